@@ -1,0 +1,33 @@
+namespace Lightstone.Engine.Application;
+
+/// <summary>
+/// What the game asks of the application, and the backend applies: quitting, the screen resolution with the
+/// full-screen flag, and the target frame rate. Each request is kept until the backend takes it.
+/// </summary>
+public sealed class ApplicationValues
+{
+    public bool QuitRequested { get; private set; }
+
+    public ResolutionRequest? RequestedResolution { get; private set; }
+
+    /// <summary>Frames per second the backend should aim at; 0 or less means as fast as the display allows.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    public void Quit() => QuitRequested = true;
+
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A resolution needs a positive width and height.");
+        RequestedResolution = new ResolutionRequest(width, height, fullScreen);
+    }
+
+    /// <summary>Hands the pending resolution request to the backend and clears it.</summary>
+    public ResolutionRequest? TakeResolutionRequest()
+    {
+        var r = RequestedResolution;
+        RequestedResolution = null;
+        return r;
+    }
+}
+
+public readonly record struct ResolutionRequest(int Width, int Height, bool FullScreen);

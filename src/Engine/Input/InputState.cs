@@ -1,0 +1,6 @@
+namespace Lightstone.Engine.Input;
+
+public sealed class InputState
+{
+    internal void EndFrame() { }
+}

@@ -1,0 +1,8 @@
+namespace Lightstone.Engine.Logging;
+
+public enum LogLevel
+{
+    Information,
+    Warning,
+    Error,
+}

@@ -1,0 +1,16 @@
+using Lightstone.Engine.Files;
+using Lightstone.Engine.Logging;
+
+namespace Lightstone.Engine.Scenes;
+
+/// <summary>What a host decides when it makes a world; every value has a sensible default.</summary>
+public sealed class WorldOptions
+{
+    /// <summary>The shipped-data and persistent-data folders; by default from the environment.</summary>
+    public DataFolders? Folders { get; init; }
+
+    public EngineLog? Log { get; init; }
+
+    /// <summary>Seed of the game's one random source; null seeds from the system clock.</summary>
+    public int? RandomSeed { get; init; }
+}
