@@ -51,6 +51,9 @@ public abstract class Component
     protected internal virtual void OnUpdate() { }
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>Called after the physics step when a trigger collider on this object first touches <paramref name="other"/>.</summary>
+    protected internal virtual void OnTriggerEnter(Physics.CircleCollider other) { }
+
     /// <summary>Destroys this component (not its object) at the end of the frame.</summary>
     public void Destroy() => World.Lifecycle.QueueDestroy(this);
 
