@@ -1,0 +1,127 @@
+using Lightstone.Engine.Logging;
+
+namespace Lightstone.Engine.Desktop.Text;
+
+/// <summary>
+/// The glyph atlas in memory: distance fields of every character met so far, packed on one greyscale
+/// sheet. Characters are added whenever new text needs them; a character the font lacks is logged once
+/// and remembered, so the text drawer can show a visible box for it instead of nothing.
+/// </summary>
+internal sealed class GlyphSheet
+{
+    public const int SheetWidth = 2048;
+    private const int FirstHeight = 512;
+
+    private readonly SdfRasterizer _rasterizer;
+    private readonly EngineLog _log;
+    private readonly ShelfPacker _packer = new(SheetWidth);
+    private readonly Dictionary<int, Glyph> _glyphs = new();
+    private readonly HashSet<int> _missing = new();
+    private readonly List<int> _wanted = new();
+    private byte[] _pixels = new byte[SheetWidth * FirstHeight];
+
+    public GlyphSheet(SdfRasterizer rasterizer, EngineLog log)
+    {
+        _rasterizer = rasterizer;
+        _log = log;
+        Height = FirstHeight;
+        ClearDirty();
+    }
+
+    /// <summary>The size the fields are made at; drawn sizes scale from it.</summary>
+    public int GlyphSize => _rasterizer.Size;
+
+    public int Height { get; private set; }
+    public ReadOnlySpan<byte> Pixels => _pixels;
+    public int GlyphCount => _glyphs.Count;
+
+    /// <summary>Rows changed since <see cref="ClearDirty"/>, as [first, end); empty when nothing changed.</summary>
+    public int DirtyTop { get; private set; }
+    public int DirtyBottom { get; private set; }
+    public bool IsDirty => DirtyBottom > DirtyTop;
+
+    /// <summary>Raised when the sheet grew taller, so a texture of the old size no longer fits.</summary>
+    public bool Grew { get; private set; }
+
+    public void ClearDirty()
+    {
+        DirtyTop = int.MaxValue;
+        DirtyBottom = 0;
+        Grew = false;
+    }
+
+    public bool TryGet(int codepoint, out Glyph glyph) => _glyphs.TryGetValue(codepoint, out glyph);
+
+    public bool IsMissing(int codepoint) => _missing.Contains(codepoint);
+
+    /// <summary>Makes sure every character of <paramref name="text"/> has been looked for in the font.</summary>
+    public void Require(string text)
+    {
+        _wanted.Clear();
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var cp = rune.Value;
+            if (!IsKnown(cp) && !_wanted.Contains(cp)) _wanted.Add(cp);
+        }
+        if (_wanted.Count > 0) Add(_wanted);
+    }
+
+    /// <summary>Looks up one character, searching the font for it the first time it is asked for.</summary>
+    public bool Lookup(int codepoint, out Glyph glyph)
+    {
+        if (_glyphs.TryGetValue(codepoint, out glyph)) return true;
+        if (IsKnown(codepoint)) return false;
+        Add([codepoint]);
+        return _glyphs.TryGetValue(codepoint, out glyph);
+    }
+
+    /// <summary>Adds many characters at once (the start-up set); the font is searched in parallel.</summary>
+    public void Require(IEnumerable<int> codepoints)
+    {
+        var fresh = codepoints.Where(cp => !IsKnown(cp)).Distinct().ToList();
+        if (fresh.Count > 0) Add(fresh);
+    }
+
+    private bool IsKnown(int codepoint) =>
+        codepoint < ' ' || _glyphs.ContainsKey(codepoint) || _missing.Contains(codepoint);
+
+    private void Add(IReadOnlyList<int> codepoints)
+    {
+        foreach (var bitmap in _rasterizer.Rasterize(codepoints))
+        {
+            if (!bitmap.InFont)
+            {
+                _missing.Add(bitmap.Codepoint);
+                _log.Warning($"The font has no glyph for '{char.ConvertFromUtf32(bitmap.Codepoint)}' (U+{bitmap.Codepoint:X4}); it is drawn as an empty box.");
+                continue;
+            }
+            Place(bitmap);
+        }
+    }
+
+    private void Place(GlyphBitmap bitmap)
+    {
+        var (x, y) = bitmap.Width == 0 ? (0, 0) : _packer.Place(bitmap.Width, bitmap.Height);
+        if (bitmap.Width > 0)
+        {
+            EnsureHeight(_packer.UsedHeight);
+            for (var row = 0; row < bitmap.Height; row++)
+                bitmap.Pixels.AsSpan(row * bitmap.Width, bitmap.Width).CopyTo(_pixels.AsSpan((y + row) * SheetWidth + x));
+            DirtyTop = Math.Min(DirtyTop, y);
+            DirtyBottom = Math.Max(DirtyBottom, y + bitmap.Height);
+        }
+        _glyphs[bitmap.Codepoint] = new Glyph(x, y, bitmap.Width, bitmap.Height, bitmap.OffsetX, bitmap.OffsetY, bitmap.Advance);
+    }
+
+    private void EnsureHeight(int needed)
+    {
+        if (needed <= Height) return;
+        var height = Height;
+        while (height < needed) height *= 2;
+        Array.Resize(ref _pixels, SheetWidth * height);
+        Height = height;
+        Grew = true;
+    }
+
+    public override string ToString() => $"{_glyphs.Count} glyphs on a {SheetWidth}×{Height} sheet";
+}

@@ -1,0 +1,84 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using Raylib_cs;
+
+namespace Lightstone.Engine.Desktop.Text;
+
+/// <summary>
+/// Turns characters into signed-distance-field bitmaps at one size. One field serves every drawn size,
+/// because the shader finds the outline at any scale. Large batches are split across threads: the
+/// rasteriser keeps no shared state, and CJK outlines are slow enough that start-up would feel it.
+/// </summary>
+internal sealed unsafe class SdfRasterizer : IDisposable
+{
+    private const int ParallelBatch = 48;
+
+    private readonly byte* _fontData;
+    private readonly int _fontLength;
+
+    public SdfRasterizer(byte[] fontFile, int size)
+    {
+        if (fontFile.Length == 0) throw new ArgumentException("The font file is empty.", nameof(fontFile));
+        Size = size;
+        _fontLength = fontFile.Length;
+        _fontData = (byte*)NativeMemory.Alloc((nuint)fontFile.Length);
+        fontFile.CopyTo(new Span<byte>(_fontData, fontFile.Length));
+    }
+
+    /// <summary>The pixel size the fields are made at.</summary>
+    public int Size { get; }
+
+    public GlyphBitmap[] Rasterize(IReadOnlyList<int> codepoints)
+    {
+        var results = new GlyphBitmap[codepoints.Count];
+        if (codepoints.Count <= ParallelBatch)
+        {
+            RasterizeRange(codepoints, 0, codepoints.Count, results);
+            return results;
+        }
+        var batches = (codepoints.Count + ParallelBatch - 1) / ParallelBatch;
+        Parallel.For(0, batches, b =>
+        {
+            var start = b * ParallelBatch;
+            RasterizeRange(codepoints, start, Math.Min(ParallelBatch, codepoints.Count - start), results);
+        });
+        return results;
+    }
+
+    private void RasterizeRange(IReadOnlyList<int> codepoints, int start, int count, GlyphBitmap[] results)
+    {
+        var wanted = new int[count];
+        for (var i = 0; i < count; i++) wanted[i] = codepoints[start + i];
+        fixed (int* cps = wanted)
+        {
+            var glyphs = Raylib.LoadFontData(_fontData, _fontLength, Size, cps, count, FontType.Sdf);
+            if (glyphs is null) throw new InvalidOperationException("The font file could not be read.");
+            try
+            {
+                for (var i = 0; i < count; i++) results[start + i] = Copy(wanted[i], glyphs[i]);
+            }
+            finally
+            {
+                Raylib.UnloadFontData(glyphs, count);
+            }
+        }
+    }
+
+    private GlyphBitmap Copy(int codepoint, GlyphInfo info)
+    {
+        var image = info.Image;
+        var hasPixels = image.Data is not null && image.Width > 0 && image.Height > 0;
+        var pixels = hasPixels ? new ReadOnlySpan<byte>(image.Data, image.Width * image.Height).ToArray() : [];
+        var advance = info.AdvanceX;
+        // The rasteriser leaves a character the font lacks with neither an outline nor an advance, and
+        // treats the blank characters other than the plain space the same way. Those get the usual widths:
+        // the ideographic space one em, the others a quarter.
+        if (!hasPixels && advance == 0 && Rune.IsWhiteSpace(new Rune(codepoint)))
+            advance = codepoint == 0x3000 ? Size : Size / 4;
+        var inFont = hasPixels || advance > 0;
+        return new GlyphBitmap(codepoint, inFont, hasPixels ? image.Width : 0, hasPixels ? image.Height : 0,
+            info.OffsetX, info.OffsetY, advance, pixels);
+    }
+
+    public void Dispose() => NativeMemory.Free(_fontData);
+}
