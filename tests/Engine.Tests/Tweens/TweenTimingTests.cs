@@ -1,5 +1,6 @@
 using Lightstone.Engine.Logging;
 using Lightstone.Engine.Scenes;
+using Lightstone.Engine.Time;
 using Lightstone.Engine.Tweens;
 
 namespace Lightstone.Engine.Tests.Tweens;
@@ -79,10 +80,8 @@ public sealed class TweenTimingTests
         _world.Step(5f);
 
         Assert.True(tween.IsPlaying);
-        Assert.Equal(EngineClockCap, tween.Elapsed, 5);
+        Assert.Equal(EngineClock.MaxFrameTime, tween.Elapsed, 5);
     }
-
-    private const float EngineClockCap = Lightstone.Engine.Time.EngineClock.MaxFrameTime;
 
     private sealed class TweenMaker : Component
     {
