@@ -2,14 +2,97 @@ using Lightstone.Engine.Scenes;
 
 namespace Lightstone.Engine.Tweens;
 
+/// <summary>
+/// The world's tweens, stepped once a frame after the routines, in the order they were made, so a later
+/// tween on the same value has the last word. A tween whose target (a component, transform or scene
+/// object) has been destroyed is killed without applying anything.
+/// </summary>
 public sealed class TweenRunner
 {
     private readonly World _world;
+    private readonly List<Tween> _tweens = new();
 
     internal TweenRunner(World world) => _world = world;
 
-    internal void Step(float frameTime) { }
+    /// <summary>
+    /// Starts a tween of <paramref name="target"/> over <paramref name="duration"/> seconds; each step,
+    /// <paramref name="apply"/> receives the shaped progress (0 at the start, 1 at the end). The tween
+    /// counts from the moment it is made; a zero or negative duration completes at the next step.
+    /// </summary>
+    public Tween To(object target, float duration, Action<float> apply)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(apply);
+        var tween = new Tween(target, duration, apply, _world.Clock.FrameCount);
+        _tweens.Add(tween);
+        return tween;
+    }
 
-    /// <summary>Drops tweens whose targets were destroyed by a scene load.</summary>
-    internal void KillOrphans() { }
+    /// <summary>
+    /// Kills every playing tween of <paramref name="target"/>: where it stands, or at its end with its
+    /// completion callbacks when <paramref name="complete"/> is set. Returns how many were killed.
+    /// </summary>
+    public int KillTweensOf(object target, bool complete = false)
+    {
+        var killed = 0;
+        var count = _tweens.Count; // tweens that completion callbacks start now are not part of this kill
+        for (var i = 0; i < count; i++)
+        {
+            var tween = _tweens[i];
+            if (!tween.IsPlaying || !ReferenceEquals(tween.Target, target)) continue;
+            tween.Kill(complete);
+            killed++;
+        }
+        return killed;
+    }
+
+    public bool IsTweening(object target)
+    {
+        foreach (var tween in _tweens)
+            if (tween.IsPlaying && ReferenceEquals(tween.Target, target)) return true;
+        return false;
+    }
+
+    internal void Step(float frameTime)
+    {
+        var frame = _world.Clock.FrameCount;
+        var count = _tweens.Count; // tweens started by callbacks during this pass begin next frame
+        for (var i = 0; i < count; i++)
+        {
+            var tween = _tweens[i];
+            if (!tween.IsPlaying) continue;
+            if (IsDestroyed(tween.Target)) tween.Kill();
+            else tween.Advance(frameTime, frame);
+        }
+        RemoveFinished();
+    }
+
+    /// <summary>
+    /// Kills the tweens whose targets were destroyed by a scene load. They leave the list at the next step,
+    /// so this is safe even when a tween's own callback loaded the scene.
+    /// </summary>
+    internal void KillOrphans()
+    {
+        foreach (var tween in _tweens)
+            if (tween.IsPlaying && IsDestroyed(tween.Target)) tween.Kill();
+    }
+
+    private static bool IsDestroyed(object target) => target switch
+    {
+        Component component => !component.IsAlive,
+        Transform transform => !transform.Owner.IsAlive,
+        SceneObject sceneObject => !sceneObject.IsAlive,
+        _ => false,
+    };
+
+    private void RemoveFinished()
+    {
+        var kept = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.IsPlaying) _tweens[kept++] = tween;
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
+    }
 }

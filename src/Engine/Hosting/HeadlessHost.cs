@@ -1,0 +1,52 @@
+using System.Numerics;
+using Lightstone.Engine.Input;
+using Lightstone.Engine.Scenes;
+
+namespace Lightstone.Engine.Hosting;
+
+/// <summary>
+/// Runs a world with no window and no sound device: the caller steps frames of a chosen length and injects
+/// the input each frame would have read. Tests, benchmarks and simulations play the game through it.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(World world, float frameTime = 1f / 60f, int screenWidth = 1920, int screenHeight = 1080)
+    {
+        if (!(frameTime > 0f)) throw new ArgumentOutOfRangeException(nameof(frameTime), "A frame must last some time.");
+        World = world;
+        FrameTime = frameTime;
+        world.Input.SetScreenSize(screenWidth, screenHeight);
+    }
+
+    public World World { get; }
+
+    /// <summary>The length of every frame this host steps, in seconds.</summary>
+    public float FrameTime { get; set; }
+
+    /// <summary>Frames this host has stepped.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>Loads the first scene at once, as a real host does before its first frame.</summary>
+    public void Start(string scene) => World.LoadSceneNow(scene);
+
+    /// <summary>Steps <paramref name="frames"/> frames; stops early when the game asks to quit.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames && !World.Application.QuitRequested; i++)
+        {
+            World.Step(FrameTime);
+            Frames++;
+        }
+    }
+
+    /// <summary>Steps frames until <paramref name="seconds"/> of frame time have passed.</summary>
+    public void Advance(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    public void PressKey(Key key) => World.Input.PressKey(key);
+
+    public void MovePointer(Vector2 screen, bool held) => World.Input.SetPointer(screen, held);
+
+    public void SetTouches(params Touch[] touches) => World.Input.SetTouches(touches);
+
+    public void Scroll(float notches) => World.Input.AddWheel(notches);
+}

@@ -1,0 +1,111 @@
+using Lightstone.Engine.Routines;
+using Lightstone.Engine.Scenes;
+
+namespace Lightstone.Engine.Tweens;
+
+/// <summary>
+/// A running interpolation on engine time (unscaled frame time). Each step it hands its shaped progress
+/// to its apply step; at its end it applies the end value and runs its completion callbacks. A routine can
+/// <c>yield return</c> a tween to wait until it has completed or been killed.
+/// </summary>
+public sealed class Tween : IWait
+{
+    /// <summary>The shape a tween takes unless told otherwise.</summary>
+    public const Ease DefaultEase = Ease.OutQuad;
+
+    // Frame times summed in floats drift a little; an end this close counts as reached.
+    private const float EndTolerance = 1e-6f;
+
+    private readonly Action<float> _apply;
+    private readonly long _madeInFrame;
+    private Ease _ease = DefaultEase;
+    private EasingCurve? _curve;
+    private Action? _onComplete;
+
+    internal Tween(object target, float duration, Action<float> apply, long madeInFrame)
+    {
+        Target = target;
+        Duration = duration > 0f ? duration : 0f;
+        _apply = apply;
+        _madeInFrame = madeInFrame;
+    }
+
+    /// <summary>What the tween animates; <see cref="TweenRunner.KillTweensOf"/> finds tweens by it.</summary>
+    public object Target { get; }
+
+    /// <summary>Seconds from start to end; 0 for a tween made with zero or negative duration.</summary>
+    public float Duration { get; }
+
+    /// <summary>Seconds of engine time the tween has run.</summary>
+    public float Elapsed { get; private set; }
+
+    /// <summary>Reached its end, by running there or by <see cref="Kill"/> with completion.</summary>
+    public bool IsComplete { get; private set; }
+
+    /// <summary>Stopped where it stood, before its end, without its completion callbacks.</summary>
+    public bool IsKilled { get; private set; }
+
+    public bool IsPlaying => !IsComplete && !IsKilled;
+
+    /// <summary>Shapes the progress with <paramref name="ease"/> (replacing any curve).</summary>
+    public Tween SetEase(Ease ease)
+    {
+        _ease = ease;
+        _curve = null;
+        return this;
+    }
+
+    /// <summary>Shapes the progress with an authored curve, evaluated from 0 to 1.</summary>
+    public Tween SetCurve(EasingCurve curve)
+    {
+        _curve = curve ?? throw new ArgumentNullException(nameof(curve));
+        return this;
+    }
+
+    /// <summary>Adds a callback run once when the tween completes; callbacks run in the order added.</summary>
+    public Tween OnComplete(Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        _onComplete += callback;
+        return this;
+    }
+
+    /// <summary>
+    /// Stops the tween. By default it stays where it stands and no callback runs; with
+    /// <paramref name="complete"/> it jumps to its end and runs its completion callbacks. A tween that is
+    /// no longer playing is left alone.
+    /// </summary>
+    public void Kill(bool complete = false)
+    {
+        if (!IsPlaying) return;
+        if (complete) Finish();
+        else IsKilled = true;
+    }
+
+    bool IWait.IsDone(World world) => !IsPlaying;
+
+    /// <summary>Advances by one frame of <paramref name="frameTime"/> seconds.</summary>
+    internal void Advance(float frameTime, long frame)
+    {
+        // Made during this frame, the tween counts from now, as a wait yielded now would.
+        if (frame == _madeInFrame && Duration > 0f) return;
+        Elapsed = MathF.Min(Elapsed + frameTime, Duration);
+        if (Elapsed >= Duration - EndTolerance)
+        {
+            Finish();
+            return;
+        }
+        _apply(Shape(Elapsed / Duration));
+    }
+
+    private void Finish()
+    {
+        // Marked complete before anything runs, so a callback that kills this tween changes nothing.
+        IsComplete = true;
+        Elapsed = Duration;
+        _apply(Shape(1f));
+        _onComplete?.Invoke();
+    }
+
+    private float Shape(float progress) => _curve?.Evaluate(progress) ?? _ease.Evaluate(progress);
+}

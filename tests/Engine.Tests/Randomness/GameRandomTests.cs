@@ -1,0 +1,50 @@
+using Lightstone.Engine.Randomness;
+
+namespace Lightstone.Engine.Tests.Randomness;
+
+public class GameRandomTests
+{
+    [Fact]
+    public void The_same_seed_gives_the_same_sequence()
+    {
+        var a = new GameRandom(42);
+        var b = new GameRandom(42);
+
+        for (var i = 0; i < 100; i++)
+        {
+            Assert.Equal(a.Range(0, 1000), b.Range(0, 1000));
+            Assert.Equal(a.Range(-1f, 1f), b.Range(-1f, 1f));
+        }
+    }
+
+    [Fact]
+    public void Integers_stay_in_the_half_open_range_and_reach_both_ends_of_it()
+    {
+        var random = new GameRandom(7);
+        var seen = new HashSet<int>();
+        for (var i = 0; i < 2000; i++) seen.Add(random.Range(3, 7));
+
+        Assert.Equal(new[] { 3, 4, 5, 6 }, seen.OrderBy(x => x));
+    }
+
+    [Fact]
+    public void Floats_stay_inside_the_closed_range()
+    {
+        var random = new GameRandom(7);
+        for (var i = 0; i < 5000; i++)
+        {
+            var f = random.Range(-2.5f, 2.5f);
+            Assert.InRange(f, -2.5f, 2.5f);
+        }
+    }
+
+    [Theory]
+    [InlineData(5, 5)]
+    [InlineData(5, 2)]
+    public void An_empty_range_returns_its_minimum(int min, int max)
+    {
+        var random = new GameRandom(1);
+        Assert.Equal(min, random.Range(min, max));
+        Assert.Equal((float)min, random.Range((float)min, max));
+    }
+}
