@@ -4,12 +4,16 @@ using System.Text;
 namespace Lightstone.Engine.Desktop.Text;
 
 /// <summary>
-/// The vertical measures of a font, as fractions of its em: the ascent the rasteriser places glyphs
-/// under (the horizontal header's), and the typographic ascent and descent, which bound the ideographs
-/// and so are what text is centred by.
+/// The vertical measures of a font, as fractions of its em: the ascent and descent the rasteriser works
+/// with (the horizontal header's: it sizes glyphs so that the two together make the asked pixel size, and
+/// places them under that ascent), and the typographic ascent and descent, which bound the ideographs and
+/// so are what text is centred by.
 /// </summary>
-internal readonly record struct FontMetrics(float RasterAscent, float Ascent, float Descent)
+internal readonly record struct FontMetrics(float RasterAscent, float RasterDescent, float Ascent, float Descent)
 {
+    /// <summary>The rasteriser's pixel size for one em: its size means ascent plus descent.</summary>
+    public float RasterHeight => RasterAscent + RasterDescent;
+
     /// <summary>Reads the measures from an OpenType or TrueType file's head, hhea and OS/2 tables.</summary>
     public static FontMetrics Read(ReadOnlySpan<byte> file)
     {
@@ -19,6 +23,7 @@ internal readonly record struct FontMetrics(float RasterAscent, float Ascent, fl
         float em = BinaryPrimitives.ReadUInt16BigEndian(head[18..]);
         return new FontMetrics(
             BinaryPrimitives.ReadInt16BigEndian(hhea[4..]) / em,
+            -BinaryPrimitives.ReadInt16BigEndian(hhea[6..]) / em,
             BinaryPrimitives.ReadInt16BigEndian(os2[68..]) / em,
             -BinaryPrimitives.ReadInt16BigEndian(os2[70..]) / em);
     }

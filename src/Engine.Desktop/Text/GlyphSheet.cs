@@ -28,8 +28,10 @@ internal sealed class GlyphSheet
         ClearDirty();
     }
 
-    /// <summary>The size the fields are made at; drawn sizes scale from it.</summary>
-    public int GlyphSize => _rasterizer.Size;
+    /// <summary>Pixels of one em in the fields; drawn sizes scale from it.</summary>
+    public float EmPixels => _rasterizer.EmPixels;
+
+    public FontMetrics Metrics => _rasterizer.Metrics;
 
     public int Height { get; private set; }
     public ReadOnlySpan<byte> Pixels => _pixels;
@@ -74,6 +76,15 @@ internal sealed class GlyphSheet
         Add([codepoint]);
         return _glyphs.TryGetValue(codepoint, out glyph);
     }
+
+    /// <summary>How far the pen moves for <paramref name="codepoint"/> at <paramref name="size"/>; a missing character takes the width of its box.</summary>
+    public float Advance(int codepoint, float size)
+    {
+        if (Lookup(codepoint, out var g)) return g.Advance * size / EmPixels;
+        return codepoint >= ' ' ? MissingAdvance(size) : 0f;
+    }
+
+    public static float MissingAdvance(float size) => size * 0.8f;
 
     /// <summary>Adds many characters at once (the start-up set); the font is searched in parallel.</summary>
     public void Require(IEnumerable<int> codepoints)

@@ -20,13 +20,20 @@ internal sealed unsafe class SdfRasterizer : IDisposable
     {
         if (fontFile.Length == 0) throw new ArgumentException("The font file is empty.", nameof(fontFile));
         Size = size;
+        Metrics = FontMetrics.Read(fontFile);
+        EmPixels = size / Metrics.RasterHeight;
         _fontLength = fontFile.Length;
         _fontData = (byte*)NativeMemory.Alloc((nuint)fontFile.Length);
         fontFile.CopyTo(new Span<byte>(_fontData, fontFile.Length));
     }
 
-    /// <summary>The pixel size the fields are made at.</summary>
+    /// <summary>The pixel size the fields are made at: the font's ascent plus descent, as the rasteriser counts it.</summary>
     public int Size { get; }
+
+    /// <summary>Pixels of one em in the fields; a glyph drawn at size s scales by s / EmPixels.</summary>
+    public float EmPixels { get; }
+
+    public FontMetrics Metrics { get; }
 
     public GlyphBitmap[] Rasterize(IReadOnlyList<int> codepoints)
     {
@@ -74,7 +81,7 @@ internal sealed unsafe class SdfRasterizer : IDisposable
         // treats the blank characters other than the plain space the same way. Those get the usual widths:
         // the ideographic space one em, the others a quarter.
         if (!hasPixels && advance == 0 && Rune.IsWhiteSpace(new Rune(codepoint)))
-            advance = codepoint == 0x3000 ? Size : Size / 4;
+            advance = (int)MathF.Round(codepoint == 0x3000 ? EmPixels : EmPixels / 4f);
         var inFont = hasPixels || advance > 0;
         return new GlyphBitmap(codepoint, inFont, hasPixels ? image.Width : 0, hasPixels ? image.Height : 0,
             info.OffsetX, info.OffsetY, advance, pixels);

@@ -11,22 +11,20 @@ namespace Lightstone.Engine.Desktop.Text;
 /// for the interface, world units inside the camera). A line is <see cref="LineSpacing"/> em tall with the
 /// ideographs' em box centred in it; a character the font lacks is drawn as an empty box.
 /// </summary>
-public sealed class TextRenderer : IDisposable
+internal sealed class TextRenderer : IDisposable
 {
     public const float LineSpacing = 1.3f;
-    private const int FieldSize = 48;
+    private const int FieldSize = 64;
 
     private readonly SdfRasterizer _rasterizer;
     private readonly GlyphSheet _sheet;
     private readonly GlyphTexture _texture;
-    private readonly FontMetrics _metrics;
     private readonly Shader _shader;
 
-    private TextRenderer(SdfRasterizer rasterizer, GlyphSheet sheet, FontMetrics metrics)
+    private TextRenderer(SdfRasterizer rasterizer, GlyphSheet sheet)
     {
         _rasterizer = rasterizer;
         _sheet = sheet;
-        _metrics = metrics;
         _texture = new GlyphTexture(sheet);
         _shader = SdfTextShader.Load();
     }
@@ -34,31 +32,36 @@ public sealed class TextRenderer : IDisposable
     /// <summary>Loads the font and builds the atlas with <paramref name="startupCharacters"/>; needs an open window.</summary>
     public static TextRenderer Load(string fontPath, IEnumerable<int> startupCharacters, EngineLog log)
     {
-        var file = File.ReadAllBytes(fontPath);
-        var rasterizer = new SdfRasterizer(file, FieldSize);
+        var rasterizer = new SdfRasterizer(File.ReadAllBytes(fontPath), FieldSize);
         var sheet = new GlyphSheet(rasterizer, log);
         sheet.Require(startupCharacters);
-        return new TextRenderer(rasterizer, sheet, FontMetrics.Read(file));
+        return new TextRenderer(rasterizer, sheet);
     }
 
     internal GlyphSheet Sheet => _sheet;
 
     public float LineHeight(float size) => size * LineSpacing;
 
-    /// <summary>The width of one line of text (no line breaks) at <paramref name="size"/>.</summary>
-    public float MeasureLine(ReadOnlySpan<char> text, float size)
+    /// <summary>Lays out <paramref name="text"/> into <paramref name="layout"/>, breaking lines at <paramref name="wrapWidth"/>.</summary>
+    public void Layout(TextLayout layout, string text, float size, EngineColor color, bool rich, float wrapWidth = float.PositiveInfinity) =>
+        layout.Build(_sheet, text, size, color, rich, wrapWidth);
+
+    /// <summary>
+    /// Draws a laid-out text in the box at <paramref name="origin"/> of <paramref name="box"/> size, placed by
+    /// <paramref name="align"/> (0 left or top, 0.5 centre, 1 right or bottom), between <see cref="Begin"/> and <see cref="End"/>.
+    /// Pieces of a smaller size in a line sit on its bottom, near enough the shared baseline.
+    /// </summary>
+    public void Draw(TextLayout layout, Vector2 origin, Vector2 box, Vector2 align, float alpha = 1f)
     {
-        var scale = size / FieldSize;
-        var width = 0f;
-        foreach (var rune in text.EnumerateRunes()) width += AdvanceOf(rune.Value, size, scale);
-        return width;
+        var top = origin.Y + (box.Y - layout.Size.Y) * align.Y;
+        foreach (var piece in layout.Pieces)
+        {
+            var line = layout.Lines[piece.Line];
+            var x = origin.X + (box.X - line.Width) * align.X + piece.X;
+            var y = top + line.Top + line.Height - LineHeight(piece.Size);
+            DrawLine(piece.Text, new Vector2(x, y), piece.Size, piece.Color with { A = piece.Color.A * alpha });
+        }
     }
-
-    /// <summary>The advance of one character at <paramref name="size"/>.</summary>
-    public float Advance(int codepoint, float size) => AdvanceOf(codepoint, size, size / FieldSize);
-
-    /// <summary>Adds the new characters of <paramref name="text"/> to the atlas in one go (drawing would add them one by one).</summary>
-    public void Prepare(string text) => _sheet.Require(text);
 
     /// <summary>Starts a run of text drawing; shapes drawn until <see cref="End"/> come out solid.</summary>
     public void Begin()
@@ -75,11 +78,12 @@ public sealed class TextRenderer : IDisposable
     /// </summary>
     public float DrawLine(ReadOnlySpan<char> text, Vector2 lineTopLeft, float size, EngineColor color)
     {
-        var scale = size / FieldSize;
+        var scale = size / _sheet.EmPixels;
+        var metrics = _sheet.Metrics;
         var tint = Colors.ToRaylib(color);
         var penX = lineTopLeft.X;
-        var emTop = lineTopLeft.Y + size * (LineSpacing - (_metrics.Ascent + _metrics.Descent)) / 2f;
-        var rasterTop = emTop + size * (_metrics.Ascent - _metrics.RasterAscent);
+        var emTop = lineTopLeft.Y + size * (LineSpacing - (metrics.Ascent + metrics.Descent)) / 2f;
+        var rasterTop = emTop + size * (metrics.Ascent - metrics.RasterAscent);
         foreach (var rune in text.EnumerateRunes())
         {
             var cp = rune.Value;
@@ -98,19 +102,11 @@ public sealed class TextRenderer : IDisposable
             {
                 var box = new Rectangle(penX + size * 0.1f, emTop + size * 0.1f, size * 0.6f, size * 0.8f);
                 Raylib.DrawRectangleLinesEx(box, MathF.Max(1f, size / 16f), tint);
-                penX += MissingAdvance(size);
+                penX += GlyphSheet.MissingAdvance(size);
             }
         }
         return penX;
     }
-
-    private float AdvanceOf(int codepoint, float size, float scale)
-    {
-        if (_sheet.Lookup(codepoint, out var g)) return g.Advance * scale;
-        return codepoint >= ' ' ? MissingAdvance(size) : 0f;
-    }
-
-    private static float MissingAdvance(float size) => size * 0.8f;
 
     public void Dispose()
     {

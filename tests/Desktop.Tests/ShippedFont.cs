@@ -1,0 +1,14 @@
+using Lightstone.Engine.Desktop.Text;
+using Lightstone.Engine.Logging;
+
+namespace Lightstone.Desktop.Tests;
+
+/// <summary>The game's font as the tests find it next to themselves, and a glyph sheet made from it.</summary>
+internal static class ShippedFont
+{
+    public static string Path => System.IO.Path.Combine(AppContext.BaseDirectory, "content", "fonts", "NotoSansCJKsc-Regular-Subset.ttf");
+
+    public static byte[] Bytes => File.ReadAllBytes(Path);
+
+    public static GlyphSheet NewSheet(EngineLog log, int size = 48) => new(new SdfRasterizer(Bytes, size), log);
+}
