@@ -10,7 +10,7 @@ public sealed class DrawableList<T> where T : Drawable
 
     public int Count { get; private set; }
 
-    public T this[int index] => index < Count ? _items[index] : throw new ArgumentOutOfRangeException(nameof(index));
+    public T this[int index] => (uint)index < (uint)Count ? _items[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>The live items; valid until the next add or remove.</summary>
     public ReadOnlySpan<T> AsSpan() => _items.AsSpan(0, Count);

@@ -130,7 +130,8 @@ public sealed class ParticleEffect : Drawable
             if (_elapsed >= Duration) IsEmitting = false;
         }
         _emitCarry += MathF.Max(EmissionRate, 0f) * emitting;
-        var whole = (int)_emitCarry;
+        // The tolerance keeps float rounding of frame times from losing the particle due at a frame's end.
+        var whole = (int)(_emitCarry + 1e-3f);
         _emitCarry -= whole;
         Emit(whole);
     }
