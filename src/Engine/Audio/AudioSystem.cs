@@ -2,11 +2,87 @@ using Lightstone.Engine.Scenes;
 
 namespace Lightstone.Engine.Audio;
 
+/// <summary>
+/// The world's playing voices. Their play time advances by engine frame time in the world's frame, so
+/// whether a clip has ended is known without a sound device; an attached <see cref="IAudioOutput"/> is told
+/// what to play, and with none attached everything runs silently.
+/// </summary>
 public sealed class AudioSystem
 {
-    private readonly World _world;
+    private readonly List<AudioVoice> _voices = new();
+    private IAudioOutput? _output;
 
-    internal AudioSystem(World world) => _world = world;
+    internal AudioSystem(World world) => _ = world;
 
-    internal void Step(float frameTime) { }
+    /// <summary>Voices playing now, in the order they started.</summary>
+    public IReadOnlyList<AudioVoice> Voices => _voices;
+
+    /// <summary>
+    /// The sound device, or null for silence. Attaching one mid-game starts on it every voice already playing,
+    /// so it is not out of step with the model.
+    /// </summary>
+    public IAudioOutput? Output
+    {
+        get => _output;
+        set
+        {
+            if (ReferenceEquals(_output, value)) return;
+            if (_output is { } old)
+                foreach (var v in _voices) old.VoiceStopped(v);
+            _output = value;
+            if (value is not null)
+                foreach (var v in _voices) value.VoiceStarted(v);
+        }
+    }
+
+    internal AudioVoice StartVoice(AudioSource source, AudioClip clip, float volumeScale, bool loop, bool isOneShot)
+    {
+        var voice = new AudioVoice(source, clip, volumeScale, loop, isOneShot);
+        _voices.Add(voice);
+        _output?.VoiceStarted(voice);
+        return voice;
+    }
+
+    internal void StopVoice(AudioVoice voice)
+    {
+        if (!voice.IsPlaying) return;
+        _voices.Remove(voice);
+        End(voice);
+    }
+
+    internal void StopVoicesOf(AudioSource source)
+    {
+        for (var i = _voices.Count - 1; i >= 0; i--)
+        {
+            var v = _voices[i];
+            if (!ReferenceEquals(v.Source, source)) continue;
+            _voices.RemoveAt(i);
+            End(v);
+        }
+    }
+
+    internal void OnSourceVolumeChanged(AudioSource source)
+    {
+        if (_output is null) return;
+        foreach (var v in _voices)
+            if (ReferenceEquals(v.Source, source)) _output.VoiceVolumeChanged(v);
+    }
+
+    internal void Step(float frameTime)
+    {
+        var kept = 0;
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            var v = _voices[i];
+            if (v.Advance(frameTime)) _voices[kept++] = v;
+            else End(v);
+        }
+        _voices.RemoveRange(kept, _voices.Count - kept);
+    }
+
+    private void End(AudioVoice voice)
+    {
+        voice.MarkStopped();
+        _output?.VoiceStopped(voice);
+    }
 }

@@ -7,6 +7,7 @@ using Lightstone.Engine.Input;
 using Lightstone.Engine.Logging;
 using Lightstone.Engine.Physics;
 using Lightstone.Engine.Randomness;
+using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Routines;
 using Lightstone.Engine.Settings;
 using Lightstone.Engine.Time;
@@ -63,6 +64,7 @@ public sealed class World
     public UiSystem Ui { get; }
     public FogOfWarSystem Fog { get; }
     public AssetLoader Assets { get; }
+    public RenderRegistry Rendering { get; } = new();
     public GameRandom Random { get; }
     public EngineLog Log { get; }
     public DataFolders Folders { get; }

@@ -1,0 +1,75 @@
+using Lightstone.Engine.Randomness;
+
+namespace Lightstone.Engine.Rendering;
+
+/// <summary>
+/// Everything of one world that the backend draws: the live sprites, world texts and particle effects, and
+/// the live cameras. Drawables join when they become live and leave when they stop being so, so a frame's
+/// walk touches only what is visible.
+/// </summary>
+public sealed class RenderRegistry
+{
+    // A fixed seed: effects look the same run to run, and drawing them never moves the game's own random numbers.
+    private const int EffectSeed = 0x4C53;
+
+    private static readonly Comparison<Drawable> DrawOrder = Drawable.CompareDrawOrder;
+
+    private readonly List<Camera> _cameras = new();
+    private long _nextSerial;
+
+    internal RenderRegistry() { }
+
+    public DrawableList<SpriteRenderer> Sprites { get; } = new();
+    public DrawableList<WorldText> Texts { get; } = new();
+    public DrawableList<ParticleEffect> Particles { get; } = new();
+
+    /// <summary>The live cameras, in the order they became live.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>The first live camera marked main, or null when there is none.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in _cameras)
+                if (c.IsMain) return c;
+            return null;
+        }
+    }
+
+    internal GameRandom EffectRandom { get; } = new(EffectSeed);
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every live drawable, back to front.</summary>
+    public void CollectInDrawOrder(List<Drawable> results)
+    {
+        results.Clear();
+        foreach (var s in Sprites) results.Add(s);
+        foreach (var t in Texts) results.Add(t);
+        foreach (var p in Particles) results.Add(p);
+        results.Sort(DrawOrder);
+    }
+
+    internal void Add(Drawable drawable)
+    {
+        drawable.LiveSerial = _nextSerial++;
+        switch (drawable)
+        {
+            case SpriteRenderer s: Sprites.Add(s); break;
+            case WorldText t: Texts.Add(t); break;
+            case ParticleEffect p: Particles.Add(p); break;
+        }
+    }
+
+    internal void Remove(Drawable drawable)
+    {
+        switch (drawable)
+        {
+            case SpriteRenderer s: Sprites.Remove(s); break;
+            case WorldText t: Texts.Remove(t); break;
+            case ParticleEffect p: Particles.Remove(p); break;
+        }
+    }
+
+    internal void AddCamera(Camera camera) => _cameras.Add(camera);
+    internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
+}

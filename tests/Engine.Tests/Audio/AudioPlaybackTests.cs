@@ -1,0 +1,183 @@
+using Lightstone.Engine.Audio;
+using Lightstone.Engine.Logging;
+using Lightstone.Engine.Scenes;
+
+namespace Lightstone.Engine.Tests.Audio;
+
+public class AudioPlaybackTests
+{
+    private readonly World _world = new(new WorldOptions { RandomSeed = 1, Log = new EngineLog(writeToConsole: false) });
+
+    private static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * 100)], 100);
+
+    private AudioSource Source(AudioClip? clip = null)
+    {
+        var source = new SceneObject(_world, "speaker").AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+
+    private void StepSeconds(float seconds, float frame = 0.25f)
+    {
+        for (var t = 0f; t < seconds - 1e-4f; t += frame) _world.Step(frame);
+    }
+
+    [Fact]
+    public void Main_clip_plays_until_its_time_reaches_the_clip_length_with_no_device()
+    {
+        var source = Source(Clip("theme", 1f));
+        source.Play();
+
+        StepSeconds(0.75f);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.75f, source.Time, 4);
+
+        StepSeconds(0.25f);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0f, source.Time);
+        Assert.Empty(_world.Audio.Voices);
+    }
+
+    [Fact]
+    public void Looping_clip_wraps_to_its_start_and_keeps_playing()
+    {
+        var source = Source(Clip("theme", 1f));
+        source.Loop = true;
+        source.Play();
+
+        StepSeconds(1.5f);
+
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.5f, source.Time, 4);
+    }
+
+    [Fact]
+    public void One_shots_overlap_with_the_main_clip_and_with_each_other()
+    {
+        var source = Source(Clip("theme", 2f));
+        var click = Clip("click", 0.5f);
+        source.Play();
+        source.PlayOneShot(click);
+        StepSeconds(0.25f);
+        source.PlayOneShot(click, volumeScale: 0.5f);
+
+        Assert.Equal(3, _world.Audio.Voices.Count);
+
+        StepSeconds(0.25f); // the first click ends
+        Assert.Equal(["theme", "click"], _world.Audio.Voices.Select(v => v.Clip.Name));
+        Assert.Equal(0.25f, _world.Audio.Voices[1].Time, 4);
+
+        StepSeconds(0.25f); // the second click ends, the theme plays on
+        Assert.Equal(["theme"], _world.Audio.Voices.Select(v => v.Clip.Name));
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.75f, source.Time, 4);
+    }
+
+    [Fact]
+    public void Playing_again_restarts_the_main_clip_and_leaves_one_shots_playing()
+    {
+        var source = Source(Clip("theme", 2f));
+        source.Play();
+        source.PlayOneShot(Clip("click", 1f));
+        StepSeconds(0.5f);
+
+        source.Play();
+
+        Assert.Equal(0f, source.Time);
+        Assert.Equal(["click", "theme"], _world.Audio.Voices.Select(v => v.Clip.Name));
+        Assert.Equal(0.5f, _world.Audio.Voices[0].Time, 4);
+    }
+
+    [Fact]
+    public void Stop_silences_the_main_clip_and_every_one_shot_of_that_source_only()
+    {
+        var source = Source(Clip("theme", 2f));
+        var other = Source(Clip("wind", 2f));
+        source.Play();
+        source.PlayOneShot(Clip("click", 1f));
+        other.Play();
+
+        source.Stop();
+
+        Assert.False(source.IsPlaying);
+        Assert.Equal(["wind"], _world.Audio.Voices.Select(v => v.Clip.Name));
+    }
+
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    public void Source_stops_everything_it_plays_when_it_stops_being_live(string how)
+    {
+        var source = Source(Clip("theme", 2f));
+        source.Play();
+        source.PlayOneShot(Clip("click", 1f));
+
+        switch (how)
+        {
+            case "disable": source.Enabled = false; break;
+            case "deactivate": source.Owner.SetActive(false); break;
+            case "destroy": source.Owner.Destroy(); break;
+        }
+        _world.Step(0.1f);
+
+        Assert.False(source.IsPlaying);
+        Assert.Empty(_world.Audio.Voices);
+    }
+
+    [Fact]
+    public void Source_that_is_not_live_plays_nothing()
+    {
+        var source = Source(Clip("theme", 2f));
+        source.Enabled = false;
+
+        source.Play();
+        source.PlayOneShot(Clip("click", 1f));
+
+        Assert.False(source.IsPlaying);
+        Assert.Empty(_world.Audio.Voices);
+    }
+
+    [Fact]
+    public void Output_hears_starts_volume_changes_and_stops_with_one_shot_volumes_scaled()
+    {
+        var output = new RecordingAudioOutput();
+        _world.Audio.Output = output;
+        var source = Source(Clip("theme", 1f));
+        source.Volume = 0.5f;
+
+        source.Play();
+        source.PlayOneShot(Clip("click", 0.25f), volumeScale: 0.5f);
+        source.Volume = 1f;
+        StepSeconds(1f);
+
+        Assert.Equal(
+            ["started theme@0.5", "started click@0.25", "volume theme@1", "volume click@0.5", "stopped click", "stopped theme"],
+            output.Events);
+    }
+
+    [Fact]
+    public void Output_attached_while_voices_play_is_told_to_start_them()
+    {
+        var source = Source(Clip("theme", 1f));
+        source.Play();
+        var output = new RecordingAudioOutput();
+
+        _world.Audio.Output = output;
+
+        Assert.Equal(["started theme@1"], output.Events);
+    }
+
+    [Theory]
+    [InlineData(1.5f, 1f)]
+    [InlineData(-0.2f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    public void Volume_is_kept_between_zero_and_one(float set, float expected)
+    {
+        var source = Source();
+
+        source.Volume = set;
+
+        Assert.Equal(expected, source.Volume);
+    }
+}
