@@ -1,28 +1,45 @@
+using Lightstone.Engine.Audio;
 using Lightstone.Engine.Logging;
 using Raylib_cs;
 
 namespace Lightstone.Engine.Desktop.Audio;
 
 /// <summary>
-/// The sound device, when the machine has one. Without it the game runs silent; the engine's audio model
-/// still advances play time, so nothing that waits for a clip to end is stuck.
+/// The sound device, when the machine has one, attached as the world's audio output. Without it the game
+/// runs silent: the engine's audio model still advances play time, so playlists keep moving.
 /// </summary>
 internal sealed class DesktopAudio : IDisposable
 {
-    private DesktopAudio(bool ready) => IsReady = ready;
+    private readonly AudioSystem _audio;
+    private readonly RaylibAudioOutput? _output;
 
-    public bool IsReady { get; }
+    private DesktopAudio(AudioSystem audio, RaylibAudioOutput? output)
+    {
+        _audio = audio;
+        _output = output;
+        audio.Output = output;
+    }
 
-    public static DesktopAudio Open(EngineLog log)
+    public static DesktopAudio Open(AudioSystem audio, EngineLog log)
     {
         Raylib.InitAudioDevice();
-        var ready = Raylib.IsAudioDeviceReady();
-        log.Info(ready ? "Sound device opened." : "No sound device could be opened; the game runs silent.");
-        return new DesktopAudio(ready);
+        if (Raylib.IsAudioDeviceReady())
+        {
+            log.Info("Sound device opened.");
+            return new DesktopAudio(audio, new RaylibAudioOutput());
+        }
+        log.Info("No sound device could be opened; the game runs silent.");
+        return new DesktopAudio(audio, null);
     }
+
+    /// <summary>Keeps looping sounds going; run once a frame after the world's step.</summary>
+    public void Update() => _output?.Update();
 
     public void Dispose()
     {
-        if (IsReady) Raylib.CloseAudioDevice();
+        if (_output is null) return;
+        _audio.Output = null;
+        _output.Dispose();
+        Raylib.CloseAudioDevice();
     }
 }

@@ -5,20 +5,35 @@ using Raylib_cs;
 
 namespace Lightstone.Engine.Desktop.Drawing;
 
-/// <summary>Draws one frame of a world: the world through its camera, the interface over it.</summary>
+/// <summary>
+/// Draws one frame of a world: cleared to the main camera's background, the world through that camera,
+/// the fog of war over it, and the interface canvas on top.
+/// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     public const string FontFile = "fonts/NotoSansCJKsc-Regular-Subset.ttf";
 
     private readonly World _world;
     private readonly TextRenderer _text;
+    private readonly SpriteAtlas _sprites;
+    private readonly MaterialShader _material;
+    private readonly FogShaders _fogShaders;
+    private readonly FogRenderer _fog;
+    private readonly WorldRenderer _worldRenderer;
 
     private SceneRenderer(World world, TextRenderer text)
     {
         _world = world;
         _text = text;
+        _sprites = new SpriteAtlas(world.Log);
+        _material = new MaterialShader();
+        _fogShaders = new FogShaders();
+        _fog = new FogRenderer(_fogShaders, _sprites);
+        var layouts = new LayoutCache(text);
+        _worldRenderer = new WorldRenderer(_sprites, _material, text, layouts);
     }
 
+    /// <summary>Loads the font and builds the glyph atlas from the characters the content and the code use.</summary>
     public static SceneRenderer Create(World world)
     {
         var characters = StartupCharacters.Base();
@@ -29,19 +44,29 @@ internal sealed class SceneRenderer : IDisposable
         return new SceneRenderer(world, text);
     }
 
-    public void Draw()
+    /// <summary>Draws what lives in textures of its own (the fog masks); call before the frame's target is bound.</summary>
+    public void PrepareOffscreen(Vector2 screen)
     {
-        Raylib.ClearBackground(new Color(12, 14, 20, 255));
-        _text.Begin();
-        var y = 20f;
-        foreach (var size in new[] { 18f, 24f, 36f, 72f })
-        {
-            _text.DrawLine("光石耗尽，你们将永远迷失在黑暗中 ABC 123", new Vector2(20, y), size, Core.Color.White);
-            y += _text.LineHeight(size);
-        }
-        _text.DrawLine("缺字：\u0E01\u0E02 ok", new Vector2(20, y), 36, new Core.Color(1, 0.8f, 0.3f));
-        _text.End();
+        if (_world.Rendering.MainCamera is { } camera) _fog.Prepare(_world, camera, screen);
     }
 
-    public void Dispose() => _text.Dispose();
+    public void Draw(Vector2 screen)
+    {
+        var camera = _world.Rendering.MainCamera;
+        Raylib.ClearBackground(camera is null ? Color.Black : Colors.ToRaylib(camera.BackgroundColor));
+        if (camera is not null)
+        {
+            _worldRenderer.Draw(_world, camera, screen);
+            _fog.Draw(_world, screen);
+        }
+    }
+
+    public void Dispose()
+    {
+        _fog.Dispose();
+        _fogShaders.Dispose();
+        _material.Dispose();
+        _sprites.Dispose();
+        _text.Dispose();
+    }
 }

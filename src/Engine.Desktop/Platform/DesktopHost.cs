@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Lightstone.Engine.Desktop.Audio;
 using Lightstone.Engine.Desktop.Drawing;
 using Lightstone.Engine.Scenes;
@@ -19,7 +20,7 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
         OpenWindow();
         try
         {
-            using var audio = DesktopAudio.Open(log);
+            using var audio = DesktopAudio.Open(world.Audio, log);
             using var renderer = SceneRenderer.Create(world);
             using var frame = new FrameTarget();
             world.LoadSceneNow(firstScene);
@@ -33,9 +34,12 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
                 display.Apply(world.Application);
                 input.Read(world.Input);
                 world.Step(frameTime);
+                audio.Update();
 
-                frame.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                renderer.Draw();
+                var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                renderer.PrepareOffscreen(screen);
+                frame.Begin((int)screen.X, (int)screen.Y);
+                renderer.Draw(screen);
                 frame.End();
                 Raylib.BeginDrawing();
                 frame.Present();

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Lightstone.Engine.Fog;
+using Lightstone.Engine.Rendering;
+using Lightstone.Engine.Scenes;
+using Raylib_cs;
+
+namespace Lightstone.Engine.Desktop.Drawing;
+
+/// <summary>
+/// Draws each live fog drawer as darkness over the view with its team's circles of light cut out. The
+/// darkness mask is a render texture, redrawn only when a light, the camera, the window or the blur mode
+/// changed, or at once when the team asks for an immediate update. Sharp and anti-aliased edges use a
+/// half-resolution mask; the Gaussian modes blur a coarse fog grid (an eighth of the window) over 3 or 5
+/// cells, which the stretch to the window then smooths.
+/// </summary>
+internal sealed class FogRenderer(FogShaders shaders, SpriteAtlas sprites) : IDisposable
+{
+    private sealed class TeamMask : IDisposable
+    {
+        public RenderTexture2D Mask;
+        public RenderTexture2D Scratch;
+        public bool Loaded;
+        public readonly List<(Vector2 Center, float Radius)> LastLights = new();
+        public (Vector2 Center, float Size, Vector2 Screen, FogBlurMode Mode) LastView;
+
+        public void Dispose()
+        {
+            if (!Loaded) return;
+            Raylib.UnloadRenderTexture(Mask);
+            Raylib.UnloadRenderTexture(Scratch);
+            Loaded = false;
+        }
+    }
+
+    private readonly Dictionary<int, TeamMask> _masks = new();
+    private readonly List<FogVisionUnit> _units = new();
+
+    /// <summary>Brings every drawer's mask up to date; call outside any other render target.</summary>
+    public void Prepare(World world, Camera camera, Vector2 screen)
+    {
+        foreach (var drawer in world.Fog.Drawers)
+        {
+            var team = drawer.Team;
+            if (!_masks.TryGetValue(team.Number, out var mask)) _masks[team.Number] = mask = new TeamMask();
+            _units.Clear();
+            world.Fog.GetVisionUnits(team.Number, _units);
+            var asked = team.TakeUpdateRequest();
+            var view = (camera.Center, camera.OrthographicSize, screen, team.BlurMode);
+            if (!asked && mask.Loaded && view == mask.LastView && SameLights(mask)) continue;
+            Redraw(mask, camera, screen, team.BlurMode);
+            mask.LastView = view;
+            mask.LastLights.Clear();
+            foreach (var u in _units) mask.LastLights.Add((u.Center, u.Radius));
+        }
+    }
+
+    /// <summary>Lays every drawer's darkness over the view.</summary>
+    public void Draw(World world, Vector2 screen)
+    {
+        foreach (var drawer in world.Fog.Drawers)
+        {
+            if (!_masks.TryGetValue(drawer.TeamNumber, out var mask) || !mask.Loaded) continue;
+            var texture = mask.Mask.Texture;
+            Raylib.BeginShaderMode(shaders.DarknessShader);
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
+                new Rectangle(0, 0, screen.X, screen.Y), Vector2.Zero, 0f, Colors.ToRaylib(drawer.DarknessColor));
+            Raylib.EndShaderMode();
+        }
+    }
+
+    private bool SameLights(TeamMask mask)
+    {
+        if (mask.LastLights.Count != _units.Count) return false;
+        for (var i = 0; i < _units.Count; i++)
+            if (mask.LastLights[i] != (_units[i].Center, _units[i].Radius)) return false;
+        return true;
+    }
+
+    private void Redraw(TeamMask mask, Camera camera, Vector2 screen, FogBlurMode mode)
+    {
+        var coarse = mode is FogBlurMode.Gaussian3 or FogBlurMode.Gaussian5;
+        var divisor = coarse ? 8 : 2;
+        var width = Math.Max(1, (int)screen.X / divisor);
+        var height = Math.Max(1, (int)screen.Y / divisor);
+        EnsureSize(mask, width, height);
+
+        var toMask = width / screen.X;
+        var ppu = camera.PixelsPerUnit(screen) * toMask;
+        var white = sprites.Get(null);
+        Raylib.BeginTextureMode(mask.Mask);
+        Raylib.ClearBackground(Color.White);
+        Raylib.BeginBlendMode(BlendMode.Multiplied);
+        Raylib.BeginShaderMode(shaders.LightShader);
+        Raylib.SetShaderValue(shaders.LightShader, shaders.SmoothEdgeLocation, mode == FogBlurMode.AntiAliased ? 1f : 0f, ShaderUniformDataType.Float);
+        foreach (var unit in _units)
+        {
+            var at = camera.WorldToScreen(new Vector3(unit.Center, 0f), screen) * toMask;
+            var r = unit.Radius * ppu;
+            if (r <= 0f) continue;
+            Raylib.DrawTexturePro(white, new Rectangle(0, 0, white.Width, white.Height),
+                new Rectangle(at.X - r, at.Y - r, 2f * r, 2f * r), Vector2.Zero, 0f, Color.White);
+        }
+        Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+
+        if (coarse) Blur(mask, mode == FogBlurMode.Gaussian5 ? 5 : 3, width, height);
+    }
+
+    private void Blur(TeamMask mask, int taps, int width, int height)
+    {
+        Pass(mask.Mask, mask.Scratch, new Vector2(1f / width, 0f), taps, width, height);
+        Pass(mask.Scratch, mask.Mask, new Vector2(0f, 1f / height), taps, width, height);
+    }
+
+    private void Pass(RenderTexture2D from, RenderTexture2D to, Vector2 step, int taps, int width, int height)
+    {
+        Raylib.BeginTextureMode(to);
+        Raylib.BeginShaderMode(shaders.BlurShader);
+        Raylib.SetShaderValue(shaders.BlurShader, shaders.StepLocation, step, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shaders.BlurShader, shaders.TapsLocation, taps, ShaderUniformDataType.Int);
+        // Drawing a render texture into another flips it; the flipped source rectangle undoes that.
+        Raylib.DrawTextureRec(from.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+    }
+
+    private static void EnsureSize(TeamMask mask, int width, int height)
+    {
+        if (mask.Loaded && mask.Mask.Texture.Width == width && mask.Mask.Texture.Height == height) return;
+        mask.Dispose();
+        mask.Mask = Raylib.LoadRenderTexture(width, height);
+        mask.Scratch = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(mask.Mask.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(mask.Scratch.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(mask.Mask.Texture, TextureWrap.Clamp);
+        Raylib.SetTextureWrap(mask.Scratch.Texture, TextureWrap.Clamp);
+        mask.Loaded = true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in _masks.Values) m.Dispose();
+        _masks.Clear();
+    }
+}

@@ -1,0 +1,67 @@
+using Lightstone.Engine.Logging;
+using Raylib_cs;
+
+namespace Lightstone.Engine.Desktop.Drawing;
+
+/// <summary>
+/// The textures sprites are drawn with, by key: the backend's own shapes, each made on first use. An
+/// unknown key gets a magenta square, bright enough that nobody mistakes it for art, and one log line.
+/// </summary>
+internal sealed unsafe class SpriteAtlas(EngineLog log) : IDisposable
+{
+    private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
+    private Texture2D? _placeholder;
+
+    /// <summary>The texture for <paramref name="key"/>; a null key is a plain white square for solid colour.</summary>
+    public Texture2D Get(string? key)
+    {
+        key ??= "solid";
+        if (_textures.TryGetValue(key, out var texture)) return texture;
+        if (key == "solid") return Remember(key, Upload(Solid(Color.White), 4));
+        if (SpriteShapes.Contains(key)) return Remember(key, Upload(SpriteShapes.Render(key), SpriteShapes.Size));
+        if (_reportedUnknown.Add(key))
+            log.Warning($"No sprite is known under the key \"{key}\"; it is drawn as a magenta square.");
+        return _placeholder ??= Upload(Solid(new Color(255, 0, 255, 255)), 4);
+    }
+
+    /// <summary>How much larger than the shape its picture is (the glow margin); 1 for the solid and placeholder squares.</summary>
+    public static float FillOf(string? key) => key is not null && SpriteShapes.Contains(key) ? 1f / (1f - 2f * SpriteShapes.MarginFraction) : 1f;
+
+    private Texture2D Remember(string key, Texture2D texture)
+    {
+        _textures[key] = texture;
+        return texture;
+    }
+
+    private static byte[] Solid(Color color)
+    {
+        var pixels = new byte[4 * 4 * 4];
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            pixels[i] = color.R;
+            pixels[i + 1] = color.G;
+            pixels[i + 2] = color.B;
+            pixels[i + 3] = color.A;
+        }
+        return pixels;
+    }
+
+    private static Texture2D Upload(byte[] rgba, int size)
+    {
+        fixed (byte* data = rgba)
+        {
+            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return texture;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
+        if (_placeholder is { } p) Raylib.UnloadTexture(p);
+        _textures.Clear();
+    }
+}

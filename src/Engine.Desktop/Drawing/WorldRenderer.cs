@@ -1,0 +1,91 @@
+using System.Numerics;
+using Lightstone.Engine.Desktop.Text;
+using Lightstone.Engine.Rendering;
+using Lightstone.Engine.Scenes;
+using Raylib_cs;
+
+namespace Lightstone.Engine.Desktop.Drawing;
+
+/// <summary>
+/// Draws the world's sprites, world texts and particles through the main camera, back to front by sorting
+/// layer and order. World y points up and the screen's y down, so positions are mapped through the camera
+/// and rotations change sign.
+/// </summary>
+internal sealed class WorldRenderer(SpriteAtlas sprites, MaterialShader material, TextRenderer text, LayoutCache layouts)
+{
+    private readonly List<Drawable> _ordered = new();
+
+    public void Draw(World world, Camera camera, Vector2 screen)
+    {
+        var ppu = camera.PixelsPerUnit(screen);
+        world.Rendering.CollectInDrawOrder(_ordered);
+        foreach (var drawable in _ordered)
+        {
+            switch (drawable)
+            {
+                case SpriteRenderer sprite: DrawSprite(sprite, camera, screen, ppu); break;
+                case WorldText worldText: DrawText(worldText, camera, screen, ppu); break;
+                case ParticleEffect effect: DrawParticles(effect, camera, screen, ppu); break;
+            }
+        }
+        _ordered.Clear();
+    }
+
+    private void DrawSprite(SpriteRenderer sprite, Camera camera, Vector2 screen, float ppu)
+    {
+        var t = sprite.Transform;
+        var scale = t.LossyScale;
+        var texture = sprites.Get(sprite.SpriteKey);
+        var fill = SpriteAtlas.FillOf(sprite.SpriteKey);
+        var size = new Vector2(MathF.Abs(sprite.Size.X * scale.X), MathF.Abs(sprite.Size.Y * scale.Y)) * ppu * fill;
+        if (size.X < 0.01f || size.Y < 0.01f) return;
+        var mirrored = sprite.FlipX ^ (scale.X < 0f);
+        var upsideDown = scale.Y < 0f;
+        var source = new Rectangle(0, 0, mirrored ? -texture.Width : texture.Width, upsideDown ? -texture.Height : texture.Height);
+        var at = camera.WorldToScreen(t.Position, screen);
+        var dest = new Rectangle(at.X, at.Y, size.X, size.Y);
+        var tint = Colors.ToRaylib(sprite.Color);
+
+        var hasMaterial = sprite.Glow != 0f || sprite.HitEffectBlend != 0f || sprite.OverlayBlend != 0f;
+        if (hasMaterial) material.Begin(sprite.Glow, sprite.HitEffectBlend, sprite.OverlayBlend, new Vector2(1f / texture.Width, 1f / texture.Height));
+        Raylib.DrawTexturePro(texture, source, dest, size / 2f, -t.Rotation, tint);
+        if (hasMaterial) material.End();
+    }
+
+    private void DrawText(WorldText worldText, Camera camera, Vector2 screen, float ppu)
+    {
+        if (worldText.Text.Length == 0) return;
+        var t = worldText.Transform;
+        var scale = t.LossyScale;
+        var size = worldText.FontSize * ppu;
+        if (size < 0.5f || scale.X == 0f || scale.Y == 0f) return;
+        var layout = layouts.Get(worldText, worldText.Text, size, worldText.Color, rich: true);
+        var alignX = worldText.Alignment switch
+        {
+            WorldTextAlignment.Left => 0f,
+            WorldTextAlignment.Right => 1f,
+            _ => 0.5f,
+        };
+        var at = camera.WorldToScreen(t.Position, screen);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(at.X, at.Y, 0f);
+        Rlgl.Rotatef(-t.Rotation, 0f, 0f, 1f);
+        Rlgl.Scalef(scale.X, scale.Y, 1f);
+        text.Begin();
+        var box = layout.Size;
+        text.Draw(layout, new Vector2(-box.X * alignX, -box.Y / 2f), box, new Vector2(alignX, 0f));
+        text.End();
+        Rlgl.PopMatrix();
+    }
+
+    private static void DrawParticles(ParticleEffect effect, Camera camera, Vector2 screen, float ppu)
+    {
+        foreach (ref readonly var p in effect.Particles)
+        {
+            var radius = effect.SizeOf(p) * ppu / 2f;
+            if (radius < 0.3f) continue;
+            var at = camera.WorldToScreen(new Vector3(p.Position, 0f), screen);
+            Raylib.DrawCircleV(at, radius, Colors.ToRaylib(effect.ColorOf(p)));
+        }
+    }
+}
