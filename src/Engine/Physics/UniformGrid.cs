@@ -12,8 +12,8 @@ namespace Lightstone.Engine.Physics;
 /// </summary>
 internal sealed class UniformGrid
 {
-    /// <summary>The cell side in typical radii: a typical body covers one to four cells.</summary>
-    private const float CellSizeInTypicalRadii = 4f;
+    /// <summary>The cell side in typical radii: a typical body sits in one cell, at most four.</summary>
+    private const float CellSizeInTypicalRadii = 8f;
 
     /// <summary>Bodies covering more cells than this in either direction are tested against all others.</summary>
     private const int MaxCellsAcross = 4;
@@ -38,8 +38,8 @@ internal sealed class UniformGrid
         if (count < 2) return;
         var inverseCell = 1f / (cellSize ?? ChooseCellSize(bodies, count));
         var entryCount = MeasureSpans(bodies, count, inverseCell, out var largeCount);
-        var bucketBits = FileEntries(count, entryCount);
-        PairWithinCells(bodies, 1 << bucketBits, touching);
+        FileEntries(bodies, count, entryCount);
+        PairWithinCells(bodies, entryCount, touching);
         PairLargeBodies(bodies, count, largeCount, touching);
     }
 
@@ -94,10 +94,10 @@ internal sealed class UniformGrid
     /// <summary>The cell index along one axis; conversion saturates, so far-off values land in the edge cells.</summary>
     private static int CellOf(float coordinate, float inverseCell) => (int)MathF.Floor(coordinate * inverseCell);
 
-    /// <summary>Files every body's cells and sorts the filings by hash bucket; returns the table's size in bits.</summary>
-    private int FileEntries(int count, int entryCount)
+    /// <summary>Files every body's cells and sorts the filings by hash bucket, each bucket in body order.</summary>
+    private void FileEntries(PhysicsBody[] bodies, int count, int entryCount)
     {
-        var bucketBits = BitOperations.Log2(BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, entryCount * 2)));
+        var bucketBits = BitOperations.Log2(BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, entryCount)));
         var bucketCount = 1 << bucketBits;
         if (_entries.Length < entryCount)
         {
@@ -112,6 +112,7 @@ internal sealed class UniformGrid
         {
             var span = _spans[i];
             if (span.IsLarge) continue;
+            ref readonly var b = ref bodies[i];
             // Offsets rather than running indices: an edge cell at int.MaxValue must not wrap around.
             for (var dy = 0; dy <= span.MaxY - span.MinY; dy++)
             for (var dx = 0; dx <= span.MaxX - span.MinX; dx++)
@@ -119,7 +120,7 @@ internal sealed class UniformGrid
                 var x = span.MinX + dx;
                 var y = span.MinY + dy;
                 var bucket = BucketOf(x, y, bucketBits);
-                _entries[e++] = new CellEntry(x, y, i, bucket);
+                _entries[e++] = new CellEntry(x, y, i, bucket, b.X, b.Y, b.Radius, b.IsTrigger);
                 _bucketStarts[bucket]++;
             }
         }
@@ -132,7 +133,6 @@ internal sealed class UniformGrid
             var entry = _entries[k];
             _sorted[--_bucketStarts[entry.Bucket]] = entry;
         }
-        return bucketBits;
     }
 
     private static int BucketOf(int x, int y, int bucketBits)
@@ -141,20 +141,21 @@ internal sealed class UniformGrid
         return (int)(mixed >> (32 - bucketBits));
     }
 
-    private void PairWithinCells(PhysicsBody[] bodies, int bucketCount, List<ContactPair> touching)
+    /// <summary>Walks the sorted filings: each run of one bucket holds the cells that hash there.</summary>
+    private void PairWithinCells(PhysicsBody[] bodies, int entryCount, List<ContactPair> touching)
     {
-        for (var bucket = 0; bucket < bucketCount; bucket++)
+        for (var i = 0; i < entryCount; i++)
         {
-            var end = _bucketStarts[bucket + 1];
-            for (var i = _bucketStarts[bucket]; i < end; i++)
+            ref readonly var a = ref _sorted[i];
+            for (var j = i + 1; j < entryCount; j++)
             {
-                var a = _sorted[i];
-                for (var j = i + 1; j < end; j++)
-                {
-                    var b = _sorted[j];
-                    if (a.X != b.X || a.Y != b.Y || !IsFirstSharedCell(a.Body, b.Body, a.X, a.Y)) continue;
-                    TryPair(bodies, a.Body, b.Body, touching);
-                }
+                ref readonly var b = ref _sorted[j];
+                if (b.Bucket != a.Bucket) break;
+                if (!a.IsTrigger && !b.IsTrigger) continue;
+                if (!CircleOverlap.Test(a.X, a.Y, a.Radius, b.X, b.Y, b.Radius)) continue;
+                if (a.CellX != b.CellX || a.CellY != b.CellY || !IsFirstSharedCell(a.Body, b.Body, a.CellX, a.CellY)) continue;
+                if (ReferenceEquals(bodies[a.Body].Owner, bodies[b.Body].Owner)) continue;
+                touching.Add(new ContactPair(a.Body, b.Body));
             }
         }
     }
@@ -189,5 +190,5 @@ internal sealed class UniformGrid
 
     private readonly record struct CellSpan(int MinX, int MinY, int MaxX, int MaxY, bool IsLarge);
 
-    private readonly record struct CellEntry(int X, int Y, int Body, int Bucket);
+    private readonly record struct CellEntry(int CellX, int CellY, int Body, int Bucket, float X, float Y, float Radius, bool IsTrigger);
 }
