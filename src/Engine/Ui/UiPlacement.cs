@@ -11,7 +11,7 @@ namespace Lightstone.Engine.Ui;
 /// </summary>
 public readonly struct UiPlacement
 {
-    public UiPlacement(RectF rect, Matrix3x2 toCanvas, RectF? clip)
+    internal UiPlacement(RectF rect, Matrix3x2 toCanvas, RectF? clip)
     {
         Rect = rect;
         ToCanvas = toCanvas;

@@ -95,8 +95,11 @@ public sealed class UiSystem
     internal static Component? FindReceiver(SceneObject element)
     {
         for (var t = element.Transform; t is not null; t = t.Parent)
-            foreach (var c in t.Owner.Components)
-                if (c is IPointerReceiver && c.IsActiveAndEnabled) return c;
+        {
+            var components = t.Owner.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is IPointerReceiver && components[i].IsActiveAndEnabled) return components[i];
+        }
         return null;
     }
 

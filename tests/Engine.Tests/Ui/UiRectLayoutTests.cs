@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 
 namespace Lightstone.Engine.Tests.Ui;
@@ -48,7 +49,7 @@ public class UiRectLayoutTests
     {
         var f = new UiFixture();
         var panel = f.Rect("Panel", position: new Vector2(100f, 50f), size: new Vector2(200f, 100f));
-        var group = new Scenes.SceneObject(f.World, "Group", panel.Transform);
+        var group = new SceneObject(f.World, "Group", panel.Transform);
         var child = f.Rect("Icon", group.Transform, size: new Vector2(20f, 20f));
         child.AnchorMin = child.AnchorMax = child.Pivot = Vector2.Zero;
 
@@ -123,6 +124,30 @@ public class UiRectLayoutTests
         var endCentre = end.GetCanvasRect().Center;
         Assert.Equal(960f, endCentre.X, 3);
         Assert.Equal(490f, endCentre.Y, 3); // (-50, 0) turned a quarter anticlockwise is (0, -50)
+
+        Span<Vector2> corners = stackalloc Vector2[4];
+        line.GetScreenCorners(corners);
+        Assert.Equal(965f, corners[0].X, 3); // the bottom-left corner has turned to the right side, at the bottom
+        Assert.Equal(1080f - 490f, corners[0].Y, 3);
+        Assert.Equal(965f, corners[1].X, 3); // the bottom-right corner is now at the top
+        Assert.Equal(1080f - 590f, corners[1].Y, 3);
+    }
+
+    [Fact]
+    public void Element_scrolled_wholly_outside_its_viewport_is_clipped_out_of_sight()
+    {
+        var f = new UiFixture();
+        var view = f.Rect("View", size: new Vector2(200f, 200f));
+        view.ClipsChildren = true;
+        var inside = f.Rect("Inside", view.Transform, size: new Vector2(50f, 50f));
+        var outside = f.Rect("Outside", view.Transform, new Vector2(400f, 0f), new Vector2(50f, 50f));
+
+        f.World.Ui.UpdateLayout();
+
+        Assert.True(inside.Placement.IsVisible);
+        Assert.False(outside.Placement.IsVisible);
+        Assert.Equal(new RectF(860f, 440f, 200f, 200f), outside.Placement.Clip);
+        Assert.Null(view.Placement.Clip);
     }
 
     [Fact]
