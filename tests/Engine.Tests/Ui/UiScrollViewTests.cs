@@ -17,6 +17,15 @@ public class UiScrollViewTests
         return (f, view, content);
     }
 
+    /// <summary>A talent card in the content, anchored near (960, 537) on the canvas while the view is at the top-left.</summary>
+    private static UiButton CardUnderTheViewCentre(UiFixture f, UiRect content, Action onClick)
+    {
+        var card = f.Button("Card", onClick, content.Transform, size: new Vector2(200f, 200f));
+        var rect = card.GetComponent<UiRect>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.2f, 0.83f);
+        return card;
+    }
+
     private static void AssertPosition(Vector2 expected, Vector2 actual)
     {
         Assert.Equal(expected.X, actual.X, 3);
@@ -110,8 +119,7 @@ public class UiScrollViewTests
     {
         var (f, view, content) = Build();
         var clicks = 0;
-        var card = f.Button("Card", () => clicks++, content.Transform, size: new Vector2(200f, 200f));
-        card.GetComponent<UiRect>()!.AnchorMin = card.GetComponent<UiRect>()!.AnchorMax = new Vector2(0.2f, 0.83f); // under the view's centre
+        var card = CardUnderTheViewCentre(f, content, () => clicks++);
 
         f.Hold(f.CentreOf(card));
         f.Hold(f.CentreOf(card) + new Vector2(-100f, 0f));
@@ -126,8 +134,7 @@ public class UiScrollViewTests
     {
         var (f, view, content) = Build();
         var clicks = 0;
-        var card = f.Button("Card", () => clicks++, content.Transform, size: new Vector2(200f, 200f));
-        card.GetComponent<UiRect>()!.AnchorMin = card.GetComponent<UiRect>()!.AnchorMax = new Vector2(0.2f, 0.83f);
+        var card = CardUnderTheViewCentre(f, content, () => clicks++);
         var centre = f.CentreOf(card);
 
         f.Hold(centre);
