@@ -43,14 +43,14 @@ public sealed class CircleCollider : Component
     internal int Slot { get; set; } = -1;
 
     /// <summary>
-    /// Live, and neither its object nor an ancestor is waiting to be destroyed at the end of the frame:
+    /// Live, not itself waiting to be destroyed, and neither its object nor an ancestor is waiting to be destroyed at the end of the frame:
     /// an object on its way out is no longer hit or found.
     /// </summary>
     internal bool IsPresent
     {
         get
         {
-            if (!IsActiveAndEnabled) return false;
+            if (!IsActiveAndEnabled || IsDestroying) return false;
             for (var t = Transform; t is not null; t = t.Parent)
                 if (t.Owner.IsDestroying) return false;
             return true;

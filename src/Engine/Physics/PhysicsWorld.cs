@@ -176,7 +176,7 @@ public sealed class PhysicsWorld
         {
             if (!receiver.IsPresent || !other.IsPresent) return;
             var component = components[i];
-            if (component.IsActiveAndEnabled) component.OnTriggerEnter(other);
+            if (component.IsActiveAndEnabled && !component.IsDestroying) component.OnTriggerEnter(other);
         }
     }
 }

@@ -184,4 +184,27 @@ public class TriggerContactTests
         Assert.Null(_scene.World.Physics.OverlapCircle(Vector2.Zero, 1f, "Enemy"));
         Assert.Empty(_scene.Step());
     }
+
+    [Fact]
+    public void A_component_that_destroyed_itself_on_an_earlier_contact_hears_of_no_later_one()
+    {
+        var bullet = _scene.Circle("bullet", 0f, 0f, 0.5f);
+        var recorder = bullet.Owner.GetComponent<ContactRecorder>()!;
+        recorder.OnContact = _ => recorder.Destroy();
+        _scene.Circle("first", 0.5f, 0f, 0.5f, trigger: false);
+        _scene.Circle("second", -0.5f, 0f, 0.5f, trigger: false);
+
+        Assert.Equal(new[] { "bullet>first", "first>bullet", "second>bullet" }, _scene.Step());
+    }
+
+    [Fact]
+    public void A_collider_destroyed_on_its_own_is_neither_touched_nor_found()
+    {
+        _scene.Circle("bullet", 0f, 0f, 0.5f);
+        var enemy = _scene.Circle("enemy", 0.5f, 0f, 0.5f, trigger: false, layer: "Enemy");
+        enemy.Destroy();
+
+        Assert.Null(_scene.World.Physics.OverlapCircle(Vector2.Zero, 1f, "Enemy"));
+        Assert.Empty(_scene.Step());
+    }
 }
