@@ -1,10 +1,75 @@
+using System.Numerics;
 using Lightstone.Engine.Scenes;
 
 namespace Lightstone.Engine.Physics;
 
-/// <summary>A circle in the plane, centred on its object's world position, that physics queries and contacts see.</summary>
+/// <summary>
+/// A circle in the plane that physics queries and contacts see while the component is live (enabled, on an
+/// active object). Its centre is its object's world position (x, y); its layer is its object's
+/// <see cref="SceneObject.Layer"/>. The radius is in world units: the object's scale does not change it.
+/// </summary>
 public sealed class CircleCollider : Component
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+    private string? _layerName;
+    private int _layerId;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            if (!(value >= 0f)) throw new ArgumentOutOfRangeException(nameof(value), value, "A collider's radius is a length of zero or more.");
+            _radius = value;
+        }
+    }
+
+    /// <summary>A trigger reports contacts; a pair of colliders makes contact only when at least one is a trigger.</summary>
     public bool IsTrigger { get; set; }
+
+    public Vector2 Centre
+    {
+        get
+        {
+            var p = Transform.Position;
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
+    /// <summary>Rises each time the collider becomes live, so a collider that comes back starts its contacts afresh.</summary>
+    internal long Serial { get; set; }
+
+    /// <summary>Index in the physics registry while live, -1 otherwise.</summary>
+    internal int Slot { get; set; } = -1;
+
+    /// <summary>
+    /// Live, not itself waiting to be destroyed, and neither its object nor an ancestor is waiting to be destroyed at the end of the frame:
+    /// an object on its way out is no longer hit or found.
+    /// </summary>
+    internal bool IsPresent
+    {
+        get
+        {
+            if (!IsActiveAndEnabled || IsDestroying) return false;
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (t.Owner.IsDestroying) return false;
+            return true;
+        }
+    }
+
+    /// <summary>The id of the object's layer; looked up again only when the object is given another layer name.</summary>
+    internal int LayerId(PhysicsLayers layers)
+    {
+        var name = Owner.Layer;
+        if (!ReferenceEquals(name, _layerName))
+        {
+            _layerId = layers.IdOf(name);
+            _layerName = name;
+        }
+        return _layerId;
+    }
+
+    protected internal override void OnEnable() => World.Physics.Register(this);
+
+    protected internal override void OnDisable() => World.Physics.Unregister(this);
 }

@@ -1,12 +1,182 @@
+using System.Numerics;
 using Lightstone.Engine.Scenes;
 
 namespace Lightstone.Engine.Physics;
 
+/// <summary>
+/// The world's 2D physics: overlap queries against the live circle colliders, and the step that finds pairs
+/// which have just come into touch and tells both sides. Colliders are kept in the order they became live (a
+/// collider enabled again moves to the end); queries report in that order and contacts are delivered in it.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly World _world;
+    private const int AnyLayer = -1;
 
-    internal PhysicsWorld(World world) => _world = world;
+    private readonly List<CircleCollider?> _registry = new();
+    private readonly UniformGrid _grid = new();
+    private readonly ContactTracker _contacts = new();
+    private readonly List<ContactPair> _touching = new();
+    private readonly List<ContactPair> _started = new();
+    private PhysicsBody[] _bodies = new PhysicsBody[64];
+    private long _lastSerial;
+    private int _vacatedSlots;
+    private float? _cellSize;
 
-    internal void Step() { }
+    // The world builds every service the same way; physics needs nothing from it, colliders bring their own transforms.
+    internal PhysicsWorld(World world) { }
+
+    internal PhysicsLayers Layers { get; } = new();
+
+    /// <summary>
+    /// Side of the square cells the step sorts colliders into. Null (the default) picks it at each step from
+    /// the colliders' typical radius, which suits any mix where few circles are much larger than most.
+    /// </summary>
+    public float? CellSize
+    {
+        get => _cellSize;
+        set
+        {
+            if (value is { } side && !(side > 0f && float.IsFinite(side)))
+                throw new ArgumentOutOfRangeException(nameof(value), side, "A cell side is a positive length.");
+            _cellSize = value;
+        }
+    }
+
+    /// <summary>
+    /// The first live collider, in the order colliders became live, that overlaps the circle: centres at most
+    /// the sum of the radii apart. A non-null <paramref name="layer"/> only looks at colliders on that layer.
+    /// </summary>
+    public CircleCollider? OverlapCircle(Vector2 centre, float radius, string? layer = null)
+    {
+        CheckQueryRadius(radius);
+        var layerId = ResolveLayer(layer);
+        CompactRegistry();
+        for (var i = 0; i < _registry.Count; i++)
+        {
+            var collider = _registry[i]!;
+            if (Overlaps(collider, centre, radius, layerId)) return collider;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Clears <paramref name="results"/> and fills it with every live collider that overlaps the circle, in the
+    /// order colliders became live; returns how many. Nothing is allocated while the list has room.
+    /// </summary>
+    public int OverlapCircleAll(Vector2 centre, float radius, List<CircleCollider> results, string? layer = null)
+    {
+        CheckQueryRadius(radius);
+        results.Clear();
+        var layerId = ResolveLayer(layer);
+        CompactRegistry();
+        for (var i = 0; i < _registry.Count; i++)
+        {
+            var collider = _registry[i]!;
+            if (Overlaps(collider, centre, radius, layerId)) results.Add(collider);
+        }
+        return results.Count;
+    }
+
+    internal void Register(CircleCollider collider)
+    {
+        collider.Serial = ++_lastSerial;
+        collider.Slot = _registry.Count;
+        _registry.Add(collider);
+    }
+
+    internal void Unregister(CircleCollider collider)
+    {
+        if (collider.Slot < 0) return;
+        // Left as a gap and closed up later, so the order of the others stays and removal stays cheap.
+        _registry[collider.Slot] = null;
+        collider.Slot = -1;
+        _vacatedSlots++;
+    }
+
+    /// <summary>
+    /// Finds the pairs that touch now and did not at the previous step, then delivers
+    /// <see cref="Component.OnTriggerEnter"/> for each: first to the earlier-registered side's components with
+    /// the other collider, then to the other side's. Delivery starts once every pair is known. A pair whose
+    /// collider an earlier delivery has switched off or destroyed is dropped, and a component that is no
+    /// longer live receives nothing.
+    /// </summary>
+    internal void Step()
+    {
+        CompactRegistry();
+        var count = TakeSnapshot();
+        _grid.FindTouchingPairs(_bodies, count, _cellSize, _touching);
+        _contacts.Advance(_bodies, _touching, _started);
+        for (var i = 0; i < _started.Count; i++)
+        {
+            var pair = _started[i];
+            var first = _bodies[pair.First].Collider;
+            var second = _bodies[pair.Second].Collider;
+            Deliver(first, second);
+            Deliver(second, first);
+        }
+        Array.Clear(_bodies, 0, count);
+    }
+
+    /// <summary>
+    /// Queries read each candidate's current position rather than the step's grid: transforms carry no notice
+    /// of movement, so positions the step saw may be a frame old. The layer is compared first, so only
+    /// colliders on the asked layer cost a position read.
+    /// </summary>
+    private bool Overlaps(CircleCollider collider, Vector2 centre, float radius, int layerId)
+    {
+        if (layerId != AnyLayer && collider.LayerId(Layers) != layerId) return false;
+        if (!collider.IsPresent) return false;
+        var p = collider.Transform.Position;
+        return CircleOverlap.Test(centre.X, centre.Y, radius, p.X, p.Y, collider.Radius);
+    }
+
+    /// <summary>Colliders learn their layer's id lazily, so a query gives a name its id as a collider would.</summary>
+    private int ResolveLayer(string? layer) => layer is null ? AnyLayer : Layers.IdOf(layer);
+
+    private static void CheckQueryRadius(float radius)
+    {
+        if (!(radius >= 0f)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "A query radius is a length of zero or more.");
+    }
+
+    private void CompactRegistry()
+    {
+        if (_vacatedSlots == 0) return;
+        var kept = 0;
+        for (var i = 0; i < _registry.Count; i++)
+        {
+            if (_registry[i] is not { } collider) continue;
+            collider.Slot = kept;
+            _registry[kept++] = collider;
+        }
+        _registry.RemoveRange(kept, _registry.Count - kept);
+        _vacatedSlots = 0;
+    }
+
+    /// <summary>Copies where every present collider stands now; bodies come out in registration order.</summary>
+    private int TakeSnapshot()
+    {
+        if (_bodies.Length < _registry.Count) _bodies = new PhysicsBody[Math.Max(_registry.Count, _bodies.Length * 2)];
+        var count = 0;
+        for (var i = 0; i < _registry.Count; i++)
+        {
+            var collider = _registry[i]!;
+            if (!collider.IsPresent) continue;
+            var p = collider.Transform.Position;
+            _bodies[count++] = new PhysicsBody(collider, collider.Owner, collider.Serial, p.X, p.Y, collider.Radius, collider.IsTrigger);
+        }
+        return count;
+    }
+
+    private static void Deliver(CircleCollider receiver, CircleCollider other)
+    {
+        var components = receiver.Owner.Components;
+        // Components added by a delivery wait for a later contact; a scene load inside one can empty the list.
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            if (!receiver.IsPresent || !other.IsPresent) return;
+            var component = components[i];
+            if (component.IsActiveAndEnabled && !component.IsDestroying) component.OnTriggerEnter(other);
+        }
+    }
 }

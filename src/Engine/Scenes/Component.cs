@@ -27,6 +27,9 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>True from the call to <see cref="Destroy"/> (of the component) until it is gone.</summary>
+    public bool IsDestroying { get; internal set; }
+
     /// <summary>Alive while neither the component nor its object has been destroyed.</summary>
     public bool IsAlive => !IsDestroyed && _owner is { IsAlive: true };
 
@@ -51,7 +54,7 @@ public abstract class Component
     protected internal virtual void OnUpdate() { }
     protected internal virtual void OnDestroy() { }
 
-    /// <summary>Called after the physics step when a trigger collider on this object first touches <paramref name="other"/>.</summary>
+    /// <summary>Called after the physics step when a collider on this object first touches <paramref name="other"/> and one of the two is a trigger.</summary>
     protected internal virtual void OnTriggerEnter(Physics.CircleCollider other) { }
 
     /// <summary>Destroys this component (not its object) at the end of the frame.</summary>

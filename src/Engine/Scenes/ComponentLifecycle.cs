@@ -115,7 +115,9 @@ public sealed class ComponentLifecycle
 
     internal void QueueDestroy(Component c)
     {
-        if (!c.IsDestroyed && !_destroyComponents.Contains(c)) _destroyComponents.Add(c);
+        if (c.IsDestroyed || c.IsDestroying) return;
+        c.IsDestroying = true;
+        _destroyComponents.Add(c);
     }
 
     /// <summary>Carries out the destroys requested during the frame (and any they request in turn).</summary>
@@ -146,6 +148,7 @@ public sealed class ComponentLifecycle
         if (c.IsDestroyed) return;
         if (c.IsLive) SetLive(c, false);
         c.IsDestroyed = true;
+        c.IsDestroying = true;
         _world.Routines.StopAll(c);
         if (c.IsCreated)
         {

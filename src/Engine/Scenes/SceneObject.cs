@@ -122,9 +122,13 @@ public sealed class SceneObject
         var now = _activeSelf && (parent is null || parent.Owner._activeInHierarchy);
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        // A snapshot: a component's enable step may add or remove components.
-        foreach (var c in _components.ToArray()) World.Lifecycle.OnActiveInHierarchyChanged(c, now);
-        foreach (var child in Transform.Children.ToArray()) child.Owner.RefreshActiveInHierarchy();
+        // Pools switch objects on and off all fight long, so this walks by index instead of copying the lists.
+        // Components are only ever removed at the end of a frame; one added by an enable step handles itself.
+        var componentCount = _components.Count;
+        for (var i = 0; i < componentCount && i < _components.Count; i++)
+            World.Lifecycle.OnActiveInHierarchyChanged(_components[i], now);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Owner.RefreshActiveInHierarchy();
     }
 
     /// <summary>Takes the object and its subtree out of the world; components get their last callbacks.</summary>

@@ -13,4 +13,15 @@ public sealed class UiImage : Component
 
     /// <summary>Whether the image takes pointer clicks (and so blocks what lies under it).</summary>
     public bool TakesClicks { get; set; } = true;
+
+    /// <summary>The colour to draw with: <see cref="Color"/> tinted by the look of a button on the same object.</summary>
+    public Color DisplayColor
+    {
+        get
+        {
+            if (GetComponent<UiButton>() is not { } button) return Color;
+            var tint = button.Tint;
+            return new Color(Color.R * tint.R, Color.G * tint.G, Color.B * tint.B, Color.A * tint.A);
+        }
+    }
 }

@@ -1,0 +1,31 @@
+using Lightstone.App.Demo;
+using Lightstone.Engine.Hosting;
+using Lightstone.Engine.Scenes;
+
+namespace Lightstone.App;
+
+/// <summary>Runs the game with no window: fixed 60 Hz frames until the frame budget or a quit request ends it.</summary>
+internal static class HeadlessRun
+{
+    public static int Run(HostOptions options, World world, string scene)
+    {
+        if (options.ScreenshotPath is not null)
+            Console.Error.WriteLine("lightstone: --screenshot needs the window; the headless host draws nothing.");
+
+        var host = new HeadlessHost(world);
+        host.Start(scene);
+        var frames = options.Frames ?? int.MaxValue;
+        host.Step(frames);
+
+        Console.WriteLine(Summary(world, host));
+        return 0;
+    }
+
+    private static string Summary(World world, HeadlessHost host)
+    {
+        var line = $"headless: {host.Frames} frames, {world.Clock.Now:0.00} s of engine time, scene \"{world.CurrentScene}\"";
+        if (world.FindFirst<DemoCore>() is { } core)
+            line += $"; {core.Launched} motes launched, {core.Reached} reached the core, {core.Shrunk} shrank away, {core.Made} made by the pool";
+        return line;
+    }
+}

@@ -1,0 +1,13 @@
+using Lightstone.Engine.Scenes;
+
+namespace Lightstone.Engine.Physics;
+
+/// <summary>A live collider as the step saw it: where it stood and how big it was when contacts were found.</summary>
+internal readonly record struct PhysicsBody(
+    CircleCollider Collider,
+    SceneObject Owner,
+    long Serial,
+    float X,
+    float Y,
+    float Radius,
+    bool IsTrigger);

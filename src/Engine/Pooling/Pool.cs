@@ -1,0 +1,68 @@
+namespace Lightstone.Engine.Pooling;
+
+/// <summary>
+/// Keeps idle instances of something costly to make so they can be handed out again instead of made anew.
+/// <see cref="Take"/> hands back the instance returned most recently (last in, first out) and makes one only
+/// when none is idle; <see cref="Return"/> keeps an instance idle up to the idle limit and destroys the rest.
+/// The pool does not check for an instance returned twice: it would be held twice and handed out twice, so
+/// callers must return each instance once.
+/// </summary>
+public sealed class Pool<T> where T : class
+{
+    private readonly Func<T> _make;
+    private readonly Action<T>? _onTake;
+    private readonly Action<T>? _onReturn;
+    private readonly Action<T>? _onDestroy;
+    private readonly Stack<T> _idle;
+
+    /// <param name="make">Makes a new instance when none is idle.</param>
+    /// <param name="onTake">Runs on every instance handed out, new or reused.</param>
+    /// <param name="onReturn">Runs on every instance given back, before it is kept or destroyed.</param>
+    /// <param name="onDestroy">Runs on an instance the pool lets go: over the idle limit, or on <see cref="Clear"/>.</param>
+    /// <param name="initialCapacity">Room reserved for idle instances; none is made in advance.</param>
+    /// <param name="idleLimit">The most idle instances held at once.</param>
+    public Pool(
+        Func<T> make,
+        Action<T>? onTake = null,
+        Action<T>? onReturn = null,
+        Action<T>? onDestroy = null,
+        int initialCapacity = 0,
+        int idleLimit = int.MaxValue)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(initialCapacity);
+        ArgumentOutOfRangeException.ThrowIfNegative(idleLimit);
+        _make = make;
+        _onTake = onTake;
+        _onReturn = onReturn;
+        _onDestroy = onDestroy;
+        _idle = new Stack<T>(initialCapacity);
+        IdleLimit = idleLimit;
+    }
+
+    public int IdleLimit { get; }
+
+    /// <summary>Instances held idle, ready to be taken.</summary>
+    public int IdleCount => _idle.Count;
+
+    /// <summary>The idle instance returned most recently, or a new one; the take callback runs on it.</summary>
+    public T Take()
+    {
+        var item = _idle.Count > 0 ? _idle.Pop() : _make();
+        _onTake?.Invoke(item);
+        return item;
+    }
+
+    /// <summary>Runs the return callback, then keeps the instance idle if there is room, else destroys it.</summary>
+    public void Return(T item)
+    {
+        _onReturn?.Invoke(item);
+        if (_idle.Count < IdleLimit) _idle.Push(item);
+        else _onDestroy?.Invoke(item);
+    }
+
+    /// <summary>Destroys every idle instance, most recently returned first.</summary>
+    public void Clear()
+    {
+        while (_idle.Count > 0) _onDestroy?.Invoke(_idle.Pop());
+    }
+}

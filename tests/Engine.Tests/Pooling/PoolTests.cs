@@ -1,0 +1,91 @@
+using Lightstone.Engine.Pooling;
+
+namespace Lightstone.Engine.Tests.Pooling;
+
+public class PoolTests
+{
+    private readonly List<string> _journal = new();
+    private int _made;
+
+    private Pool<Item> MakePool(int idleLimit = 100, int initialCapacity = 0) => new(
+        make: () => { var item = new Item($"i{_made++}"); _journal.Add($"make {item}"); return item; },
+        onTake: item => _journal.Add($"take {item}"),
+        onReturn: item => _journal.Add($"return {item}"),
+        onDestroy: item => _journal.Add($"destroy {item}"),
+        initialCapacity: initialCapacity,
+        idleLimit: idleLimit);
+
+    [Fact]
+    public void Initial_capacity_reserves_room_without_making_anything()
+    {
+        var pool = MakePool(initialCapacity: 20);
+
+        Assert.Equal(0, pool.IdleCount);
+        Assert.Empty(_journal);
+    }
+
+    [Fact]
+    public void Taking_from_an_empty_pool_makes_a_new_instance_then_runs_the_take_callback()
+    {
+        var pool = MakePool();
+
+        var item = pool.Take();
+
+        Assert.Equal("i0", item.Name);
+        Assert.Equal(new[] { "make i0", "take i0" }, _journal);
+    }
+
+    [Fact]
+    public void Returned_instances_come_out_last_in_first_out_before_any_new_one_is_made()
+    {
+        var pool = MakePool();
+        var (a, b, c) = (pool.Take(), pool.Take(), pool.Take());
+        pool.Return(a);
+        pool.Return(b);
+        pool.Return(c);
+        _journal.Clear();
+
+        var taken = new[] { pool.Take(), pool.Take(), pool.Take(), pool.Take() };
+
+        Assert.Equal(new[] { c, b, a }, taken[..3]);
+        Assert.Equal(new[] { "take i2", "take i1", "take i0", "make i3", "take i3" }, _journal);
+    }
+
+    [Theory]
+    [InlineData(0, new[] { "return i0", "destroy i0", "return i1", "destroy i1", "return i2", "destroy i2" })]
+    [InlineData(2, new[] { "return i0", "return i1", "return i2", "destroy i2" })]
+    [InlineData(3, new[] { "return i0", "return i1", "return i2" })]
+    public void Returns_beyond_the_idle_limit_are_destroyed_after_their_return_callback(int idleLimit, string[] expected)
+    {
+        var pool = MakePool(idleLimit);
+        var items = new[] { pool.Take(), pool.Take(), pool.Take() };
+        _journal.Clear();
+
+        foreach (var item in items) pool.Return(item);
+
+        Assert.Equal(expected, _journal);
+        Assert.Equal(Math.Min(idleLimit, 3), pool.IdleCount);
+    }
+
+    [Fact]
+    public void Clear_destroys_the_idle_instances_and_the_next_take_makes_a_new_one()
+    {
+        var pool = MakePool();
+        var (a, b) = (pool.Take(), pool.Take());
+        pool.Return(a);
+        pool.Return(b);
+        _journal.Clear();
+
+        pool.Clear();
+        var next = pool.Take();
+
+        Assert.Equal(new[] { "destroy i1", "destroy i0", "make i2", "take i2" }, _journal);
+        Assert.NotSame(a, next);
+        Assert.NotSame(b, next);
+    }
+
+    private sealed record Item(string Name)
+    {
+        public override string ToString() => Name;
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Lightstone.Engine.Core;
+using Lightstone.Engine.Input;
+using Lightstone.Engine.Ui;
+
+namespace Lightstone.Engine.Tests.Ui;
+
+public class UiButtonTests
+{
+    [Fact]
+    public void Press_and_release_over_the_button_is_one_click_delivered_on_the_release()
+    {
+        var f = new UiFixture();
+        var clicks = 0;
+        var ok = f.Button("Ok", () => clicks++);
+
+        f.Hold(f.CentreOf(ok));
+        Assert.Equal(0, clicks);
+        f.Hold(f.CentreOf(ok));
+        f.Move(f.CentreOf(ok));
+        Assert.Equal(1, clicks);
+        f.Move(f.CentreOf(ok));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Press_on_one_button_and_release_on_another_clicks_neither()
+    {
+        var f = new UiFixture();
+        var clicks = new List<string>();
+        var a = f.Button("A", () => clicks.Add("A"), position: new Vector2(-200f, 0f));
+        var b = f.Button("B", () => clicks.Add("B"), position: new Vector2(200f, 0f));
+
+        f.Hold(f.CentreOf(a));
+        f.Move(f.CentreOf(b));
+        f.Hold(f.CentreOf(b));
+        f.Move(f.CentreOf(a));
+
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void Press_released_outside_every_element_is_no_click()
+    {
+        var f = new UiFixture();
+        var clicks = 0;
+        var ok = f.Button("Ok", () => clicks++);
+
+        f.Hold(f.CentreOf(ok));
+        f.Move(f.Screen(10f, 10f));
+
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void Not_interactable_button_is_not_clicked_and_still_blocks_what_lies_beneath()
+    {
+        var f = new UiFixture();
+        var clicks = new List<string>();
+        f.Button("Beneath", () => clicks.Add("Beneath"), size: new Vector2(400f, 400f));
+        var locked = f.Button("Locked", () => clicks.Add("Locked"));
+        locked.Interactable = false;
+
+        f.ClickAt(f.CentreOf(locked));
+
+        Assert.Empty(clicks);
+        Assert.Equal(UiButtonState.Disabled, locked.State);
+    }
+
+    [Fact]
+    public void Press_on_a_label_over_the_button_goes_to_the_button()
+    {
+        var f = new UiFixture();
+        var clicks = 0;
+        var ok = f.Button("Ok", () => clicks++, size: new Vector2(200f, 80f));
+        var label = f.Rect("Label", ok.Transform);
+        label.StretchToParent();
+        label.Owner.AddComponent<UiText>().TakesClicks = true;
+
+        f.ClickAt(f.CentreOf(ok));
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Button_shows_hover_and_pressed_looks_and_tints_its_image_with_them()
+    {
+        var f = new UiFixture();
+        var ok = f.Button("Ok");
+        var image = ok.GetComponent<UiImage>()!;
+        image.Color = new Color(1f, 0.5f, 1f);
+        ok.Colors = UiButtonColors.Default with { Pressed = new Color(0.5f, 0.5f, 0.5f) };
+
+        Assert.Equal(UiButtonState.Normal, ok.State);
+        f.Move(f.CentreOf(ok));
+        Assert.Equal(UiButtonState.Hover, ok.State);
+        f.Hold(f.CentreOf(ok));
+        Assert.Equal(UiButtonState.Pressed, ok.State);
+        Assert.Equal(new Color(0.5f, 0.25f, 0.5f), image.DisplayColor);
+        f.Hold(f.Screen(10f, 10f));
+        Assert.Equal(UiButtonState.Normal, ok.State);
+        Assert.Equal(image.Color, image.DisplayColor);
+    }
+
+    [Fact]
+    public void First_touch_acts_as_the_pointer_and_lifting_it_clicks()
+    {
+        var f = new UiFixture();
+        var clicks = 0;
+        var ok = f.Button("Ok", () => clicks++);
+        var centre = f.CentreOf(ok);
+
+        f.World.Input.SetTouches([new Touch(7, centre), new Touch(8, f.Screen(10f, 10f))]);
+        f.Step();
+        f.World.Input.SetTouches([]);
+        f.Step();
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Listener_that_removes_itself_runs_once_and_one_added_during_a_click_waits_for_the_next()
+    {
+        var f = new UiFixture();
+        var calls = new List<string>();
+        var ok = f.Button("Ok");
+        Action? once = null;
+        once = () =>
+        {
+            calls.Add("once");
+            ok.RemoveListener(once!);
+            ok.AddListener(() => calls.Add("later"));
+        };
+        ok.AddListener(once);
+
+        f.ClickAt(f.CentreOf(ok));
+        f.ClickAt(f.CentreOf(ok));
+
+        Assert.Equal(new[] { "once", "later" }, calls);
+    }
+
+    [Fact]
+    public void Removing_all_listeners_silences_the_button()
+    {
+        var f = new UiFixture();
+        var clicks = 0;
+        var ok = f.Button("Ok", () => clicks++);
+
+        ok.RemoveAllListeners();
+        f.ClickAt(f.CentreOf(ok));
+
+        Assert.Equal(0, clicks);
+    }
+}
