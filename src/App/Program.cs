@@ -1,5 +1,7 @@
 using Lightstone.App;
 using Lightstone.App.Demo;
+using Lightstone.Engine.Desktop.Gallery;
+using Lightstone.Engine.Desktop.Platform;
 using Lightstone.Engine.Hosting;
 using Lightstone.Engine.Scenes;
 
@@ -18,6 +20,7 @@ if (options.ShowHelp)
 
 var world = new World();
 DemoScene.Register(world);
+world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
 var scene = options.Scene ?? DemoScene.Name;
 if (!world.Scenes.Contains(scene))
 {
@@ -25,9 +28,13 @@ if (!world.Scenes.Contains(scene))
     return 2;
 }
 
-if (!options.Headless)
+if (options.Headless) return HeadlessRun.Run(options, world, scene);
+
+var desktop = new DesktopHostOptions
 {
-    Console.Error.WriteLine("lightstone: the desktop window is not built yet; only --headless runs for now.");
-    return 2;
-}
-return HeadlessRun.Run(options, world, scene);
+    Windowed = options.Windowed,
+    Frames = options.Frames,
+    ScreenshotPath = options.ScreenshotPath,
+    Title = GameAssembly.Title,
+};
+return new DesktopHost(world, desktop).Run(scene);

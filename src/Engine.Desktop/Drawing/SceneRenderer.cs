@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FogShaders _fogShaders;
     private readonly FogRenderer _fog;
     private readonly WorldRenderer _worldRenderer;
+    private readonly UiRenderer _ui;
 
     private SceneRenderer(World world, TextRenderer text)
     {
@@ -31,6 +32,7 @@ internal sealed class SceneRenderer : IDisposable
         _fog = new FogRenderer(_fogShaders, _sprites);
         var layouts = new LayoutCache(text);
         _worldRenderer = new WorldRenderer(_sprites, _material, text, layouts);
+        _ui = new UiRenderer(_sprites, text, layouts);
     }
 
     /// <summary>Loads the font and builds the glyph atlas from the characters the content and the code use.</summary>
@@ -59,6 +61,7 @@ internal sealed class SceneRenderer : IDisposable
             _worldRenderer.Draw(_world, camera, screen);
             _fog.Draw(_world, screen);
         }
+        _ui.Draw(_world);
     }
 
     public void Dispose()

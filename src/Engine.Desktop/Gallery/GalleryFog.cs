@@ -7,28 +7,33 @@ using Lightstone.Engine.Scenes;
 namespace Lightstone.Engine.Desktop.Gallery;
 
 /// <summary>
-/// The fog of the gallery: a wide still light over the sprites, and a small light circling over a checker
+/// The fog of the gallery: two wide still lights over the sprites, and a small light circling over a checker
 /// floor at the bottom. The team's blur mode steps through all four every 45 frames, each change asking
 /// for an immediate update, so a run of N frames ends on a known mode.
 /// </summary>
 internal static class GalleryFog
 {
-    public static void Build(World world)
+    /// <summary>Builds the fog and returns the component that steps its blur mode, for the label that names the mode.</summary>
+    public static BlurModeCycle Build(World world)
     {
         var fog = new SceneObject(world, "Fog");
         fog.AddComponent<FogOfWarDrawer>().DarknessColor = new Color(0.01f, 0.01f, 0.03f, 0.9f);
-        fog.AddComponent<BlurModeCycle>();
+        var cycle = fog.AddComponent<BlurModeCycle>();
 
-        var still = new SceneObject(world, "Still light");
-        still.Transform.LocalPosition = new Vector3(4.8f, 2.1f, 0f);
-        still.AddComponent<FogVisionUnit>().Radius = 4.3f;
+        foreach (var x in new[] { 2.5f, 7.2f })
+        {
+            var still = new SceneObject(world, "Still light");
+            still.Transform.LocalPosition = new Vector3(x, 1.8f, 0f);
+            still.AddComponent<FogVisionUnit>().Radius = 3.7f;
+        }
 
-        BuildChecker(world, new Vector2(4.8f, -3.6f), columns: 10, rows: 3);
+        BuildChecker(world, new Vector2(4.8f, -3.8f), columns: 10, rows: 3);
         var moving = new SceneObject(world, "Moving light");
         moving.AddComponent<FogVisionUnit>().Radius = 1.5f;
         var orbit = moving.AddComponent<Orbit>();
-        orbit.Center = new Vector2(4.8f, -3.6f);
+        orbit.Center = new Vector2(4.8f, -3.8f);
         orbit.Radii = new Vector2(2.6f, 0.5f);
+        return cycle;
     }
 
     private static void BuildChecker(World world, Vector2 center, int columns, int rows)

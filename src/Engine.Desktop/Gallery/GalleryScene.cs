@@ -17,6 +17,7 @@ public static class GalleryScene
         var camera = new SceneObject(world, "Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = 5.4f; // 100 pixels a unit at 1080 lines
         GalleryWorld.Build(world);
-        GalleryFog.Build(world);
+        var fogCycle = GalleryFog.Build(world);
+        GalleryWidgets.Build(world, fogCycle);
     }
 }

@@ -23,7 +23,7 @@ internal static class GalleryWidgets
         var canvas = root.Transform;
         var audio = root.AddComponent<AudioSource>();
 
-        Text(Node(world, "Title", canvas, 30f, 1000f, 600f, 64f), Title, 48f, GalleryColors.Text);
+        Label(Node(world, "Title", canvas, 30f, 1000f, 600f, 64f), Title, 48f, GalleryColors.Text);
         BuildTextPanel(world, canvas);
         BuildButtons(world, canvas, audio);
         BuildSliderAndToggles(world, canvas, audio);
@@ -33,24 +33,24 @@ internal static class GalleryWidgets
 
     private static void BuildTextPanel(World world, Transform canvas)
     {
-        var panel = Panel(world, "文字：18、24、36、72 像素与彩色片段", canvas, 20f, 600f, 920f, 390f).Transform;
-        var y = 318f;
+        var panel = Panel(world, "文字：18、24、36、72 像素与彩色片段", canvas, 20f, 560f, 920f, 430f).Transform;
+        var y = 352f;
         foreach (var size in new[] { 18f, 24f, 36f })
         {
-            Text(Node(world, $"Text {size}", panel, 20f, y, 880f, size * 1.4f), Sample, size, GalleryColors.Text);
-            y -= size * 1.4f + 6f;
+            Label(Node(world, $"Text {size}", panel, 20f, y, 880f, size * 1.4f), Sample, size, GalleryColors.Text);
+            y -= size * 1.4f + 12f;
         }
-        Text(Node(world, "Text 72", panel, 20f, 62f, 880f, 190f), Sample, 72f, GalleryColors.Text, vertical: VerticalAlignment.Top);
-        Text(Node(world, "Rich", panel, 20f, 14f, 880f, 40f),
+        Label(Node(world, "Text 72", panel, 20f, 58f, 880f, 188f), Sample, 72f, GalleryColors.Text, vertical: VerticalAlignment.Top);
+        Label(Node(world, "Rich", panel, 20f, 12f, 880f, 40f),
             "获得 <color=#FFD54A>光石 ×20</color>，<color=#7FD8FF>生物材料 ×3</color>，<color=#FF6B6B>船体 -15</color>", 26f, GalleryColors.Text);
     }
 
     private static void BuildButtons(World world, Transform canvas, AudioSource audio)
     {
-        var panel = Panel(world, "按钮：常态、悬停、按下、禁用", canvas, 20f, 400f, 450f, 190f).Transform;
+        var panel = Panel(world, "按钮：常态、悬停、按下、禁用", canvas, 20f, 360f, 450f, 190f).Transform;
         var tone = TestTone.Create();
         var clicks = 0;
-        var counter = Text(Node(world, "Clicks", panel, 336f, 86f, 110f, 50f), "点击 0 次", 20f, GalleryColors.Dim);
+        var counter = Label(Node(world, "Clicks", panel, 336f, 86f, 110f, 50f), "点击 0 次", 20f, GalleryColors.Dim);
         Button(world, panel, "播放测试音", 16f, 86f, 170f).AddListener(() =>
         {
             clicks++;
@@ -64,16 +64,16 @@ internal static class GalleryWidgets
         for (var i = 0; i < looks.Length; i++)
         {
             var swatch = Node(world, "Look " + looks[i].Item1, panel, 16f + i * 106f, 20f, 96f, 50f);
-            Image(swatch, GalleryColors.Button.For(looks[i].Item2), "square", takesClicks: false);
-            Text(swatch, looks[i].Item1, 20f, GalleryColors.Text, HorizontalAlignment.Center);
+            Image(swatch, GalleryColors.Button.For(looks[i].Item2), takesClicks: false);
+            Label(swatch, looks[i].Item1, 20f, GalleryColors.Text, HorizontalAlignment.Center);
         }
     }
 
     private static UiButton Button(World world, Transform parent, string label, float x, float y, float width)
     {
         var o = Node(world, "Button " + label, parent, x, y, width, 50f);
-        Image(o, Color.White, "square");
-        Text(o, label, 22f, GalleryColors.Text, HorizontalAlignment.Center);
+        Image(o, Color.White);
+        Label(o, label, 22f, GalleryColors.Text, HorizontalAlignment.Center);
         var button = o.AddComponent<UiButton>();
         button.Colors = GalleryColors.Button;
         return button;
@@ -81,14 +81,14 @@ internal static class GalleryWidgets
 
     private static void BuildSliderAndToggles(World world, Transform canvas, AudioSource audio)
     {
-        var panel = Panel(world, "滑块与开关", canvas, 490f, 400f, 450f, 190f).Transform;
-        Text(Node(world, "Volume label", panel, 16f, 92f, 64f, 40f), "音量", 22f, GalleryColors.Text);
-        var value = Text(Node(world, "Volume value", panel, 366f, 92f, 70f, 40f), "", 22f, GalleryColors.Text, HorizontalAlignment.Right);
+        var panel = Panel(world, "滑块与开关", canvas, 490f, 360f, 450f, 190f).Transform;
+        Label(Node(world, "Volume label", panel, 16f, 92f, 64f, 40f), "音量", 22f, GalleryColors.Text);
+        var value = Label(Node(world, "Volume value", panel, 366f, 92f, 70f, 40f), "", 22f, GalleryColors.Text, HorizontalAlignment.Right);
 
         var track = Node(world, "Volume slider", panel, 86f, 104f, 270f, 16f);
-        Image(track, GalleryColors.Track, "square");
+        Image(track, GalleryColors.Track);
         var fill = Node(world, "Fill", track.Transform, 0f, 0f, 0f, 0f);
-        Image(fill, GalleryColors.Accent, "square", takesClicks: false);
+        Image(fill, GalleryColors.Accent, takesClicks: false);
         var handle = Node(world, "Handle", track.Transform, 0f, 0f, 0f, 0f);
         Image(handle, Color.White, "circle", takesClicks: false);
         var fillRect = fill.GetComponent<UiRect>()!;
@@ -109,14 +109,15 @@ internal static class GalleryWidgets
         slider.Value = 75f;
 
         var group = new SceneObject(world, "Speed group", panel).AddComponent<UiToggleGroup>();
+        Label(Node(world, "Speed label", panel, 16f, 20f, 64f, 44f), "速度", 22f, GalleryColors.Text);
         var speeds = new[] { "×1", "×2", "×3" };
         for (var i = 0; i < speeds.Length; i++)
         {
-            var toggle = Toggle(world, panel, "速度 " + speeds[i], 16f + i * 100f, 20f, 92f);
+            var toggle = Toggle(world, panel, speeds[i], 80f + i * 82f, 20f, 76f);
             toggle.Group = group;
             toggle.IsOn = i == 0;
         }
-        var particles = Toggle(world, panel, "粒子", 326f, 20f, 110f);
+        var particles = Toggle(world, panel, "粒子", 336f, 20f, 100f);
         particles.IsOn = true;
         particles.OnValueChanged.AddListener(on => world.FindByPath("Sparks")?.SetActive(on));
     }
@@ -127,10 +128,10 @@ internal static class GalleryWidgets
         var o = Node(world, "Toggle " + label, parent, x, y, width, 44f);
         Image(o, new Color(1f, 1f, 1f, 0.04f));
         var box = Node(world, "Box", o.Transform, 4f, 8f, 28f, 28f);
-        Image(box, GalleryColors.Track, "square", takesClicks: false);
+        Image(box, GalleryColors.Track, takesClicks: false);
         var check = Node(world, "Check", box.Transform, 5f, 5f, 18f, 18f);
-        var mark = Image(check, GalleryColors.Accent, "square", takesClicks: false);
-        Text(Node(world, "Label", o.Transform, 40f, 0f, width - 40f, 44f), label, 20f, GalleryColors.Text);
+        var mark = Image(check, GalleryColors.Accent, takesClicks: false);
+        Label(Node(world, "Label", o.Transform, 40f, 0f, width - 40f, 44f), label, 20f, GalleryColors.Text);
         var toggle = o.AddComponent<UiToggle>();
         toggle.Checkmark = mark;
         return toggle;
@@ -138,8 +139,8 @@ internal static class GalleryWidgets
 
     private static void BuildScrollView(World world, Transform canvas)
     {
-        var panel = Panel(world, "滚动视图：拖动或滚轮", canvas, 20f, 20f, 450f, 370f).Transform;
-        var viewport = Node(world, "Viewport", panel, 16f, 16f, 418f, 300f);
+        var panel = Panel(world, "滚动视图：拖动或滚轮", canvas, 20f, 20f, 450f, 330f).Transform;
+        var viewport = Node(world, "Viewport", panel, 16f, 16f, 418f, 262f);
         Image(viewport, new Color(0.04f, 0.05f, 0.08f));
         var view = viewport.AddComponent<UiScrollView>();
         view.Horizontal = false;
@@ -158,7 +159,7 @@ internal static class GalleryWidgets
         {
             var row = Item(world, "Row " + i, content.Transform, 402f, 44f);
             Image(row, i % 2 == 0 ? new Color(0.14f, 0.17f, 0.24f) : new Color(0.11f, 0.13f, 0.19f));
-            Text(row, $"  第 {i + 1} 站 · {Places[i]}", 22f, GalleryColors.Text);
+            Label(row, $"  第 {i + 1} 站 · {Places[i]}", 22f, GalleryColors.Text);
         }
         view.Content = contentRect;
         layout.RebuildNow();
@@ -167,8 +168,8 @@ internal static class GalleryWidgets
 
     private static void BuildLayoutAndStatus(World world, Transform canvas, BlurModeCycle fogCycle)
     {
-        var panel = Panel(world, "布局：横排与竖排", canvas, 490f, 20f, 450f, 370f).Transform;
-        var row = Node(world, "Resource row", panel, 16f, 250f, 418f, 60f);
+        var panel = Panel(world, "布局：横排与竖排", canvas, 490f, 20f, 450f, 330f).Transform;
+        var row = Node(world, "Resource row", panel, 16f, 218f, 418f, 60f);
         var across = row.AddComponent<UiLayout>();
         across.Direction = UiLayoutDirection.Horizontal;
         across.Spacing = 8f;
@@ -177,15 +178,15 @@ internal static class GalleryWidgets
         foreach (var (label, color) in resources)
         {
             var chip = Item(world, "Chip " + label, row.Transform, 96f, 44f);
-            Image(chip, color with { A = 0.35f }, "square", takesClicks: false);
-            Text(chip, label, 20f, GalleryColors.Text, HorizontalAlignment.Center);
+            Image(chip, color with { A = 0.35f }, takesClicks: false);
+            Label(chip, label, 20f, GalleryColors.Text, HorizontalAlignment.Center);
         }
 
-        var column = Node(world, "Status column", panel, 16f, 16f, 418f, 220f);
+        var column = Node(world, "Status column", panel, 16f, 16f, 418f, 194f);
         Image(column, new Color(0.04f, 0.05f, 0.08f), takesClicks: false);
         var down = column.AddComponent<UiLayout>();
-        down.Padding = new UiPadding(12f, 12f, 12f, 12f);
-        down.Spacing = 8f;
+        down.Padding = new UiPadding(12f, 12f, 8f, 8f);
+        down.Spacing = 4f;
         var fog = StatusLine(world, column.Transform, "");
         fogCycle.Changed += mode => fog.Text = $"迷雾模糊：{NameOf(mode)}（每 {BlurModeCycle.FramesPerMode} 帧换一种）";
         StatusLine(world, column.Transform, world.Audio.Output is null ? "声音：没有声音设备，静音运行" : "声音：设备已打开");
@@ -194,7 +195,7 @@ internal static class GalleryWidgets
     }
 
     private static UiText StatusLine(World world, Transform parent, string text) =>
-        Text(Item(world, "Status", parent, 394f, 40f), text, 20f, GalleryColors.Text);
+        Label(Item(world, "Status", parent, 394f, 40f), text, 20f, GalleryColors.Text);
 
     private static string NameOf(FogBlurMode mode) => mode switch
     {

@@ -22,10 +22,10 @@ internal static class GalleryWorld
     {
         var green = new Color(0.55f, 0.85f, 0.45f);
         Enemy(world, "普通", 1.1f, green, s => { });
-        Enemy(world, "发光 _Glow", 3.0f, green, s => s.SetFloat(MaterialFloatNames.Glow, 2f));
-        Enemy(world, "受击 _HitEffectBlend", 4.9f, green, s => s.SetFloat(MaterialFloatNames.HitEffectBlend, 0.8f));
-        Enemy(world, "破甲 _OverlayBlend", 6.8f, green, s => s.SetFloat(MaterialFloatNames.OverlayBlend, 0.6f));
-        var turned = Enemy(world, "镜像·旋转·缩放", 8.6f, new Color(0.9f, 0.6f, 0.3f), s => s.FlipX = true);
+        Enemy(world, "发光\n_Glow", 3.0f, green, s => s.SetFloat(MaterialFloatNames.Glow, 2f));
+        Enemy(world, "受击闪白\n_HitEffectBlend", 4.9f, green, s => s.SetFloat(MaterialFloatNames.HitEffectBlend, 0.8f));
+        Enemy(world, "破甲\n_OverlayBlend", 6.8f, green, s => s.SetFloat(MaterialFloatNames.OverlayBlend, 0.6f));
+        var turned = Enemy(world, "镜像\n旋转·缩放", 8.6f, new Color(0.9f, 0.6f, 0.3f), s => s.FlipX = true);
         turned.Transform.LocalRotation = 20f;
         turned.Transform.LocalScale = new Vector3(0.8f, 1.1f, 1f);
     }
@@ -40,7 +40,7 @@ internal static class GalleryWorld
         sprite.Size = new Vector2(1.3f, 1.3f);
         sprite.Color = color;
         setUp(sprite);
-        WorldLabel(world, label, new Vector2(x, 2.6f), 0.26f, Label);
+        WorldLabel(world, label, new Vector2(x, 2.5f), 0.24f, Label);
         return body;
     }
 
@@ -80,19 +80,21 @@ internal static class GalleryWorld
     private static void BuildParticlesAndNumbers(World world)
     {
         var sparks = new SceneObject(world, "Sparks");
-        sparks.Transform.LocalPosition = new Vector3(8.3f, -1.5f, 0f);
+        sparks.Transform.LocalPosition = new Vector3(8.4f, -0.9f, 0f);
         var effect = sparks.AddComponent<ParticleEffect>();
         effect.Looping = true;
         effect.EmissionRate = 60f;
         effect.Lifetime = 0.8f;
+        effect.MinSpeed = 0.3f;
+        effect.MaxSpeed = 0.9f;
         effect.StartSize = 0.14f;
         effect.EndSize = 0.03f;
         effect.StartColor = new Color(1f, 0.8f, 0.3f);
         effect.EndColor = new Color(1f, 0.3f, 0.1f, 0f);
-        WorldLabel(world, "粒子", new Vector2(8.3f, -2.6f), 0.24f, Label);
+        WorldLabel(world, "粒子", new Vector2(8.4f, -1.8f), 0.24f, Label);
 
-        WorldLabel(world, "-128", new Vector2(6.6f, -1.3f), 0.42f, new Color(1f, 0.35f, 0.3f));
-        WorldLabel(world, "暴击 256", new Vector2(6.6f, -1.85f), 0.3f, new Color(1f, 0.85f, 0.2f));
+        WorldLabel(world, "-128", new Vector2(6.4f, -0.95f), 0.42f, new Color(1f, 0.35f, 0.3f));
+        WorldLabel(world, "暴击 256", new Vector2(6.4f, -1.45f), 0.3f, new Color(1f, 0.85f, 0.2f));
     }
 
     private static void WorldLabel(World world, string text, Vector2 at, float size, Color color)

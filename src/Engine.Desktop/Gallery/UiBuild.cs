@@ -33,7 +33,7 @@ internal static class UiBuild
         return image;
     }
 
-    public static UiText Text(SceneObject o, string text, float size, Color color,
+    public static UiText Label(SceneObject o, string text, float size, Color color,
         HorizontalAlignment horizontal = HorizontalAlignment.Left, VerticalAlignment vertical = VerticalAlignment.Middle)
     {
         var label = o.AddComponent<UiText>();
@@ -50,7 +50,7 @@ internal static class UiBuild
     {
         var panel = Node(world, heading, parent, x, y, width, height);
         Image(panel, GalleryColors.Panel, takesClicks: false);
-        Text(Node(world, "Heading", panel.Transform, 16f, height - 40f, width - 32f, 32f), heading, 22f, GalleryColors.Heading);
+        Label(Node(world, "Heading", panel.Transform, 16f, height - 40f, width - 32f, 32f), heading, 22f, GalleryColors.Heading);
         return panel;
     }
 }

@@ -11,7 +11,7 @@ namespace Lightstone.Engine.Desktop.Text;
 /// </summary>
 internal sealed unsafe class SdfRasterizer : IDisposable
 {
-    private const int ParallelBatch = 48;
+    private const int SmallestBatch = 8;
 
     private readonly byte* _fontData;
     private readonly int _fontLength;
@@ -38,16 +38,17 @@ internal sealed unsafe class SdfRasterizer : IDisposable
     public GlyphBitmap[] Rasterize(IReadOnlyList<int> codepoints)
     {
         var results = new GlyphBitmap[codepoints.Count];
-        if (codepoints.Count <= ParallelBatch)
+        var batch = Math.Max(SmallestBatch, (codepoints.Count + Environment.ProcessorCount - 1) / Environment.ProcessorCount);
+        if (codepoints.Count <= batch)
         {
             RasterizeRange(codepoints, 0, codepoints.Count, results);
             return results;
         }
-        var batches = (codepoints.Count + ParallelBatch - 1) / ParallelBatch;
+        var batches = (codepoints.Count + batch - 1) / batch;
         Parallel.For(0, batches, b =>
         {
-            var start = b * ParallelBatch;
-            RasterizeRange(codepoints, start, Math.Min(ParallelBatch, codepoints.Count - start), results);
+            var start = b * batch;
+            RasterizeRange(codepoints, start, Math.Min(batch, codepoints.Count - start), results);
         });
         return results;
     }
