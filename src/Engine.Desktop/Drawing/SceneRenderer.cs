@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Lightstone.Engine.Desktop.Text;
 using Lightstone.Engine.Scenes;
 using Raylib_cs;
@@ -40,7 +41,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var characters = StartupCharacters.Base();
         StartupCharacters.AddContent(characters, world.Folders.ShippedData);
-        StartupCharacters.AddCode(characters, AppContext.BaseDirectory);
+        if (Assembly.GetEntryAssembly() is { Location.Length: > 0 } program) StartupCharacters.AddCode(characters, program.Location);
         var text = TextRenderer.Load(world.Folders.Shipped(FontFile), characters, world.Log);
         world.Log.Info($"Glyph atlas built: {text.Sheet}.");
         return new SceneRenderer(world, text);

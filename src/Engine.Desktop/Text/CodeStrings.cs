@@ -11,6 +11,34 @@ namespace Lightstone.Engine.Desktop.Text;
 /// </summary>
 internal static class CodeStrings
 {
+    private const string OurPrefix = "lightstone";
+
+    /// <summary>
+    /// <paramref name="entryAssembly"/> and every assembly of ours (named lightstone…) it references,
+    /// directly or through another, that lies in the same folder. Other files there, such as test
+    /// assemblies, are not the program's and are left out.
+    /// </summary>
+    public static List<string> OurAssemblies(string entryAssembly)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(entryAssembly))!;
+        var found = new List<string> { Path.GetFullPath(entryAssembly) };
+        for (var i = 0; i < found.Count; i++)
+        {
+            using var stream = File.OpenRead(found[i]);
+            using var pe = new PEReader(stream);
+            if (!pe.HasMetadata) continue;
+            var reader = pe.GetMetadataReader();
+            foreach (var handle in reader.AssemblyReferences)
+            {
+                var name = reader.GetString(reader.GetAssemblyReference(handle).Name);
+                if (!name.StartsWith(OurPrefix, StringComparison.OrdinalIgnoreCase)) continue;
+                var file = Path.Combine(folder, name + ".dll");
+                if (File.Exists(file) && !found.Contains(file)) found.Add(file);
+            }
+        }
+        return found;
+    }
+
     public static List<string> Read(string assemblyPath)
     {
         using var stream = File.OpenRead(assemblyPath);

@@ -30,14 +30,14 @@ internal static class StartupCharacters
         }
     }
 
-    /// <summary>Every character of the strings compiled into our assemblies in <paramref name="folder"/>.</summary>
-    public static void AddCode(HashSet<int> set, string folder)
+    /// <summary>
+    /// Every character of the strings compiled into the program <paramref name="entryAssembly"/> and the
+    /// assemblies of ours it references, directly or not, found next to it.
+    /// </summary>
+    public static void AddCode(HashSet<int> set, string entryAssembly)
     {
-        foreach (var file in Directory.EnumerateFiles(folder, "*.dll"))
-        {
-            if (!Path.GetFileName(file).StartsWith("lightstone", StringComparison.OrdinalIgnoreCase)) continue;
+        foreach (var file in CodeStrings.OurAssemblies(entryAssembly))
             foreach (var literal in CodeStrings.Read(file)) AddAll(set, literal);
-        }
     }
 
     private static void AddAll(HashSet<int> set, string text)
