@@ -63,13 +63,15 @@ internal sealed class MaterialShader : IDisposable
             if (g > 0.0)
             {
                 vec3 cold = vec3(0.45, 0.82, 1.0);
+                // Coverage of the outline nearby, at two distances, fades the halo out from the edge.
                 float around = 0.0;
-                for (int i = 0; i < 8; i++)
+                for (int i = 0; i < 12; i++)
                 {
-                    float angle = float(i) * 0.785398;
-                    around += texture(texture0, fragTexCoord + vec2(cos(angle), sin(angle)) * texelSize * 7.0).a;
+                    vec2 direction = vec2(cos(float(i) * 0.5236), sin(float(i) * 0.5236)) * texelSize;
+                    around += texture(texture0, fragTexCoord + direction * 4.0).a * 0.6;
+                    around += texture(texture0, fragTexCoord + direction * 9.0).a * 0.4;
                 }
-                around /= 8.0;
+                around /= 12.0;
                 rgb = mix(rgb, rgb + cold * 0.6, min(g * 0.3, 0.7));
                 float halo = around * (1.0 - tex.a) * min(g * 0.4, 1.0) * fragColor.a;
                 float total = alpha + halo * (1.0 - alpha);

@@ -26,8 +26,6 @@ internal static class SpriteShapes
         ["vehicle"] = Vehicle,
     };
 
-    public static IEnumerable<string> Keys => Shapes.Keys;
-
     public static bool Contains(string key) => Shapes.ContainsKey(key);
 
     /// <summary>The picture of <paramref name="key"/> as RGBA bytes, rows from the top.</summary>
@@ -73,14 +71,15 @@ internal static class SpriteShapes
         return -p.Length() * MathF.Sign(p.Y) * 0.9f;
     }
 
-    /// <summary>A round body with two horns and short legs: what an enemy looks like in the gallery.</summary>
+    /// <summary>A round body with two horns, short legs and one claw raised on its right, so mirroring shows.</summary>
     private static float Creature(Vector2 p)
     {
         var body = new Vector2(p.X, (p.Y + 0.05f) * 1.15f).Length() - 0.78f;
         var hornLeft = (p - new Vector2(-0.45f, 0.72f)).Length() - 0.2f;
         var hornRight = (p - new Vector2(0.45f, 0.72f)).Length() - 0.2f;
         var legs = RoundedBox(new Vector2(MathF.Abs(p.X) - 0.4f, p.Y + 0.82f), new Vector2(0.12f, 0.16f), 0.08f);
-        return MathF.Min(MathF.Min(body, legs), MathF.Min(hornLeft, hornRight));
+        var claw = (p - new Vector2(0.86f, 0.2f)).Length() - 0.16f;
+        return MathF.Min(MathF.Min(MathF.Min(body, legs), MathF.Min(hornLeft, hornRight)), claw);
     }
 
     /// <summary>Dark eyes and a mouth on the creature's body.</summary>

@@ -28,7 +28,7 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
             var pacer = new FramePacer();
             var input = new InputReader();
             var display = new DisplayRequests(options.Windowed, log);
-            while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested && !(pacer.FrameCount >= options.Frames))
+            while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested && (options.Frames is not { } limit || pacer.FrameCount < limit))
             {
                 var frameTime = pacer.BeginFrame();
                 display.Apply(world.Application);

@@ -35,7 +35,6 @@ internal sealed class GlyphSheet
 
     public int Height { get; private set; }
     public ReadOnlySpan<byte> Pixels => _pixels;
-    public int GlyphCount => _glyphs.Count;
 
     /// <summary>Rows changed since <see cref="ClearDirty"/>, as [first, end); empty when nothing changed.</summary>
     public int DirtyTop { get; private set; }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Lightstone.Engine.Logging;
 using Lightstone.Engine.Desktop.Drawing;
+using Lightstone.Engine.Logging;
 using Raylib_cs;
 using EngineColor = Lightstone.Engine.Core.Color;
 
@@ -51,7 +51,7 @@ internal sealed class TextRenderer : IDisposable
     /// <paramref name="align"/> (0 left or top, 0.5 centre, 1 right or bottom), between <see cref="Begin"/> and <see cref="End"/>.
     /// Pieces of a smaller size in a line sit on its bottom, near enough the shared baseline.
     /// </summary>
-    public void Draw(TextLayout layout, Vector2 origin, Vector2 box, Vector2 align, float alpha = 1f)
+    public void Draw(TextLayout layout, Vector2 origin, Vector2 box, Vector2 align)
     {
         var top = origin.Y + (box.Y - layout.Size.Y) * align.Y;
         foreach (var piece in layout.Pieces)
@@ -59,7 +59,7 @@ internal sealed class TextRenderer : IDisposable
             var line = layout.Lines[piece.Line];
             var x = origin.X + (box.X - line.Width) * align.X + piece.X;
             var y = top + line.Top + line.Height - LineHeight(piece.Size);
-            DrawLine(piece.Text, new Vector2(x, y), piece.Size, piece.Color with { A = piece.Color.A * alpha });
+            DrawLine(piece.Text, new Vector2(x, y), piece.Size, piece.Color);
         }
     }
 
@@ -72,11 +72,8 @@ internal sealed class TextRenderer : IDisposable
 
     public void End() => Raylib.EndShaderMode();
 
-    /// <summary>
-    /// Draws one line (no line breaks) with its line box's top-left corner at <paramref name="lineTopLeft"/>,
-    /// between <see cref="Begin"/> and <see cref="End"/>. Returns the pen's end x.
-    /// </summary>
-    public float DrawLine(ReadOnlySpan<char> text, Vector2 lineTopLeft, float size, EngineColor color)
+    /// <summary>Draws one line (no line breaks) with its line box's top-left corner at <paramref name="lineTopLeft"/>.</summary>
+    private void DrawLine(ReadOnlySpan<char> text, Vector2 lineTopLeft, float size, EngineColor color)
     {
         var scale = size / _sheet.EmPixels;
         var metrics = _sheet.Metrics;
@@ -105,7 +102,6 @@ internal sealed class TextRenderer : IDisposable
                 penX += GlyphSheet.MissingAdvance(size);
             }
         }
-        return penX;
     }
 
     public void Dispose()
