@@ -19,8 +19,9 @@ internal sealed class InputReader
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.AddWheel(wheel);
 
-        foreach (var (key, keyboard) in KeyMap.All)
-            if (Raylib.IsKeyPressed(keyboard)) input.PressKey(key);
+        // The queue keeps a key that went down and up again between two frames, which the key states miss.
+        for (var keyboard = Raylib.GetKeyPressed(); keyboard != 0; keyboard = Raylib.GetKeyPressed())
+            if (KeyMap.ToEngine((KeyboardKey)keyboard) is { } key) input.PressKey(key);
 
         var count = Raylib.GetTouchPointCount();
         if (count > _touches.Length) _touches = new Touch[count];

@@ -8,6 +8,11 @@ internal static class KeyMap
 {
     public static readonly IReadOnlyList<(Key Key, KeyboardKey Keyboard)> All = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> ByKeyboard = All.ToDictionary(p => p.Keyboard, p => p.Key);
+
+    /// <summary>The engine's key for a keyboard key, or null for a key the game does not ask about.</summary>
+    public static Key? ToEngine(KeyboardKey keyboard) => ByKeyboard.TryGetValue(keyboard, out var key) ? key : null;
+
     private static List<(Key, KeyboardKey)> Build()
     {
         var map = new List<(Key, KeyboardKey)>();
