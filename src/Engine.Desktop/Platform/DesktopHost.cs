@@ -17,7 +17,11 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
     public int Run(string firstScene)
     {
         var log = world.Log;
-        OpenWindow();
+        if (!OpenWindow())
+        {
+            log.Error("The window could not be opened: no display was found. Run with --headless, or under a virtual screen (xvfb-run -a).");
+            return 1;
+        }
         try
         {
             using var audio = DesktopAudio.Open(world.Audio, log);
@@ -57,23 +61,20 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
         }
     }
 
-    private void OpenWindow()
+    /// <summary>Opens the window as the options ask; false when there is no display to open it on.</summary>
+    private bool OpenWindow()
     {
+        if (OperatingSystem.IsLinux() && !LinuxDisplay.IsAvailable()) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(options.Windowed ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.Msaa4xHint);
-        if (options.Windowed)
-        {
-            Raylib.InitWindow(DesktopHostOptions.WindowedWidth, DesktopHostOptions.WindowedHeight, options.Title);
-        }
-        else
-        {
-            Raylib.InitWindow(DesktopHostOptions.FullScreenWidth, DesktopHostOptions.FullScreenHeight, options.Title);
-            if (!Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
-        }
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        if (options.Windowed) Raylib.InitWindow(DesktopHostOptions.WindowedWidth, DesktopHostOptions.WindowedHeight, options.Title);
+        else Raylib.InitWindow(DesktopHostOptions.FullScreenWidth, DesktopHostOptions.FullScreenHeight, options.Title);
+        if (!Raylib.IsWindowReady()) return false;
+        if (!options.Windowed && !Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
         // The game reads Escape itself; only the window's close button ends the loop from outside.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
+        return true;
     }
 
     private void LogStartUp(FrameTarget frame)
