@@ -11,14 +11,14 @@ internal sealed unsafe class SpriteAtlas(EngineLog log) : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
+    private Texture2D? _solid;
     private Texture2D? _placeholder;
 
     /// <summary>The texture for <paramref name="key"/>; a null key is a plain white square for solid colour.</summary>
     public Texture2D Get(string? key)
     {
-        key ??= "solid";
+        if (key is null) return _solid ??= Upload(Solid(Color.White), 4);
         if (_textures.TryGetValue(key, out var texture)) return texture;
-        if (key == "solid") return Remember(key, Upload(Solid(Color.White), 4));
         if (SpriteShapes.Contains(key)) return Remember(key, Upload(SpriteShapes.Render(key), SpriteShapes.Size));
         if (_reportedUnknown.Add(key))
             log.Warning($"No sprite is known under the key \"{key}\"; it is drawn as a magenta square.");
@@ -61,7 +61,8 @@ internal sealed unsafe class SpriteAtlas(EngineLog log) : IDisposable
     public void Dispose()
     {
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
-        if (_placeholder is { } p) Raylib.UnloadTexture(p);
+        if (_solid is { } solid) Raylib.UnloadTexture(solid);
+        if (_placeholder is { } placeholder) Raylib.UnloadTexture(placeholder);
         _textures.Clear();
     }
 }

@@ -62,13 +62,21 @@ internal static class SpriteShapes
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
     }
 
+    /// <summary>An equilateral triangle, point up, its corners on the unit circle.</summary>
     private static float Triangle(Vector2 p)
+    {
+        // The triangle of side 2 reaches 2/√3 above its centre; shrink it to reach 1.
+        const float fit = 0.8660254f;
+        return SideTwoTriangle(p / fit) * fit;
+    }
+
+    private static float SideTwoTriangle(Vector2 p)
     {
         const float k = 1.7320508f;
         p = new Vector2(MathF.Abs(p.X) - 1f, p.Y + 1f / k);
         if (p.X + k * p.Y > 0f) p = new Vector2(p.X - k * p.Y, -k * p.X - p.Y) / 2f;
         p.X -= Math.Clamp(p.X, -2f, 0f);
-        return -p.Length() * MathF.Sign(p.Y) * 0.9f;
+        return -p.Length() * MathF.Sign(p.Y);
     }
 
     /// <summary>A round body with two horns, short legs and one claw raised on its right, so mirroring shows.</summary>
