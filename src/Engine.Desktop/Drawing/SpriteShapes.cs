@@ -5,8 +5,8 @@ namespace Lightstone.Engine.Desktop.Drawing;
 /// <summary>
 /// The backend's own sprite pictures, drawn from distance functions so every edge is smooth. They are
 /// light grey to white, so a sprite's colour tints them. Each keeps a transparent margin for the glow the
-/// material shader draws around the outline. The game's own art comes from its generator later; these
-/// serve the gallery and anything drawn before that.
+/// material shader draws around the outline. They serve the gallery and any sprite key the game's own
+/// art generator does not provide.
 /// </summary>
 internal static class SpriteShapes
 {

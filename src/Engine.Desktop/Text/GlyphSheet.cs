@@ -41,7 +41,7 @@ internal sealed class GlyphSheet
     public int DirtyBottom { get; private set; }
     public bool IsDirty => DirtyBottom > DirtyTop;
 
-    /// <summary>Raised when the sheet grew taller, so a texture of the old size no longer fits.</summary>
+    /// <summary>True when the sheet grew taller since <see cref="ClearDirty"/>, so a texture of the old size no longer fits.</summary>
     public bool Grew { get; private set; }
 
     public void ClearDirty()
