@@ -28,6 +28,14 @@ internal sealed unsafe class SpriteAtlas(EngineLog log) : IDisposable
     /// <summary>How much larger than the shape its picture is (the glow margin); 1 for the solid and placeholder squares.</summary>
     public static float FillOf(string? key) => key is not null && SpriteShapes.Contains(key) ? 1f / (1f - 2f * SpriteShapes.MarginFraction) : 1f;
 
+    /// <summary>The part of the picture the shape itself fills, without the glow margin: what an interface image shows.</summary>
+    public static Rectangle ShapeArea(string? key, Texture2D texture)
+    {
+        if (key is null || !SpriteShapes.Contains(key)) return new Rectangle(0, 0, texture.Width, texture.Height);
+        var margin = texture.Width * SpriteShapes.MarginFraction;
+        return new Rectangle(margin, margin, texture.Width - 2f * margin, texture.Height - 2f * margin);
+    }
+
     private Texture2D Remember(string key, Texture2D texture)
     {
         _textures[key] = texture;

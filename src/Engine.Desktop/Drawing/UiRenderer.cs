@@ -45,7 +45,7 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     private void DrawImage(UiImage image, Vector2 size)
     {
         var texture = sprites.Get(image.SpriteKey);
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
+        Raylib.DrawTexturePro(texture, SpriteAtlas.ShapeArea(image.SpriteKey, texture),
             new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0f, Colors.ToRaylib(image.DisplayColor));
     }
 
