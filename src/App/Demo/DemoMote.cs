@@ -1,11 +1,12 @@
 using System.Numerics;
 using Lightstone.Engine.Physics;
+using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Tweens;
 
 namespace Lightstone.App.Demo;
 
-/// <summary>Flies toward the core; on touching it, shrinks away over 0.2 s and returns to its pool.</summary>
+/// <summary>Flies toward the core; on touching it, flashes white, shrinks away over 0.2 s and returns to its pool.</summary>
 public sealed class DemoMote : Component
 {
     private bool _hit;
@@ -22,6 +23,7 @@ public sealed class DemoMote : Component
     {
         _hit = false;
         _speed = speed;
+        GetComponent<SpriteRenderer>()?.SetFloat(MaterialFloatNames.HitEffectBlend, 0f);
         Transform.LocalScale = Vector3.One;
         Transform.Position = from;
         Transform.Right = new Vector2(-from.X, -from.Y);
@@ -39,6 +41,7 @@ public sealed class DemoMote : Component
         if (_hit || other.Owner.Layer != "Enemy") return;
         _hit = true;
         Core!.Reached++;
+        GetComponent<SpriteRenderer>()?.SetFloat(MaterialFloatNames.HitEffectBlend, 1f);
         Transform.TweenScale(Vector3.Zero, 0.2f).OnComplete(() =>
         {
             Core.Shrunk++;

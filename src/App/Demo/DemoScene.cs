@@ -1,14 +1,17 @@
 using System.Numerics;
+using Lightstone.Engine.Core;
+using Lightstone.Engine.Fog;
 using Lightstone.Engine.Physics;
 using Lightstone.Engine.Pooling;
+using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 
 namespace Lightstone.App.Demo;
 
 /// <summary>
-/// A small scene that exercises the engine end to end without a window: a spawner routine sends pooled
-/// motes toward a core, their trigger colliders meet it, and each mote shrinks away with a tween before it
-/// goes back to the pool.
+/// A small scene that exercises the engine end to end, with or without a window: a spawner routine sends
+/// pooled motes toward a lit core, their trigger colliders meet it, and each mote flashes and shrinks away
+/// with a tween before it goes back to the pool.
 /// </summary>
 public static class DemoScene
 {
@@ -18,9 +21,17 @@ public static class DemoScene
 
     private static void Build(World world)
     {
+        new SceneObject(world, "Camera").AddComponent<Camera>().OrthographicSize = 9f;
+
         var core = new SceneObject(world, "Core") { Layer = "Enemy" };
         core.AddComponent<CircleCollider>().Radius = 1f;
         var stats = core.AddComponent<DemoCore>();
+        var body = core.AddComponent<SpriteRenderer>();
+        body.SpriteKey = "vehicle";
+        body.Size = new Vector2(2.4f, 1.2f);
+        core.AddComponent<FogVisionUnit>().Radius = 5f;
+        new SceneObject(world, "Darkness").AddComponent<FogOfWarDrawer>();
+        DemoHud.Build(world, stats);
 
         var motes = new SceneObject(world, "Motes");
         Pool<DemoMote>? pool = null;
@@ -44,6 +55,11 @@ public static class DemoScene
         var collider = o.AddComponent<CircleCollider>();
         collider.IsTrigger = true;
         collider.Radius = 0.25f;
+        var sprite = o.AddComponent<SpriteRenderer>();
+        sprite.SpriteKey = "creature";
+        sprite.Size = new Vector2(0.6f, 0.6f);
+        sprite.Color = new Color(0.55f, 0.85f, 0.45f);
+        sprite.SortingLayer = SortingLayers.Enemy;
         var mote = o.AddComponent<DemoMote>();
         mote.Core = core;
         mote.Release = release;
