@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lightstone.Engine.Core;
 using Lightstone.Engine.Fog;
+using Lightstone.Engine.Hosting;
 using Lightstone.Engine.Physics;
 using Lightstone.Engine.Pooling;
 using Lightstone.Engine.Rendering;
@@ -21,7 +22,9 @@ public static class DemoScene
 
     private static void Build(World world)
     {
-        new SceneObject(world, "Camera").AddComponent<Camera>().OrthographicSize = 9f;
+        var camera = new SceneObject(world, "Camera");
+        camera.AddComponent<Camera>().OrthographicSize = 9f;
+        camera.AddComponent<QuitOnKey>();
 
         var core = new SceneObject(world, "Core") { Layer = "Enemy" };
         core.AddComponent<CircleCollider>().Radius = 1f;

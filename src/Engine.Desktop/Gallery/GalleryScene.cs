@@ -1,3 +1,4 @@
+using Lightstone.Engine.Hosting;
 using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 
@@ -16,6 +17,7 @@ public static class GalleryScene
     {
         var camera = new SceneObject(world, "Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = 5.4f; // 100 pixels a unit at 1080 lines
+        camera.Owner.AddComponent<QuitOnKey>();
         GalleryWorld.Build(world);
         var fogCycle = GalleryFog.Build(world);
         GalleryWidgets.Build(world, fogCycle);
