@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lightstone.Bench.Interface;
+using Lightstone.Engine.Audio;
 using Lightstone.Engine.Logging;
 using Lightstone.Engine.Physics;
 using Lightstone.Engine.Pooling;
@@ -11,7 +12,8 @@ namespace Lightstone.Bench.Fight;
 
 /// <summary>
 /// A fight-like world made of plain engine components: a vehicle with turrets in a ring, walkers from a pool
-/// kept at full strength, pooled bullets, pooled hit numbers and pooled impact effects, and the interface.
+/// kept at full strength, pooled bullets, pooled hit numbers and pooled impact effects, a sound per shot and
+/// per impact, and the interface.
 /// </summary>
 public sealed class FightField
 {
@@ -72,6 +74,7 @@ public sealed class FightField
         Effects.WarmUp(EffectsHeld);
 
         var vehicle = new SceneObject(world, "Vehicle", root).Transform;
+        Sounds = vehicle.Owner.AddComponent<AudioSource>();
         for (var i = 0; i < FightSettings.TurretCount; i++)
         {
             var angle = MathF.Tau * i / FightSettings.TurretCount;
@@ -96,6 +99,12 @@ public sealed class FightField
     public EffectPool Effects { get; }
     public InterfaceParts Interface { get; }
 
+    /// <summary>The channel that plays every shot and impact, overlapping.</summary>
+    public AudioSource Sounds { get; }
+
+    public AudioClip FireSound { get; } = Silence("fire", 0.3f);
+    public AudioClip ImpactSound { get; } = Silence("impact", 0.2f);
+
     /// <summary>Shared by the turrets that pick among every enemy in reach; filled anew by each query.</summary>
     public List<CircleCollider> QueryResults { get; } = new();
 
@@ -117,6 +126,8 @@ public sealed class FightField
         World.Step(1 / 60f);
         World.Ui.UpdateLayout();
     }
+
+    private static AudioClip Silence(string name, float seconds) => new(name, new float[(int)(seconds * 8000)], 8000);
 
     private Template WalkerTemplate(FlashStyle flashStyle) => new("Walker", (world, parent) =>
     {

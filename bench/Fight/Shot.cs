@@ -38,6 +38,7 @@ public sealed class Shot : Component
         enemy.Hit(FightSettings.BulletDamage);
         Field.HitNumbers.Show(new Vector2(at.X, at.Y), FightSettings.BulletDamage + Field.Random.Range(0, 40));
         Field.Effects.Burst(Transform.Position);
+        Field.Sounds.PlayOneShot(Field.ImpactSound);
         Field.Bullets.Return(this);
     }
 }

@@ -26,6 +26,7 @@ public sealed class Turret : Component
         var aim = target.Centre - centre;
         if (aim.LengthSquared() < 1e-6f) return;
         Transform.Right = aim;
+        Field.Sounds.PlayOneShot(Field.FireSound);
         var heading = Vector2.Normalize(aim);
         for (var i = 0; i < FightSettings.BulletsPerShot; i++) Field.Bullets.Take().Launch(from, Scatter(heading));
     }
