@@ -8,8 +8,8 @@ namespace Lightstone.Bench;
 /// 300 walkers with sprites and colliders, turrets querying the light circle and firing pooled bullets,
 /// trigger contacts, a sound per shot and per impact, a hurt flash and a hit number with its jump tween
 /// per hit, pooled impact effects, walkers and bullets taken from and returned to their pools, and a HUD
-/// of about 200 elements whose counters change every frame. The pools have grown to the fight's size
-/// before anything is measured.
+/// of 199 elements whose counters change every frame, with the pointer moving, clicking and scrolling
+/// over it. The pools have grown to the fight's size before anything is measured.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks

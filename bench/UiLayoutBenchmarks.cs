@@ -8,15 +8,15 @@ using Lightstone.Engine.Ui;
 namespace Lightstone.Bench;
 
 /// <summary>
-/// The interface pass of a frame over about 300 elements: a fitted row, a column of rows of buttons and a
-/// scroll view over a fitted column of 53 cards. Layout alone is what a drawing host runs before it draws;
+/// The interface pass of a frame over 301 elements: a fitted row, a column of rows of buttons and a
+/// scroll view over a fitted column of 71 cards. Layout alone is what a drawing host runs before it draws;
 /// the hit test (which lays out first) is what every frame's pointer delivery costs. The cards scroll a
 /// little at every call, so each pass places moved elements.
 /// </summary>
 [MemoryDiagnoser]
 public class UiLayoutBenchmarks
 {
-    private const int CardCount = 53;
+    private const int CardCount = 71;
 
     // Over a card in the scroll view, over a tower slot, and over no element at all.
     private static readonly Vector2[] Points = [new(250f, 560f), new(1700f, 540f), new(960f, 300f)];

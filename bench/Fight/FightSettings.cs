@@ -20,5 +20,5 @@ public static class FightSettings
     public const float HitNumberJump = 0.8f;
     public const float HurtFlashSeconds = 0.1f;
     public const float DeathShrinkSeconds = 0.25f;
-    public const int HudCardCount = 28;
+    public const int HudCardCount = 37;
 }

@@ -8,7 +8,7 @@ namespace Lightstone.Bench.Interface;
 /// <summary>
 /// Builds an interface shaped like the fight's: a resource bar (a fitted row of icon and amount pairs), a
 /// panel of tower slots (a column of rows of buttons), a scroll view over a fitted column of cards, a
-/// slider and a toggle group. The card count sets the size: every card is four elements.
+/// slider and a toggle group: 88 elements, and three more per card (the card, its title and its text).
 /// </summary>
 public static class InterfaceBuilder
 {
