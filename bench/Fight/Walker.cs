@@ -9,7 +9,8 @@ using Lightstone.Engine.Tweens;
 namespace Lightstone.Bench.Fight;
 
 /// <summary>
-/// An enemy: walks to the vehicle, flashes white for a moment on every hit, and on death shrinks away before
+/// An enemy: walks to the vehicle, flashes white for a moment on every hit (in the way its
+/// <see cref="FlashStyle"/> says), and on death shrinks away with a tween it keeps for every life before
 /// going back to its pool; one that reaches the vehicle goes back at once.
 /// </summary>
 public sealed class Walker : Component
