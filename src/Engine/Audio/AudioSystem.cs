@@ -10,6 +10,8 @@ namespace Lightstone.Engine.Audio;
 public sealed class AudioSystem
 {
     private readonly List<AudioVoice> _voices = new();
+    // One-shots are never handed to the caller, so once stopped their voices can play the next ones.
+    private readonly Stack<AudioVoice> _stoppedOneShots = new();
     private IAudioOutput? _output;
 
     internal AudioSystem(World world) => _ = world;
@@ -37,7 +39,9 @@ public sealed class AudioSystem
 
     internal AudioVoice StartVoice(AudioSource source, AudioClip clip, float volumeScale, bool loop, bool isOneShot)
     {
-        var voice = new AudioVoice(source, clip, volumeScale, loop, isOneShot);
+        var voice = isOneShot && _stoppedOneShots.TryPop(out var stopped)
+            ? stopped.ReuseAsOneShot(source, clip, volumeScale)
+            : new AudioVoice(source, clip, volumeScale, loop, isOneShot);
         _voices.Add(voice);
         _output?.VoiceStarted(voice);
         return voice;
@@ -84,5 +88,6 @@ public sealed class AudioSystem
     {
         voice.MarkStopped();
         _output?.VoiceStopped(voice);
+        if (voice.IsOneShot) _stoppedOneShots.Push(voice);
     }
 }

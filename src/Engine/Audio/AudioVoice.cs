@@ -2,7 +2,9 @@ namespace Lightstone.Engine.Audio;
 
 /// <summary>
 /// One clip being played by a source: the main clip started by <see cref="AudioSource.Play"/> or a one-shot.
-/// The audio system advances its <see cref="Time"/> by engine time; the backend only mirrors it.
+/// The audio system advances its <see cref="Time"/> by engine time; the backend only mirrors it. Fights play
+/// a one-shot per shot and per impact, so a one-shot voice that has stopped is used again for a later
+/// one-shot: nothing should hold one past <see cref="IAudioOutput.VoiceStopped"/>.
 /// </summary>
 public sealed class AudioVoice
 {
@@ -15,11 +17,11 @@ public sealed class AudioVoice
         IsOneShot = isOneShot;
     }
 
-    public AudioSource Source { get; }
-    public AudioClip Clip { get; }
+    public AudioSource Source { get; private set; }
+    public AudioClip Clip { get; private set; }
 
     /// <summary>The one-shot's own factor on top of the source's volume; 1 for the main clip.</summary>
-    public float VolumeScale { get; }
+    public float VolumeScale { get; private set; }
 
     /// <summary>The volume to play at now: the source's volume times <see cref="VolumeScale"/>.</summary>
     public float Volume => Source.Volume * VolumeScale;
@@ -51,6 +53,17 @@ public sealed class AudioVoice
     }
 
     internal void MarkStopped() => IsPlaying = false;
+
+    /// <summary>Makes a stopped one-shot voice a new one-shot, from the start.</summary>
+    internal AudioVoice ReuseAsOneShot(AudioSource source, AudioClip clip, float volumeScale)
+    {
+        Source = source;
+        Clip = clip;
+        VolumeScale = volumeScale;
+        Time = 0f;
+        IsPlaying = true;
+        return this;
+    }
 
     public override string ToString() => $"{Clip.Name} at {Time:0.###} s{(IsOneShot ? " (one-shot)" : "")}";
 }

@@ -4,19 +4,25 @@ using Lightstone.Engine.Scenes;
 namespace Lightstone.Engine.Routines;
 
 /// <summary>
-/// A resumable step-by-step process owned by a component. Yield <c>null</c> to wait one frame, an
-/// <see cref="IWait"/> (seconds, a tween) to wait for it, or another <see cref="IEnumerator"/> to run it
-/// to its end first.
+/// A resumable step-by-step process owned by a component. Yield <c>null</c> to wait one frame, a
+/// <see cref="WaitSeconds"/> or an <see cref="IWait"/> (a tween, an asset request) to wait for it, or another
+/// <see cref="IEnumerator"/> to run it to its end first.
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // A pause ends this close to its time: frame times summed in floats drift a little.
+    private const float PauseTolerance = 1e-6f;
+
+    private IEnumerator? _body;
+    // Routines yielded by the body, innermost on top; most routines nest nothing, so it is made on first use.
+    private Stack<IEnumerator>? _nested;
     private IWait? _waiting;
+    private float? _resumeAt;
 
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _body = body;
     }
 
     public Component Owner { get; }
@@ -27,8 +33,10 @@ public sealed class Routine
     internal void Stop()
     {
         IsRunning = false;
-        _stack.Clear();
+        _body = null;
+        _nested?.Clear();
         _waiting = null;
+        _resumeAt = null;
     }
 
     /// <summary>Runs the routine up to its next pause, unless it is still waiting.</summary>
@@ -39,29 +47,48 @@ public sealed class Routine
             if (!_waiting.IsDone(world)) return;
             _waiting = null;
         }
-        while (IsRunning && _stack.Count > 0)
+        else if (_resumeAt is { } resumeAt)
         {
-            var top = _stack.Peek();
+            if (!HasReached(world, resumeAt)) return;
+            _resumeAt = null;
+        }
+        while (IsRunning && Current() is { } top)
+        {
             if (!top.MoveNext())
             {
-                _stack.Pop();
+                FinishCurrent();
                 continue;
             }
             switch (top.Current)
             {
                 case null:
                     return;
+                case WaitSeconds pause:
+                    var at = world.Clock.Now + pause.Seconds;
+                    if (HasReached(world, at)) continue;
+                    _resumeAt = at;
+                    return;
                 case IWait wait:
                     if (wait.IsDone(world)) continue;
                     _waiting = wait;
                     return;
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_nested ??= new Stack<IEnumerator>()).Push(nested);
                     continue;
                 default:
                     return; // any other value waits one frame
             }
         }
-        if (_stack.Count == 0) IsRunning = false;
+        if (Current() is null) IsRunning = false;
+    }
+
+    private static bool HasReached(World world, float time) => world.Clock.Now >= time - PauseTolerance;
+
+    private IEnumerator? Current() => _nested is { Count: > 0 } ? _nested.Peek() : _body;
+
+    private void FinishCurrent()
+    {
+        if (_nested is { Count: > 0 }) _nested.Pop();
+        else _body = null;
     }
 }

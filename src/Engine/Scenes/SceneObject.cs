@@ -74,8 +74,9 @@ public sealed class SceneObject
     {
         if (!includeInactive && !_activeInHierarchy) return null;
         if (GetComponent<T>() is { } own) return own;
-        foreach (var child in Transform.Children)
-            if (child.Owner.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        // By index: a foreach over the read-only children would box an enumerator at every level.
+        for (var i = 0; i < Transform.ChildCount; i++)
+            if (Transform.GetChild(i).Owner.GetComponentInChildren<T>(includeInactive) is { } found) return found;
         return null;
     }
 
@@ -84,8 +85,8 @@ public sealed class SceneObject
         if (!includeInactive && !_activeInHierarchy) return;
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) results.Add(t);
-        foreach (var child in Transform.Children)
-            child.Owner.GetComponentsInChildren(results, includeInactive);
+        for (var i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).Owner.GetComponentsInChildren(results, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

@@ -17,17 +17,19 @@ public sealed class Tween : IWait
     private const float EndTolerance = 1e-6f;
 
     private readonly Action<float> _apply;
-    private readonly long _madeInFrame;
+    private readonly TweenRunner _runner;
+    private long _startFrame;
     private Ease _ease = DefaultEase;
     private EasingCurve? _curve;
     private Action? _onComplete;
 
-    internal Tween(object target, float duration, Action<float> apply, long madeInFrame)
+    internal Tween(TweenRunner runner, object target, float duration, Action<float> apply, long startFrame)
     {
+        _runner = runner;
         Target = target;
         Duration = duration > 0f ? duration : 0f;
         _apply = apply;
-        _madeInFrame = madeInFrame;
+        _startFrame = startFrame;
     }
 
     /// <summary>What the tween animates; <see cref="TweenRunner.KillTweensOf"/> finds tweens by it.</summary>
@@ -82,13 +84,31 @@ public sealed class Tween : IWait
         else IsKilled = true;
     }
 
+    /// <summary>
+    /// Runs the tween again from its start, counting from now, with the same apply step, shape and callbacks;
+    /// it may be playing, complete or killed. An owner that keeps one tween and restarts it for every use
+    /// makes nothing new. Values the apply step captured when the tween was made stay as they were, so a
+    /// tween meant for restarting reads what it moves between from its owner.
+    /// </summary>
+    public Tween Restart()
+    {
+        Elapsed = 0f;
+        IsComplete = false;
+        IsKilled = false;
+        _startFrame = _runner.Restarted(this);
+        return this;
+    }
+
+    /// <summary>Where the tween stands in its runner's list, or -1 when it is not in it.</summary>
+    internal int RunnerIndex { get; set; } = -1;
+
     bool IWait.IsDone(World world) => !IsPlaying;
 
     /// <summary>Advances by one frame of <paramref name="frameTime"/> seconds.</summary>
     internal void Advance(float frameTime, long frame)
     {
-        // Made during this frame, the tween counts from now, as a wait yielded now would.
-        if (frame == _madeInFrame && Duration > 0f) return;
+        // Started during this frame, the tween counts from now, as a wait yielded now would.
+        if (frame == _startFrame && Duration > 0f) return;
         Elapsed = MathF.Min(Elapsed + frameTime, Duration);
         if (Elapsed >= Duration - EndTolerance)
         {

@@ -3,14 +3,15 @@ using Lightstone.Engine.Scenes;
 namespace Lightstone.Engine.Tweens;
 
 /// <summary>
-/// The world's tweens, stepped once a frame after the routines, in the order they were made, so a later
-/// tween on the same value has the last word. A tween whose target (a component, transform or scene
-/// object) has been destroyed is killed without applying anything.
+/// The world's tweens, stepped once a frame after the routines, in the order they were started (made or
+/// restarted), so a later tween on the same value has the last word. A tween whose target (a component,
+/// transform or scene object) has been destroyed is killed without applying anything.
 /// </summary>
 public sealed class TweenRunner
 {
     private readonly World _world;
-    private readonly List<Tween> _tweens = new();
+    // A restarted tween leaves a gap where it stood and goes to the end; gaps close at the end of each step.
+    private readonly List<Tween?> _tweens = new();
 
     internal TweenRunner(World world) => _world = world;
 
@@ -23,8 +24,8 @@ public sealed class TweenRunner
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(apply);
-        var tween = new Tween(target, duration, apply, _world.Clock.FrameCount);
-        _tweens.Add(tween);
+        var tween = new Tween(this, target, duration, apply, _world.Clock.FrameCount);
+        Append(tween);
         return tween;
     }
 
@@ -39,7 +40,7 @@ public sealed class TweenRunner
         for (var i = 0; i < count; i++)
         {
             var tween = _tweens[i];
-            if (!tween.IsPlaying || !ReferenceEquals(tween.Target, target)) continue;
+            if (tween is not { IsPlaying: true } || !ReferenceEquals(tween.Target, target)) continue;
             tween.Kill(complete);
             killed++;
         }
@@ -49,8 +50,16 @@ public sealed class TweenRunner
     public bool IsTweening(object target)
     {
         foreach (var tween in _tweens)
-            if (tween.IsPlaying && ReferenceEquals(tween.Target, target)) return true;
+            if (tween is { IsPlaying: true } && ReferenceEquals(tween.Target, target)) return true;
         return false;
+    }
+
+    /// <summary>Moves a restarted tween to the end of the order, as if made now; returns the frame it starts in.</summary>
+    internal long Restarted(Tween tween)
+    {
+        if (tween.RunnerIndex >= 0) _tweens[tween.RunnerIndex] = null;
+        Append(tween);
+        return _world.Clock.FrameCount;
     }
 
     internal void Step(float frameTime)
@@ -60,7 +69,7 @@ public sealed class TweenRunner
         for (var i = 0; i < count; i++)
         {
             var tween = _tweens[i];
-            if (!tween.IsPlaying) continue;
+            if (tween is not { IsPlaying: true }) continue;
             if (IsDestroyed(tween.Target)) tween.Kill();
             else tween.Advance(frameTime, frame);
         }
@@ -74,7 +83,7 @@ public sealed class TweenRunner
     internal void KillOrphans()
     {
         foreach (var tween in _tweens)
-            if (tween.IsPlaying && IsDestroyed(tween.Target)) tween.Kill();
+            if (tween is { IsPlaying: true } && IsDestroyed(tween.Target)) tween.Kill();
     }
 
     private static bool IsDestroyed(object target) => target switch
@@ -85,13 +94,24 @@ public sealed class TweenRunner
         _ => false,
     };
 
+    private void Append(Tween tween)
+    {
+        tween.RunnerIndex = _tweens.Count;
+        _tweens.Add(tween);
+    }
+
     private void RemoveFinished()
     {
         var kept = 0;
         for (var i = 0; i < _tweens.Count; i++)
         {
-            var tween = _tweens[i];
-            if (tween.IsPlaying) _tweens[kept++] = tween;
+            if (_tweens[i] is not { } tween) continue;
+            if (tween.IsPlaying)
+            {
+                tween.RunnerIndex = kept;
+                _tweens[kept++] = tween;
+            }
+            else tween.RunnerIndex = -1;
         }
         _tweens.RemoveRange(kept, _tweens.Count - kept);
     }

@@ -94,6 +94,12 @@ public static class RichText
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(runs);
         runs.Clear();
+        // Most texts (counters, names) carry no markup: their one run is the text itself, made without copying.
+        if (!text.Contains('<'))
+        {
+            if (text.Length > 0) runs.Add(new RichTextRun(text, null, null));
+            return;
+        }
         var colors = new List<Color>();
         var sizes = new List<float>();
         var pending = new StringBuilder();

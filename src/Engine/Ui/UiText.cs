@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Lightstone.Engine.Core;
 using Lightstone.Engine.Scenes;
 
@@ -6,6 +7,10 @@ namespace Lightstone.Engine.Ui;
 /// <summary>Text drawn inside its <see cref="UiRect"/>; with rich text on, &lt;color=#RRGGBB&gt; tags colour runs.</summary>
 public sealed class UiText : Component
 {
+    private readonly List<RichTextRun> _runs = new();
+    private string? _parsedText;
+    private bool _parsedAsRichText;
+
     public string Text { get; set; } = "";
     public float FontSize { get; set; } = 36f;
     public Color Color { get; set; } = Color.White;
@@ -19,4 +24,30 @@ public sealed class UiText : Component
 
     /// <summary>Text usually sits on something that takes the click, so by default it lets the pointer through.</summary>
     public bool TakesClicks { get; set; }
+
+    /// <summary>
+    /// The text in runs of one style, as drawn: the markup's runs with rich text on, the text as written
+    /// with it off. Drawing reads them every frame, so they are worked out again only when the text or the
+    /// rich-text switch has changed; valid until then.
+    /// </summary>
+    public ReadOnlySpan<RichTextRun> Runs
+    {
+        get
+        {
+            if (!ReferenceEquals(_parsedText, Text) || _parsedAsRichText != RichText) SplitIntoRuns();
+            return CollectionsMarshal.AsSpan(_runs);
+        }
+    }
+
+    private void SplitIntoRuns()
+    {
+        _parsedText = Text;
+        _parsedAsRichText = RichText;
+        if (RichText) Ui.RichText.Parse(Text, _runs);
+        else
+        {
+            _runs.Clear();
+            if (Text.Length > 0) _runs.Add(new RichTextRun(Text, null, null));
+        }
+    }
 }

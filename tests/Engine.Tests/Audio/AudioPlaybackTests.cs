@@ -103,6 +103,27 @@ public class AudioPlaybackTests
         Assert.Equal(["wind"], _world.Audio.Voices.Select(v => v.Clip.Name));
     }
 
+    [Fact]
+    public void A_one_shot_played_after_another_has_ended_starts_fresh_with_its_own_clip_source_and_volume()
+    {
+        var output = new RecordingAudioOutput();
+        _world.Audio.Output = output;
+        var first = Source();
+        var second = Source();
+        second.Volume = 0.5f;
+        first.PlayOneShot(Clip("click", 0.5f));
+        StepSeconds(0.5f);
+
+        second.PlayOneShot(Clip("boom", 1f), volumeScale: 0.5f);
+        StepSeconds(0.25f);
+        first.Stop();
+
+        var voice = Assert.Single(_world.Audio.Voices);
+        Assert.Equal(("boom", second, 0.25f, 0.25f), (voice.Clip.Name, voice.Source, voice.Volume, voice.Time));
+        Assert.True(voice.IsPlaying);
+        Assert.Equal(["started click@1", "stopped click", "started boom@0.25"], output.Events);
+    }
+
     [Theory]
     [InlineData("disable")]
     [InlineData("deactivate")]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lightstone.Engine.Core;
 using Lightstone.Engine.Logging;
 using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
@@ -145,12 +146,12 @@ public class ParticleEffectTests
         {
             e.StartSize = 1f;
             e.EndSize = 0f;
-            e.StartColor = new Core.Color(1f, 0f, 0f);
-            e.EndColor = new Core.Color(0f, 0f, 1f);
+            e.StartColor = new Color(1f, 0f, 0f);
+            e.EndColor = new Color(0f, 0f, 1f);
         });
         var halfway = new Particle { Age = 0.5f, Lifetime = 1f };
 
         Assert.Equal(0.5f, effect.SizeOf(halfway));
-        Assert.Equal(new Core.Color(0.5f, 0f, 0.5f), effect.ColorOf(halfway));
+        Assert.Equal(new Color(0.5f, 0f, 0.5f), effect.ColorOf(halfway));
     }
 }

@@ -92,6 +92,28 @@ public class RoutineTests
     }
 
     [Fact]
+    public void One_kept_wait_paused_for_its_full_time_each_time_it_is_yielded_and_in_two_routines_at_once()
+    {
+        var pause = new WaitSeconds(0.2f);
+        IEnumerator Blink(string name)
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                _log.Add($"{name}@{_world.Clock.Now:0.0}");
+                yield return pause;
+            }
+            _log.Add($"{name} done@{_world.Clock.Now:0.0}");
+        }
+        var host = new SceneObject("a").AddComponent<Probe>();
+        host.StartRoutine(Blink("first"));
+        _world.Step(0.1f);
+        host.StartRoutine(Blink("second"));
+        for (var i = 0; i < 5; i++) _world.Step(0.1f);
+
+        Assert.Equal(new[] { "first@0.0", "second@0.1", "first@0.2", "second@0.3", "first done@0.4", "second done@0.5" }, _log);
+    }
+
+    [Fact]
     public void A_routine_cannot_start_on_an_inactive_object()
     {
         var host = new SceneObject("a").AddComponent<Probe>();
