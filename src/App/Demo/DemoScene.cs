@@ -69,33 +69,3 @@ public static class DemoScene
         return o;
     });
 }
-
-/// <summary>Counts what reaches the core; the summary line reads it.</summary>
-public sealed class DemoCore : Component
-{
-    public int Launched { get; set; }
-    public int Reached { get; set; }
-    public int Shrunk { get; set; }
-    public int Made { get; set; }
-}
-
-/// <summary>Launches a mote from a random point on a ring every 0.25 s.</summary>
-public sealed class DemoSpawner : Component
-{
-    public Pool<DemoMote>? Pool { get; set; }
-    public DemoCore? Stats { get; set; }
-
-    protected override void OnStart() => StartRoutine(Launch());
-
-    private System.Collections.IEnumerator Launch()
-    {
-        while (true)
-        {
-            var mote = Pool!.Take();
-            var angle = World.Random.Range(0f, MathF.Tau);
-            mote.Launch(new Vector3(MathF.Cos(angle) * 8f, MathF.Sin(angle) * 8f, 0f), World.Random.Range(3f, 6f));
-            Stats!.Launched++;
-            yield return new Engine.Routines.WaitSeconds(0.25f);
-        }
-    }
-}

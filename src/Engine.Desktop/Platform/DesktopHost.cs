@@ -52,7 +52,7 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
                 if (pacer.FrameCount == 0) LogStartUp(frame);
                 pacer.EndFrame(world.Application.TargetFrameRate);
             }
-            log.Info($"{pacer.FrameCount} frames drawn; median busy time of a frame {pacer.MedianBusyMilliseconds():F2} ms.");
+            log.Info($"{pacer.FrameCount} frames drawn; median busy time of a frame {pacer.MedianBusyMilliseconds():F2} ms over the last {pacer.KeptFrameCount}.");
             return SaveScreenshot(frame) ? 0 : 1;
         }
         finally

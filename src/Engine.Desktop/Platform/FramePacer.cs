@@ -5,11 +5,15 @@ namespace Lightstone.Engine.Desktop.Platform;
 /// <summary>
 /// Holds frames to the game's target rate and measures them. The host paces itself rather than letting the
 /// window library wait, so the busy part of a frame (step, draw, present) can be told from the idle part.
+/// Only the most recent busy times are kept, so a session of many hours does not grow without end.
 /// </summary>
-internal sealed class FramePacer
+internal sealed class FramePacer(int keptFrames = FramePacer.DefaultKeptFrames)
 {
+    /// <summary>About four and a half minutes at 60 frames a second, so a checked run is measured whole.</summary>
+    public const int DefaultKeptFrames = 16384;
+
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly List<double> _busy = new();
+    private readonly double[] _busy = new double[keptFrames];
     private double _frameStart;
     private double _lastFrameStart = double.NaN;
 
@@ -25,8 +29,8 @@ internal sealed class FramePacer
     /// <summary>Records the frame's busy time, then waits out the rest of the frame at <paramref name="targetRate"/> (0: no wait).</summary>
     public void EndFrame(int targetRate)
     {
-        var busy = _clock.Elapsed.TotalSeconds - _frameStart;
-        _busy.Add(busy);
+        _busy[FrameCount % _busy.Length] = _clock.Elapsed.TotalSeconds - _frameStart;
+        FrameCount++;
         if (targetRate <= 0) return;
         var until = _frameStart + 1.0 / targetRate;
         var left = until - _clock.Elapsed.TotalSeconds;
@@ -34,13 +38,18 @@ internal sealed class FramePacer
         while (_clock.Elapsed.TotalSeconds < until) Thread.SpinWait(64);
     }
 
-    /// <summary>The median busy time of the frames so far, in milliseconds.</summary>
+    /// <summary>The median busy time of the kept frames (the most recent ones), in milliseconds.</summary>
     public double MedianBusyMilliseconds()
     {
-        if (_busy.Count == 0) return 0;
-        var sorted = _busy.Order().ToArray();
+        if (FrameCount == 0) return 0;
+        var sorted = _busy.AsSpan(0, KeptFrameCount).ToArray();
+        Array.Sort(sorted);
         return sorted[sorted.Length / 2] * 1000.0;
     }
 
-    public int FrameCount => _busy.Count;
+    /// <summary>Frames ended so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>How many of them the median is taken over.</summary>
+    public int KeptFrameCount => Math.Min(FrameCount, _busy.Length);
 }

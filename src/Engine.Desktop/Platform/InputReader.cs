@@ -16,7 +16,8 @@ internal sealed class InputReader
         input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
 
-        var wheel = Raylib.GetMouseWheelMove();
+        // The vertical wheel only: the combined reading takes a sideways touchpad swipe for up or down.
+        var wheel = Raylib.GetMouseWheelMoveV().Y;
         if (wheel != 0f) input.AddWheel(wheel);
 
         // The queue keeps a key that went down and up again between two frames, which the key states miss.

@@ -21,7 +21,7 @@ internal sealed class TextLayout
     private readonly List<Line> _lines = new();
 
     /// <summary>One character (or surrogate pair) with its style, advance and place on its line.</summary>
-    private record struct Item(int Start, int Length, float Size, EngineColor Color, float Advance, bool IsSpace, bool IsBreak, float X, int Line);
+    private record struct Item(int Start, int Length, int Codepoint, float Size, EngineColor Color, float Advance, bool IsSpace, bool IsBreak, float X, int Line);
 
     /// <summary>Consecutive characters of one line in one style.</summary>
     public readonly record struct Piece(string Text, int Line, float X, float Size, EngineColor Color);
@@ -51,11 +51,12 @@ internal sealed class TextLayout
             sheet.Require(run.Text);
             for (var i = 0; i < run.Text.Length;)
             {
-                var units = char.IsSurrogatePair(run.Text, i) ? 2 : 1;
-                var cp = char.ConvertToUtf32(run.Text, i);
+                // Half a pair (a string cut by code units) reads as the replacement character, as drawing reads it.
+                Rune.DecodeFromUtf16(run.Text.AsSpan(i), out var rune, out var units);
+                var cp = rune.Value;
                 var isBreak = cp == '\n';
                 var advance = isBreak ? 0f : sheet.Advance(cp, runSize);
-                _items.Add(new Item(source.Length, units, runSize, runColor, advance, cp == ' ', isBreak, 0f, 0));
+                _items.Add(new Item(source.Length, units, cp, runSize, runColor, advance, cp == ' ', isBreak, 0f, 0));
                 source.Append(run.Text, i, units);
                 i += units;
             }
@@ -113,10 +114,10 @@ internal sealed class TextLayout
     {
         if (IsNoLineStart(source, _items[k])) return false;
         var before = _items[k - 1];
-        return before.IsSpace || IsIdeographic(source, before) || IsIdeographic(source, _items[k]);
+        return before.IsSpace || IsIdeographic(before) || IsIdeographic(_items[k]);
     }
 
-    private static bool IsIdeographic(string source, Item item) => char.ConvertToUtf32(source, item.Start) >= 0x2E80;
+    private static bool IsIdeographic(Item item) => item.Codepoint >= 0x2E80;
 
     private static bool IsNoLineStart(string source, Item item) => item.Length == 1 && NoLineStart.Contains(source[item.Start]);
 

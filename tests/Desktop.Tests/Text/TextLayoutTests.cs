@@ -62,4 +62,17 @@ public class TextLayoutTests
         _layout.Build(_sheet, "<color=#FF0000>光</color>", 24f, Color.White, rich: false, wrapWidth: float.PositiveInfinity);
         Assert.Equal("<color=#FF0000>光</color>", Assert.Single(_layout.Pieces).Text);
     }
+
+    [Fact]
+    public void Half_of_a_surrogate_pair_is_laid_out_as_a_missing_character_instead_of_failing()
+    {
+        // As left by cutting a string by code units: a pair's first half at the end, a second half at the start, one inside.
+        foreach (var text in new[] { "光石\uD83D", "\uDE00光石", "光\uD83D石\uD83D石" })
+        {
+            _layout.Build(_sheet, text, 20f, Color.White, rich: false, wrapWidth: 20f * 1.5f);
+
+            Assert.Equal(text, string.Concat(LineTexts()));
+            Assert.True(_layout.Size.X > 0f);
+        }
+    }
 }
