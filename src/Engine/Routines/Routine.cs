@@ -19,11 +19,15 @@ public sealed class Routine
     private IWait? _waiting;
     private float? _resumeAt;
 
-    internal Routine(Component owner, IEnumerator body)
+    internal Routine(Component owner, IEnumerator body, long startFrame)
     {
         Owner = owner;
         _body = body;
+        StartFrame = startFrame;
     }
+
+    /// <summary>The frame in which the routine was started and ran to its first pause.</summary>
+    internal long StartFrame { get; }
 
     public Component Owner { get; }
 

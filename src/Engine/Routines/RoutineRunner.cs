@@ -20,7 +20,7 @@ public sealed class RoutineRunner
     {
         if (!owner.IsAlive || !owner.Owner.ActiveInHierarchy)
             throw new InvalidOperationException($"A routine cannot start on '{owner.Owner.Name}': its object is inactive or destroyed.");
-        var routine = new Routine(owner, body);
+        var routine = new Routine(owner, body, _world.Clock.FrameCount);
         routine.Advance(_world); // runs up to its first pause at once
         if (routine.IsRunning) _routines.Add(routine);
         return routine;
@@ -36,11 +36,14 @@ public sealed class RoutineRunner
 
     internal void Step()
     {
-        var count = _routines.Count; // routines started during this pass wait for the next frame
+        // A routine already ran to its first pause when it started, so one started during this frame (in a
+        // frame step, a click, a completion callback) waits for the next frame like any other pause.
+        var frame = _world.Clock.FrameCount;
+        var count = _routines.Count;
         for (var i = 0; i < count; i++)
         {
             var r = _routines[i];
-            if (!r.IsRunning) continue;
+            if (!r.IsRunning || r.StartFrame == frame) continue;
             if (!r.Owner.IsAlive || !r.Owner.Owner.ActiveInHierarchy) { r.Stop(); continue; }
             r.Advance(_world);
         }

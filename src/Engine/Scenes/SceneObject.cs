@@ -10,12 +10,15 @@ public sealed class SceneObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
+    private bool _tearingDown;
 
     /// <summary>Creates an object in the current world, at the root or under <paramref name="parent"/>.</summary>
     public SceneObject(string name, Transform? parent = null) : this(World.Current, name, parent) { }
 
     public SceneObject(World world, string name, Transform? parent = null)
     {
+        if (parent is { Owner.IsAlive: false })
+            throw new InvalidOperationException($"'{name}' cannot be made under '{parent.Owner.Name}': it has been destroyed.");
         World = world;
         Name = name;
         Transform = new Transform(this);
@@ -135,13 +138,22 @@ public sealed class SceneObject
     /// <summary>Takes the object and its subtree out of the world; components get their last callbacks.</summary>
     internal void DestroyNow()
     {
-        if (!IsAlive) return;
-        foreach (var child in Transform.Children.ToArray()) child.Owner.DestroyNow();
-        foreach (var c in _components.ToArray()) World.Lifecycle.DestroyComponentNow(c);
-        _components.Clear();
+        if (!IsAlive || _tearingDown) return;
+        _tearingDown = true;
+        IsDestroying = true;
+        // A destroy step may make a child or add a component; whatever joins the object now goes with it.
+        while (Transform.ChildCount > 0 || _components.Count > 0)
+        {
+            while (Transform.ChildCount > 0) Transform.GetChild(0).Owner.DestroyNow();
+            while (_components.Count > 0)
+            {
+                var c = _components[0];
+                _components.RemoveAt(0);
+                World.Lifecycle.DestroyComponentNow(c);
+            }
+        }
         if (Transform.Parent is null) World.RemoveRoot(this); else Transform.DetachForDestroy();
         _activeInHierarchy = false;
         IsAlive = false;
-        IsDestroying = true;
     }
 }

@@ -124,6 +124,8 @@ public sealed class Transform
     public void SetParent(Transform? parent, bool keepWorld = true)
     {
         if (ReferenceEquals(parent, _parent)) return;
+        if (parent is not null && !parent.Owner.IsAlive)
+            throw new InvalidOperationException($"'{Owner.Name}' cannot be parented under '{parent.Owner.Name}': it has been destroyed.");
         if (parent is not null && parent.IsSelfOrDescendantOf(this))
             throw new InvalidOperationException($"'{Owner.Name}' cannot be parented under its own descendant '{parent.Owner.Name}'.");
         if (parent is not null && !ReferenceEquals(parent.Owner.World, Owner.World))

@@ -8,8 +8,11 @@ public sealed class EngineClock
 {
     public const float MaxFrameTime = 1f / 3f;
 
+    // Summed in double: a float sum of 1/60 s frames is seconds off after a few hours of play.
+    private double _now;
+
     /// <summary>Seconds of engine time since the world started.</summary>
-    public float Now { get; private set; }
+    public float Now => (float)_now;
 
     /// <summary>The length of the current frame, in seconds, after the cap.</summary>
     public float FrameTime { get; private set; }
@@ -21,7 +24,7 @@ public sealed class EngineClock
     {
         if (!(rawFrameTime >= 0f)) rawFrameTime = 0f; // NaN and negatives from a broken timer stand still
         FrameTime = MathF.Min(rawFrameTime, MaxFrameTime);
-        Now += FrameTime;
+        _now += FrameTime;
         FrameCount++;
     }
 }

@@ -121,4 +121,25 @@ public class RoutineTests
 
         Assert.Throws<InvalidOperationException>(() => host.StartRoutine(Flash()));
     }
+
+    [Fact]
+    public void A_routine_started_during_a_frame_step_resumes_in_the_next_frame()
+    {
+        IEnumerator Count()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                _log.Add($"frame {_world.Clock.FrameCount}");
+                yield return null;
+            }
+        }
+        var host = new SceneObject("a").AddComponent<Probe>();
+        host.OnUpdateAction = p =>
+        {
+            if (_world.Clock.FrameCount == 1) p.StartRoutine(Count());
+        };
+        for (var i = 0; i < 4; i++) _world.Step(0.1f);
+
+        Assert.Equal(new[] { "frame 1", "frame 2", "frame 3" }, _log);
+    }
 }

@@ -131,4 +131,36 @@ public class ComponentLifecycleTests
         Assert.Null(probe.Owner.GetComponent<Probe>());
         Assert.Equal(new[] { "create", "enable", "start", "update", "disable", "destroy" }, probe.Journal);
     }
+
+    private sealed class LeavesAChildBehind : Component
+    {
+        public Probe? Made { get; private set; }
+
+        protected internal override void OnDestroy() => Made = new SceneObject("late", Transform).AddComponent<Probe>();
+    }
+
+    [Fact]
+    public void A_child_made_while_its_parent_is_being_destroyed_goes_with_it()
+    {
+        var dying = new SceneObject("dying").AddComponent<LeavesAChildBehind>();
+        dying.Owner.Destroy();
+        for (var i = 0; i < 3; i++) _world.Step(0.1f);
+
+        Assert.False(dying.Made!.IsAlive);
+        Assert.DoesNotContain("update", dying.Made.Journal);
+        Assert.Equal(new[] { "create", "enable", "disable", "destroy" }, dying.Made.Journal);
+    }
+
+    [Fact]
+    public void Nothing_can_be_parented_under_a_destroyed_object()
+    {
+        var gone = new SceneObject("gone");
+        gone.Destroy();
+        _world.Step(0.1f);
+
+        var error = Assert.Throws<InvalidOperationException>(() => new SceneObject("orphan", gone.Transform));
+        Assert.Contains("'gone'", error.Message);
+        Assert.Throws<InvalidOperationException>(() => new SceneObject("stray").Transform.SetParent(gone.Transform));
+        Assert.DoesNotContain(_world.Roots, o => o.Name == "orphan");
+    }
 }

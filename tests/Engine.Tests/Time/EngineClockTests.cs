@@ -18,4 +18,13 @@ public class EngineClockTests
         Assert.Equal(expected, world.Clock.Now, 5);
         Assert.Equal(EngineClock.MaxFrameTime, 1f / 3f);
     }
+
+    [Fact]
+    public void Three_hours_of_sixty_hertz_frames_read_three_hours_on_the_clock()
+    {
+        var world = TestWorld.Create();
+        for (var i = 0; i < 3 * 3600 * 60; i++) world.Step(1f / 60f);
+
+        Assert.Equal(10_800f, world.Clock.Now, 0.01f);
+    }
 }
