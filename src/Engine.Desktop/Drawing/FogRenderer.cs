@@ -33,14 +33,18 @@ internal sealed class FogRenderer(FogShaders shaders, SpriteAtlas sprites) : IDi
     }
 
     private readonly Dictionary<int, TeamMask> _masks = new();
+    private readonly HashSet<int> _drawnTeams = new();
+    private readonly List<int> _unusedTeams = new();
     private readonly List<FogVisionUnit> _units = new();
 
     /// <summary>Brings every drawer's mask up to date; call outside any other render target.</summary>
     public void Prepare(World world, Camera camera, Vector2 screen)
     {
+        _drawnTeams.Clear();
         foreach (var drawer in world.Fog.Drawers)
         {
             var team = drawer.Team;
+            _drawnTeams.Add(team.Number);
             if (!_masks.TryGetValue(team.Number, out var mask)) _masks[team.Number] = mask = new TeamMask();
             _units.Clear();
             world.Fog.GetVisionUnits(team.Number, _units);
@@ -51,6 +55,21 @@ internal sealed class FogRenderer(FogShaders shaders, SpriteAtlas sprites) : IDi
             mask.LastView = view;
             mask.LastLights.Clear();
             foreach (var u in _units) mask.LastLights.Add((u.Center, u.Radius));
+        }
+        ReleaseUnusedMasks();
+    }
+
+    /// <summary>A team no drawer shows any more gives back its two screen-sized render targets.</summary>
+    private void ReleaseUnusedMasks()
+    {
+        if (_masks.Count == _drawnTeams.Count) return;
+        _unusedTeams.Clear();
+        foreach (var number in _masks.Keys)
+            if (!_drawnTeams.Contains(number)) _unusedTeams.Add(number);
+        foreach (var number in _unusedTeams)
+        {
+            _masks[number].Dispose();
+            _masks.Remove(number);
         }
     }
 

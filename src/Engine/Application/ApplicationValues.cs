@@ -10,7 +10,7 @@ public sealed class ApplicationValues
 
     public ResolutionRequest? RequestedResolution { get; private set; }
 
-    /// <summary>Frames per second the backend should aim at; 0 or less means as fast as the display allows.</summary>
+    /// <summary>Frames per second the backend should aim at; 0 or less means uncapped.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
     public void Quit() => QuitRequested = true;
