@@ -9,16 +9,17 @@ namespace Lightstone.Engine.Ui;
 /// takes clicks, and hands presses, clicks, drags and the wheel to the widget at or above that element.
 /// A click is a press and a release over the same widget; a press that moves further than
 /// <see cref="DragThreshold"/> inside a scroll view becomes a drag of the view and clicks nothing.
+/// A lone finger on the screen is the pointer while it is down; two or more fingers are left to the game
+/// and neither press, drag nor click (see <see cref="TouchPointer"/>).
 /// </summary>
 public sealed class UiSystem
 {
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiRect> _drawOrder = new();
+    private readonly TouchPointer _touch = new();
 
     private bool _wasHeld;
-    private bool _touching;
-    private Vector2 _lastTouch;
     private Vector2 _lastPointer;
     private Vector2 _pressPoint;
     private Component? _hovered;
@@ -124,22 +125,14 @@ public sealed class UiSystem
         _lastPointer = position;
     }
 
-    /// <summary>The first touch stands in for the pointer while there is one; when it lifts, it releases where it was.</summary>
+    /// <summary>The fingers while any are down (and in the frame the followed one lifts), otherwise the mouse.</summary>
     private (Vector2 Position, bool Held) ReadPointer()
     {
         var input = _world.Input;
-        if (input.TouchCount > 0)
-        {
-            _touching = true;
-            _lastTouch = input.GetTouch(0).Position;
-            return (_lastTouch, true);
-        }
-        if (_touching)
-        {
-            _touching = false;
-            return (_lastTouch, false);
-        }
-        return (input.PointerPosition, input.PointerHeld);
+        _touch.Read(input.Touches);
+        // A second finger turns the press into the game's gesture: drop it, so the release that follows clicks nothing.
+        if (_touch.PressCancelled) ClearPress();
+        return _touch.InControl ? (_touch.Position, _touch.Held) : (input.PointerPosition, input.PointerHeld);
     }
 
     private void BeginPress(UiRect? hit, Component? receiver, Vector2 position)

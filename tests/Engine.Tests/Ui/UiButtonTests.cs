@@ -103,17 +103,15 @@ public class UiButtonTests
     }
 
     [Fact]
-    public void First_touch_acts_as_the_pointer_and_lifting_it_clicks()
+    public void A_lone_touch_acts_as_the_pointer_and_lifting_it_clicks()
     {
         var f = new UiFixture();
         var clicks = 0;
         var ok = f.Button("Ok", () => clicks++);
-        var centre = f.CentreOf(ok);
 
-        f.World.Input.SetTouches([new Touch(7, centre), new Touch(8, f.Screen(10f, 10f))]);
-        f.Step();
-        f.World.Input.SetTouches([]);
-        f.Step();
+        f.Touch(new Touch(7, f.CentreOf(ok)));
+        Assert.Equal(0, clicks);
+        f.Touch();
 
         Assert.Equal(1, clicks);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lightstone.Engine.Input;
 using Lightstone.Engine.Logging;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
@@ -71,6 +72,13 @@ internal sealed class UiFixture
     public void Move(Vector2 screen)
     {
         World.Input.SetPointer(screen, held: false);
+        Step();
+    }
+
+    /// <summary>Puts exactly <paramref name="touches"/> on the screen (none lifts every finger), and steps a frame.</summary>
+    public void Touch(params Touch[] touches)
+    {
+        World.Input.SetTouches(touches);
         Step();
     }
 
