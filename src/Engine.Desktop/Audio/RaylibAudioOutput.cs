@@ -4,22 +4,34 @@ using Raylib_cs;
 namespace Lightstone.Engine.Desktop.Audio;
 
 /// <summary>
-/// Plays the world's voices on the sound device. Each clip's samples are loaded once; every voice plays
-/// through its own alias of that sound, so one-shots of the same clip overlap. Sounds cannot loop by
-/// themselves, so a looping voice is started again whenever its sound has run out.
+/// Plays the world's voices on the sound device. Each clip's samples are loaded once; every voice that
+/// does not loop plays through its own alias of that sound, so one-shots of the same clip overlap.
+/// A looping voice plays as a stream over the clip's WAV image instead, which the device refills from
+/// the start as it runs out: restarting a sound once a frame would leave a gap of up to a frame each time.
 /// The world counts a voice's first frame in full although the device starts it during that frame, so
 /// the world's voice ends a little before the device has played it all: a voice that reached its end is
 /// left to finish, or its last milliseconds (the fade-out) would be cut off with a click.
 /// </summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    private readonly Dictionary<AudioClip, Sound> _clips = new();
+    private readonly Dictionary<AudioClip, Sound> _sounds = new();
+    private readonly Dictionary<AudioClip, WaveImage> _images = new();
     private readonly Dictionary<AudioVoice, Sound> _voices = new();
+    private readonly Dictionary<AudioVoice, Music> _loops = new();
     private readonly List<Sound> _finishing = new();
 
     public void VoiceStarted(AudioVoice voice)
     {
         if (voice.Clip.SampleCount == 0) return;
+        if (voice.Loop)
+        {
+            var stream = ImageOf(voice.Clip).OpenStream();
+            Raylib.SetMusicVolume(stream, voice.Volume);
+            Raylib.PlayMusicStream(stream);
+            Raylib.UpdateMusicStream(stream); // fills its buffers now rather than a frame late
+            _loops[voice] = stream;
+            return;
+        }
         var alias = Raylib.LoadSoundAlias(SoundOf(voice.Clip));
         Raylib.SetSoundVolume(alias, voice.Volume);
         Raylib.PlaySound(alias);
@@ -28,8 +40,14 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void VoiceStopped(AudioVoice voice)
     {
+        if (_loops.Remove(voice, out var stream))
+        {
+            Raylib.StopMusicStream(stream);
+            Raylib.UnloadMusicStream(stream);
+            return;
+        }
         if (!_voices.Remove(voice, out var alias)) return;
-        if (ReachedItsEnd(voice))
+        if (voice.Time >= voice.Clip.Length)
         {
             _finishing.Add(alias);
             return;
@@ -40,14 +58,14 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void VoiceVolumeChanged(AudioVoice voice)
     {
-        if (_voices.TryGetValue(voice, out var alias)) Raylib.SetSoundVolume(alias, voice.Volume);
+        if (_loops.TryGetValue(voice, out var stream)) Raylib.SetMusicVolume(stream, voice.Volume);
+        else if (_voices.TryGetValue(voice, out var alias)) Raylib.SetSoundVolume(alias, voice.Volume);
     }
 
-    /// <summary>Restarts looping voices whose sound reached its end and lets go of finished ones; run once a frame.</summary>
+    /// <summary>Refills the looping streams and lets go of finished sounds; run once a frame.</summary>
     public void Update()
     {
-        foreach (var (voice, alias) in _voices)
-            if (voice.Loop && !Raylib.IsSoundPlaying(alias)) Raylib.PlaySound(alias);
+        foreach (var stream in _loops.Values) Raylib.UpdateMusicStream(stream);
         _finishing.RemoveAll(static alias =>
         {
             if (Raylib.IsSoundPlaying(alias)) return false;
@@ -56,11 +74,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         });
     }
 
-    private static bool ReachedItsEnd(AudioVoice voice) => !voice.Loop && voice.Time >= voice.Clip.Length;
-
     private Sound SoundOf(AudioClip clip)
     {
-        if (_clips.TryGetValue(clip, out var sound)) return sound;
+        if (_sounds.TryGetValue(clip, out var sound)) return sound;
         fixed (float* samples = clip.Samples.Span)
         {
             var wave = new Wave
@@ -73,12 +89,24 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             };
             sound = Raylib.LoadSoundFromWave(wave); // copies the samples into the device's format
         }
-        _clips[clip] = sound;
+        _sounds[clip] = sound;
         return sound;
+    }
+
+    private WaveImage ImageOf(AudioClip clip)
+    {
+        if (!_images.TryGetValue(clip, out var image)) _images[clip] = image = new WaveImage(clip);
+        return image;
     }
 
     public void Dispose()
     {
+        foreach (var stream in _loops.Values)
+        {
+            Raylib.StopMusicStream(stream);
+            Raylib.UnloadMusicStream(stream);
+        }
+        _loops.Clear();
         foreach (var alias in _voices.Values)
         {
             Raylib.StopSound(alias);
@@ -87,7 +115,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         _voices.Clear();
         foreach (var alias in _finishing) Raylib.UnloadSoundAlias(alias);
         _finishing.Clear();
-        foreach (var sound in _clips.Values) Raylib.UnloadSound(sound);
-        _clips.Clear();
+        foreach (var sound in _sounds.Values) Raylib.UnloadSound(sound);
+        _sounds.Clear();
+        foreach (var image in _images.Values) image.Dispose();
+        _images.Clear();
     }
 }
