@@ -14,7 +14,10 @@ internal static class GameProcess
 
     public sealed record Result(int ExitCode, string Output);
 
-    public static Result Run(string dataFolder, params string[] arguments)
+    public static Result Run(string dataFolder, params string[] arguments) => Run(new Dictionary<string, string>(), dataFolder, arguments);
+
+    /// <summary>Runs the game with <paramref name="environment"/> added to its environment.</summary>
+    public static Result Run(IReadOnlyDictionary<string, string> environment, string dataFolder, params string[] arguments)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -25,6 +28,7 @@ internal static class GameProcess
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "lightstone.dll"));
         foreach (var a in arguments) start.ArgumentList.Add(a);
         start.Environment["LIGHTSTONE_DATA_DIR"] = dataFolder;
+        foreach (var (name, value) in environment) start.Environment[name] = value;
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
