@@ -5,8 +5,8 @@ namespace Lightstone.Desktop.Tests.Audio;
 /// <summary>The few C library calls the virtual sound card needs and .NET does not offer.</summary>
 internal static class NativeCalls
 {
-    private const int WriteOnly = 0x1;
-    private const int NonBlocking = 0x800;
+    private const int ReadWrite = 0x2;
+    private const int SetPipeSize = 1031;
 
     /// <summary>
     /// Sets a variable in the process's own C environment, which native libraries read. The managed
@@ -23,14 +23,25 @@ internal static class NativeCalls
     }
 
     /// <summary>
-    /// Opens and closes the pipe's writing end without waiting, which releases a reader still waiting for a
-    /// writer; when no reader waits, nothing happens.
+    /// Opens the pipe for reading and writing, which does not wait for another end, and shrinks its buffer
+    /// to one page (about 20 ms of sound), near what a real card holds: a large buffer would let the device
+    /// run far ahead at its start. While this stays open the pipe has a writer, so its reader neither waits
+    /// for the device nor sees the end of the stream.
     /// </summary>
-    public static void ReleaseWaitingReader(string fifo)
+    public static int OpenSmallPipe(string fifo)
     {
-        var fd = open(fifo, WriteOnly | NonBlocking);
-        if (fd >= 0) close(fd);
+        var fd = open(fifo, ReadWrite);
+        if (fd < 0) throw new IOException($"open {fifo} failed: error {Marshal.GetLastPInvokeError()}");
+        if (fcntl(fd, SetPipeSize, Environment.SystemPageSize) < 0)
+        {
+            var error = Marshal.GetLastPInvokeError();
+            close(fd);
+            throw new IOException($"resizing the pipe {fifo} failed: error {error}");
+        }
+        return fd;
     }
+
+    public static void Close(int fd) => close(fd);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int setenv(string name, string value, int overwrite);
@@ -40,6 +51,9 @@ internal static class NativeCalls
 
     [DllImport("libc", SetLastError = true)]
     private static extern int open(string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int fcntl(int fd, int command, int argument);
 
     [DllImport("libc")]
     private static extern int close(int fd);

@@ -9,7 +9,6 @@ internal sealed class Recording(float[] samples, int sampleRate)
     /// <summary>Quiet stretches shorter than this (a sine's zero crossings) do not split a sound.</summary>
     private const double LongestPause = 0.004;
 
-    public int SampleRate => sampleRate;
     public double Length => (double)samples.Length / sampleRate;
 
     /// <summary>The stretches of time, in seconds from the device's start, in which anything sounded.</summary>

@@ -42,9 +42,12 @@ internal sealed class SoundCheck : IDisposable
             _audio.Update();
             _lastFrame = now;
             var rest = _lastFrame + FrameSeconds - _clock.Elapsed.TotalSeconds;
-            if (rest > 0) Thread.Sleep(System.TimeSpan.FromSeconds(rest));
+            if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
         }
     }
+
+    /// <summary>Holds the thread for <paramref name="seconds"/>, so the next frame is that much longer, as after a load.</summary>
+    public static void Stall(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
 
     public void Dispose() => _audio.Dispose();
 }

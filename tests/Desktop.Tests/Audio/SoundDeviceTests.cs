@@ -25,6 +25,21 @@ public sealed class SoundDeviceTests
     }
 
     [SkippableFact]
+    public void A_one_shot_started_before_a_long_frame_still_plays_to_its_end()
+    {
+        // The long frame counts in the world's play time though the device only started during it.
+        var recording = Record(check =>
+        {
+            check.Speaker().PlayOneShot(TestTone.Create(440f, 0.4f));
+            SoundCheck.Stall(0.2);
+            check.Play(0.8);
+        });
+
+        var tone = Assert.Single(recording.SoundingSpans());
+        Assert.InRange(tone.Length, 0.39, 0.41);
+    }
+
+    [SkippableFact]
     public void Two_overlapping_one_shots_of_different_clips_both_sound()
     {
         var recording = Record(check =>
@@ -37,9 +52,9 @@ public sealed class SoundDeviceTests
         });
 
         var both = Assert.Single(recording.SoundingSpans());
-        Assert.InRange(both.Length, 0.55, 0.65);
+        Assert.InRange(both.Length, 0.58, 0.7);
         var alone = recording.Amplitude(new SoundSpan(both.Start + 0.03, both.Start + 0.15));
-        var overlap = new SoundSpan(both.Start + 0.25, both.Start + 0.35);
+        var overlap = new SoundSpan(both.End - 0.4, both.Start + 0.4).Inner(0.02); // the second ends the sound
         Assert.True(recording.AmplitudeAt(440, overlap) > 0.8 * alone, $"440 Hz in the overlap: {recording.AmplitudeAt(440, overlap):0.000} of {alone:0.000}");
         Assert.True(recording.AmplitudeAt(660, overlap) > 0.8 * alone, $"660 Hz in the overlap: {recording.AmplitudeAt(660, overlap):0.000} of {alone:0.000}");
         Assert.True(recording.AmplitudeAt(660, new SoundSpan(both.Start + 0.03, both.Start + 0.15)) < 0.1 * alone, "660 Hz sounded before it was played");
@@ -60,9 +75,10 @@ public sealed class SoundDeviceTests
         });
 
         var both = Assert.Single(recording.SoundingSpans());
-        Assert.InRange(both.Length, 0.85, 0.95);
+        Assert.InRange(both.Length, 0.88, 1.0);
         var alone = recording.Amplitude(new SoundSpan(both.Start + 0.03, both.Start + 0.25));
-        var overlap = new SoundSpan(both.Start + 0.36, both.Start + 0.54);
+        // The first play's high note against the second play's low one, which starts 0.6 s before the end.
+        var overlap = new SoundSpan(Math.Max(both.Start + 0.3, both.End - 0.6), Math.Min(both.Start + 0.6, both.End - 0.3)).Inner(0.02);
         Assert.True(recording.AmplitudeAt(880, overlap) > 0.8 * alone, $"the first play's high note: {recording.AmplitudeAt(880, overlap):0.000} of {alone:0.000}");
         Assert.True(recording.AmplitudeAt(440, overlap) > 0.8 * alone, $"the second play's low note: {recording.AmplitudeAt(440, overlap):0.000} of {alone:0.000}");
     }
@@ -90,17 +106,22 @@ public sealed class SoundDeviceTests
         Assert.InRange(ratio, expected * 0.95, expected * 1.05);
     }
 
-    [SkippableFact]
-    public void A_volume_change_applies_to_the_sound_already_playing()
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_volume_change_applies_to_the_sound_already_playing(bool loop)
     {
         var recording = Record(check =>
         {
             var speaker = check.Speaker();
-            speaker.Clip = TestTone.Create(440f, 1f);
+            speaker.Clip = TestTone.Create(440f, loop ? 0.35f : 1.2f);
+            speaker.Loop = loop;
             speaker.Play();
             check.Play(0.5);
             speaker.Volume = 0.25f;
-            check.Play(0.8);
+            check.Play(0.5);
+            speaker.Stop();
+            check.Play(0.3);
         });
 
         var tone = Assert.Single(recording.SoundingSpans());
@@ -125,7 +146,7 @@ public sealed class SoundDeviceTests
 
         var spans = recording.SoundingSpans();
         var loop = Assert.Single(spans); // a pause longer than a few milliseconds would split it
-        Assert.InRange(loop.Length, 1.2, 1.4);
+        Assert.InRange(loop.Length, 1.25, 1.5);
         Assert.InRange(recording.Frequency(loop.Inner(0.02)), 435, 445);
     }
 

@@ -64,6 +64,7 @@ internal sealed class VirtualSoundCard : IDisposable
     public Recording? Record(Action play)
     {
         _paced = true;
+        var keeper = NativeCalls.OpenSmallPipe(Pipe);
         var reading = Task.Factory.StartNew(Read, TaskCreationOptions.LongRunning);
         try
         {
@@ -72,9 +73,9 @@ internal sealed class VirtualSoundCard : IDisposable
         finally
         {
             _paced = false;
-            NativeCalls.ReleaseWaitingReader(Pipe);
+            NativeCalls.Close(keeper); // the device has closed its end: the stream ends once read
         }
-        if (!reading.Wait(System.TimeSpan.FromSeconds(30))) throw new TimeoutException("the sound device kept its pipe open after it was closed");
+        if (!reading.Wait(TimeSpan.FromSeconds(30))) throw new TimeoutException("the sound device kept its pipe open after it was closed");
         return reading.Result;
     }
 
