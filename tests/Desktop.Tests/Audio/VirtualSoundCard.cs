@@ -6,8 +6,8 @@ namespace Lightstone.Desktop.Tests.Audio;
 /// <summary>
 /// A sound card made of configuration, for machines without one. ALSA's default device becomes its file
 /// sink over the null device, fed 16-bit samples (the sink's WAV header cannot tell float samples from
-/// 32-bit integers), and the file is a pipe that this card empties at the rate its WAV header
-/// names, as a real card plays: the device's thread waits on the full pipe, so sounds take real time and
+/// 32-bit integers). The file is a pipe of one page that this card empties at the rate the WAV header
+/// names, as a real card plays: the device's thread waits on the full pipe, so sounds take real time, and
 /// the recording holds exactly what the game sent out. ALSA reads its user configuration from
 /// <c>$XDG_CONFIG_HOME/alsa/asoundrc</c>; the sound server is pointed at nothing, so the device layer falls
 /// through to ALSA even on a desktop that runs one.

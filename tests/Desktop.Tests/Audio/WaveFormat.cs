@@ -7,7 +7,6 @@ internal sealed record WaveFormat(int Tag, int Channels, int SampleRate, int Bit
 {
     public const int HeaderSize = 44;
     private const int IntegerTag = 1;
-    private const int FloatTag = 3;
 
     public int BytesPerFrame => Channels * BitsPerSample / 8;
     public int BytesPerSecond => SampleRate * BytesPerFrame;
@@ -26,18 +25,12 @@ internal sealed record WaveFormat(int Tag, int Channels, int SampleRate, int Bit
     /// <summary>The first channel's samples as floats from −1 to 1; the game's sounds are centred, so one channel shows all.</summary>
     public float[] FirstChannel(ReadOnlySpan<byte> data)
     {
+        // The card asks ALSA for 16-bit samples, so any other layout means its configuration was not used.
+        if (Tag != IntegerTag || BitsPerSample != 16)
+            throw new InvalidDataException($"the virtual sound card wrote samples of format {Tag} with {BitsPerSample} bits instead of 16-bit integers");
         var frames = new float[data.Length / BytesPerFrame];
         for (var i = 0; i < frames.Length; i++)
-        {
-            var sample = data.Slice(i * BytesPerFrame, BitsPerSample / 8);
-            frames[i] = (Tag, BitsPerSample) switch
-            {
-                (FloatTag, 32) => BinaryPrimitives.ReadSingleLittleEndian(sample),
-                (IntegerTag, 32) => BinaryPrimitives.ReadInt32LittleEndian(sample) / 2147483648f,
-                (IntegerTag, 16) => BinaryPrimitives.ReadInt16LittleEndian(sample) / 32768f,
-                _ => throw new InvalidDataException($"the virtual sound card wrote samples of format {Tag} with {BitsPerSample} bits, which this reader does not know"),
-            };
-        }
+            frames[i] = BinaryPrimitives.ReadInt16LittleEndian(data[(i * BytesPerFrame)..]) / 32768f;
         return frames;
     }
 }
