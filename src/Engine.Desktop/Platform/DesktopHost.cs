@@ -64,7 +64,8 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
     /// <summary>Opens the window as the options ask; false when there is no display to open it on.</summary>
     private bool OpenWindow()
     {
-        if (OperatingSystem.IsLinux() && !LinuxDisplay.IsAvailable()) return false;
+        using var display = OperatingSystem.IsLinux() ? LinuxDisplay.Hold() : null;
+        if (OperatingSystem.IsLinux() && display is null) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(options.Windowed ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.Msaa4xHint);
         if (options.Windowed) Raylib.InitWindow(DesktopHostOptions.WindowedWidth, DesktopHostOptions.WindowedHeight, options.Title);

@@ -3,26 +3,51 @@ using System.Runtime.InteropServices;
 namespace Lightstone.Engine.Desktop.Platform;
 
 /// <summary>
-/// Whether a Linux desktop can show a window. The window library crashes inside its start-up, rather than
-/// failing, when the display is missing or cannot be reached, so the host asks here first: a Wayland
-/// session is taken at its word, an X display is opened once and closed again.
+/// Whether a Linux desktop can show a window, and a connection held while the window opens. The window
+/// library crashes inside its start-up, rather than failing, when the display is missing or cannot be
+/// reached, so the host asks here first. An X server that has just lost its last client resets and refuses
+/// connections for a moment (a virtual screen between two test runs does), so opening is retried briefly,
+/// and the connection is kept until the window is up so the server cannot reset in between.
 /// </summary>
 internal static partial class LinuxDisplay
 {
-    public static bool IsAvailable()
+    private static readonly TimeSpan RetryFor = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan RetryEvery = TimeSpan.FromMilliseconds(50);
+
+    /// <summary>
+    /// A held connection to the display (dispose it once the window is open), a held nothing for a Wayland
+    /// session, or null when no display can be reached.
+    /// </summary>
+    public static IDisposable? Hold()
     {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return new Connection(IntPtr.Zero);
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
-            return true;
+            var giveUpAt = DateTime.UtcNow + RetryFor;
+            while (true)
+            {
+                var display = XOpenDisplay(IntPtr.Zero);
+                if (display != IntPtr.Zero) return new Connection(display);
+                if (DateTime.UtcNow >= giveUpAt) return null;
+                Thread.Sleep(RetryEvery);
+            }
         }
         catch (DllNotFoundException)
         {
-            return false; // no X client library: no X display either
+            return null; // no X client library: no X display either
+        }
+    }
+
+    private sealed class Connection(IntPtr display) : IDisposable
+    {
+        private IntPtr _display = display;
+
+        public void Dispose()
+        {
+            if (_display == IntPtr.Zero) return;
+            XCloseDisplay(_display);
+            _display = IntPtr.Zero;
         }
     }
 

@@ -45,7 +45,7 @@ public sealed class GalleryWindowTests : IDisposable
 
         var run = GameProcess.Run(_folder.FullName, "--windowed", "--scene", GalleryScene.Name, "--frames", "3");
 
-        Assert.Equal(0, run.ExitCode);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
         Assert.Contains("no-such-sprite", run.Output);
         Assert.Contains("First frame drawn", run.Output);
     }
