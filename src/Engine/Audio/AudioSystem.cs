@@ -1,5 +1,3 @@
-using Lightstone.Engine.Scenes;
-
 namespace Lightstone.Engine.Audio;
 
 /// <summary>
@@ -14,7 +12,7 @@ public sealed class AudioSystem
     private readonly Stack<AudioVoice> _stoppedOneShots = new();
     private IAudioOutput? _output;
 
-    internal AudioSystem(World world) => _ = world;
+    internal AudioSystem() { }
 
     /// <summary>Voices playing now, in the order they started.</summary>
     public IReadOnlyList<AudioVoice> Voices => _voices;

@@ -1,5 +1,3 @@
-using Lightstone.Engine.Scenes;
-
 namespace Lightstone.Engine.Fog;
 
 /// <summary>
@@ -12,7 +10,7 @@ public sealed class FogOfWarSystem
     private readonly List<FogOfWarDrawer> _drawers = new();
     private readonly List<FogVisionUnit> _units = new();
 
-    internal FogOfWarSystem(World world) => _ = world;
+    internal FogOfWarSystem() { }
 
     /// <summary>The team with <paramref name="number"/>, created with the default blur mode on first use.</summary>
     public FogTeam GetTeam(int number)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lightstone.Engine.Input;
 using Lightstone.Engine.Scenes;
 
@@ -19,6 +18,9 @@ public sealed class HeadlessHost
     }
 
     public World World { get; }
+
+    /// <summary>Where the caller injects the input of the next frame: pointer, keys, wheel, touches.</summary>
+    public InputState Input => World.Input;
 
     /// <summary>The length of every frame this host steps, in seconds.</summary>
     public float FrameTime { get; set; }
@@ -41,12 +43,4 @@ public sealed class HeadlessHost
 
     /// <summary>Steps frames until <paramref name="seconds"/> of frame time have passed.</summary>
     public void Advance(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
-
-    public void PressKey(Key key) => World.Input.PressKey(key);
-
-    public void MovePointer(Vector2 screen, bool held) => World.Input.SetPointer(screen, held);
-
-    public void SetTouches(params Touch[] touches) => World.Input.SetTouches(touches);
-
-    public void Scroll(float notches) => World.Input.AddWheel(notches);
 }

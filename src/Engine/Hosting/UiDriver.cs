@@ -13,16 +13,12 @@ namespace Lightstone.Engine.Hosting;
 /// </summary>
 public sealed class UiDriver
 {
-    public UiDriver(World world, float frameTime = 1f / 60f)
-    {
-        if (!(frameTime > 0f)) throw new ArgumentOutOfRangeException(nameof(frameTime), "A frame must last some time.");
-        World = world;
-        FrameTime = frameTime;
-    }
+    private readonly HeadlessHost _host;
 
-    public World World { get; }
+    /// <summary>Drives the interface of the world <paramref name="host"/> runs, stepping frames through it.</summary>
+    public UiDriver(HeadlessHost host) => _host = host;
 
-    public float FrameTime { get; }
+    public World World => _host.World;
 
     /// <summary>Clicks the button or toggle at <paramref name="pathOrName"/>: press and release at its centre, a frame each.</summary>
     public void Click(string pathOrName)
@@ -34,7 +30,7 @@ public sealed class UiDriver
         var centre = ScreenPoint(target, new Vector2(0.5f, 0.5f));
         EnsureReaches(target, widget, centre);
 
-        World.Input.SetTouches(ReadOnlySpan<Touch>.Empty);
+        _host.Input.SetTouches(ReadOnlySpan<Touch>.Empty);
         Press(centre);
         Release(centre);
     }
@@ -57,7 +53,7 @@ public sealed class UiDriver
         var end = ScreenPoint(target, new Vector2(fraction <= 0f ? -0.05f : fraction >= 1f ? 1.05f : fraction, 0.5f));
         EnsureReaches(target, slider, press);
 
-        World.Input.SetTouches(ReadOnlySpan<Touch>.Empty);
+        _host.Input.SetTouches(ReadOnlySpan<Touch>.Empty);
         Press(press);
         Press(end);
         Release(end);
@@ -129,14 +125,14 @@ public sealed class UiDriver
 
     private void Press(Vector2 point)
     {
-        World.Input.SetPointer(point, held: true);
-        World.Step(FrameTime);
+        _host.Input.SetPointer(point, held: true);
+        _host.Step();
     }
 
     private void Release(Vector2 point)
     {
-        World.Input.SetPointer(point, held: false);
-        World.Step(FrameTime);
+        _host.Input.SetPointer(point, held: false);
+        _host.Step();
     }
 }
 

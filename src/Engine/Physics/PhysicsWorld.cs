@@ -22,8 +22,7 @@ public sealed class PhysicsWorld
     private int _vacatedSlots;
     private float? _cellSize;
 
-    // The world builds every service the same way; physics needs nothing from it, colliders bring their own transforms.
-    internal PhysicsWorld(World world) { }
+    internal PhysicsWorld() { }
 
     internal PhysicsLayers Layers { get; } = new();
 

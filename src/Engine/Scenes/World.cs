@@ -37,10 +37,10 @@ public sealed class World
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineRunner(this);
         Tweens = new TweenRunner(this);
-        Physics = new PhysicsWorld(this);
-        Audio = new AudioSystem(this);
+        Physics = new PhysicsWorld();
+        Audio = new AudioSystem();
         Ui = new UiSystem(this);
-        Fog = new FogOfWarSystem(this);
+        Fog = new FogOfWarSystem();
         Assets = new AssetLoader(this);
         _settings = new Lazy<SettingsStore>(() => SettingsStore.Open(Folders.PersistentData, Log));
         _current = this;

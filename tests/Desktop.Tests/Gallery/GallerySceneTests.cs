@@ -32,7 +32,7 @@ public sealed class GallerySceneTests
     [Fact]
     public void The_play_button_counts_its_clicks_and_plays_the_tone_with_no_sound_device()
     {
-        var driver = new UiDriver(_world);
+        var driver = new UiDriver(_host);
         driver.Click("Button 播放测试音");
 
         Assert.Equal("点击 1 次", TextAt("Canvas/按钮：常态、悬停、按下、禁用/Clicks").Text);
@@ -46,7 +46,7 @@ public sealed class GallerySceneTests
     [Fact]
     public void Dragging_the_volume_slider_shows_the_value_and_sets_the_source_volume()
     {
-        var driver = new UiDriver(_world);
+        var driver = new UiDriver(_host);
         driver.DragSlider("Volume slider", 30f);
 
         Assert.Equal("30%", TextAt("Canvas/滑块与开关/Volume value").Text);
@@ -56,7 +56,7 @@ public sealed class GallerySceneTests
     [Fact]
     public void The_particles_toggle_hides_and_shows_the_sparks()
     {
-        var driver = new UiDriver(_world);
+        var driver = new UiDriver(_host);
         driver.Click("Toggle 粒子");
         Assert.False(_world.FindByPath("Sparks")!.ActiveSelf);
         driver.Click("Toggle 粒子");

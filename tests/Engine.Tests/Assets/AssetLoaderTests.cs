@@ -7,11 +7,8 @@ namespace Lightstone.Engine.Tests.Assets;
 
 public class AssetLoaderTests
 {
-    private readonly EngineLog _log = new(writeToConsole: false);
-    private readonly World _world;
+    private readonly World _world = TestWorld.Create();
     private readonly Template _panel = new("MainPanel", (w, parent) => new SceneObject(w, "MainPanel", parent));
-
-    public AssetLoaderTests() => _world = new World(new WorldOptions { RandomSeed = 1, Log = _log });
 
     /// <summary>Loads a key in a routine, as the window registration does, and keeps what arrived.</summary>
     private sealed class Loader : Component
@@ -75,7 +72,7 @@ public class AssetLoaderTests
         Assert.Contains("\"LoginPanel\"", request.Error);
         Assert.Contains("MainPanel", request.Error);
         Assert.Equal(request.Error, errorSeen);
-        Assert.True(_log.Contains(LogLevel.Warning, "LoginPanel"));
+        Assert.True(_world.Log.Contains(LogLevel.Warning, "LoginPanel"));
     }
 
     [Fact]

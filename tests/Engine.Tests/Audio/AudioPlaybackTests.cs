@@ -1,12 +1,11 @@
 using Lightstone.Engine.Audio;
-using Lightstone.Engine.Logging;
 using Lightstone.Engine.Scenes;
 
 namespace Lightstone.Engine.Tests.Audio;
 
 public class AudioPlaybackTests
 {
-    private readonly World _world = new(new WorldOptions { RandomSeed = 1, Log = new EngineLog(writeToConsole: false) });
+    private readonly World _world = TestWorld.Create();
 
     private static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * 100)], 100);
 

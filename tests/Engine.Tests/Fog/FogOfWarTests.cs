@@ -1,13 +1,12 @@
 using System.Numerics;
 using Lightstone.Engine.Fog;
-using Lightstone.Engine.Logging;
 using Lightstone.Engine.Scenes;
 
 namespace Lightstone.Engine.Tests.Fog;
 
 public class FogOfWarTests
 {
-    private readonly World _world = new(new WorldOptions { RandomSeed = 1, Log = new EngineLog(writeToConsole: false) });
+    private readonly World _world = TestWorld.Create();
 
     private FogVisionUnit Unit(int team, Vector3 position, Transform? parent = null)
     {

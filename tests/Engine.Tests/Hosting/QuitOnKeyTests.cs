@@ -15,11 +15,11 @@ public class QuitOnKeyTests
 
         host.Step(3);
         Assert.False(world.Application.QuitRequested);
-        host.PressKey(Key.Space);
+        host.Input.PressKey(Key.Space);
         host.Step();
         Assert.False(world.Application.QuitRequested);
 
-        host.PressKey(Key.Escape);
+        host.Input.PressKey(Key.Escape);
         host.Step(10);
 
         Assert.True(world.Application.QuitRequested);

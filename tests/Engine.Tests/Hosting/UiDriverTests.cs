@@ -15,7 +15,7 @@ public class UiDriverTests
         var panel = f.Image("Panel", size: new Vector2(800f, 600f)).Owner.GetComponent<UiRect>()!;
         f.Button("Ok", () => clicks.Add("Ok"), panel.Transform, new Vector2(-150f, 0f));
         f.Button("Cancel", () => clicks.Add("Cancel"), panel.Transform, new Vector2(150f, 0f));
-        return (f, new UiDriver(f.World), panel, clicks);
+        return (f, new UiDriver(new HeadlessHost(f.World, UiFixture.Frame, screenWidth: 960, screenHeight: 720)), panel, clicks);
     }
 
     [Theory]

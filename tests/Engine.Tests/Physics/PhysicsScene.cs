@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lightstone.Engine.Logging;
 using Lightstone.Engine.Physics;
 using Lightstone.Engine.Scenes;
 
@@ -8,7 +7,7 @@ namespace Lightstone.Engine.Tests.Physics;
 /// <summary>A quiet world and a way to drop circles into it, each with a recorder on a shared journal.</summary>
 internal sealed class PhysicsScene
 {
-    public World World { get; } = new(new WorldOptions { RandomSeed = 1, Log = new EngineLog(writeToConsole: false) });
+    public World World { get; } = TestWorld.Create();
 
     public List<string> Journal { get; } = new();
 

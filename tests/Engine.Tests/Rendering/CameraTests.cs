@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lightstone.Engine.Logging;
 using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 
@@ -9,7 +8,7 @@ public class CameraTests
 {
     private static readonly Vector2 Window = new(1280, 720);
 
-    private readonly World _world = new(new WorldOptions { RandomSeed = 1, Log = new EngineLog(writeToConsole: false) });
+    private readonly World _world = TestWorld.Create();
 
     private Camera MakeCamera(float size = 3.5f, float x = 2f, float y = -1f)
     {

@@ -1,4 +1,3 @@
-using Lightstone.Engine.Logging;
 using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 
@@ -6,7 +5,7 @@ namespace Lightstone.Engine.Tests.Rendering;
 
 public class DrawOrderTests
 {
-    private readonly World _world = new(new WorldOptions { RandomSeed = 1, Log = new EngineLog(writeToConsole: false) });
+    private readonly World _world = TestWorld.Create();
 
     private T Make<T>(string name, string? layer = null, int order = 0) where T : Drawable, new()
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lightstone.Engine.Core;
-using Lightstone.Engine.Logging;
 using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 
@@ -10,7 +9,7 @@ public class ParticleEffectTests
 {
     private const float Frame = 0.1f;
 
-    private readonly World _world = new(new WorldOptions { RandomSeed = 1, Log = new EngineLog(writeToConsole: false) });
+    private readonly World _world = TestWorld.Create();
 
     private ParticleEffect MakeEffect(Action<ParticleEffect>? setUp = null)
     {

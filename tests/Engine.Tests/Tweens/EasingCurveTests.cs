@@ -1,4 +1,3 @@
-using Lightstone.Engine.Logging;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Tweens;
 
@@ -112,7 +111,7 @@ public sealed class EasingCurveTests
     [Fact]
     public void A_tween_shaped_by_a_curve_hands_out_the_curve_values_and_ends_on_the_curves_end()
     {
-        var world = new World(new WorldOptions { RandomSeed = 1, Log = new EngineLog(writeToConsole: false) });
+        var world = TestWorld.Create();
         var jump = new EasingCurve(new CurveKey(0f, 0f, 0f, 5f), new CurveKey(0.5f, 1.25f), new CurveKey(1f, 1f));
         var applied = new List<float>();
         world.Tweens.To(this, 1f, applied.Add).SetCurve(jump);
@@ -126,7 +125,7 @@ public sealed class EasingCurveTests
     [Fact]
     public void Setting_an_ease_after_a_curve_drops_the_curve()
     {
-        var world = new World(new WorldOptions { RandomSeed = 1, Log = new EngineLog(writeToConsole: false) });
+        var world = TestWorld.Create();
         var applied = 0f;
         world.Tweens.To(this, 1f, p => applied = p).SetCurve(EasingCurve.EaseInOut).SetEase(Ease.InQuad);
 

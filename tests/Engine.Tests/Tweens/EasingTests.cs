@@ -1,4 +1,3 @@
-using Lightstone.Engine.Logging;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Tweens;
 
@@ -63,7 +62,7 @@ public sealed class EasingTests
     [Fact]
     public void A_tween_is_shaped_by_the_default_ease_until_told_otherwise()
     {
-        var world = new World(new WorldOptions { RandomSeed = 1, Log = new EngineLog(writeToConsole: false) });
+        var world = TestWorld.Create();
         var shaped = 0f;
         var linear = 0f;
         world.Tweens.To(this, 1f, p => shaped = p);

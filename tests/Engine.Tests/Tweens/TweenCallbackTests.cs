@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Lightstone.Engine.Logging;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Tweens;
 
@@ -8,7 +7,7 @@ namespace Lightstone.Engine.Tests.Tweens;
 
 public sealed class TweenCallbackTests
 {
-    private readonly World _world = new(new WorldOptions { RandomSeed = 1, Log = new EngineLog(writeToConsole: false) });
+    private readonly World _world = TestWorld.Create();
     private readonly object _target = new();
 
     [Fact]

@@ -1,4 +1,3 @@
-using Lightstone.Engine.Logging;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Tweens;
 
@@ -6,7 +5,7 @@ namespace Lightstone.Engine.Tests.Tweens;
 
 public sealed class TweenKillTests
 {
-    private readonly World _world = new(new WorldOptions { RandomSeed = 1, Log = new EngineLog(writeToConsole: false) });
+    private readonly World _world = TestWorld.Create();
     private readonly object _target = new();
     private float _value;
     private int _completions;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lightstone.Engine.Core;
-using Lightstone.Engine.Logging;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Tweens;
 using Lightstone.Engine.Ui;
@@ -9,7 +8,7 @@ namespace Lightstone.Engine.Tests.Tweens;
 
 public sealed class TweenOrphanTests
 {
-    private readonly World _world = new(new WorldOptions { RandomSeed = 1, Log = new EngineLog(writeToConsole: false) });
+    private readonly World _world = TestWorld.Create();
 
     [Fact]
     public void Tweens_of_a_destroyed_object_its_transform_or_its_components_stop_without_applying_or_completing()

@@ -1,4 +1,3 @@
-using Lightstone.Engine.Logging;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Time;
 using Lightstone.Engine.Tweens;
@@ -7,7 +6,7 @@ namespace Lightstone.Engine.Tests.Tweens;
 
 public sealed class TweenTimingTests
 {
-    private readonly World _world = new(new WorldOptions { RandomSeed = 1, Log = new EngineLog(writeToConsole: false) });
+    private readonly World _world = TestWorld.Create();
     private readonly List<float> _applied = new();
 
     [Fact]

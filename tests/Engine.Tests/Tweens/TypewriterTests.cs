@@ -1,4 +1,3 @@
-using Lightstone.Engine.Logging;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Tweens;
 using Lightstone.Engine.Ui;
@@ -7,7 +6,7 @@ namespace Lightstone.Engine.Tests.Tweens;
 
 public sealed class TypewriterTests
 {
-    private readonly World _world = new(new WorldOptions { RandomSeed = 1, Log = new EngineLog(writeToConsole: false) });
+    private readonly World _world = TestWorld.Create();
     private readonly UiText _text;
 
     public TypewriterTests() => _text = new SceneObject(_world, "dialog").AddComponent<UiText>();

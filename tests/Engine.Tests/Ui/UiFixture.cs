@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lightstone.Engine.Input;
-using Lightstone.Engine.Logging;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 
@@ -13,7 +12,7 @@ internal sealed class UiFixture
 
     public UiFixture(float screenWidth = 1920f, float screenHeight = 1080f)
     {
-        World = new World(new WorldOptions { RandomSeed = 1, Log = new EngineLog(writeToConsole: false) });
+        World = TestWorld.Create();
         World.Input.SetScreenSize(screenWidth, screenHeight);
         Canvas = AddCanvas("Canvas");
     }
