@@ -1,0 +1,64 @@
+using Lightstone.Engine.Scenes;
+
+namespace Qelvo;
+
+/// <summary>
+/// Calls back after a delay on the engine clock, once or several times, and keeps the fight time scale that
+/// every fight countdown multiplies the frame time by. Timers are not slowed by the fight time scale.
+/// </summary>
+public sealed class TimerManager : Singleton<TimerManager>
+{
+    public readonly Dictionary<int, Timer> allTimer = new();
+    public int index;
+    public readonly List<int> delList = new();
+    public float deltaTime;
+    public float fightTimeScale = 1f;
+
+    // The sweep walks a copy, so a callback that adds a timer cannot break the walk; the new timer is first
+    // looked at in the next sweep.
+    private readonly List<Timer> _due = new();
+
+    internal static float EngineNow => World.HasCurrent ? World.Current.Clock.Now : 0f;
+
+    /// <summary>The engine frame time multiplied by the fight time scale: the step of every fight countdown.</summary>
+    public float FightDeltaTime => World.Clock.FrameTime * fightTimeScale;
+
+    public Timer? AddTimer(float callTime, Callback callback) => AddTimer(callTime, 1, callback);
+
+    public Timer? AddTimer(float callTime, int tick, Callback callback)
+    {
+        if (callTime <= 0f)
+        {
+            callback();
+            return null;
+        }
+        index++;
+        var timer = new Timer(index, callback, callTime, tick, World.Clock.Now);
+        allTimer.Add(timer.key, timer);
+        return timer;
+    }
+
+    public void Fire(Callback callback) => callback();
+
+    public void SetFightTimeScale(int n) => fightTimeScale = n;
+
+    protected override void OnUpdate()
+    {
+        deltaTime = World.Clock.FrameTime;
+        if (allTimer.Count == 0) return;
+        var now = World.Clock.Now;
+        _due.Clear();
+        foreach (var timer in allTimer.Values)
+            if (now - timer.startTime >= timer.callTime) _due.Add(timer);
+        foreach (var timer in _due)
+        {
+            timer.callBack();
+            timer.nowTick++;
+            if (timer.nowTick < timer.tick) timer.startTime = World.Clock.Now;
+            else delList.Add(timer.key);
+        }
+        _due.Clear();
+        foreach (var key in delList) allTimer.Remove(key);
+        delList.Clear();
+    }
+}

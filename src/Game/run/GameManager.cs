@@ -1,0 +1,204 @@
+using Lightstone.Engine.Scenes;
+using Lightstone.Engine.Ui;
+using Qelvo;
+
+/// <summary>
+/// The state of one run: the five materials and the light stones, the hull, the round counter and the time
+/// left in the round, the vehicle's speed and light radii. It grants and charges resources for everyone
+/// (with the talent bonuses on income), ends the run when the hull or the light stones run out, moves the run
+/// from round to round and shows the ending.
+/// </summary>
+public sealed class GameManager : Singleton<GameManager>
+{
+    public const string HullLostMessage = "车辆被暗域怪物攻破，你们最终迷失在黑暗之中";
+    public const string LightLostMessage = "光石耗尽，你们将永远迷失在黑暗中";
+    public const int RoundLength = 12;
+
+    /// <summary>Vehicle speed in map units per second.</summary>
+    public float moveSpeed = 8f;
+    /// <summary>Current light radius: the fog-of-war radius, the towers' reach and a factor of light use.</summary>
+    public float fogOfWarCurrent;
+    public float fogOfWarRangeMin = 0.3f;
+    public float fogOfWarRangeMax = 5f;
+    public int hp = 10;
+    public int hpMax = 10;
+    /// <summary>The hull bar; its horizontal scale shows hp / hpMax.</summary>
+    public Transform? hpSprite;
+    public SceneObject? gameOverPanel;
+    public UiText? gameOverText;
+    /// <summary>Round counter: 3, 2, 1, then 0.</summary>
+    public int round = 3;
+    /// <summary>Time units left in the current round.</summary>
+    public int roundTime = RoundLength;
+    /// <summary>Seconds of travel per time unit.</summary>
+    public int secondPreTime = 30;
+    /// <summary>Points whose per-round resources were collected in this round.</summary>
+    public readonly HashSet<MapData> hadGetSourceData = new(ReferenceEqualityComparer.Instance);
+    public SceneObject? goNextRoundPanel;
+    public DialogNode? node2;
+    public DialogNode? node1;
+    public int biomaterial;
+    public int biomaterialSp;
+    public int technologyMaterial;
+    public int technologyMaterialSp;
+    public int miniRobot;
+    public float lightStone;
+    public MainPanel? mainPanel;
+    public HomePanel? homePanel;
+    public DialogNode? basicNode;
+    public DialogNode? end0;
+    public DialogNode? end1;
+    public DialogNode? end2;
+    public DialogNode? end3;
+    public SceneObject? endPanel;
+    public string?[] endImages = new string?[4];
+    public string[] endNames = ["", "", "", ""];
+    public string[] endIntroduces = ["", "", "", ""];
+    public UiImage? endImage;
+    public UiText? endName;
+    public UiText? endIntroduce;
+
+    protected override void OnStart() => DialogManager.instance!.StartDialog(basicNode, false);
+
+    public bool IfGoldEnough(int _biomaterial, int _biomaterialSp, int _technologyMaterial, int _technologyMaterialSp, int _miniRobot) =>
+        biomaterial >= _biomaterial && biomaterialSp >= _biomaterialSp && technologyMaterial >= _technologyMaterial
+        && technologyMaterialSp >= _technologyMaterialSp && miniRobot >= _miniRobot;
+
+    /// <summary>Charges a price. It does not check the stock: callers test <see cref="IfGoldEnough"/> first.</summary>
+    public void TryUse(int _biomaterial, int _biomaterialSp, int _technologyMaterial, int _technologyMaterialSp, int _miniRobot)
+    {
+        biomaterial -= _biomaterial;
+        biomaterialSp -= _biomaterialSp;
+        technologyMaterial -= _technologyMaterial;
+        technologyMaterialSp -= _technologyMaterialSp;
+        miniRobot -= _miniRobot;
+        RefreshHud();
+    }
+
+    /// <summary>Adds a refund; with talent 14 the two bio materials come back doubled.</summary>
+    public void TryAdd(int _biomaterial, int _biomaterialSp, int _technologyMaterial, int _technologyMaterialSp, int _miniRobot)
+    {
+        var bioFactor = TalentTreeData.instance!.CheckUnlock(TalentIds.DoubleBioIncome) ? 2 : 1;
+        biomaterial += _biomaterial * bioFactor;
+        biomaterialSp += _biomaterialSp * bioFactor;
+        technologyMaterial += _technologyMaterial;
+        technologyMaterialSp += _technologyMaterialSp;
+        miniRobot += _miniRobot;
+        RefreshHud();
+    }
+
+    public void AddGold(List<AddGold> _list, int scale)
+    {
+        foreach (var add in _list) AddGold(add, scale);
+    }
+
+    public void AddGold(AddGold _add, int scale)
+    {
+        var talents = TalentTreeData.instance!;
+        var v = _add.value;
+        var bioFactor = talents.CheckUnlock(TalentIds.DoubleBioIncome) ? 2 : 1;
+        switch (_add.goldType)
+        {
+            case GoldType.生物材料: biomaterial += v * scale * bioFactor; break;
+            case GoldType.高级生物材料: biomaterialSp += v * scale * bioFactor; break;
+            case GoldType.科学材料: technologyMaterial += v * scale; break;
+            case GoldType.高级科学材料: technologyMaterialSp += v * scale; break;
+            case GoldType.微型机器人: miniRobot += v * scale; break;
+            case GoldType.光石:
+                if (talents.CheckUnlock(TalentIds.MoreLightStone)) lightStone += v * 1.2f * scale;
+                else lightStone += v * scale;
+                break;
+        }
+        RefreshHud();
+    }
+
+    /// <summary>Hull damage from an enemy that reached the vehicle; ignored while no leg is under way.</summary>
+    public void GetDamage(int _n)
+    {
+        if (!FightManager.instance!.isOn) return;
+        hp -= _n;
+        if (hpSprite is not null) hpSprite.LocalScale = new(MathF.Max((float)hp / hpMax, 0f), 1f, 1f);
+        if (hp <= 0) GameOver(HullLostMessage);
+    }
+
+    public void AddAllHp()
+    {
+        hp = hpMax;
+        if (hpSprite is not null) hpSprite.LocalScale = System.Numerics.Vector3.One;
+    }
+
+    public void UseLightStone(float _value)
+    {
+        lightStone -= _value;
+        RefreshHud();
+        if (lightStone <= 0f) GameOver(LightLostMessage);
+    }
+
+    public void ChangeRoundTime(int _roundTime)
+    {
+        roundTime = _roundTime;
+        RefreshHud();
+    }
+
+    /// <summary>Ends the run: the message, the fight frozen where it stands, the game-over panel.</summary>
+    public void GameOver(string str)
+    {
+        if (gameOverText is not null) gameOverText.Text = str;
+        TimerManager.instance!.SetFightTimeScale(0);
+        gameOverPanel?.SetActive(true);
+    }
+
+    public void GoNextRound()
+    {
+        var map = MapManager.instance!;
+        map.mapPanel?.SetActive(false);
+        map.targetPanel?.SetActive(false);
+        // After the jump to the final round the counter is already 0 and there is no round below it (no wave
+        // table has a row for -1): the time is up, so the run goes to its ending instead of counting on.
+        if (round <= 0)
+        {
+            GameEnd();
+            return;
+        }
+        goNextRoundPanel?.SetActive(true);
+        hadGetSourceData.Clear();
+        round -= 1;
+        roundTime = RoundLength;
+        RefreshHud();
+        map.currentPos = map.baseMapData;
+        map.RefreshCurrentImagePos();
+        if (map.baseMapData is not null) homePanel?.Show(map.baseMapData);
+        switch (round)
+        {
+            case 0: GameEnd(); break;
+            case 1: DialogManager.instance!.StartDialog(node1, false); break;
+            case 2: DialogManager.instance!.StartDialog(node2, false); break;
+        }
+    }
+
+    /// <summary>Chooses the ending dialogue from the unlocked talents: 210 first, then 17, else the plain ending.</summary>
+    public void GameEnd()
+    {
+        var talents = TalentTreeData.instance!;
+        var ending = talents.CheckUnlock(TalentIds.EndingOfLight) ? end2
+            : talents.CheckUnlock(TalentIds.EndingOfBattle) ? end1
+            : end0;
+        DialogManager.instance!.StartDialog(ending, false);
+    }
+
+    /// <summary>Shows ending <paramref name="n"/> and remembers across launches that it was reached.</summary>
+    public void OpenGameEnd(int n)
+    {
+        World.Settings.SetInt(EndingKey(n), 1);
+        if (endImage is not null) endImage.SpriteKey = endImages[n];
+        if (endName is not null) endName.Text = endNames[n];
+        if (endIntroduce is not null) endIntroduce.Text = endIntroduces[n];
+        endPanel?.SetActive(true);
+    }
+
+    public static string EndingKey(int n) => "End" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void BackToLogin() => World.LoadScene("Login");
+
+    private void RefreshHud() => mainPanel?.RefreshAllSource();
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Lightstone.Engine.Scenes;
+using Lightstone.Engine.Ui;
+using Qelvo;
+
+/// <summary>
+/// Builds the run scene "Main": the managers with their authored settings, and the panels they show.
+/// This is where the content editor's work is done in code.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "Main";
+
+    public static void Register(World world, GameContent content) => world.Scenes.Register(Name, w => Build(w, content));
+
+    public static void Build(World world, GameContent content)
+    {
+        var managers = new SceneObject(world, "Managers");
+        managers.AddComponent<TimerManager>();
+        var canvasObject = new SceneObject(world, "Canvas");
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<UiRect>().StretchToParent();
+        var canvas = canvasObject.Transform;
+
+        var talents = managers.AddComponent<TalentTreeData>();
+        talents.allNodes = content.talentTree.Talents.ToList();
+
+        managers.AddComponent<FightManager>();
+        managers.AddComponent<DialogManager>();
+
+        var map = managers.AddComponent<MapManager>();
+        map.baseMapData = content.run.baseMapData;
+        map.currentPos = content.run.baseMapData;
+        map.mapPanel = UiBuild.Panel(world, canvas, "MapPanel", Vector2.Zero, new Vector2(1600f, 900f));
+        map.targetPanel = UiBuild.Panel(world, canvas, "TargetPanel", Vector2.Zero, new Vector2(700f, 800f));
+
+        var game = managers.AddComponent<GameManager>();
+        SetUpRun(game, content.run);
+        game.mainPanel = UiBuild.Fill(world, canvas, "MainPanel").Owner.AddComponent<MainPanel>();
+        game.homePanel = UiBuild.Panel(world, canvas, "HomePanel", Vector2.Zero, new Vector2(1920f, 1080f)).AddComponent<HomePanel>();
+        BuildRunPanels(world, canvas, game);
+    }
+
+    private static void SetUpRun(GameManager game, RunSetup run)
+    {
+        game.biomaterial = run.startGold[0];
+        game.biomaterialSp = run.startGold[1];
+        game.technologyMaterial = run.startGold[2];
+        game.technologyMaterialSp = run.startGold[3];
+        game.miniRobot = run.startGold[4];
+        game.lightStone = run.startLightStone;
+        game.fogOfWarCurrent = run.startLightRadius;
+        game.basicNode = run.basicNode;
+        game.node2 = run.node2;
+        game.node1 = run.node1;
+        game.end0 = run.end0;
+        game.end1 = run.end1;
+        game.end2 = run.end2;
+        game.end3 = run.end3;
+        game.endNames = run.endNames;
+        game.endIntroduces = run.endIntroduces;
+        game.endImages = run.endImages;
+    }
+
+    /// <summary>The game-over, round-transition and ending panels of the run state.</summary>
+    private static void BuildRunPanels(World world, Transform canvas, GameManager game)
+    {
+        var gameOver = UiBuild.Panel(world, canvas, "GameOverPanel", Vector2.Zero, new Vector2(1100f, 520f));
+        UiBuild.Label(world, gameOver.Transform, "Title", "远征失败", 56f, new Vector2(0f, 160f), new Vector2(1000f, 80f));
+        game.gameOverText = UiBuild.Label(world, gameOver.Transform, "Message", "", 36f, new Vector2(0f, 20f), new Vector2(1000f, 160f));
+        UiBuild.Button(world, gameOver.Transform, "BackToLogin", "返回标题", new Vector2(0f, -170f), game.BackToLogin);
+        game.gameOverPanel = gameOver;
+
+        var nextRound = UiBuild.Panel(world, canvas, "GoNextRoundPanel", Vector2.Zero, new Vector2(900f, 420f));
+        UiBuild.Label(world, nextRound.Transform, "Message", "新的轮次开始了，车队回到了营地", 40f, new Vector2(0f, 60f), new Vector2(860f, 120f));
+        UiBuild.Button(world, nextRound.Transform, "Close", "继续", new Vector2(0f, -120f), () => nextRound.SetActive(false));
+        game.goNextRoundPanel = nextRound;
+
+        var end = UiBuild.Panel(world, canvas, "EndPanel", Vector2.Zero, new Vector2(1920f, 1080f));
+        game.endImage = UiBuild.Picture(world, end.Transform, "Image", new Vector2(-420f, 40f), new Vector2(720f, 720f));
+        game.endName = UiBuild.Label(world, end.Transform, "Name", "", 64f, new Vector2(420f, 300f), new Vector2(800f, 100f));
+        game.endIntroduce = UiBuild.Label(world, end.Transform, "Introduce", "", 32f, new Vector2(420f, 20f), new Vector2(800f, 440f));
+        UiBuild.Button(world, end.Transform, "BackToLogin", "返回标题", new Vector2(420f, -380f), game.BackToLogin);
+        game.endPanel = end;
+    }
+}

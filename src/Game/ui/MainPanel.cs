@@ -1,0 +1,12 @@
+using Lightstone.Engine.Scenes;
+
+/// <summary>
+/// The main in-game panel. Every change of a counter, the round or the round time asks it to refresh; the HUD
+/// texts it rewrites come with the main panel.
+/// </summary>
+public sealed class MainPanel : Component
+{
+    public void RefreshAllSource()
+    {
+    }
+}
