@@ -1,0 +1,60 @@
+using Lightstone.Engine.Files;
+using Lightstone.Engine.Hosting;
+using Lightstone.Engine.Logging;
+using Lightstone.Engine.Scenes;
+using Qelvo;
+
+namespace Lightstone.Game.Tests.Fixtures;
+
+/// <summary>
+/// The run scene built the way the game builds it, on the headless host with a seeded random source, a quiet
+/// log and a fresh folder for saved data. Tests act on the managers, step frames and read the result.
+/// </summary>
+internal sealed class RunFixture
+{
+    public const float FrameTime = 1f / 60f;
+
+    public RunFixture(GameContent? content = null, int seed = 1)
+    {
+        Content = content ?? TestContent.Create();
+        Log = new EngineLog(writeToConsole: false);
+        World = new World(new WorldOptions
+        {
+            RandomSeed = seed,
+            Log = Log,
+            Folders = new DataFolders(
+                Path.Combine(AppContext.BaseDirectory, "content"),
+                Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"))),
+        });
+        MainScene.Register(World, Content);
+        World.Scenes.Register("Login", _ => { });
+        Host = new HeadlessHost(World, FrameTime);
+        Host.Start(MainScene.Name);
+        Host.Step();
+    }
+
+    public World World { get; }
+    public HeadlessHost Host { get; }
+    public GameContent Content { get; }
+    public EngineLog Log { get; }
+
+    public GameManager Game => GameManager.instance!;
+    public TalentTreeData Talents => TalentTreeData.instance!;
+    public TimerManager Timers => TimerManager.instance!;
+    public FightManager Fight => FightManager.instance!;
+    public MapManager Map => MapManager.instance!;
+    public DialogManager Dialog => DialogManager.instance!;
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of engine time have passed.</summary>
+    public void Advance(float seconds) => Host.Advance(seconds);
+
+    /// <summary>Reloads the run scene, as a new run in the same launch does.</summary>
+    public void StartNewRun()
+    {
+        World.LoadScene(MainScene.Name);
+        Host.Step();
+        Host.Step();
+    }
+}
