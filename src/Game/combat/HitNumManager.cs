@@ -13,7 +13,7 @@ public sealed class HitNumManager : Qelvo.Singleton<HitNumManager>
 {
     /// <summary>How far either way, in x and in y, a number shows up from the point it is given.</summary>
     public const float SpawnSpread = 0.2f;
-    public const int SortingOrder = -1;
+    public const int NumberSortingOrder = -1;
 
     public Template? HitNumTemplate;
     /// <summary>Parent of the numbers; its local x and y should be the world x and y in which enemies stand.</summary>
@@ -43,7 +43,7 @@ public sealed class HitNumManager : Qelvo.Singleton<HitNumManager>
     {
         if (mHitNumPool!.Get() is not { } number) return;
         number.mHitNum.SortingLayer = SortingLayers.Ui;
-        number.mHitNum.SortingOrder = SortingOrder;
+        number.mHitNum.SortingOrder = NumberSortingOrder;
         number.mHitNum.Text = shownNum;
         number.duration = keepDuration;
         number.timeCount = 0f;

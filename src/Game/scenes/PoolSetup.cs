@@ -15,6 +15,7 @@ public static class PoolSetup
 {
     public const string EnemyLayer = "Enemy";
     public const string BulletLayer = "Bullet";
+    private const float HpBarWidth = 0.6f;
 
     /// <summary>
     /// Height of a hit number in world units. The fight's view is about 16 units tall (the spawn ring lies up
@@ -106,13 +107,16 @@ public static class PoolSetup
         body.Size = new Vector2(0.7f);
         body.SortingLayer = SortingLayers.Enemy;
 
+        // The bar's node stands at the bar's left end, so scaling it sideways shortens the bar toward the left.
         var bar = new SceneObject(world, "HpBar", root.Transform);
-        bar.Transform.LocalPosition = new Vector3(0f, 0.48f, 0f);
-        var barSprite = bar.AddComponent<SpriteRenderer>();
-        barSprite.Size = new Vector2(0.6f, 0.06f);
-        barSprite.Color = new Color(0.9f, 0.2f, 0.15f);
-        barSprite.SortingLayer = SortingLayers.Enemy;
-        barSprite.SortingOrder = 1;
+        bar.Transform.LocalPosition = new Vector3(-HpBarWidth / 2f, 0.48f, 0f);
+        var fill = new SceneObject(world, "Fill", bar.Transform);
+        fill.Transform.LocalPosition = new Vector3(HpBarWidth / 2f, 0f, 0f);
+        var fillSprite = fill.AddComponent<SpriteRenderer>();
+        fillSprite.Size = new Vector2(HpBarWidth, 0.06f);
+        fillSprite.Color = new Color(0.9f, 0.2f, 0.15f);
+        fillSprite.SortingLayer = SortingLayers.Enemy;
+        fillSprite.SortingOrder = 1;
         return root;
     }
 
