@@ -33,6 +33,7 @@ public static class MainScene
         map.currentPos = content.run.baseMapData;
         map.mapPanel = UiBuild.Panel(world, canvas, "MapPanel", Vector2.Zero, new Vector2(1600f, 900f));
         map.targetPanel = UiBuild.Panel(world, canvas, "TargetPanel", Vector2.Zero, new Vector2(700f, 800f));
+        PoolSetup.Build(world, managers, map.mapPanel.Transform);
 
         var game = managers.AddComponent<GameManager>();
         SetUpRun(game, content.run);

@@ -44,6 +44,9 @@ internal sealed class RunFixture
     public FightManager Fight => FightManager.instance!;
     public MapManager Map => MapManager.instance!;
     public DialogManager Dialog => DialogManager.instance!;
+    public ObjectPoolManager Pools => ObjectPoolManager.instance!;
+    public HitNumManager HitNumbers => HitNumManager.instance!;
+    public VFXManager Effects => VFXManager.instance!;
 
     public void Step(int frames = 1) => Host.Step(frames);
 

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Lightstone.Engine.Rendering;
+using Lightstone.Engine.Scenes;
+using Lightstone.Engine.Tweens;
+
+/// <summary>
+/// One floating damage number. Its text draws itself in the "UI" sorting layer, so its drawing order is set
+/// on <see cref="mHitNum"/>. It keeps one jump tween and restarts it for every hit it shows, so a warm pool
+/// of numbers makes nothing per hit.
+/// </summary>
+public sealed class HitNumData : Component
+{
+    /// <summary>Shows the number; set on the template.</summary>
+    public WorldText mHitNum = null!;
+    /// <summary>Where the number shows up, in the spawn parent's local x and y.</summary>
+    public Vector2 spawnPos;
+    /// <summary>Seconds it stays from its first update.</summary>
+    public float duration;
+    /// <summary>Its age in seconds; 0 until its first update.</summary>
+    public float timeCount;
+    /// <summary>On screen.</summary>
+    public bool active;
+
+    private readonly Action<float> _applyJump;
+    private Tween? _jump;
+    private float _jumpFromY;
+    private float _jumpToY;
+
+    public HitNumData() => _applyJump = ApplyJump;
+
+    /// <summary>Moves the number's local y up by <paramref name="height"/> over <paramref name="jumpDuration"/> seconds of engine time.</summary>
+    public void Jump(float height, float jumpDuration, EasingCurve curve)
+    {
+        _jumpFromY = Transform.LocalPosition.Y;
+        _jumpToY = _jumpFromY + height;
+        if (_jump is not null && _jump.Duration == jumpDuration)
+        {
+            _jump.Restart();
+        }
+        else
+        {
+            // Only a changed duration needs a new tween; the kept one reads its ends from the fields above.
+            _jump?.Kill();
+            _jump = World.Tweens.To(Transform, jumpDuration, _applyJump);
+        }
+        _jump.SetCurve(curve);
+    }
+
+    private void ApplyJump(float progress) =>
+        Transform.LocalPosition = Transform.LocalPosition with { Y = _jumpFromY * (1f - progress) + _jumpToY * progress };
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Lightstone.Engine.Pooling;
+using Lightstone.Engine.Scenes;
+
+namespace Qelvo;
+
+/// <summary>
+/// Owns the pools of the scene's frequent objects (map-point markers, enemies, bullets) and ticks the fight:
+/// each frame of a leg, one flight step of every live bullet, then one step of every live enemy. It lists
+/// every enemy and bullet it has made, idle ones too, and maps each enemy's node to the enemy so that a
+/// collider leads to the enemy behind it. An instance its pool destroys leaves the lists and the map at once.
+/// </summary>
+public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
+{
+    public const int MapNodeCapacity = 10;
+    public const int MapNodeIdleLimit = 40;
+    public const int EnemyCapacity = 20;
+    public const int EnemyIdleLimit = 300;
+    public const int BulletCapacity = 20;
+    public const int BulletIdleLimit = 1000;
+
+    /// <summary>Where a freshly taken enemy waits, out of the field, until the travel loop places it.</summary>
+    public static readonly Vector3 EnemyWaitingPosition = new(0f, 10f, 0f);
+
+    /// <summary>Parent of map-point markers.</summary>
+    public Transform? uiParent;
+    /// <summary>Built when the manager is created.</summary>
+    public Pool<MapNode> mapNodePool = null!;
+    public Template? mapNodeTemplate;
+    /// <summary>Built when the manager is created. Hands enemies out inactive: the travel loop sets them up and activates them.</summary>
+    public Pool<Enemy> enemyPool = null!;
+    public Template? enemyTemplate;
+    /// <summary>Every enemy made, keyed by its own node.</summary>
+    public readonly Dictionary<Transform, Enemy> transToEnemy = new();
+    /// <summary>Every enemy made, in order of making.</summary>
+    public readonly List<Enemy> allEnemy = new();
+    /// <summary>Built when the manager is created. Hands bullets out inactive: the shot sets them up and activates them.</summary>
+    public Pool<Bullet> bulletPool = null!;
+    public Template? bulletTemplate;
+    public Transform? bulletParent;
+    /// <summary>Every bullet made, in order of making.</summary>
+    public readonly List<Bullet> allBullet = new();
+
+    private readonly FightTickWalk<Bullet> _bulletTick;
+    private readonly FightTickWalk<Enemy> _enemyTick;
+
+    public ObjectPoolManager()
+    {
+        _bulletTick = new FightTickWalk<Bullet>(allBullet, static b => b.isDie, static b => b.BulletUpdate());
+        _enemyTick = new FightTickWalk<Enemy>(allEnemy, static e => e.isDie, static e => e.EnemyUpdate());
+    }
+
+    /// <summary>
+    /// Builds the pools. Unlike the other managers this one does not register itself here: the first read of
+    /// <c>instance</c> finds it in the scene.
+    /// </summary>
+    protected override void OnCreate()
+    {
+        mapNodePool = new Pool<MapNode>(MapNodeCreate, MapNodeGet, MapNodeRelease, MapNodeDestroy, MapNodeCapacity, MapNodeIdleLimit);
+        enemyPool = new Pool<Enemy>(EnemyCreate, EnemyGet, EnemyRelease, EnemyDestroy, EnemyCapacity, EnemyIdleLimit);
+        bulletPool = new Pool<Bullet>(BulletCreate, onTake: null, BulletRelease, BulletDestroy, BulletCapacity, BulletIdleLimit);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!FightManager.instance!.isOn) return;
+        UpdateBullet();
+        UpdateEnemy();
+    }
+
+    /// <summary>One flight step of every bullet that has not ended.</summary>
+    public void UpdateBullet() => _bulletTick.Run();
+
+    /// <summary>One step of every enemy that is neither dead nor back in its pool.</summary>
+    public void UpdateEnemy() => _enemyTick.Run();
+
+    private MapNode MapNodeCreate() => Required(mapNodeTemplate, nameof(mapNodeTemplate)).Instantiate<MapNode>(World, uiParent);
+
+    private void MapNodeGet(MapNode node) => node.Owner.SetActive(true);
+
+    private void MapNodeRelease(MapNode node)
+    {
+        node.Transform.SetParent(uiParent);
+        node.Owner.SetActive(false);
+    }
+
+    private void MapNodeDestroy(MapNode node) => node.Owner.Destroy();
+
+    private Enemy EnemyCreate()
+    {
+        var enemy = CloneInactive<Enemy>(Required(enemyTemplate, nameof(enemyTemplate)), parent: null);
+        transToEnemy.Add(enemy.Transform, enemy);
+        allEnemy.Add(enemy);
+        return enemy;
+    }
+
+    private void EnemyGet(Enemy enemy) => enemy.Transform.Position = EnemyWaitingPosition;
+
+    private void EnemyRelease(Enemy enemy) => enemy.Owner.SetActive(false);
+
+    private void EnemyDestroy(Enemy enemy)
+    {
+        transToEnemy.Remove(enemy.Transform);
+        _enemyTick.Remove(enemy);
+        enemy.Owner.Destroy();
+    }
+
+    private Bullet BulletCreate()
+    {
+        var bullet = CloneInactive<Bullet>(Required(bulletTemplate, nameof(bulletTemplate)), bulletParent);
+        allBullet.Add(bullet);
+        return bullet;
+    }
+
+    private void BulletRelease(Bullet bullet) => bullet.Owner.SetActive(false);
+
+    private void BulletDestroy(Bullet bullet)
+    {
+        _bulletTick.Remove(bullet);
+        bullet.Owner.Destroy();
+    }
+
+    /// <summary>
+    /// A clone switched off before its components' creation steps run, so a new instance comes out of the
+    /// pool just as a reused one does: inactive, its set-up and activation left to the caller.
+    /// </summary>
+    private T CloneInactive<T>(Template template, Transform? parent) where T : class
+    {
+        using (World.Lifecycle.BeginConstruction())
+        {
+            var clone = template.Instantiate(World, parent);
+            clone.SetActive(false);
+            return clone.GetComponent<T>()
+                ?? throw new InvalidOperationException($"Template \"{template.Name}\" has no {typeof(T).Name} on its root.");
+        }
+    }
+
+    private static Template Required(Template? template, string field) =>
+        template ?? throw new InvalidOperationException($"ObjectPoolManager.{field} is not set in the scene.");
+}
