@@ -1,13 +1,133 @@
+using System.Numerics;
+using Lightstone.Engine.Physics;
 using Lightstone.Engine.Scenes;
+using Qelvo;
 
-/// <summary>One shot in flight. Its flight and hits come with the bullet behaviour.</summary>
+/// <summary>
+/// One shot of a vehicle tower. It flies straight along its right axis until its life runs out; on touching
+/// an enemy it lays its tower's debuffs, may stun and push, and hurts it. A piercing bullet goes through a
+/// set number of enemies; a range bullet flies to where its target stood and bursts there.
+/// </summary>
 public sealed class Bullet : Component
 {
-    /// <summary>Set once the bullet has ended; the fight tick skips it.</summary>
-    public bool isDie = true;
+    private const float BurstRadiusSquared = 0.5f;
+    private const float BurstLife = 0.1f;
 
-    /// <summary>One flight step of the bullet.</summary>
+    public Transform? m_transform;
+    public TowerData? tower;
+    public int maxPenetrateNumber;
+    /// <summary>The flight effect riding on this bullet, held until its next shot.</summary>
+    public SceneObject? vfx;
+    public float lifeTime = 4f;
+    public bool isDie = true;
+    public CircleCollider? collider;
+    /// <summary>Burst point: where the target stood when the tower fired.</summary>
+    public Vector2 rangePos;
+
+    /// <summary>Sets the bullet up for one shot of <paramref name="_data"/> heading along <paramref name="_right"/>.</summary>
+    public void Init(TowerData _data, Vector2 _right, Vector2 _rangePos)
+    {
+        tower = _data;
+        isDie = false;
+        rangePos = _rangePos;
+        maxPenetrateNumber = _data.maxPenetrateNumber;
+        lifeTime = _data.lifeTime;
+        if (collider is not null) collider.Radius = _data.scale;
+        m_transform = Transform;
+        Transform.Right = _right;
+        if (_data.scatter > 0f) Transform.Rotation += World.Random.Range(-_data.scatter, _data.scatter);
+        if (vfx is not null)
+        {
+            VFXManager.instance!.BackVFX(vfx);
+            vfx = null;
+        }
+        if (_data.vfx is not null)
+            vfx = VFXManager.instance!.GetVFX(_data.vfx, Transform.Position, Transform.Rotation, Transform);
+        if (collider is not null) collider.Enabled = !_data.isRange;
+        Owner.SetActive(true);
+    }
+
+    /// <summary>One step of flight on the fight time step.</summary>
     public void BulletUpdate()
     {
+        var step = TimerManager.instance!.FightDeltaTime;
+        lifeTime -= step;
+        if (lifeTime <= 0f)
+        {
+            Die();
+            return;
+        }
+        var data = tower!;
+        var position = Transform.Position;
+        if (data.isRange && Vector2.DistanceSquared(new Vector2(position.X, position.Y), rangePos) < BurstRadiusSquared)
+        {
+            Boom();
+            return;
+        }
+        var right = Transform.Right;
+        var distance = data.speed * (1f + TalentTreeData.instance!.bulletSpeedScaleAdd) * step;
+        Transform.Position = position + new Vector3(right.X * distance, right.Y * distance, 0f);
     }
+
+    /// <summary>Arms a range bullet at its burst point.</summary>
+    public void Boom()
+    {
+        lifeTime = BurstLife;
+        if (collider is not null) collider.Enabled = true;
+    }
+
+    protected override void OnTriggerEnter(CircleCollider other)
+    {
+        if (isDie) return;
+        if (!ObjectPoolManager.instance!.transToEnemy.TryGetValue(other.Transform, out var enemy)) return;
+        // A contact found in the same physics step as the enemy's death must not kill it (and loot it) twice.
+        if (enemy.isDie) return;
+        Hit(enemy);
+    }
+
+    private void Hit(Enemy enemy)
+    {
+        var data = tower!;
+        var talents = TalentTreeData.instance!;
+        var random = World.Random;
+        for (var i = 0; i < data.debuff.Count; i++)
+            if (data.debuff[i] > 0) enemy.GetDebuff(i, data.debuff[i], 0f);
+        if (data.dizzinessRate > 0f && random.Range(0f, 1f) <= data.dizzinessRate)
+            enemy.GetDebuff(Enemy.StunDebuff, 0, data.dizzinessTime);
+        if (data.forceMoveLevel == 1f) enemy.ForceMove(0.4f, 0.2f);
+        else if (data.forceMoveLevel == 2f) enemy.ForceMove(1f, 0.2f);
+
+        float damage = data.m_type == 0
+            ? (data.damage + talents.swDamageAdd) * (1f + talents.swDamageScaleAdd)
+            : data.damage + (talents.CheckUnlock(TalentIds.TechDamage) ? 3 : 0);
+        damage *= 1f + talents.allDamageScaleAdd;
+        var armorPiercing = data.armorPiercing;
+        if (data.m_type == 1 && talents.CheckUnlock(TalentIds.TechPiercing)) armorPiercing = Math.Max(armorPiercing, 1);
+        if (data.criticalRate > 0f && random.Range(0f, 1f) <= data.criticalRate) damage *= data.criticalDamageScale;
+        enemy.GetDamage((int)damage, armorPiercing);
+
+        if (data.isPenetrate)
+        {
+            maxPenetrateNumber -= 1;
+            if (maxPenetrateNumber > 0) return;
+        }
+        Die();
+    }
+
+    /// <summary>Ends the bullet, once: with its impact sound and death effect during a leg, then back to the pool.</summary>
+    public void Die()
+    {
+        if (isDie) return;
+        isDie = true;
+        var data = tower!;
+        if (FightManager.instance!.isOn && data.dieVfx is not null)
+        {
+            AudioManager.instance!.BulletDie(SoundKind(data));
+            VFXManager.instance!.GetVFX(data.dieVfx, Transform.Position, 0f, null);
+        }
+        ObjectPoolManager.instance!.bulletPool.Return(this);
+    }
+
+    /// <summary>Which attack and impact sound a tower's shots use: 0 area, 1 slow bullet, 2 any other.</summary>
+    public static int SoundKind(TowerData data) => data.isRange ? 0 : data.speed < 0.1f ? 1 : 2;
 }

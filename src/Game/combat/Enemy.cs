@@ -1,14 +1,250 @@
+using System.Numerics;
+using Lightstone.Engine.Core;
+using Lightstone.Engine.Physics;
+using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
+using Lightstone.Engine.Tweens;
+using Qelvo;
 
-/// <summary>One monster in the field. Its walk, wounds and death come with the enemy behaviour.</summary>
-public sealed class Enemy : Component
+/// <summary>
+/// One monster on the field. It walks straight at the vehicle (the origin of its parent), carries the slow,
+/// armour-break, bleed and stun that bullets lay on it, can be pushed back, and ends killed by damage (loot,
+/// shrink, back to the pool half a second later), at the vehicle (hull damage, no loot) or cleared at the end
+/// of a leg.
+/// </summary>
+public class Enemy : Component
 {
-    /// <summary>Set while the enemy is dead or idle in its pool; the fight tick skips it.</summary>
-    public bool isDie = true;
-    public EnemyData? data;
+    public const int SlowDebuff = 0;
+    public const int ArmourBreakDebuff = 1;
+    public const int BleedDebuff = 2;
+    public const int StunDebuff = 3;
+    /// <summary>Armour piercing that ignores defence altogether.</summary>
+    public const int FullPiercing = 4;
+    public const float HitFlashSeconds = 0.1f;
+    public const float DeathShrinkSeconds = 0.25f;
+    public const float ReturnDelaySeconds = 0.5f;
+    private const float ReachedDistanceSquared = 0.09f;
+    private static readonly Color HitNumberColour = new(1f, 1f, 1f, 1f);
 
-    /// <summary>One fight step of the enemy.</summary>
+    public EnemyData? data;
+    public int hp;
+    public int def;
+    /// <summary>[0] slow level, [1] armour-break level, [2] bleed damage per tick.</summary>
+    public int[] debuff = new int[3];
+    public float cantMoveTime;
+    public bool isDie = true;
+    /// <summary>The health bar; its horizontal scale shows the share of hit points left.</summary>
+    public Transform? hpSprite;
+    public Transform? m_transform;
+    public CircleCollider? collider;
+    public SpriteRenderer? sprite;
+    public bool isForceMove;
+    public float forceMoveSpeed;
+    public float forceMoveTime;
+    public int forceMoveRound = 5;
+    public int cantMoveRound = 5;
+    public float hurtTime = 1f;
+
+    // The hit flash runs on engine time as a countdown in the frame step rather than as a routine per hit:
+    // the same flash, restarted by every hit, without making anything per hit.
+    private float _flashLeft;
+    private Tween? _shrink;
+    private Callback? _endToBack;
+
+    protected override void OnStart() => m_transform = Transform;
+
+    /// <summary>Sets the enemy up for a new life from <paramref name="_data"/>.</summary>
+    public void Init(EnemyData _data)
+    {
+        m_transform = Transform;
+        data = _data;
+        if (sprite is not null) sprite.SpriteKey = _data.sprite;
+        if (hpSprite is not null) hpSprite.LocalScale = Vector3.One;
+        hp = _data.hp;
+        def = _data.def;
+        Array.Clear(debuff);
+        cantMoveTime = 0f;
+        cantMoveRound = 5;
+        forceMoveRound = 5;
+        isForceMove = false;
+        forceMoveTime = 0f;
+        isDie = false;
+        if (collider is not null) collider.Enabled = true;
+        _flashLeft = 0f;
+        SetMaterial(MaterialFloatNames.Glow, 0f);
+        SetMaterial(MaterialFloatNames.HitEffectBlend, 0f);
+        SetMaterial(MaterialFloatNames.OverlayBlend, 0f);
+        _shrink?.Kill(complete: true);
+        if (sprite is not null) sprite.Transform.LocalScale = Vector3.One;
+    }
+
+    /// <summary>One fight step: bleed, then movement.</summary>
     public void EnemyUpdate()
     {
+        var step = TimerManager.instance!.FightDeltaTime;
+        if (debuff[BleedDebuff] > 0 && !isDie)
+        {
+            hurtTime -= step;
+            if (hurtTime <= 0f)
+            {
+                hurtTime = 1f;
+                GetDamage(debuff[BleedDebuff], FullPiercing);
+            }
+        }
+        Move(step);
+    }
+
+    /// <summary>Movement alone, on this frame's fight time step.</summary>
+    public void MoveUpdate() => Move(TimerManager.instance!.FightDeltaTime);
+
+    private void Move(float step)
+    {
+        if (isForceMove)
+        {
+            forceMoveTime -= step;
+            if (forceMoveTime <= 0f)
+            {
+                isForceMove = false;
+                return;
+            }
+            var away = Direction(Transform.LocalPosition);
+            Transform.LocalPosition += away * (forceMoveSpeed * step);
+            return;
+        }
+        if (cantMoveTime > 0f)
+        {
+            cantMoveTime -= step;
+            return;
+        }
+        if (sprite is not null) sprite.FlipX = Transform.LocalPosition.X < 0f;
+        SigMove(step);
+    }
+
+    /// <summary>The approach step: straight at the vehicle, slowed by the slow level, and the hull hit on arrival.</summary>
+    public void SigMove(float step)
+    {
+        var position = Transform.LocalPosition;
+        var direction = Direction(position);
+        var distance = data!.speed * (1f - 0.25f * debuff[SlowDebuff]) * step;
+        position.X -= direction.X * distance;
+        position.Y -= direction.Y * distance;
+        Transform.LocalPosition = position;
+        if (!isDie && position.LengthSquared() < ReachedDistanceSquared)
+        {
+            GameManager.instance!.GetDamage(data.attack);
+            Die();
+        }
+    }
+
+    /// <summary>Pushes the enemy away from the vehicle; each of its five pushes goes a fifth less far.</summary>
+    public virtual void ForceMove(float _range, float _time)
+    {
+        if (forceMoveRound <= 0) return;
+        isForceMove = true;
+        forceMoveSpeed = forceMoveRound * 0.2f * _range / _time;
+        forceMoveTime = _time;
+        forceMoveRound -= 1;
+    }
+
+    public void GetDebuff(int _id, int value, float fValue)
+    {
+        switch (_id)
+        {
+            case < 0:
+                return;
+            case SlowDebuff:
+                debuff[SlowDebuff] = Math.Max(debuff[SlowDebuff], value);
+                SetMaterial(MaterialFloatNames.Glow, 2f * debuff[SlowDebuff]);
+                return;
+            case ArmourBreakDebuff:
+                debuff[ArmourBreakDebuff] = Math.Max(debuff[ArmourBreakDebuff], value);
+                var n = debuff[ArmourBreakDebuff];
+                SetMaterial(MaterialFloatNames.OverlayBlend, n * (n + 1) * 0.5f * 0.1f);
+                return;
+            case BleedDebuff:
+                debuff[BleedDebuff] += value;
+                return;
+            default:
+                cantMoveRound -= 1;
+                if (cantMoveRound >= 0) cantMoveTime += (cantMoveRound * 0.1f + 0.5f) * fValue;
+                return;
+        }
+    }
+
+    /// <summary>Takes a hit: wears the defence, applies it and the talent bonuses, shows the number, flashes or dies.</summary>
+    public void GetDamage(int _damage, int _armorPiercing)
+    {
+        var talents = TalentTreeData.instance!;
+        def = Math.Max(def - talents.enemyOnDamageDefDec, 0);
+        var damage = _damage;
+        if (def == 0 && talents.CheckUnlock(TalentIds.ArmourlessWound)) damage = (int)(_damage * 1.5f);
+        var effectiveDefence = (int)((1f - 0.25f * Math.Max(debuff[ArmourBreakDebuff], _armorPiercing)) * def);
+        var dealt = (int)((1f + talents.enemyDamageScaleAdd) * (damage - effectiveDefence));
+        if (dealt < 1) dealt = 1;
+        hp -= dealt;
+        if (hpSprite is not null) hpSprite.LocalScale = new Vector3(MathF.Max((float)hp / data!.hp, 0f), 1f, 1f);
+        var position = Transform.Position;
+        HitNumManager.instance!.AddHitnumOne(new Vector2(position.X, position.Y), NumberText.Of(dealt), HitNumberColour);
+        _flashLeft = 0f;
+        if (hp <= 0) DieByDamage();
+        else OnDamage();
+    }
+
+    /// <summary>Starts (or restarts) the white hit flash, which lasts a tenth of a second of engine time.</summary>
+    public void OnDamage()
+    {
+        if (sprite is null || !sprite.IsAlive) return;
+        SetMaterial(MaterialFloatNames.HitEffectBlend, 1f);
+        _flashLeft = HitFlashSeconds;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_flashLeft <= 0f) return;
+        _flashLeft -= World.Clock.FrameTime;
+        if (_flashLeft <= 0f) SetMaterial(MaterialFloatNames.HitEffectBlend, 0f);
+    }
+
+    /// <summary>Killed by damage: out of the fight at once, loot, a quick shrink, and back to the pool half a second later.</summary>
+    public void DieByDamage()
+    {
+        isDie = true;
+        if (collider is not null) collider.Enabled = false;
+        _shrink?.Kill(complete: true);
+        if (sprite is not null)
+        {
+            _shrink ??= MakeShrink(sprite.Transform);
+            _shrink.Restart();
+        }
+        SetMaterial(MaterialFloatNames.HitEffectBlend, 1f);
+        GameManager.instance!.AddGold(data!.addGold, 1);
+        TimerManager.instance!.AddTimer(ReturnDelaySeconds, _endToBack ??= EndToBack);
+    }
+
+    /// <summary>Ends without loot: at the vehicle, or cleared at the end of a leg.</summary>
+    public void Die()
+    {
+        isDie = true;
+        if (collider is not null) collider.Enabled = false;
+        EndToBack();
+    }
+
+    /// <summary>Back to the pool, once: an enemy already there is left alone.</summary>
+    public void EndToBack()
+    {
+        isDie = true;
+        if (Owner.ActiveSelf) ObjectPoolManager.instance!.enemyPool.Return(this);
+    }
+
+    // A living body always stands at full height, so one kept tween from 1 to 0 serves every death.
+    private Tween MakeShrink(Transform body) =>
+        World.Tweens.To(body, DeathShrinkSeconds, t => body.LocalScale = body.LocalScale with { Y = 1f - t });
+
+    private void SetMaterial(string name, float value) => sprite?.SetFloat(name, value);
+
+    private static Vector3 Direction(Vector3 position)
+    {
+        var length = position.Length();
+        return length <= 0.00001f ? Vector3.Zero : position / length;
     }
 }

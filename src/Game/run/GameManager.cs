@@ -13,13 +13,15 @@ public sealed class GameManager : Singleton<GameManager>
     public const string HullLostMessage = "车辆被暗域怪物攻破，你们最终迷失在黑暗之中";
     public const string LightLostMessage = "光石耗尽，你们将永远迷失在黑暗中";
     public const int RoundLength = 12;
+    public const float DefaultLightMin = 0.3f;
+    public const float DefaultLightMax = 5f;
 
     /// <summary>Vehicle speed in map units per second.</summary>
     public float moveSpeed = 8f;
     /// <summary>Current light radius: the fog-of-war radius, the towers' reach and a factor of light use.</summary>
     public float fogOfWarCurrent;
-    public float fogOfWarRangeMin = 0.3f;
-    public float fogOfWarRangeMax = 5f;
+    public float fogOfWarRangeMin = DefaultLightMin;
+    public float fogOfWarRangeMax = DefaultLightMax;
     public int hp = 10;
     public int hpMax = 10;
     /// <summary>The hull bar; its horizontal scale shows hp / hpMax.</summary>

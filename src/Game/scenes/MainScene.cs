@@ -25,7 +25,6 @@ public static class MainScene
         var talents = managers.AddComponent<TalentTreeData>();
         talents.allNodes = content.talentTree.Talents.ToList();
 
-        managers.AddComponent<FightManager>();
         managers.AddComponent<DialogManager>();
 
         var map = managers.AddComponent<MapManager>();
@@ -34,6 +33,7 @@ public static class MainScene
         map.mapPanel = UiBuild.Panel(world, canvas, "MapPanel", Vector2.Zero, new Vector2(1600f, 900f));
         map.targetPanel = UiBuild.Panel(world, canvas, "TargetPanel", Vector2.Zero, new Vector2(700f, 800f));
         PoolSetup.Build(world, managers, map.mapPanel.Transform);
+        CombatSetup.Build(world, managers, canvas, content);
 
         var game = managers.AddComponent<GameManager>();
         SetUpRun(game, content.run);

@@ -97,15 +97,17 @@ public static class PoolSetup
     private static SceneObject BuildEnemy(World world, Transform? parent)
     {
         var root = new SceneObject(world, "Enemy", parent) { Layer = EnemyLayer };
-        root.AddComponent<Enemy>();
+        var enemy = root.AddComponent<Enemy>();
+        // Not a trigger: enemies only need to touch the bullets (which are), never each other.
         var collider = root.AddComponent<CircleCollider>();
-        collider.IsTrigger = true;
         collider.Radius = 0.3f;
+        enemy.collider = collider;
 
         var body = new SceneObject(world, "Body", root.Transform).AddComponent<SpriteRenderer>();
         body.SpriteKey = "creature";
         body.Size = new Vector2(0.7f);
         body.SortingLayer = SortingLayers.Enemy;
+        enemy.sprite = body;
 
         // The bar's node stands at the bar's left end, so scaling it sideways shortens the bar toward the left.
         var bar = new SceneObject(world, "HpBar", root.Transform);
@@ -117,6 +119,7 @@ public static class PoolSetup
         fillSprite.Color = new Color(0.9f, 0.2f, 0.15f);
         fillSprite.SortingLayer = SortingLayers.Enemy;
         fillSprite.SortingOrder = 1;
+        enemy.hpSprite = bar.Transform;
         return root;
     }
 
@@ -124,10 +127,11 @@ public static class PoolSetup
     private static SceneObject BuildBullet(World world, Transform? parent)
     {
         var root = new SceneObject(world, "Bullet", parent) { Layer = BulletLayer };
-        root.AddComponent<Bullet>();
+        var bullet = root.AddComponent<Bullet>();
         var collider = root.AddComponent<CircleCollider>();
         collider.IsTrigger = true;
         collider.Radius = 0.25f;
+        bullet.collider = collider;
         var sprite = root.AddComponent<SpriteRenderer>();
         sprite.SpriteKey = "circle";
         sprite.Size = new Vector2(0.16f);

@@ -67,4 +67,46 @@ public static class UiBuild
         text.Owner.GetComponent<UiRect>()!.StretchToParent();
         return button;
     }
+
+    public static readonly Color TrackColor = new(0.16f, 0.17f, 0.22f);
+    public static readonly Color AccentColor = new(1f, 0.78f, 0.35f);
+
+    /// <summary>A horizontal slider: a track, a warm fill from the left and a round handle.</summary>
+    public static UiSlider Slider(World world, Transform parent, string name, Vector2 position, float width, float min, float max)
+    {
+        var track = Rect(world, parent, name, position, new Vector2(width, 18f));
+        track.Owner.AddComponent<UiImage>().Color = TrackColor;
+        var fill = Fill(world, track.Transform, "Fill");
+        fill.Pivot = new Vector2(0f, 0.5f);
+        var fillImage = fill.Owner.AddComponent<UiImage>();
+        fillImage.Color = AccentColor;
+        fillImage.TakesClicks = false;
+        var handle = Rect(world, track.Transform, "Handle", Vector2.Zero, new Vector2(30f, 30f));
+        var handleImage = handle.Owner.AddComponent<UiImage>();
+        handleImage.SpriteKey = "circle";
+        handleImage.TakesClicks = false;
+        var slider = track.Owner.AddComponent<UiSlider>();
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        slider.Min = min;
+        slider.Max = max;
+        return slider;
+    }
+
+    /// <summary>A toggle drawn as a caption box that lights up while on.</summary>
+    public static UiToggle Toggle(World world, Transform parent, string name, string caption, Vector2 position, Vector2 size, UiToggleGroup? group = null)
+    {
+        var rect = Rect(world, parent, name, position, size);
+        rect.Owner.AddComponent<UiImage>().Color = TrackColor;
+        var mark = Fill(world, rect.Transform, "On");
+        var markImage = mark.Owner.AddComponent<UiImage>();
+        markImage.Color = ButtonColor;
+        markImage.TakesClicks = false;
+        var text = Label(world, rect.Transform, "Text", caption, 28f, Vector2.Zero, Vector2.Zero);
+        text.Owner.GetComponent<UiRect>()!.StretchToParent();
+        var toggle = rect.Owner.AddComponent<UiToggle>();
+        toggle.Checkmark = markImage;
+        toggle.Group = group;
+        return toggle;
+    }
 }

@@ -48,7 +48,30 @@ internal sealed class RunFixture
     public HitNumManager HitNumbers => HitNumManager.instance!;
     public VFXManager Effects => VFXManager.instance!;
 
+    public CarManager Car => CarManager.instance!;
+
     public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Starts a leg that neither arrives nor spawns waves, so a test sets the field up itself.</summary>
+    public void StartQuietLeg()
+    {
+        Fight.StartMove("测试路段", 1e6f, false);
+        Fight.cTime = float.MaxValue;
+    }
+
+    /// <summary>An enemy of <paramref name="data"/> from the pool, standing at <paramref name="at"/> from the vehicle.</summary>
+    public Enemy SpawnEnemy(EnemyData data, System.Numerics.Vector2 at)
+    {
+        var enemy = Pools.enemyPool.Take();
+        enemy.Init(data);
+        enemy.Transform.SetParent(Fight.enemyParent, keepWorld: false);
+        enemy.Transform.LocalPosition = new System.Numerics.Vector3(at, 0f);
+        enemy.Owner.SetActive(true);
+        return enemy;
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of fight time have passed at the current fight time scale.</summary>
+    public void AdvanceFight(float seconds) => Advance(seconds / Timers.fightTimeScale);
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of engine time have passed.</summary>
     public void Advance(float seconds) => Host.Advance(seconds);

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Lightstone.Engine.Core;
+using Lightstone.Engine.Fog;
+using Lightstone.Engine.Physics;
+using Lightstone.Engine.Rendering;
+using Lightstone.Engine.Scenes;
+using Lightstone.Engine.Ui;
+using Qelvo;
+
+/// <summary>
+/// The fight of the run scene: the camera over the vehicle, the scrolling ground, the vehicle with its
+/// twenty-four tower slots, the darkness outside its light, and the travel panel with the light-radius
+/// slider, the fight-level toggles and the fight-speed toggles.
+/// </summary>
+public static class CombatSetup
+{
+    public const float CameraSize = 9f;
+    public const float GroundWidth = 36f;
+    private const float SlotSpacing = 0.24f;
+
+    /// <summary>Where each mounting position sits on the hull, in position order 0–5; slots run outward from there.</summary>
+    public static readonly Vector2[] MountPoints =
+    [
+        new(-0.5f, 0.45f), new(-0.55f, 0f), new(-0.5f, -0.45f),
+        new(0.5f, 0.45f), new(0.55f, 0f), new(0.5f, -0.45f),
+    ];
+
+    private static readonly Color GroundColor = new(0.11f, 0.1f, 0.09f);
+    private static readonly Color StoneColor = new(0.17f, 0.15f, 0.13f);
+
+    public static void Build(World world, SceneObject managers, Transform canvas, GameContent content)
+    {
+        new SceneObject(world, "Camera").AddComponent<Camera>().OrthographicSize = CameraSize;
+
+        var fight = managers.AddComponent<FightManager>();
+        fight.enemyDatas = content.enemies;
+        var ground = new SceneObject(world, "Ground");
+        fight.map1 = GroundTile(world, ground.Transform, "Tile1", seed: 11);
+        fight.map2 = GroundTile(world, ground.Transform, "Tile2", seed: 29);
+        fight.map2.LocalPosition = new Vector3(0f, FightManager.TileLength, 0f);
+        fight.enemyParent = new SceneObject(world, "Enemies").Transform;
+
+        var vehicle = BuildVehicle(world, content.run.startLightRadius, fight);
+        var car = managers.AddComponent<CarManager>();
+        car.allTower = content.towers;
+        car.maxTowerNumber = [.. Enumerable.Range(0, CarManager.PositionCount).Select(p => car.levelInfo[0, p])];
+        BuildSlots(world, vehicle, car);
+
+        var fog = new SceneObject(world, "Fog").AddComponent<FogOfWarDrawer>();
+        fog.Enabled = false;
+        fight.fogOfWar = fog;
+
+        BuildRoadPanel(world, canvas, fight, content.run.startLightRadius);
+    }
+
+    private static Transform GroundTile(World world, Transform parent, string name, int seed)
+    {
+        var tile = new SceneObject(world, name, parent);
+        var floor = tile.AddComponent<SpriteRenderer>();
+        floor.SpriteKey = "square";
+        floor.Size = new Vector2(GroundWidth, FightManager.TileLength);
+        floor.Color = GroundColor;
+        floor.SortingLayer = SortingLayers.Background;
+        // Scattered stones, the same on every run, so the scrolling reads as motion.
+        var random = new Random(seed);
+        for (var i = 0; i < 28; i++)
+        {
+            var stone = new SceneObject(world, "Stone", tile.Transform);
+            stone.Transform.LocalPosition = new Vector3(
+                (float)(random.NextDouble() - 0.5) * GroundWidth, (float)(random.NextDouble() - 0.5) * FightManager.TileLength, 0f);
+            var sprite = stone.AddComponent<SpriteRenderer>();
+            sprite.SpriteKey = random.Next(3) == 0 ? "diamond" : "circle";
+            sprite.Size = new Vector2(0.2f + (float)random.NextDouble() * 0.6f);
+            sprite.Color = StoneColor;
+            sprite.SortingLayer = SortingLayers.Background;
+            sprite.SortingOrder = 1;
+        }
+        return tile.Transform;
+    }
+
+    private static Transform BuildVehicle(World world, float lightRadius, FightManager fight)
+    {
+        var vehicle = new SceneObject(world, "Vehicle");
+        var hull = vehicle.AddComponent<SpriteRenderer>();
+        hull.SpriteKey = "vehicle";
+        hull.Size = new Vector2(1.1f, 1.5f);
+        hull.Color = new Color(0.85f, 0.75f, 0.55f);
+        var light = vehicle.AddComponent<FogVisionUnit>();
+        light.Radius = lightRadius;
+        fight.fogOfWarUnit = light;
+        var circle = vehicle.AddComponent<CircleCollider>();
+        circle.Radius = lightRadius;
+        fight.circle = circle;
+        return vehicle.Transform;
+    }
+
+    private static void BuildSlots(World world, Transform vehicle, CarManager car)
+    {
+        for (var position = 0; position < CarManager.PositionCount; position++)
+        {
+            var slots = car.SlotsOf(position)!;
+            var outward = MountPoints[position].X < 0f ? -1f : 1f;
+            for (var slot = 0; slot < CarManager.SlotsPerPosition; slot++)
+            {
+                var node = new SceneObject(world, $"Slot{position}-{slot}", vehicle);
+                var at = MountPoints[position] + new Vector2(outward * SlotSpacing * slot, 0f);
+                node.Transform.LocalPosition = new Vector3(at, 0f);
+                var sprite = node.AddComponent<SpriteRenderer>();
+                sprite.Size = new Vector2(0.3f);
+                sprite.SortingOrder = 2;
+                var tower = node.AddComponent<FightTower>();
+                tower.sprite = sprite;
+                node.SetActive(false);
+                slots.Add(tower);
+            }
+        }
+    }
+
+    /// <summary>The travel panel: destination and progress at the top, light and speed controls at the bottom.</summary>
+    private static void BuildRoadPanel(World world, Transform canvas, FightManager fight, float lightRadius)
+    {
+        var panel = UiBuild.Fill(world, canvas, "RoadPanel").Owner;
+        fight.roadPanel = panel;
+        fight.targetName = UiBuild.Label(world, panel.Transform, "TargetName", "", 34f, new Vector2(0f, 490f), new Vector2(900f, 50f));
+        var progress = UiBuild.Slider(world, panel.Transform, "Progress", new Vector2(0f, 445f), 900f, 0f, 1f);
+        progress.Interactable = false;
+        fight.timeSlider = progress;
+
+        UiBuild.Label(world, panel.Transform, "LightLabel", "光照范围", 28f, new Vector2(-720f, -400f), new Vector2(200f, 40f));
+        var light = UiBuild.Slider(world, panel.Transform, "LightSlider", new Vector2(-720f, -450f), 360f,
+            GameManager.DefaultLightMin, GameManager.DefaultLightMax);
+        light.Value = lightRadius;
+        light.OnValueChanged.AddListener(fight.ChangeFogOfWarRange);
+        fight.fogSlider = light;
+
+        UiBuild.Label(world, panel.Transform, "LevelLabel", "战斗等级", 28f, new Vector2(-170f, -400f), new Vector2(200f, 40f));
+        var levels = new SceneObject(world, "Levels", panel.Transform).AddComponent<UiToggleGroup>();
+        for (var level = 0; level < fight.fightUpLevelToggles.Length; level++)
+        {
+            var toggle = UiBuild.Toggle(world, panel.Transform, $"Level{level}", NumberText.Of(level),
+                new Vector2(-320f + level * 100f, -450f), new Vector2(88f, 56f), levels);
+            toggle.IsOn = level == 0;
+            toggle.OnValueChanged.AddListener(_ => fight.ChangeFightUpLevel());
+            toggle.Owner.SetActive(level < 2); // levels 2 and 3 are opened by research
+            fight.fightUpLevelToggles[level] = toggle;
+        }
+
+        UiBuild.Label(world, panel.Transform, "SpeedLabel", "速度", 28f, new Vector2(520f, -400f), new Vector2(200f, 40f));
+        var speeds = new SceneObject(world, "Speeds", panel.Transform).AddComponent<UiToggleGroup>();
+        string[] captions = ["暂停", "×1", "×2", "×3"];
+        for (var scale = 0; scale < captions.Length; scale++)
+        {
+            var toggle = UiBuild.Toggle(world, panel.Transform, $"Speed{scale}", captions[scale],
+                new Vector2(370f + scale * 100f, -450f), new Vector2(88f, 56f), speeds);
+            toggle.IsOn = scale == 1;
+            var change = toggle.Owner.AddComponent<TimeScaleChange>();
+            change.tg = toggle;
+            change.scale = scale;
+        }
+        panel.SetActive(false);
+    }
+}

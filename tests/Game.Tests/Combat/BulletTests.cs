@@ -1,0 +1,218 @@
+using System.Numerics;
+using Lightstone.Engine.Scenes;
+using Lightstone.Game.Tests.Fixtures;
+
+namespace Lightstone.Game.Tests.Combat;
+
+public class BulletTests
+{
+    private readonly RunFixture _run = new();
+    private static readonly Template DeathEffect = EffectLibrary.Find(EffectKeys.BurstBio)!;
+
+    private static TowerData Record(int damage = 10, float speed = 5f, float life = 2f) =>
+        new() { id = 501, m_name = "测试塔", damage = damage, speed = speed, lifeTime = life, bulletNum = 1, scale = 0.2f, dieVfx = DeathEffect };
+
+    private static EnemyData Kind(int hp = 1000) => new() { m_name = "靶子", hp = hp };
+
+    /// <summary>A bullet fired from the vehicle along +y at a target point.</summary>
+    private Bullet Fire(TowerData record, Vector2 from, Vector2? burstPoint = null)
+    {
+        var bullet = _run.Pools.bulletPool.Take();
+        bullet.Transform.Position = new Vector3(from, 0f);
+        bullet.Init(record, Vector2.UnitY, burstPoint ?? from + Vector2.UnitY * 3f);
+        return bullet;
+    }
+
+    private int LiveEffects() => _run.Effects.skillVFXs.TryGetValue(DeathEffect, out var list) ? list.Count(e => e.ActiveSelf) : 0;
+
+    [Fact]
+    public void A_bullet_flies_its_speed_times_its_life_then_ends_with_its_death_effect()
+    {
+        _run.StartQuietLeg();
+        var bullet = Fire(Record(speed: 5f, life: 2f), Vector2.Zero);
+
+        _run.AdvanceFight(1.98f);
+        Assert.False(bullet.isDie);
+        Assert.InRange(bullet.Transform.Position.Y, 9.8f, 10f);
+        _run.AdvanceFight(0.05f);
+
+        Assert.True(bullet.isDie);
+        Assert.False(bullet.Owner.ActiveSelf);
+        Assert.Equal(1, LiveEffects());
+    }
+
+    [Fact]
+    public void A_bullet_that_ends_while_no_leg_is_under_way_leaves_no_effect()
+    {
+        var bullet = Fire(Record(), Vector2.Zero);
+
+        bullet.Die();
+        bullet.Die();
+
+        Assert.Equal(0, LiveEffects());
+        Assert.Equal(1, _run.Pools.bulletPool.IdleCount);
+    }
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(1, 1)]
+    [InlineData(0, 1)]
+    public void A_piercing_bullet_hits_as_many_enemies_as_it_may_and_ends_on_the_last(int pierce, int hits)
+    {
+        _run.StartQuietLeg();
+        var enemies = Enumerable.Range(0, 4).Select(i => _run.SpawnEnemy(Kind(), new Vector2(0f, 1.5f + i * 0.8f))).ToList();
+        var record = Record(speed: 8f);
+        record.isPenetrate = true;
+        record.maxPenetrateNumber = pierce;
+        var bullet = Fire(record, Vector2.Zero);
+
+        _run.AdvanceFight(1f);
+
+        Assert.Equal(hits, enemies.Count(e => e.hp < 1000));
+        Assert.True(bullet.isDie);
+    }
+
+    [Fact]
+    public void Bio_damage_takes_the_bio_and_overall_bonuses_before_the_enemy_defence()
+    {
+        _run.StartQuietLeg();
+        _run.Talents.swDamageAdd = 3;
+        _run.Talents.swDamageScaleAdd = 0.15f;
+        _run.Talents.allDamageScaleAdd = 0.1f;
+        var enemy = _run.SpawnEnemy(Kind(), new Vector2(0f, 1f));
+        Fire(Record(damage: 10), Vector2.Zero);
+
+        _run.AdvanceFight(0.5f);
+
+        Assert.Equal(1000 - 16, enemy.hp);
+    }
+
+    [Theory]
+    [InlineData(false, 0, 10)]
+    [InlineData(true, 0, 13)]
+    [InlineData(true, 1, 14)]
+    public void Technology_damage_gains_three_with_talent_100_and_talent_116_pierces_a_point(bool unlocked, int defence, int dealt)
+    {
+        _run.StartQuietLeg();
+        if (unlocked)
+        {
+            _run.Talents.Unlock(TalentIds.TechDamage);
+            _run.Talents.Unlock(TalentIds.TechPiercing);
+        }
+        var enemy = _run.SpawnEnemy(new EnemyData { hp = 1000, def = defence * 4 }, new Vector2(0f, 1f));
+        var record = Record(damage: 10);
+        record.m_type = 1;
+        Fire(record, Vector2.Zero);
+
+        _run.AdvanceFight(0.5f);
+
+        // With 4 defence, one point of piercing leaves 3: 13 − 3 = 10 dealt; without it 13 − 4 = 9.
+        Assert.Equal(1000 - (defence == 0 ? dealt : 10), enemy.hp);
+    }
+
+    [Fact]
+    public void A_sure_critical_hit_doubles_the_damage()
+    {
+        _run.StartQuietLeg();
+        var enemy = _run.SpawnEnemy(Kind(), new Vector2(0f, 1f));
+        var record = Record(damage: 10);
+        record.criticalRate = 1f;
+        record.criticalDamageScale = 2f;
+        Fire(record, Vector2.Zero);
+
+        _run.AdvanceFight(0.5f);
+
+        Assert.Equal(980, enemy.hp);
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(1f, true)]
+    [InlineData(1.5f, false)]
+    [InlineData(2f, true)]
+    public void Only_push_levels_one_and_two_push(float level, bool pushed)
+    {
+        _run.StartQuietLeg();
+        var enemy = _run.SpawnEnemy(Kind(), new Vector2(0f, 1f));
+        var record = Record();
+        record.forceMoveLevel = level;
+        Fire(record, Vector2.Zero);
+
+        _run.AdvanceFight(0.3f);
+
+        Assert.Equal(pushed ? 4 : 5, enemy.forceMoveRound);
+    }
+
+    [Fact]
+    public void A_hit_lays_the_debuffs_and_a_sure_stun_before_the_damage()
+    {
+        _run.StartQuietLeg();
+        var enemy = _run.SpawnEnemy(Kind(hp: 5), new Vector2(0f, 1f));
+        var record = Record();
+        record.debuff = [2, 1, 3];
+        record.dizzinessRate = 1f;
+        record.dizzinessTime = 1f;
+        Fire(record, Vector2.Zero);
+
+        _run.AdvanceFight(0.5f);
+
+        Assert.True(enemy.isDie);
+        Assert.Equal([2, 1, 3], enemy.debuff);
+        Assert.Equal(0.9f, enemy.cantMoveTime, 4);
+    }
+
+    [Fact]
+    public void A_range_bullet_flies_dark_to_its_burst_point_and_stands_armed_there_until_it_hits()
+    {
+        _run.StartQuietLeg();
+        var record = Record(speed: 6f, life: 5f);
+        record.isRange = true;
+        var bullet = Fire(record, Vector2.Zero, burstPoint: new Vector2(0f, 3f));
+        Assert.False(bullet.collider!.Enabled);
+
+        _run.AdvanceFight(1f);
+        Assert.True(bullet.collider.Enabled);
+        Assert.InRange(bullet.Transform.Position.Y, 3f - 0.71f, 3f);
+        _run.AdvanceFight(2f);
+        Assert.False(bullet.isDie);
+
+        var enemy = _run.SpawnEnemy(Kind(), new Vector2(0f, 3f));
+        _run.Step(2);
+        Assert.True(enemy.hp < 1000);
+        Assert.True(bullet.isDie);
+    }
+
+    [Fact]
+    public void A_bullet_that_served_a_range_tower_hits_normally_for_the_next_tower()
+    {
+        _run.StartQuietLeg();
+        var range = Record(speed: 6f, life: 5f);
+        range.isRange = true;
+        var first = Fire(range, Vector2.Zero, burstPoint: new Vector2(0f, 3f));
+        _run.AdvanceFight(1f);
+        first.Die();
+
+        var enemy = _run.SpawnEnemy(Kind(), new Vector2(0f, 1f));
+        var second = Fire(Record(damage: 7), Vector2.Zero);
+
+        Assert.Same(first, second);
+        Assert.True(second.collider!.Enabled);
+        _run.AdvanceFight(0.5f);
+        Assert.Equal(993, enemy.hp);
+    }
+
+    [Fact]
+    public void Two_bullets_reaching_an_enemy_in_one_step_kill_and_loot_it_once()
+    {
+        _run.StartQuietLeg();
+        var enemy = _run.SpawnEnemy(new EnemyData { hp = 5, addGold = [new AddGold(GoldType.生物材料, 4)] }, new Vector2(0f, 1f));
+        var bio = _run.Game.biomaterial;
+        Fire(Record(damage: 10), Vector2.Zero);
+        Fire(Record(damage: 10), Vector2.Zero);
+
+        _run.AdvanceFight(0.5f);
+
+        Assert.Equal(-5, enemy.hp);
+        Assert.Equal(bio + 4, _run.Game.biomaterial);
+    }
+}
