@@ -1,0 +1,31 @@
+using Lightstone.Engine.Scenes;
+
+/// <summary>
+/// The effect keys that tower records may name in <c>vfx</c> and <c>dieVfx</c>. The effect library makes one
+/// template per key; content naming any other key is refused when it is loaded.
+/// </summary>
+public static class EffectKeys
+{
+    /// <summary>A biological tower's bullet in flight.</summary>
+    public const string BulletBio = "bullet_bio";
+    /// <summary>Where a biological tower's bullet ends.</summary>
+    public const string BurstBio = "burst_bio";
+    /// <summary>A technology tower's bullet in flight.</summary>
+    public const string BulletTech = "bullet_tech";
+    /// <summary>Where a technology tower's bullet ends.</summary>
+    public const string BurstTech = "burst_tech";
+    /// <summary>The burst of an area bullet.</summary>
+    public const string BurstRange = "burst_range";
+
+    public static readonly IReadOnlyList<string> All = [BulletBio, BurstBio, BulletTech, BurstTech, BurstRange];
+
+    private static readonly Dictionary<string, Template> Bare = All.ToDictionary(key => key, BareTemplate);
+
+    /// <summary>
+    /// A lookup for checking content where no effect is ever shown: every known key gives a template of an
+    /// empty object named after the key (one template per key, so records share it as they would a real one).
+    /// </summary>
+    public static Template? FindBare(string key) => Bare.GetValueOrDefault(key);
+
+    private static Template BareTemplate(string key) => new(key, (world, parent) => new SceneObject(world, key, parent));
+}
