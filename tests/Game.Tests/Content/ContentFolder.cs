@@ -64,12 +64,18 @@ internal sealed class ContentFolder : IDisposable
     /// </summary>
     public static string Talents(params string[] talents)
     {
-        var replaced = talents.Select(json => JsonDocument.Parse(json).RootElement.GetProperty("id").GetInt32()).ToHashSet();
+        var replaced = talents.Select(IdOf).ToHashSet();
         var defaults = TalentIds.Required.Where(id => !replaced.Contains(id)).Select(id => $$"""{ "id": {{id}} }""");
         return "[" + string.Join(",\n", defaults.Concat(talents)) + "]";
     }
 
     public void Dispose() => Directory.Delete(Folder, recursive: true);
+
+    private static int IdOf(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        return document.RootElement.GetProperty("id").GetInt32();
+    }
 
     private string RecordPath(string file) => Path.Combine(Folder, "records", file);
 
