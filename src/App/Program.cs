@@ -2,6 +2,7 @@ using Lightstone.App;
 using Lightstone.App.Demo;
 using Lightstone.Engine.Desktop.Gallery;
 using Lightstone.Engine.Desktop.Platform;
+using Lightstone.Engine.Files;
 using Lightstone.Engine.Hosting;
 using Lightstone.Engine.Scenes;
 
@@ -17,6 +18,8 @@ if (options.ShowHelp)
     Console.WriteLine(HostOptions.Usage);
     return 0;
 }
+if (options.CheckContent)
+    return ContentCheck.Run(DataFolders.FromEnvironment().ShippedData, EffectLibrary.Find, Console.Out, Console.Error);
 
 var world = new World();
 DemoScene.Register(world);

@@ -13,6 +13,7 @@ public sealed record HostOptions
           --frames N          quit after N frames
           --screenshot PATH   save the last drawn frame as PNG before quitting
           --scene NAME        start the named scene instead of the title scene
+          --check-content     check the shipped content records and exit: 0 when they hold, 1 with the broken rule
           --help              show this text
         """;
 
@@ -22,6 +23,7 @@ public sealed record HostOptions
     public string? ScreenshotPath { get; init; }
     public string? Scene { get; init; }
     public bool ShowHelp { get; init; }
+    public bool CheckContent { get; init; }
 
     /// <summary>Reads the arguments; a mistake yields null and a message that names it.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -36,6 +38,7 @@ public sealed record HostOptions
                 case "--windowed": options = options with { Windowed = true }; break;
                 case "--headless": options = options with { Headless = true }; break;
                 case "--help" or "-h": options = options with { ShowHelp = true }; break;
+                case "--check-content": options = options with { CheckContent = true }; break;
                 case "--frames":
                     if (!TryValue(args, ref i, out var n) || !int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
                     {

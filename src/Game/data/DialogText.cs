@@ -5,5 +5,6 @@ public sealed class DialogText
     public int rightLhAction;
     /// <summary>Speaker; empty hides the name box.</summary>
     public string name = "";
+    /// <summary>The text of the line.</summary>
     public string dialog = "";
 }

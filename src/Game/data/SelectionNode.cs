@@ -2,7 +2,10 @@
 public sealed class SelectionNode
 {
     public List<SelectionCondition> conditions = [];
+    /// <summary>Sprite key of an optional icon on the choice button.</summary>
     public string? sprite;
+    /// <summary>Choice text.</summary>
     public string? str;
+    /// <summary>Node started when the choice is picked.</summary>
     public DialogNode? next;
 }

@@ -5,7 +5,9 @@ public sealed class TowerData
 {
     /// <summary>Catalogue key, unique among the vehicle's towers; 0 is the starting tower, 0 and 100 can be built on an empty slot.</summary>
     public int id;
+    /// <summary>Display name.</summary>
     public string m_name = "";
+    /// <summary>Description shown in the tower panels.</summary>
     public string introduce = "";
     /// <summary>Research line: 0 biological, 1 technology.</summary>
     public int m_type;
@@ -19,7 +21,9 @@ public sealed class TowerData
     public Template? vfx;
     /// <summary>Effect left, with its sound, where a bullet ends.</summary>
     public Template? dieVfx;
+    /// <summary>Base damage per hit.</summary>
     public int damage;
+    /// <summary>Bullets per shot.</summary>
     public int bulletNum;
     /// <summary>Bullet lifetime in fight seconds.</summary>
     public float lifeTime;
@@ -29,11 +33,15 @@ public sealed class TowerData
     public float speed;
     /// <summary>Seconds between shots.</summary>
     public float cd;
+    /// <summary>Bullets pass through enemies.</summary>
     public bool isPenetrate;
+    /// <summary>Hits a piercing bullet can make.</summary>
     public int maxPenetrateNumber;
     /// <summary>Largest random deviation of a bullet's heading, in degrees to either side.</summary>
     public float scatter;
+    /// <summary>Chance (0–1) of a critical hit.</summary>
     public float criticalRate;
+    /// <summary>Damage multiplier of a critical hit.</summary>
     public float criticalDamageScale = 2f;
     /// <summary>Armour-break level used by the damage formula.</summary>
     public int armorPiercing;
@@ -41,7 +49,9 @@ public sealed class TowerData
     public bool isRange;
     /// <summary>Levels laid on hit: [0] slow "减速", [1] armour break "破甲", [2] bleed "出血".</summary>
     public List<int> debuff = [0, 0, 0];
+    /// <summary>Chance (0–1) of a stun on hit.</summary>
     public float dizzinessRate;
+    /// <summary>Stun time factor in seconds.</summary>
     public float dizzinessTime;
     /// <summary>Knock-back strength: 1 or 2; anything else pushes nothing.</summary>
     public float forceMoveLevel;

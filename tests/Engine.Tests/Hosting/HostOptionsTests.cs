@@ -8,10 +8,10 @@ public class HostOptionsTests
     public void Every_option_is_read()
     {
         var options = HostOptions.Parse(
-            new[] { "--windowed", "--frames", "90", "--screenshot", "shot.png", "--scene", "gallery" }, out var error);
+            new[] { "--windowed", "--frames", "90", "--screenshot", "shot.png", "--scene", "gallery", "--check-content" }, out var error);
 
         Assert.Null(error);
-        Assert.Equal(new HostOptions { Windowed = true, Frames = 90, ScreenshotPath = "shot.png", Scene = "gallery" }, options);
+        Assert.Equal(new HostOptions { Windowed = true, Frames = 90, ScreenshotPath = "shot.png", Scene = "gallery", CheckContent = true }, options);
     }
 
     [Theory]

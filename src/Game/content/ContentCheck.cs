@@ -1,0 +1,27 @@
+using Lightstone.Engine.Scenes;
+
+/// <summary>
+/// What <c>--check-content</c> does: loads the content with every check the game makes and reports the
+/// outcome in one line, for people editing records and for the build.
+/// </summary>
+public static class ContentCheck
+{
+    /// <summary>Returns 0 with a summary on <paramref name="output"/>, or 1 with the broken rule on <paramref name="error"/>.</summary>
+    public static int Run(string contentFolder, Func<string, Template?> findEffect, TextWriter output, TextWriter error)
+    {
+        GameContent content;
+        try
+        {
+            content = ContentLoader.Load(contentFolder, findEffect);
+        }
+        catch (ContentException e)
+        {
+            error.WriteLine(e.Message);
+            return 1;
+        }
+        output.WriteLine(
+            $"content: OK ({content.towers.Count} towers, {content.enemies.Count} enemies, {content.maps.Count} map points, " +
+            $"{content.dialogs.Count} dialogue nodes, {content.talentTree.Nodes.Count} talents)");
+        return 0;
+    }
+}
