@@ -176,7 +176,8 @@ public class BulletTests
         _run.AdvanceFight(2f);
         Assert.False(bullet.isDie);
 
-        var enemy = _run.SpawnEnemy(Kind(), new Vector2(0f, 3f));
+        var standing = bullet.Transform.Position;
+        var enemy = _run.SpawnEnemy(Kind(), new Vector2(standing.X, standing.Y));
         _run.Step(2);
         Assert.True(enemy.hp < 1000);
         Assert.True(bullet.isDie);

@@ -38,8 +38,7 @@ public class FightManagerTests
     [Fact]
     public void The_round_time_drops_every_thirty_seconds_and_the_wave_timer_restarts_each_leg()
     {
-        _run.Game.lightStone = 1000f;
-        _run.Fight.StartMove("远方", 8f * 100f, false);
+        _run.StartLongLeg();
         _run.Advance(29.9f);
         Assert.Equal(12, _run.Game.roundTime);
         _run.Advance(0.2f);
@@ -47,7 +46,7 @@ public class FightManagerTests
         _run.Advance(20f);
         _run.Fight.EndMapMove();
 
-        _run.Fight.StartMove("远方", 8f * 100f, false);
+        _run.StartLongLeg();
         _run.Advance(29.9f);
         Assert.Equal(11, _run.Game.roundTime);
         _run.Advance(0.2f);
@@ -105,7 +104,7 @@ public class FightManagerTests
     [Fact]
     public void The_ground_tiles_slide_down_a_unit_a_fight_second_and_take_turns_on_top()
     {
-        _run.Fight.StartMove("远方", 800f, false);
+        _run.StartLongLeg();
 
         _run.Advance(10f);
         Assert.Equal(-10f, _run.Fight.map1!.LocalPosition.Y, 1);
@@ -120,16 +119,20 @@ public class FightManagerTests
     [Fact]
     public void At_the_start_of_a_run_each_wave_brings_two_or_three_enemies()
     {
-        _run.Fight.StartMove("远方", 800f, false);
+        var content = TestContent.Create();
+        foreach (var kind in content.enemies) kind.speed = 0f; // they stay where they spawn, to be counted
+        var run = new RunFixture(content);
+        run.StartLongLeg();
+        run.Advance(1.25f); // count between waves, half a wave apart from them
         var counts = new List<int>();
         for (var wave = 0; wave < 10; wave++) // 25 s: the round time (and with it the wave size) stays
         {
-            var before = LiveEnemies();
-            _run.Advance(2.5f);
-            counts.Add(LiveEnemies() - before);
+            var before = run.Pools.allEnemy.Count(e => !e.isDie);
+            run.Advance(2.5f);
+            counts.Add(run.Pools.allEnemy.Count(e => !e.isDie) - before);
         }
 
-        Assert.Equal(3, _run.Fight.roundEnemy);
+        Assert.Equal(3, run.Fight.roundEnemy);
         Assert.All(counts, c => Assert.InRange(c, 2, 3));
         Assert.Contains(2, counts);
         Assert.Contains(3, counts);
@@ -227,6 +230,4 @@ public class FightManagerTests
         Assert.Equal(4f, _run.Fight.fogOfWarUnit!.Radius);
         Assert.Equal(4f, _run.Fight.circle!.Radius);
     }
-
-    private int LiveEnemies() => _run.Pools.allEnemy.Count(e => !e.isDie && e.Owner.ActiveSelf);
 }

@@ -59,6 +59,17 @@ internal sealed class RunFixture
         Fight.cTime = float.MaxValue;
     }
 
+    /// <summary>
+    /// Starts a leg of 100 fight seconds with waves, with a hull and a stock of light stones that outlast it,
+    /// so the run cannot end under the test.
+    /// </summary>
+    public void StartLongLeg()
+    {
+        Game.hp = Game.hpMax = 1_000_000;
+        Game.lightStone = 1_000_000f;
+        Fight.StartMove("远方", Game.moveSpeed * 100f, false);
+    }
+
     /// <summary>An enemy of <paramref name="data"/> from the pool, standing at <paramref name="at"/> from the vehicle.</summary>
     public Enemy SpawnEnemy(EnemyData data, System.Numerics.Vector2 at)
     {
