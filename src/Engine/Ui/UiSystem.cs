@@ -7,7 +7,8 @@ namespace Lightstone.Engine.Ui;
 /// The interface of one world: its canvases, the layout pass that places every element, and the pointer.
 /// At the start of each frame it places the elements, finds the top-most element under the pointer that
 /// takes clicks, and hands presses, clicks, drags and the wheel to the widget at or above that element.
-/// A click is a press and a release over the same widget; a press that moves further than
+/// A click is a press and a release over the same widget (the <see cref="IWidgetClickObserver"/>s on its
+/// object hear it before it acts); a press that moves further than
 /// <see cref="DragThreshold"/> inside a scroll view becomes a drag of the view and clicks nothing.
 /// A lone finger on the screen is the pointer while it is down; two or more fingers are left to the game
 /// and neither press, drag nor click (see <see cref="TouchPointer"/>).
@@ -174,7 +175,16 @@ public sealed class UiSystem
         var pressed = _pressed as IClickTarget;
         var clicked = pressed is { CanClick: true } && ReferenceEquals(receiver, _pressed);
         ClearPress();
-        if (clicked) pressed!.Click();
+        if (!clicked) return;
+        TellClickObservers(receiver!.Owner);
+        pressed!.Click();
+    }
+
+    private static void TellClickObservers(SceneObject widgetObject)
+    {
+        var components = widgetObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IWidgetClickObserver observer && components[i].IsActiveAndEnabled) observer.OnWidgetClicked();
     }
 
     private void ClearPress()

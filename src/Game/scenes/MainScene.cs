@@ -40,6 +40,7 @@ public static class MainScene
         game.mainPanel = UiBuild.Fill(world, canvas, "MainPanel").Owner.AddComponent<MainPanel>();
         game.homePanel = UiBuild.Panel(world, canvas, "HomePanel", Vector2.Zero, new Vector2(1920f, 1080f)).AddComponent<HomePanel>();
         BuildRunPanels(world, canvas, game);
+        AudioSetup.Build(world, managers, canvas, content);
     }
 
     private static void SetUpRun(GameManager game, RunSetup run)

@@ -1,0 +1,55 @@
+using Lightstone.Engine.Audio;
+
+/// <summary>
+/// Every sound of the game, made by our own synthesis: the click, the firing and impact sounds by tower sound
+/// kind (0 area tower, 1 slow bullet, 2 fast bullet), the journey music and the ending music. Making the music
+/// takes a noticeable moment and a clip never changes, so one bank is made per process (<see cref="Shared"/>)
+/// and every new run's scene reuses it.
+/// </summary>
+public sealed class SoundBank
+{
+    public const int SampleRate = 22050;
+
+    private static readonly Lazy<SoundBank> SharedBank = new(Create);
+
+    private SoundBank(AudioClip click, AudioClip[] towerAttacks, AudioClip[] bulletImpacts, AudioClip[] music, AudioClip[] ending)
+    {
+        Click = click;
+        TowerAttacks = towerAttacks;
+        BulletImpacts = bulletImpacts;
+        Music = music;
+        Ending = ending;
+    }
+
+    /// <summary>The bank of this process, made on first use.</summary>
+    public static SoundBank Shared => SharedBank.Value;
+
+    public AudioClip Click { get; }
+
+    /// <summary>Firing sounds, by tower sound kind.</summary>
+    public IReadOnlyList<AudioClip> TowerAttacks { get; }
+
+    /// <summary>Impact sounds, by tower sound kind.</summary>
+    public IReadOnlyList<AudioClip> BulletImpacts { get; }
+
+    /// <summary>The journey playlist, in playing order.</summary>
+    public IReadOnlyList<AudioClip> Music { get; }
+
+    /// <summary>The ending playlist.</summary>
+    public IReadOnlyList<AudioClip> Ending { get; }
+
+    /// <summary>Makes every sound afresh; the same every time.</summary>
+    public static SoundBank Create()
+    {
+        // The pieces are long and independent of each other, so they are made side by side.
+        MusicScore[] scores = [EmberRoadPiece.Create(), HollowDeepPiece.Create(), HomewardPiece.Create()];
+        var pieces = new AudioClip[scores.Length];
+        Parallel.For(0, scores.Length, i => pieces[i] = MusicRenderer.Render(scores[i], SampleRate));
+        return new SoundBank(
+            UiSounds.Click(SampleRate),
+            [AttackSounds.AreaThump(SampleRate), AttackSounds.SlowBubble(SampleRate), AttackSounds.FastZap(SampleRate)],
+            [ImpactSounds.LowBurst(SampleRate), ImpactSounds.WetSplat(SampleRate), ImpactSounds.ShortCrack(SampleRate)],
+            [pieces[0], pieces[1]],
+            [pieces[2]]);
+    }
+}

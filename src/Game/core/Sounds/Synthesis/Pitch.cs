@@ -1,0 +1,8 @@
+/// <summary>Note numbers (60 = middle C, 69 = the 440 Hz A) and their frequencies.</summary>
+internal static class Pitch
+{
+    public static float Hz(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
+
+    /// <summary>The frequency ratio of <paramref name="cents"/> hundredths of a semitone.</summary>
+    public static float Ratio(float cents) => MathF.Pow(2f, cents / 1200f);
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Lightstone.Engine.Audio;
+using Lightstone.Engine.Core;
+using Lightstone.Engine.Scenes;
+using Lightstone.Engine.Ui;
+
+/// <summary>
+/// Sets up the run scene's sound and tips: the audio service with its three channels and the sound bank's
+/// clips, the tip service with a ring of tip objects that show over every panel, and the click sound on every
+/// button and toggle built so far.
+/// </summary>
+public static class AudioSetup
+{
+    public const int TipCount = 5;
+
+    /// <summary>Tips appear in the upper middle of the screen, clear of the HUD's edges.</summary>
+    private static readonly Vector2 TipAnchor = new(0f, 300f);
+    private static readonly Vector2 TipSize = new(760f, 64f);
+    private const float TipFontSize = 36f;
+    /// <summary>A dark band behind the text, so a tip reads over the bright and the dark alike.</summary>
+    private static readonly Color TipBacking = new(0.02f, 0.02f, 0.04f, 0.82f);
+    /// <summary>Above every panel of the scene.</summary>
+    private const int TipLayerOrder = 100;
+
+    public static void Build(World world, SceneObject managers, Transform canvas, GameContent content)
+    {
+        BuildAudio(world, managers, content.audioSettings);
+        BuildTips(world, managers, canvas);
+        GiveClickSounds(canvas);
+    }
+
+    private static void BuildAudio(World world, SceneObject managers, SettingSobj settings)
+    {
+        var bank = SoundBank.Shared;
+        var audio = managers.AddComponent<AudioManager>();
+        audio.setting = settings;
+        audio.bgm = Channel(world, managers.Transform, "MusicChannel");
+        audio.uiAudioSource = Channel(world, managers.Transform, "InterfaceChannel");
+        audio.fightAudioSource = Channel(world, managers.Transform, "FightChannel");
+        audio.bgms = [.. bank.Music];
+        audio.uiClick = bank.Click;
+        audio.towerAttack = [.. bank.TowerAttacks];
+        audio.bulletDie = [.. bank.BulletImpacts];
+        audio.end = [.. bank.Ending];
+    }
+
+    private static AudioSource Channel(World world, Transform parent, string name) =>
+        new SceneObject(world, name, parent).AddComponent<AudioSource>();
+
+    /// <summary>The tips live on a canvas of their own inside the main one, drawn over it; they never take a click.</summary>
+    private static void BuildTips(World world, SceneObject managers, Transform canvas)
+    {
+        var layer = new SceneObject(world, "TipLayer", canvas);
+        layer.AddComponent<Canvas>().SortOrder = TipLayerOrder;
+        layer.AddComponent<UiRect>().StretchToParent();
+
+        var tipManager = managers.AddComponent<TipManager>();
+        tipManager.tipPos = UiBuild.Rect(world, layer.Transform, "TipAnchor", TipAnchor, Vector2.Zero);
+        for (var i = 0; i < TipCount; i++) tipManager.tips.Add(BuildTip(world, layer.Transform, "Tip" + i));
+    }
+
+    private static Tips BuildTip(World world, Transform layer, string name)
+    {
+        var rect = UiBuild.Rect(world, layer, name, TipAnchor, TipSize);
+        var backing = rect.Owner.AddComponent<UiImage>();
+        backing.Color = TipBacking;
+        backing.TakesClicks = false;
+        var tip = rect.Owner.AddComponent<Tips>();
+        tip.text = UiBuild.Label(world, rect.Transform, "Text", "", TipFontSize, Vector2.Zero, Vector2.Zero);
+        tip.text.Owner.GetComponent<UiRect>()!.StretchToParent();
+        rect.Owner.SetActive(false);
+        return tip;
+    }
+
+    /// <summary>Puts a <see cref="ButtonClick"/> on every button and toggle under <paramref name="root"/>, shown or hidden.</summary>
+    public static void GiveClickSounds(Transform root)
+    {
+        var buttons = new List<UiButton>();
+        root.Owner.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (var button in buttons) GiveClickSound(button.Owner);
+        var toggles = new List<UiToggle>();
+        root.Owner.GetComponentsInChildren(toggles, includeInactive: true);
+        foreach (var toggle in toggles) GiveClickSound(toggle.Owner);
+    }
+
+    private static void GiveClickSound(SceneObject widget)
+    {
+        if (widget.GetComponent<ButtonClick>() is null) widget.AddComponent<ButtonClick>();
+    }
+}
