@@ -39,6 +39,7 @@ public class BulletTests
         Assert.True(bullet.isDie);
         Assert.False(bullet.Owner.ActiveSelf);
         Assert.Equal(1, LiveEffects());
+        Assert.True(_run.PlayingOnInterfaceChannel(AudioManager.instance!.bulletDie[2]));
     }
 
     [Fact]
@@ -50,6 +51,7 @@ public class BulletTests
         bullet.Die();
 
         Assert.Equal(0, LiveEffects());
+        Assert.DoesNotContain(AudioManager.instance!.bulletDie, _run.PlayingOnInterfaceChannel);
         Assert.Equal(1, _run.Pools.bulletPool.IdleCount);
     }
 

@@ -107,4 +107,37 @@ public class FightTowerTests
         Assert.False(car.leftTowers[2].Owner.ActiveSelf);
         Assert.All(Enumerable.Range(0, 6).SelectMany(p => car.SlotsOf(p)!), slot => Assert.False(slot.isOn));
     }
+
+    [Theory]
+    [InlineData(true, 0f, 0)]
+    [InlineData(false, 0.05f, 1)]
+    [InlineData(false, 4f, 2)]
+    public void A_shot_with_a_flight_effect_plays_the_attack_sound_of_its_kind(bool isRange, float speed, int kind)
+    {
+        var record = Tower(speed: speed);
+        record.isRange = isRange;
+        record.vfx = EffectLibrary.Find(EffectKeys.BulletTech);
+        _run.Car.ChangeTower(0, 0, record);
+        _run.StartQuietLeg();
+        _run.SpawnEnemy(new EnemyData { hp = 1000 }, new Vector2(-1f, 1.5f));
+
+        _run.Step();
+
+        var audio = AudioManager.instance!;
+        Assert.True(_run.PlayingOnInterfaceChannel(audio.towerAttack[kind]));
+        Assert.Equal(1, audio.towerAttack.Count(_run.PlayingOnInterfaceChannel));
+    }
+
+    [Fact]
+    public void A_shot_without_a_flight_effect_is_silent()
+    {
+        _run.Car.ChangeTower(0, 0, Tower());
+        _run.StartQuietLeg();
+        _run.SpawnEnemy(new EnemyData { hp = 1000 }, new Vector2(-1f, 1.5f));
+
+        _run.Step();
+
+        Assert.Equal(1, LiveBullets());
+        Assert.DoesNotContain(AudioManager.instance!.towerAttack, _run.PlayingOnInterfaceChannel);
+    }
 }

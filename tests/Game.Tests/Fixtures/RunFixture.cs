@@ -52,6 +52,10 @@ internal sealed class RunFixture
 
     public void Step(int frames = 1) => Host.Step(frames);
 
+    /// <summary>Whether <paramref name="clip"/> is sounding on the interface channel (which also carries the fight's sounds).</summary>
+    public bool PlayingOnInterfaceChannel(Lightstone.Engine.Audio.AudioClip clip) =>
+        World.Audio.Voices.Any(v => v.IsPlaying && v.Clip == clip && v.Source == AudioManager.instance!.uiAudioSource);
+
     /// <summary>Starts a leg that neither arrives nor spawns waves, so a test sets the field up itself.</summary>
     public void StartQuietLeg()
     {
