@@ -18,6 +18,8 @@ public sealed class TipManager : Singleton<TipManager>
     {
         var tip = tips[tipId];
         tip.GetComponent<UiRect>()!.AnchoredPosition = tipPos!.AnchoredPosition;
+        // Drawn over the older tips still drifting from the same anchor, so the newest message reads clearly.
+        tip.Transform.SetAsLastSibling();
         tip.Init(_str);
         tipId++;
         if (tipId >= tips.Count) tipId = 0;

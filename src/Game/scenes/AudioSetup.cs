@@ -18,7 +18,7 @@ public static class AudioSetup
     private static readonly Vector2 TipSize = new(760f, 64f);
     private const float TipFontSize = 36f;
     /// <summary>A dark band behind the text, so a tip reads over the bright and the dark alike.</summary>
-    private static readonly Color TipBacking = new(0.02f, 0.02f, 0.04f, 0.82f);
+    private static readonly Color TipBacking = new(0.02f, 0.02f, 0.04f, 0.9f);
     /// <summary>Above every panel of the scene.</summary>
     private const int TipLayerOrder = 100;
 

@@ -14,17 +14,17 @@ internal sealed class RunFixture
 {
     public const float FrameTime = 1f / 60f;
 
-    public RunFixture(GameContent? content = null, int seed = 1)
+    /// <param name="persistentData">The saved-data folder of an earlier fixture, to play a later launch; a fresh folder when null.</param>
+    public RunFixture(GameContent? content = null, int seed = 1, string? persistentData = null)
     {
         Content = content ?? TestContent.Create();
         Log = new EngineLog(writeToConsole: false);
+        PersistentData = persistentData ?? Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"));
         World = new World(new WorldOptions
         {
             RandomSeed = seed,
             Log = Log,
-            Folders = new DataFolders(
-                Path.Combine(AppContext.BaseDirectory, "content"),
-                Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"))),
+            Folders = new DataFolders(Path.Combine(AppContext.BaseDirectory, "content"), PersistentData),
         });
         MainScene.Register(World, Content);
         World.Scenes.Register("Login", _ => { });
@@ -37,6 +37,7 @@ internal sealed class RunFixture
     public HeadlessHost Host { get; }
     public GameContent Content { get; }
     public EngineLog Log { get; }
+    public string PersistentData { get; }
 
     public GameManager Game => GameManager.instance!;
     public TalentTreeData Talents => TalentTreeData.instance!;
@@ -47,8 +48,9 @@ internal sealed class RunFixture
     public ObjectPoolManager Pools => ObjectPoolManager.instance!;
     public HitNumManager HitNumbers => HitNumManager.instance!;
     public VFXManager Effects => VFXManager.instance!;
-
     public CarManager Car => CarManager.instance!;
+    public AudioManager Audio => AudioManager.instance!;
+    public TipManager Tips => TipManager.instance!;
 
     public void Step(int frames = 1) => Host.Step(frames);
 

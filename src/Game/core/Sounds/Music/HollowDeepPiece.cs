@@ -12,7 +12,6 @@ internal static class HollowDeepPiece
         var timbre = new MusicTimbre
         {
             PadWave = new Wavetable(1f, 0f, 0.33f, 0f, 0.2f, 0f, 0.14f),
-            PadDetuneCents = 5f,
             PadCutoffLow = 350f,
             PadCutoffHigh = 1100f,
             PadSweepSeconds = 21f,

@@ -10,7 +10,7 @@ using Lightstone.Engine.Audio;
 internal static class MusicRenderer
 {
     /// <summary>Room for the last chord's release and the room's tail after the written end.</summary>
-    private const float TailSeconds = 5f;
+    private const float TailSeconds = 4f;
     private const float Peak = 0.8f;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

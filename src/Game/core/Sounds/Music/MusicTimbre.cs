@@ -1,9 +1,8 @@
 /// <summary>How a piece sounds: its pad, bass, melody voice, optional arpeggio and pulse, and its room.</summary>
 internal sealed record MusicTimbre
 {
-    /// <summary>The held chords' wave; each chord note plays on two copies detuned apart, which makes it breathe.</summary>
+    /// <summary>The held chords' wave.</summary>
     public required Wavetable PadWave { get; init; }
-    public float PadDetuneCents { get; init; } = 7f;
     public float PadLevel { get; init; } = 0.22f;
     public float PadAttack { get; init; } = 1.6f;
     /// <summary>Each chord fades out over this long after the next begins, so the chords flow into each other.</summary>

@@ -2,7 +2,4 @@
 internal static class Pitch
 {
     public static float Hz(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
-
-    /// <summary>The frequency ratio of <paramref name="cents"/> hundredths of a semitone.</summary>
-    public static float Ratio(float cents) => MathF.Pow(2f, cents / 1200f);
 }

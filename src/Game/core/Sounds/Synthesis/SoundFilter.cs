@@ -1,7 +1,7 @@
 /// <summary>
 /// A two-pole state-variable filter: low-pass, band-pass and high-pass outputs of one state. <see cref="Tune"/>
 /// may move the cutoff every sample, which the sweeps of the impact sounds rely on. Stable for cutoffs up
-/// to about a sixth of the sample rate, where it holds higher ones.
+/// to about a sixth of the sample rate, so a higher cutoff is held there.
 /// </summary>
 internal struct SoundFilter(float sampleRate, float resonance)
 {
