@@ -17,7 +17,7 @@ public class TipTests
     {
         var run = new RunFixture();
         run.Tips.tips.RemoveRange(size, run.Tips.tips.Count - size);
-        new SceneObject(run.World, "Camera").AddComponent<Camera>().OrthographicSize = 6f;
+        run.World.Rendering.MainCamera!.OrthographicSize = 6f;
         return run;
     }
 
