@@ -16,6 +16,8 @@ public static class CombatSetup
 {
     public const float CameraSize = 9f;
     public const float GroundWidth = 36f;
+    /// <summary>The layer of the vehicle's light circle, which mirrors the light radius and touches nothing.</summary>
+    public const string VehicleLayer = "Vehicle";
     private const float SlotSpacing = 0.24f;
 
     /// <summary>Where each mounting position sits on the hull, in position order 0–5; slots run outward from there.</summary>
@@ -80,7 +82,11 @@ public static class CombatSetup
 
     private static Transform BuildVehicle(World world, float lightRadius, FightManager fight)
     {
-        var vehicle = new SceneObject(world, "Vehicle");
+        // The light circle spans the whole fight: left on a touching layer, every bullet in the light would pair
+        // with it at every step, only to be ignored.
+        world.Physics.SetLayersTouch(VehicleLayer, PoolSetup.BulletLayer, false);
+        world.Physics.SetLayersTouch(VehicleLayer, PoolSetup.EnemyLayer, false);
+        var vehicle = new SceneObject(world, "Vehicle") { Layer = VehicleLayer };
         var hull = vehicle.AddComponent<SpriteRenderer>();
         hull.SpriteKey = "vehicle";
         hull.Size = new Vector2(1.1f, 1.5f);
