@@ -8,13 +8,14 @@ namespace Lightstone.Game.Tests.Fixtures;
 
 /// <summary>
 /// The run scene built the way the game builds it, on the headless host with a seeded random source, a quiet
-/// log and a fresh folder for saved data. Tests act on the managers, step frames and read the result.
+/// log and a fresh folder for saved data. Tests act on the managers, step frames and read the result. Given
+/// <see cref="FightSandbox.Name"/> as its scene, it starts the fight sandbox instead.
 /// </summary>
 internal sealed class RunFixture
 {
     public const float FrameTime = 1f / 60f;
 
-    public RunFixture(GameContent? content = null, int seed = 1)
+    public RunFixture(GameContent? content = null, int seed = 1, string scene = MainScene.Name)
     {
         Content = content ?? TestContent.Create();
         Log = new EngineLog(writeToConsole: false);
@@ -27,9 +28,10 @@ internal sealed class RunFixture
                 Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"))),
         });
         MainScene.Register(World, Content);
+        FightSandbox.Register(World, Content);
         World.Scenes.Register("Login", _ => { });
         Host = new HeadlessHost(World, FrameTime);
-        Host.Start(MainScene.Name);
+        Host.Start(scene);
         Host.Step();
     }
 
