@@ -21,9 +21,17 @@ if (options.ShowHelp)
 if (options.CheckContent)
     return ContentCheck.Run(DataFolders.FromEnvironment().ShippedData, EffectLibrary.Find, Console.Out, Console.Error);
 
+var start = ContentStart.Load(DataFolders.FromEnvironment().ShippedData, EffectLibrary.Find);
+if (start.Content is null)
+{
+    Console.Error.WriteLine(start.Message);
+    return start.ExitCode;
+}
+
 var world = new World();
 DemoScene.Register(world);
 world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
+FightSandbox.Register(world, start.Content);
 var scene = options.Scene ?? DemoScene.Name;
 if (!world.Scenes.Contains(scene))
 {

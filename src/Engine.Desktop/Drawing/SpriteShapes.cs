@@ -5,8 +5,9 @@ namespace Lightstone.Engine.Desktop.Drawing;
 /// <summary>
 /// The backend's own sprite pictures, drawn from distance functions so every edge is smooth. They are
 /// light grey to white, so a sprite's colour tints them. Each keeps a transparent margin for the glow the
-/// material shader draws around the outline. They serve the gallery and any sprite key the game's own
-/// art generator does not provide.
+/// material shader draws around the outline. They serve the gallery and the game: the basic figures here,
+/// the vehicle's towers (<see cref="TowerShapes"/>) and the monsters (<see cref="BeastShapes"/>) under the
+/// sprite keys the game's records name.
 /// </summary>
 internal static class SpriteShapes
 {
@@ -15,23 +16,16 @@ internal static class SpriteShapes
     /// <summary>Fraction of the picture left empty round the shape.</summary>
     public const float MarginFraction = 0.14f;
 
-    private static readonly Dictionary<string, Func<Vector2, float>> Shapes = new(StringComparer.Ordinal)
-    {
-        ["circle"] = p => p.Length() - 1f,
-        ["square"] = p => RoundedBox(p, new Vector2(0.85f), 0.15f),
-        ["diamond"] = p => (MathF.Abs(p.X) + MathF.Abs(p.Y) - 1f) * 0.7071f,
-        ["triangle"] = Triangle,
-        ["ring"] = p => MathF.Abs(p.Length() - 0.8f) - 0.2f,
-        ["creature"] = Creature,
-        ["vehicle"] = Vehicle,
-    };
+    private static readonly Dictionary<string, SpriteShape> Shapes = BuildShapes();
+
+    public static IEnumerable<string> Keys => Shapes.Keys;
 
     public static bool Contains(string key) => Shapes.ContainsKey(key);
 
     /// <summary>The picture of <paramref name="key"/> as RGBA bytes, rows from the top.</summary>
     public static byte[] Render(string key)
     {
-        var shape = Shapes[key];
+        var (distance, markings) = Shapes[key];
         var pixels = new byte[Size * Size * 4];
         var pixel = 2f / (Size * (1f - 2f * MarginFraction)); // one pixel in shape units
         for (var y = 0; y < Size; y++)
@@ -40,11 +34,11 @@ internal static class SpriteShapes
             {
                 // Shape space: -1..1 inside the margin, y up.
                 var p = new Vector2((x + 0.5f) / Size * 2f - 1f, 1f - (y + 0.5f) / Size * 2f) / (1f - 2f * MarginFraction);
-                var d = shape(p);
+                var d = distance(p);
                 var coverage = Math.Clamp(0.5f - d / pixel, 0f, 1f);
                 // A soft rim light from the top-left gives the flat shapes some volume.
                 var shade = 0.78f + 0.22f * Math.Clamp(0.5f * (p.Y - p.X) + 0.5f, 0f, 1f);
-                if (key == "creature") shade *= CreatureMarkings(p);
+                if (markings is not null) shade *= markings(p);
                 var i = (y * Size + x) * 4;
                 var v = (byte)(shade * 255f);
                 pixels[i] = v;
@@ -56,10 +50,21 @@ internal static class SpriteShapes
         return pixels;
     }
 
-    private static float RoundedBox(Vector2 p, Vector2 half, float radius)
+    private static Dictionary<string, SpriteShape> BuildShapes()
     {
-        var q = Vector2.Abs(p) - half + new Vector2(radius);
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+        var shapes = new Dictionary<string, SpriteShape>(StringComparer.Ordinal)
+        {
+            ["circle"] = new(p => p.Length() - 1f),
+            ["square"] = new(p => Sdf.RoundedBox(p, new Vector2(0.85f), 0.15f)),
+            ["diamond"] = new(p => (MathF.Abs(p.X) + MathF.Abs(p.Y) - 1f) * 0.7071f),
+            ["triangle"] = new(Triangle),
+            ["ring"] = new(p => MathF.Abs(p.Length() - 0.8f) - 0.2f),
+            ["creature"] = new(Creature, CreatureMarkings),
+            ["vehicle"] = new(Vehicle, VehicleMarkings),
+        };
+        foreach (var (key, shape) in TowerShapes.All) shapes.Add(key, shape);
+        foreach (var (key, shape) in BeastShapes.All) shapes.Add(key, shape);
+        return shapes;
     }
 
     /// <summary>An equilateral triangle, point up, its corners on the unit circle.</summary>
@@ -85,7 +90,7 @@ internal static class SpriteShapes
         var body = new Vector2(p.X, (p.Y + 0.05f) * 1.15f).Length() - 0.78f;
         var hornLeft = (p - new Vector2(-0.45f, 0.72f)).Length() - 0.2f;
         var hornRight = (p - new Vector2(0.45f, 0.72f)).Length() - 0.2f;
-        var legs = RoundedBox(new Vector2(MathF.Abs(p.X) - 0.4f, p.Y + 0.82f), new Vector2(0.12f, 0.16f), 0.08f);
+        var legs = Sdf.RoundedBox(new Vector2(MathF.Abs(p.X) - 0.4f, p.Y + 0.82f), new Vector2(0.12f, 0.16f), 0.08f);
         var claw = (p - new Vector2(0.86f, 0.2f)).Length() - 0.16f;
         return MathF.Min(MathF.Min(MathF.Min(body, legs), MathF.Min(hornLeft, hornRight)), claw);
     }
@@ -99,12 +104,20 @@ internal static class SpriteShapes
         return p.Y < -0.3f && mouth < 0.05f ? 0.3f : 1f;
     }
 
+    /// <summary>Treads along both long sides and the ring of the turret hatch.</summary>
+    private static float VehicleMarkings(Vector2 p)
+    {
+        if (MathF.Abs((p - new Vector2(0.1f, 0f)).Length() - 0.22f) < 0.035f) return 0.45f;
+        var tread = MathF.Abs(p.Y) > 0.44f && MathF.Abs(p.X) < 0.8f;
+        return tread && (p.X + 1f) * 8f % 1f < 0.4f ? 0.6f : 1f;
+    }
+
     /// <summary>A boxy armoured vehicle seen from above, wider than tall.</summary>
     private static float Vehicle(Vector2 p)
     {
-        var hull = RoundedBox(p, new Vector2(0.95f, 0.6f), 0.2f);
+        var hull = Sdf.RoundedBox(p, new Vector2(0.95f, 0.6f), 0.2f);
         var turret = (p - new Vector2(0.1f, 0f)).Length() - 0.32f;
-        var barrel = RoundedBox(p - new Vector2(0.65f, 0f), new Vector2(0.35f, 0.07f), 0.03f);
+        var barrel = Sdf.RoundedBox(p - new Vector2(0.65f, 0f), new Vector2(0.35f, 0.07f), 0.03f);
         return MathF.Min(hull, MathF.Min(MathF.Max(turret, -hull - 0.1f), barrel));
     }
 }

@@ -76,6 +76,26 @@ public sealed class PhysicsWorld
         return results.Count;
     }
 
+    /// <summary>
+    /// Says whether colliders on layers <paramref name="a"/> and <paramref name="b"/> make contact (a layer may
+    /// be given as both, for its colliders among themselves). Every pair of layers touches until told otherwise,
+    /// and the rule holds for the world's whole life, across scenes. Overlap queries do not look at it.
+    /// </summary>
+    public void SetLayersTouch(string a, string b, bool touch)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        Layers.SetTouch(Layers.IdOf(a), Layers.IdOf(b), touch);
+    }
+
+    /// <summary>Whether colliders on layers <paramref name="a"/> and <paramref name="b"/> make contact.</summary>
+    public bool LayersTouch(string a, string b)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        return PhysicsLayers.Touch(Layers.TouchesOf(Layers.IdOf(a)), Layers.IdOf(b));
+    }
+
     internal void Register(CircleCollider collider)
     {
         collider.Serial = ++_lastSerial;
@@ -93,7 +113,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Finds the pairs that touch now and did not at the previous step, then delivers
+    /// Finds the pairs that touch now (on layers that touch) and did not at the previous step, then delivers
     /// <see cref="Component.OnTriggerEnter"/> for each: first to the earlier-registered side's components with
     /// the other collider, then to the other side's. Delivery starts once every pair is known. A pair whose
     /// collider an earlier delivery has switched off or destroyed is dropped, and a component that is no
@@ -161,7 +181,9 @@ public sealed class PhysicsWorld
             var collider = _registry[i]!;
             if (!collider.IsPresent) continue;
             var p = collider.Transform.Position;
-            _bodies[count++] = new PhysicsBody(collider, collider.Owner, collider.Serial, p.X, p.Y, collider.Radius, collider.IsTrigger);
+            var layer = collider.LayerId(Layers);
+            _bodies[count++] = new PhysicsBody(
+                collider, collider.Owner, collider.Serial, p.X, p.Y, collider.Radius, collider.IsTrigger, layer, Layers.TouchesOf(layer));
         }
         return count;
     }

@@ -29,7 +29,7 @@ internal sealed class UniformGrid
 
     /// <summary>
     /// Fills <paramref name="touching"/> with every pair of the first <paramref name="count"/> bodies that
-    /// overlap, belong to different objects and include at least one trigger. A null
+    /// overlap, belong to different objects, lie on layers that touch and include at least one trigger. A null
     /// <paramref name="cellSize"/> picks the cell side from the bodies' radii.
     /// </summary>
     public void FindTouchingPairs(PhysicsBody[] bodies, int count, float? cellSize, List<ContactPair> touching)
@@ -120,7 +120,7 @@ internal sealed class UniformGrid
                 var x = span.MinX + dx;
                 var y = span.MinY + dy;
                 var bucket = BucketOf(x, y, bucketBits);
-                _entries[e++] = new CellEntry(x, y, i, bucket, b.X, b.Y, b.Radius, b.IsTrigger);
+                _entries[e++] = new CellEntry(x, y, i, bucket, b.X, b.Y, b.Radius, b.IsTrigger, b.Layer, b.Touches);
                 _bucketStarts[bucket]++;
             }
         }
@@ -152,6 +152,7 @@ internal sealed class UniformGrid
                 ref readonly var b = ref _sorted[j];
                 if (b.Bucket != a.Bucket) break;
                 if (!a.IsTrigger && !b.IsTrigger) continue;
+                if (!PhysicsLayers.Touch(a.Touches, b.Layer)) continue;
                 if (!CircleOverlap.Test(a.X, a.Y, a.Radius, b.X, b.Y, b.Radius)) continue;
                 if (a.CellX != b.CellX || a.CellY != b.CellY || !IsFirstSharedCell(a.Body, b.Body, a.CellX, a.CellY)) continue;
                 if (ReferenceEquals(bodies[a.Body].Owner, bodies[b.Body].Owner)) continue;
@@ -182,6 +183,7 @@ internal sealed class UniformGrid
         ref readonly var p = ref bodies[a];
         ref readonly var q = ref bodies[b];
         if (!p.IsTrigger && !q.IsTrigger) return;
+        if (!PhysicsLayers.Touch(p.Touches, q.Layer)) return;
         if (!CircleOverlap.Test(p.X, p.Y, p.Radius, q.X, q.Y, q.Radius)) return;
         // Colliders of one object move as one; they do not touch each other.
         if (ReferenceEquals(p.Owner, q.Owner)) return;
@@ -190,5 +192,6 @@ internal sealed class UniformGrid
 
     private readonly record struct CellSpan(int MinX, int MinY, int MaxX, int MaxY, bool IsLarge);
 
-    private readonly record struct CellEntry(int CellX, int CellY, int Body, int Bucket, float X, float Y, float Radius, bool IsTrigger);
+    private readonly record struct CellEntry(
+        int CellX, int CellY, int Body, int Bucket, float X, float Y, float Radius, bool IsTrigger, int Layer, ulong Touches);
 }

@@ -16,13 +16,19 @@ public static class CombatSetup
 {
     public const float CameraSize = 9f;
     public const float GroundWidth = 36f;
-    private const float SlotSpacing = 0.24f;
+    /// <summary>The layer of the vehicle's light circle, which mirrors the light radius and touches nothing.</summary>
+    public const string VehicleLayer = "Vehicle";
+    /// <summary>A tower some 25 pixels across at 1080 lines: its barrel and its kind read at a glance.</summary>
+    private const float TowerSize = 0.42f;
+    private const float SlotSpacing = 0.34f;
+    /// <summary>The hull seen from above, nose up the road: narrower than long.</summary>
+    private static readonly Vector2 HullSize = new(1.3f, 1.7f);
 
-    /// <summary>Where each mounting position sits on the hull, in position order 0–5; slots run outward from there.</summary>
+    /// <summary>Where each mounting position sits on the hull's sides, in position order 0–5; slots run outward from there.</summary>
     public static readonly Vector2[] MountPoints =
     [
-        new(-0.5f, 0.45f), new(-0.55f, 0f), new(-0.5f, -0.45f),
-        new(0.5f, 0.45f), new(0.55f, 0f), new(0.5f, -0.45f),
+        new(-0.55f, 0.55f), new(-0.6f, 0f), new(-0.55f, -0.55f),
+        new(0.55f, 0.55f), new(0.6f, 0f), new(0.55f, -0.55f),
     ];
 
     private static readonly Color GroundColor = new(0.11f, 0.1f, 0.09f);
@@ -56,8 +62,8 @@ public static class CombatSetup
     private static Transform GroundTile(World world, Transform parent, string name, int seed)
     {
         var tile = new SceneObject(world, name, parent);
+        // A solid fill (no sprite key): a shape's picture keeps a margin round it, which would open a gap between the tiles.
         var floor = tile.AddComponent<SpriteRenderer>();
-        floor.SpriteKey = "square";
         floor.Size = new Vector2(GroundWidth, FightManager.TileLength);
         floor.Color = GroundColor;
         floor.SortingLayer = SortingLayers.Background;
@@ -80,10 +86,17 @@ public static class CombatSetup
 
     private static Transform BuildVehicle(World world, float lightRadius, FightManager fight)
     {
-        var vehicle = new SceneObject(world, "Vehicle");
-        var hull = vehicle.AddComponent<SpriteRenderer>();
+        // The light circle spans the whole fight: left on a touching layer, every bullet in the light would pair
+        // with it at every step, only to be ignored.
+        world.Physics.SetLayersTouch(VehicleLayer, PoolSetup.BulletLayer, false);
+        world.Physics.SetLayersTouch(VehicleLayer, PoolSetup.EnemyLayer, false);
+        var vehicle = new SceneObject(world, "Vehicle") { Layer = VehicleLayer };
+        // The hull picture points along its x axis; turned a quarter, its nose leads up the road.
+        var hullNode = new SceneObject(world, "Hull", vehicle.Transform);
+        hullNode.Transform.LocalRotation = 90f;
+        var hull = hullNode.AddComponent<SpriteRenderer>();
         hull.SpriteKey = "vehicle";
-        hull.Size = new Vector2(1.1f, 1.5f);
+        hull.Size = new Vector2(HullSize.Y, HullSize.X);
         hull.Color = new Color(0.85f, 0.75f, 0.55f);
         var light = vehicle.AddComponent<FogVisionUnit>();
         light.Radius = lightRadius;
@@ -106,7 +119,7 @@ public static class CombatSetup
                 var at = MountPoints[position] + new Vector2(outward * SlotSpacing * slot, 0f);
                 node.Transform.LocalPosition = new Vector3(at, 0f);
                 var sprite = node.AddComponent<SpriteRenderer>();
-                sprite.Size = new Vector2(0.3f);
+                sprite.Size = new Vector2(TowerSize);
                 sprite.SortingOrder = 2;
                 var tower = node.AddComponent<FightTower>();
                 tower.sprite = sprite;

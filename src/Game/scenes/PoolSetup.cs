@@ -45,9 +45,14 @@ public static class PoolSetup
         AddEffects(world, managers);
     }
 
-    /// <summary>The pools of markers (kept under the map panel), enemies (at the scene root) and bullets.</summary>
+    /// <summary>
+    /// The pools of markers (kept under the map panel), enemies (at the scene root) and bullets. Bullets never
+    /// touch each other: a shot starts several on one spot, and in a heavy fight a thousand of them would
+    /// otherwise pair up among themselves every step for nothing.
+    /// </summary>
     public static ObjectPoolManager AddObjectPools(World world, SceneObject managers, Transform mapPanel)
     {
+        world.Physics.SetLayersTouch(BulletLayer, BulletLayer, false);
         var pools = managers.AddComponent<ObjectPoolManager>();
         pools.uiParent = mapPanel;
         pools.mapNodeTemplate = MapNodeTemplate;

@@ -7,7 +7,8 @@ namespace Lightstone.Engine.Tests.Physics;
 /// <summary>
 /// Seeded random layouts stepped many times, each step checked against a plain test of every pair: the
 /// contacts delivered, their order, and what queries report. The layouts mix tiny and huge radii, layers,
-/// triggers and solids, children of moving parents, and colliders switched off and on or resized between steps.
+/// triggers and solids, children of moving parents, and colliders switched off and on or resized between steps;
+/// some are run with layers told apart.
 /// </summary>
 public class GridAgainstEveryPairTests
 {
@@ -15,19 +16,21 @@ public class GridAgainstEveryPairTests
     private static readonly string?[] QueryLayers = { null, "Enemy", "Bullet", "Nowhere" };
 
     [Theory]
-    [InlineData(1, 0f)]
-    [InlineData(2, 0f)]
-    [InlineData(3, 0f)]
-    [InlineData(4, 0f)]
-    [InlineData(5, 0.05f)]
-    [InlineData(6, 0.7f)]
-    [InlineData(7, 40f)]
-    public void Contacts_and_queries_match_a_test_of_every_pair(int seed, float cellSize)
+    [InlineData(1, 0f, false)]
+    [InlineData(2, 0f, true)]
+    [InlineData(3, 0f, false)]
+    [InlineData(4, 0f, true)]
+    [InlineData(5, 0.05f, false)]
+    [InlineData(6, 0.7f, true)]
+    [InlineData(7, 40f, true)]
+    public void Contacts_and_queries_match_a_test_of_every_pair(int seed, float cellSize, bool layersApart)
     {
         var scene = new PhysicsScene();
         if (cellSize > 0f) scene.World.Physics.CellSize = cellSize;
+        var apart = layersApart ? new[] { ("Bullet", "Bullet"), ("Enemy", "Default") } : [];
+        foreach (var (a, b) in apart) scene.World.Physics.SetLayersTouch(a, b, false);
         var random = new Random(seed);
-        var layout = new RandomLayout(scene, random, count: 160);
+        var layout = new RandomLayout(scene, random, count: 160, apart);
         var touchedBefore = new HashSet<(CircleCollider, CircleCollider)>();
 
         for (var step = 0; step < 40; step++)
@@ -52,11 +55,13 @@ public class GridAgainstEveryPairTests
         private readonly List<CircleCollider> _colliders = new();
         private readonly List<CircleCollider> _liveOrder = new();
         private readonly List<CircleCollider> _found = new();
+        private readonly (string, string)[] _apart;
 
-        public RandomLayout(PhysicsScene scene, Random random, int count)
+        public RandomLayout(PhysicsScene scene, Random random, int count, (string, string)[] apart)
         {
             _scene = scene;
             _random = random;
+            _apart = apart;
             for (var i = 0; i < 4; i++)
             {
                 var parent = new SceneObject(scene.World, $"parent{i}");
@@ -111,7 +116,7 @@ public class GridAgainstEveryPairTests
             for (var j = i + 1; j < live.Count; j++)
             {
                 var (a, b) = (live[i], live[j]);
-                if ((a.IsTrigger || b.IsTrigger) && Overlap(a.Centre, a.Radius, b)) pairs.Add((a, b));
+                if ((a.IsTrigger || b.IsTrigger) && Touch(a, b) && Overlap(a.Centre, a.Radius, b)) pairs.Add((a, b));
             }
             return pairs;
         }
@@ -135,6 +140,12 @@ public class GridAgainstEveryPairTests
             Assert.Equal(expected, _found);
             Assert.Equal(expected.Length, count);
             Assert.Same(expected.FirstOrDefault(), _scene.World.Physics.OverlapCircle(centre, radius, layer));
+        }
+
+        private bool Touch(CircleCollider a, CircleCollider b)
+        {
+            var (x, y) = (a.Owner.Layer, b.Owner.Layer);
+            return !_apart.Contains((x, y)) && !_apart.Contains((y, x));
         }
 
         private IEnumerable<CircleCollider> Live() => _liveOrder.Where(c => c.IsActiveAndEnabled);

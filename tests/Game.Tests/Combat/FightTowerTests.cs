@@ -51,7 +51,7 @@ public class FightTowerTests
     {
         _run.Car.ChangeTower(3, 0, Tower(speed: 1f));
         _run.StartQuietLeg();
-        var enemy = _run.SpawnEnemy(new EnemyData { hp = 1000 }, new Vector2(0.5f, 2.45f));
+        var enemy = _run.SpawnEnemy(new EnemyData { hp = 1000 }, CombatSetup.MountPoints[3] + new Vector2(0f, 2f));
 
         _run.Step();
 

@@ -8,14 +8,16 @@ namespace Lightstone.Game.Tests.Fixtures;
 
 /// <summary>
 /// The run scene built the way the game builds it, on the headless host with a seeded random source, a quiet
-/// log and a fresh folder for saved data. Tests act on the managers, step frames and read the result.
+/// log and a fresh folder for saved data. Tests act on the managers, step frames and read the result. Given
+/// <see cref="FightSandbox.Name"/> as its scene, it starts the fight sandbox instead.
 /// </summary>
 internal sealed class RunFixture
 {
     public const float FrameTime = 1f / 60f;
 
     /// <param name="persistentData">The saved-data folder of an earlier fixture, to play a later launch; a fresh folder when null.</param>
-    public RunFixture(GameContent? content = null, int seed = 1, string? persistentData = null)
+    /// <param name="scene">The scene to start: the run scene, or the fight sandbox built on it.</param>
+    public RunFixture(GameContent? content = null, int seed = 1, string? persistentData = null, string scene = MainScene.Name)
     {
         Content = content ?? TestContent.Create();
         Log = new EngineLog(writeToConsole: false);
@@ -27,9 +29,10 @@ internal sealed class RunFixture
             Folders = new DataFolders(Path.Combine(AppContext.BaseDirectory, "content"), PersistentData),
         });
         MainScene.Register(World, Content);
+        FightSandbox.Register(World, Content);
         World.Scenes.Register("Login", _ => { });
         Host = new HeadlessHost(World, FrameTime);
-        Host.Start(MainScene.Name);
+        Host.Start(scene);
         Host.Step();
     }
 

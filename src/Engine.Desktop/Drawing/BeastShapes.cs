@@ -1,0 +1,125 @@
+using System.Numerics;
+using static Lightstone.Engine.Desktop.Drawing.Sdf;
+
+namespace Lightstone.Engine.Desktop.Drawing;
+
+/// <summary>
+/// The monsters of the dark, each with a silhouette of its own. The walkers are drawn from the side facing
+/// left (an enemy right of the vehicle walks left; one on the left is mirrored); the bat and the colossus
+/// face the viewer.
+/// </summary>
+internal static class BeastShapes
+{
+    private const float Eye = 0.12f;
+    private const float Plate = 0.55f;
+
+    public static readonly IReadOnlyDictionary<string, SpriteShape> All = new Dictionary<string, SpriteShape>(StringComparer.Ordinal)
+    {
+        ["enemy_crawler"] = new(Crawler, p => EyeAt(p, new(-0.7f, 0.06f), 0.07f)),
+        ["enemy_shell"] = new(Shell, ShellPlates),
+        ["enemy_bat"] = new(Bat, p => EyeAt(new Vector2(MathF.Abs(p.X), p.Y), new(0.07f, 0.33f), 0.05f)),
+        ["enemy_colossus"] = new(Colossus, ColossusFace),
+        ["enemy_drone"] = new(Drone, DroneLens),
+        ["enemy_stalker"] = new(Stalker, p => EyeAt(p, new(-0.78f, 0.2f), 0.055f)),
+    };
+
+    /// <summary>A long low body with back knobs, mandibles and three slanting legs.</summary>
+    private static float Crawler(Vector2 p)
+    {
+        var d = MathF.Min(Ellipse(p, new(0.12f, 0f), new(0.7f, 0.3f)), Circle(p, new(-0.64f, 0f), 0.26f));
+        d = MathF.Min(d, Capsule(p, new(-0.8f, -0.08f), new(-0.95f, -0.28f), 0.05f));
+        foreach (var x in (ReadOnlySpan<float>)[-0.15f, 0.2f, 0.55f]) d = MathF.Min(d, Circle(p, new(x, 0.26f), 0.12f));
+        foreach (var x in (ReadOnlySpan<float>)[-0.35f, 0.1f, 0.55f]) d = MathF.Min(d, Capsule(p, new(x, -0.15f), new(x - 0.2f, -0.66f), 0.06f));
+        return d;
+    }
+
+    /// <summary>A high domed shell over a flat belly, a small head poking out in front and stubby feet.</summary>
+    private static float Shell(Vector2 p)
+    {
+        var dome = MathF.Max(Circle(p, new(0.08f, -0.25f), 0.82f), -0.25f - p.Y);
+        var belly = Box(p, new(0.08f, -0.36f), new(0.8f, 0.13f), 0.1f);
+        var head = Circle(p, new(-0.78f, -0.25f), 0.17f);
+        var d = MathF.Min(dome, MathF.Min(belly, head));
+        foreach (var x in (ReadOnlySpan<float>)[-0.45f, -0.05f, 0.35f, 0.65f]) d = MathF.Min(d, Box(p, new(x, -0.58f), new(0.09f, 0.14f), 0.05f));
+        return d;
+    }
+
+    private static float ShellPlates(Vector2 p)
+    {
+        if (EyeAt(p, new(-0.82f, -0.2f), 0.05f) < 1f) return Eye;
+        var q = p - new Vector2(0.08f, -0.25f);
+        if (q.Y < 0.02f || q.Length() > 0.76f) return 1f;
+        var ring = MathF.Abs(q.Length() - 0.46f) < 0.035f;
+        // Seams running up from the dome's foot at 50°, 90° and 130°.
+        var angle = MathF.Atan2(q.Y, q.X) * (180f / MathF.PI);
+        var seam = MathF.Abs(angle - 50f) < 3.5f || MathF.Abs(angle - 90f) < 3f || MathF.Abs(angle - 130f) < 3.5f;
+        return ring || seam ? Plate : 1f;
+    }
+
+    /// <summary>Wings spread wide, with a scalloped trailing edge, a small body, a head and pointed ears.</summary>
+    private static float Bat(Vector2 p)
+    {
+        var m = new Vector2(MathF.Abs(p.X), p.Y);
+        var body = MathF.Min(Ellipse(m, new(0f, -0.08f), new(0.22f, 0.34f)), Circle(m, new(0f, 0.3f), 0.17f));
+        var ear = Capsule(m, new(0.08f, 0.4f), new(0.15f, 0.62f), 0.05f);
+        ReadOnlySpan<Vector2> membrane = [new(0.12f, -0.22f), new(0.86f, -0.32f), new(0.96f, 0.5f), new(0.14f, 0.22f)];
+        var wing = MathF.Max(ConvexPolygon(m, membrane),
+            -MathF.Min(Circle(m, new(0.38f, -0.36f), 0.15f), Circle(m, new(0.66f, -0.4f), 0.15f)));
+        var bone = Capsule(m, new(0.14f, 0.2f), new(0.95f, 0.48f), 0.04f);
+        return MathF.Min(MathF.Min(body, ear), MathF.Min(wing, bone));
+    }
+
+    /// <summary>A hulking giant: a broad torso, a head sunk between huge shoulders, long arms with heavy fists.</summary>
+    private static float Colossus(Vector2 p)
+    {
+        var m = new Vector2(MathF.Abs(p.X), p.Y);
+        var torso = Box(m, new(0f, 0.02f), new(0.48f, 0.45f), 0.2f);
+        var head = Box(m, new(0f, 0.55f), new(0.18f, 0.17f), 0.08f);
+        var shoulder = Circle(m, new(0.52f, 0.36f), 0.27f);
+        var arm = MathF.Min(Capsule(m, new(0.62f, 0.3f), new(0.7f, -0.5f), 0.18f), Circle(m, new(0.7f, -0.6f), 0.22f));
+        var leg = Box(m, new(0.24f, -0.6f), new(0.15f, 0.3f), 0.06f);
+        return MathF.Min(MathF.Min(torso, head), MathF.Min(MathF.Min(shoulder, arm), leg));
+    }
+
+    private static float ColossusFace(Vector2 p)
+    {
+        var m = new Vector2(MathF.Abs(p.X), p.Y);
+        if (RoundedBox(m - new Vector2(0.08f, 0.57f), new(0.05f, 0.025f), 0.01f) < 0f) return Eye;
+        // A crack down the chest.
+        var crack = MathF.Abs(p.X - 0.06f * MathF.Sin(p.Y * 14f)) < 0.025f && p.Y < 0.3f && p.Y > -0.3f;
+        return crack ? Plate : 1f;
+    }
+
+    /// <summary>A boxy machine body on two jointed legs, with an antenna and a gun arm in front.</summary>
+    private static float Drone(Vector2 p)
+    {
+        var body = Box(p, new(0.1f, 0.08f), new(0.58f, 0.36f), 0.14f);
+        var antenna = MathF.Min(Capsule(p, new(0.35f, 0.4f), new(0.48f, 0.8f), 0.04f), Circle(p, new(0.48f, 0.82f), 0.09f));
+        var gun = Box(p, new(-0.72f, -0.1f), new(0.22f, 0.06f), 0.02f);
+        var legs = MathF.Min(
+            MathF.Min(Capsule(p, new(-0.25f, -0.25f), new(-0.45f, -0.55f), 0.07f), Capsule(p, new(-0.45f, -0.55f), new(-0.3f, -0.85f), 0.07f)),
+            MathF.Min(Capsule(p, new(0.45f, -0.25f), new(0.65f, -0.55f), 0.07f), Capsule(p, new(0.65f, -0.55f), new(0.5f, -0.85f), 0.07f)));
+        return MathF.Min(MathF.Min(body, antenna), MathF.Min(gun, legs));
+    }
+
+    private static float DroneLens(Vector2 p)
+    {
+        var r = (p - new Vector2(-0.3f, 0.12f)).Length();
+        if (r < 0.06f) return 1f;
+        if (r < 0.17f) return Eye;
+        return MathF.Abs(p.Y + 0.08f) < 0.025f && p.X > -0.4f ? Plate : 1f;
+    }
+
+    /// <summary>A long lean body low on four thin legs, a stretched head and a raised tail.</summary>
+    private static float Stalker(Vector2 p)
+    {
+        var d = MathF.Min(Ellipse(p, new(0.05f, 0.02f), new(0.62f, 0.27f)), Ellipse(p, new(-0.68f, 0.16f), new(0.26f, 0.18f)));
+        d = MathF.Min(d, Capsule(p, new(-0.45f, 0.08f), new(-0.6f, 0.14f), 0.15f));
+        d = MathF.Min(d, Capsule(p, new(0.55f, 0.08f), new(0.86f, 0.4f), 0.08f));
+        foreach (var x in (ReadOnlySpan<float>)[-0.4f, -0.18f, 0.3f, 0.52f]) d = MathF.Min(d, Capsule(p, new(x, -0.1f), new(x - 0.12f, -0.78f), 0.075f));
+        foreach (var x in (ReadOnlySpan<float>)[-0.25f, 0f, 0.25f]) d = MathF.Min(d, Circle(p, new(x, 0.27f), 0.09f));
+        return d;
+    }
+
+    private static float EyeAt(Vector2 p, Vector2 centre, float radius) => (p - centre).Length() < radius ? Eye : 1f;
+}

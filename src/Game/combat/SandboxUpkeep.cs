@@ -1,0 +1,61 @@
+using Lightstone.Engine.Scenes;
+
+/// <summary>
+/// Keeps the fight sandbox going. At its start it mounts the sandbox's towers, opens every slot and every
+/// fight level, lights the widest circle the slider allows and sets off on a leg that never arrives; every frame it tops the hull and the light stones up,
+/// so the run never ends, and winds the round time back to a full round before it runs off the wave table.
+/// </summary>
+public sealed class SandboxUpkeep : Component
+{
+    /// <summary>So far that the leg outlasts any session: at the vehicle's speed, years of fight time.</summary>
+    public const float EndlessDistance = 1e9f;
+    public const string LegName = "无尽的暗域";
+    /// <summary>Well beyond what the enemies reaching the vehicle in one frame can take.</summary>
+    public const int Hull = 1000;
+    /// <summary>The light stones are filled up to this whenever they fall below <see cref="LightStoneFloor"/>.</summary>
+    public const float LightStoneStock = 500f;
+    public const float LightStoneFloor = 100f;
+
+    /// <summary>Catalogue ids of the mounted towers by position (0–5), slot after slot.</summary>
+    public int[][] towerIds = [];
+
+    protected override void OnStart()
+    {
+        var game = GameManager.instance!;
+        game.hp = game.hpMax = Hull;
+        game.lightStone = LightStoneStock;
+        MountTowers(CarManager.instance!);
+        var fight = FightManager.instance!;
+        fight.OpenFightUpLevel(fight.fightUpLevelToggles.Length - 1);
+        // The whole fight in view: the towers reach the enemies soon after they step out of the dark.
+        game.fogOfWarCurrent = game.fogOfWarRangeMax;
+        if (fight.fogSlider is { } slider) slider.Value = game.fogOfWarCurrent;
+        fight.StartMove(LegName, EndlessDistance, false);
+    }
+
+    protected override void OnUpdate()
+    {
+        var game = GameManager.instance!;
+        if (game.hp < game.hpMax) game.AddAllHp();
+        if (game.lightStone < LightStoneFloor) game.lightStone = LightStoneStock;
+        // The wave timer lowers the round time once per time unit; a full round again keeps the wave sizes cycling.
+        if (game.roundTime < 1) game.ChangeRoundTime(GameManager.RoundLength);
+    }
+
+    private void MountTowers(CarManager car)
+    {
+        var topLevel = car.levelInfo.GetLength(0) - 1;
+        car.currentLevel = topLevel;
+        for (var position = 0; position < CarManager.PositionCount; position++)
+        {
+            car.maxTowerNumber[position] = car.levelInfo[topLevel, position];
+            var ids = position < towerIds.Length ? towerIds[position] : [];
+            for (var slot = 0; slot < ids.Length; slot++)
+            {
+                if (!car.towerMap.TryGetValue(ids[slot], out var tower))
+                    throw new InvalidOperationException($"The fight sandbox mounts tower {ids[slot]}, which the tower catalogue does not hold.");
+                car.ChangeTower(position, slot, tower);
+            }
+        }
+    }
+}
