@@ -1,6 +1,7 @@
 using Lightstone.App.Demo;
 using Lightstone.Engine.Hosting;
 using Lightstone.Engine.Scenes;
+using Qelvo;
 
 namespace Lightstone.App;
 
@@ -26,6 +27,9 @@ internal static class HeadlessRun
         var line = $"headless: {host.Frames} frames, {world.Clock.Now:0.00} s of engine time, scene \"{world.CurrentScene}\"";
         if (world.FindFirst<DemoCore>() is { } core)
             line += $"; {core.Launched} motes launched, {core.Reached} reached the core, {core.Shrunk} shrank away, {core.Made} made by the pool";
+        if (world.FindFirst<ObjectPoolManager>() is { } pools && world.FindFirst<GameManager>() is { } game)
+            line += $"; {pools.allEnemy.Count(e => !e.isDie)} enemies and {pools.allBullet.Count(b => !b.isDie)} bullets in the field "
+                + $"({pools.allEnemy.Count} and {pools.allBullet.Count} made by the pools), hull {game.hp}/{game.hpMax}, {game.lightStone:0.0} light stones";
         return line;
     }
 }

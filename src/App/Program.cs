@@ -32,7 +32,7 @@ var world = new World();
 DemoScene.Register(world);
 world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
 FightSandbox.Register(world, start.Content);
-var scene = options.Scene ?? DemoScene.Name;
+var scene = options.Scene ?? FightSandbox.Name;
 if (!world.Scenes.Contains(scene))
 {
     Console.Error.WriteLine($"lightstone: no scene is called \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
