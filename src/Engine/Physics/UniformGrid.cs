@@ -7,13 +7,16 @@ namespace Lightstone.Engine.Physics;
 /// its bounding box covers, and only bodies sharing a cell are tested; a pair sharing several cells is tested
 /// in the first of them only (the cell at the low corner of where their boxes meet), so no set is needed to
 /// drop repeats. Cells live in a hash table sized to the number of filings, so a sparse world costs nothing
-/// for its empty space. A body far larger than the cells would fill too many of them; it is tested against
-/// every other body instead, which stays cheap while such bodies are few.
+/// for its empty space. Within a bucket the filings are grouped by kind (layer and trigger flag), so a kind
+/// that cannot touch another is passed over as a whole group: a crowd of bullets on one spot, which never
+/// touch each other, costs a step per bullet rather than a test per pair. A body far larger than the cells
+/// would fill too many of them; it is tested against every other body instead, which stays cheap while such
+/// bodies are few.
 /// </summary>
 internal sealed class UniformGrid
 {
-    /// <summary>The cell side in typical radii: a typical body sits in one cell, at most four.</summary>
-    private const float CellSizeInTypicalRadii = 8f;
+    /// <summary>The cell side in typical radii: a typical body, half a cell across, covers one to four cells.</summary>
+    private const float CellSizeInTypicalRadii = 4f;
 
     /// <summary>Bodies covering more cells than this in either direction are tested against all others.</summary>
     private const int MaxCellsAcross = 4;
@@ -23,9 +26,15 @@ internal sealed class UniformGrid
 
     private CellSpan[] _spans = new CellSpan[64];
     private int[] _large = new int[8];
+    /// <summary>Layer and trigger flag make a body's kind: twice the number of layers.</summary>
+    private const int KindCount = PhysicsLayers.MaxLayers * 2;
+
     private CellEntry[] _entries = new CellEntry[256];
     private CellEntry[] _sorted = new CellEntry[256];
+    private int[] _groupEnds = new int[256];
     private int[] _bucketStarts = new int[513];
+    private int[] _bodiesByKind = new int[64];
+    private readonly int[] _kindStarts = new int[KindCount + 1];
 
     /// <summary>
     /// Fills <paramref name="touching"/> with every pair of the first <paramref name="count"/> bodies that
@@ -94,7 +103,10 @@ internal sealed class UniformGrid
     /// <summary>The cell index along one axis; conversion saturates, so far-off values land in the edge cells.</summary>
     private static int CellOf(float coordinate, float inverseCell) => (int)MathF.Floor(coordinate * inverseCell);
 
-    /// <summary>Files every body's cells and sorts the filings by hash bucket, each bucket in body order.</summary>
+    /// <summary>
+    /// Files every body's cells and sorts the filings by hash bucket and, within a bucket, by kind; then notes
+    /// for each filing where its group of one bucket and one kind ends.
+    /// </summary>
     private void FileEntries(PhysicsBody[] bodies, int count, int entryCount)
     {
         var bucketBits = BitOperations.Log2(BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, entryCount)));
@@ -103,13 +115,17 @@ internal sealed class UniformGrid
         {
             _entries = new CellEntry[Math.Max(entryCount, _entries.Length * 2)];
             _sorted = new CellEntry[_entries.Length];
+            _groupEnds = new int[_entries.Length];
         }
         if (_bucketStarts.Length < bucketCount + 1) _bucketStarts = new int[bucketCount * 2 + 1];
         Array.Clear(_bucketStarts, 0, bucketCount + 1);
+        SortBodiesByKind(bodies, count);
 
+        // Filed kind by kind, so the stable sort by bucket below leaves each bucket's filings grouped by kind.
         var e = 0;
-        for (var i = 0; i < count; i++)
+        for (var k = 0; k < count; k++)
         {
+            var i = _bodiesByKind[k];
             var span = _spans[i];
             if (span.IsLarge) continue;
             ref readonly var b = ref bodies[i];
@@ -120,7 +136,7 @@ internal sealed class UniformGrid
                 var x = span.MinX + dx;
                 var y = span.MinY + dy;
                 var bucket = BucketOf(x, y, bucketBits);
-                _entries[e++] = new CellEntry(x, y, i, bucket, b.X, b.Y, b.Radius, b.IsTrigger, b.Layer, b.Touches);
+                _entries[e++] = new CellEntry(x, y, i, bucket, KindOf(b), b.X, b.Y, b.Radius, b.IsTrigger, b.Layer, b.Touches);
                 _bucketStarts[bucket]++;
             }
         }
@@ -133,6 +149,24 @@ internal sealed class UniformGrid
             var entry = _entries[k];
             _sorted[--_bucketStarts[entry.Bucket]] = entry;
         }
+
+        for (var k = entryCount - 1; k >= 0; k--)
+        {
+            var sameGroupFollows = k + 1 < entryCount && _sorted[k + 1].Bucket == _sorted[k].Bucket && _sorted[k + 1].Kind == _sorted[k].Kind;
+            _groupEnds[k] = sameGroupFollows ? _groupEnds[k + 1] : k + 1;
+        }
+    }
+
+    private static int KindOf(in PhysicsBody b) => b.Layer * 2 + (b.IsTrigger ? 1 : 0);
+
+    /// <summary>Fills <see cref="_bodiesByKind"/> with the body indices ordered by kind, each kind in body order.</summary>
+    private void SortBodiesByKind(PhysicsBody[] bodies, int count)
+    {
+        if (_bodiesByKind.Length < count) _bodiesByKind = new int[Math.Max(count, _bodiesByKind.Length * 2)];
+        Array.Clear(_kindStarts);
+        for (var i = 0; i < count; i++) _kindStarts[KindOf(bodies[i]) + 1]++;
+        for (var k = 1; k <= KindCount; k++) _kindStarts[k] += _kindStarts[k - 1];
+        for (var i = 0; i < count; i++) _bodiesByKind[_kindStarts[KindOf(bodies[i])]++] = i;
     }
 
     private static int BucketOf(int x, int y, int bucketBits)
@@ -141,22 +175,30 @@ internal sealed class UniformGrid
         return (int)(mixed >> (32 - bucketBits));
     }
 
-    /// <summary>Walks the sorted filings: each run of one bucket holds the cells that hash there.</summary>
+    /// <summary>
+    /// Walks the sorted filings: each run of one bucket holds the cells that hash there. Whether two filings
+    /// may touch at all depends on their kinds alone, so a group whose kind cannot touch is skipped at once.
+    /// </summary>
     private void PairWithinCells(PhysicsBody[] bodies, int entryCount, List<ContactPair> touching)
     {
         for (var i = 0; i < entryCount; i++)
         {
             ref readonly var a = ref _sorted[i];
-            for (var j = i + 1; j < entryCount; j++)
+            var j = i + 1;
+            while (j < entryCount)
             {
                 ref readonly var b = ref _sorted[j];
                 if (b.Bucket != a.Bucket) break;
-                if (!a.IsTrigger && !b.IsTrigger) continue;
-                if (!PhysicsLayers.Touch(a.Touches, b.Layer)) continue;
+                if ((!a.IsTrigger && !b.IsTrigger) || !PhysicsLayers.Touch(a.Touches, b.Layer))
+                {
+                    j = _groupEnds[j];
+                    continue;
+                }
+                j++;
                 if (!CircleOverlap.Test(a.X, a.Y, a.Radius, b.X, b.Y, b.Radius)) continue;
                 if (a.CellX != b.CellX || a.CellY != b.CellY || !IsFirstSharedCell(a.Body, b.Body, a.CellX, a.CellY)) continue;
                 if (ReferenceEquals(bodies[a.Body].Owner, bodies[b.Body].Owner)) continue;
-                touching.Add(new ContactPair(a.Body, b.Body));
+                touching.Add(a.Body < b.Body ? new ContactPair(a.Body, b.Body) : new ContactPair(b.Body, a.Body));
             }
         }
     }
@@ -193,5 +235,5 @@ internal sealed class UniformGrid
     private readonly record struct CellSpan(int MinX, int MinY, int MaxX, int MaxY, bool IsLarge);
 
     private readonly record struct CellEntry(
-        int CellX, int CellY, int Body, int Bucket, float X, float Y, float Radius, bool IsTrigger, int Layer, ulong Touches);
+        int CellX, int CellY, int Body, int Bucket, int Kind, float X, float Y, float Radius, bool IsTrigger, int Layer, ulong Touches);
 }
