@@ -13,7 +13,7 @@ public sealed class PhysicsWorld
     private const int AnyLayer = -1;
 
     private readonly List<CircleCollider?> _registry = new();
-    private readonly UniformGrid _grid = new();
+    private readonly UniformGrid _grid;
     private readonly ContactTracker _contacts = new();
     private readonly List<ContactPair> _touching = new();
     private readonly List<ContactPair> _started = new();
@@ -22,7 +22,7 @@ public sealed class PhysicsWorld
     private int _vacatedSlots;
     private float? _cellSize;
 
-    internal PhysicsWorld() { }
+    internal PhysicsWorld() => _grid = new UniformGrid(Layers);
 
     internal PhysicsLayers Layers { get; } = new();
 

@@ -13,7 +13,7 @@ namespace Lightstone.Engine.Physics;
 /// would fill too many of them; it is tested against every other body instead, which stays cheap while such
 /// bodies are few.
 /// </summary>
-internal sealed class UniformGrid
+internal sealed class UniformGrid(PhysicsLayers layers)
 {
     /// <summary>The cell side in typical radii: a typical body, half a cell across, covers one to four cells.</summary>
     private const float CellSizeInTypicalRadii = 4f;
@@ -29,7 +29,6 @@ internal sealed class UniformGrid
     /// <summary>Layer and trigger flag make a body's kind: twice the number of layers.</summary>
     private const int KindCount = PhysicsLayers.MaxLayers * 2;
 
-    private CellEntry[] _entries = new CellEntry[256];
     private CellEntry[] _sorted = new CellEntry[256];
     private int[] _groupEnds = new int[256];
     private int[] _bucketStarts = new int[513];
@@ -104,50 +103,56 @@ internal sealed class UniformGrid
     private static int CellOf(float coordinate, float inverseCell) => (int)MathF.Floor(coordinate * inverseCell);
 
     /// <summary>
-    /// Files every body's cells and sorts the filings by hash bucket and, within a bucket, by kind; then notes
-    /// for each filing where its group of one bucket and one kind ends.
+    /// Files every body's cells sorted by hash bucket and, within a bucket, by kind; then notes for each filing
+    /// where its group of one bucket and one kind ends. A first pass counts the filings of each bucket, a
+    /// second writes each one straight into its bucket's run, so every filing is written once.
     /// </summary>
     private void FileEntries(PhysicsBody[] bodies, int count, int entryCount)
     {
         var bucketBits = BitOperations.Log2(BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, entryCount)));
         var bucketCount = 1 << bucketBits;
-        if (_entries.Length < entryCount)
+        if (_sorted.Length < entryCount)
         {
-            _entries = new CellEntry[Math.Max(entryCount, _entries.Length * 2)];
-            _sorted = new CellEntry[_entries.Length];
-            _groupEnds = new int[_entries.Length];
+            _sorted = new CellEntry[Math.Max(entryCount, _sorted.Length * 2)];
+            _groupEnds = new int[_sorted.Length];
         }
         if (_bucketStarts.Length < bucketCount + 1) _bucketStarts = new int[bucketCount * 2 + 1];
         Array.Clear(_bucketStarts, 0, bucketCount + 1);
         SortBodiesByKind(bodies, count);
 
-        // Filed kind by kind, so the stable sort by bucket below leaves each bucket's filings grouped by kind.
-        var e = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var span = _spans[i];
+            if (span.IsLarge) continue;
+            // Offsets rather than running indices: an edge cell at int.MaxValue must not wrap around.
+            for (var dy = 0; dy <= span.MaxY - span.MinY; dy++)
+            for (var dx = 0; dx <= span.MaxX - span.MinX; dx++)
+                _bucketStarts[BucketOf(span.MinX + dx, span.MinY + dy, bucketBits)]++;
+        }
+        var start = 0;
+        for (var k = 0; k < bucketCount; k++)
+        {
+            var filings = _bucketStarts[k];
+            _bucketStarts[k] = start;
+            start += filings;
+        }
+
+        // Kind by kind, each kind in body order: that is the order each bucket's run ends up in.
         for (var k = 0; k < count; k++)
         {
             var i = _bodiesByKind[k];
             var span = _spans[i];
             if (span.IsLarge) continue;
             ref readonly var b = ref bodies[i];
-            // Offsets rather than running indices: an edge cell at int.MaxValue must not wrap around.
+            var kind = KindOf(b);
             for (var dy = 0; dy <= span.MaxY - span.MinY; dy++)
             for (var dx = 0; dx <= span.MaxX - span.MinX; dx++)
             {
                 var x = span.MinX + dx;
                 var y = span.MinY + dy;
                 var bucket = BucketOf(x, y, bucketBits);
-                _entries[e++] = new CellEntry(x, y, i, bucket, KindOf(b), b.X, b.Y, b.Radius, b.IsTrigger, b.Layer, b.Touches);
-                _bucketStarts[bucket]++;
+                _sorted[_bucketStarts[bucket]++] = new CellEntry(x, y, i, bucket, kind, b.X, b.Y, b.Radius);
             }
-        }
-
-        // Counting sort: turn counts into bucket ends, then place from the back so each bucket keeps body order.
-        for (var k = 1; k < bucketCount; k++) _bucketStarts[k] += _bucketStarts[k - 1];
-        _bucketStarts[bucketCount] = entryCount;
-        for (var k = entryCount - 1; k >= 0; k--)
-        {
-            var entry = _entries[k];
-            _sorted[--_bucketStarts[entry.Bucket]] = entry;
         }
 
         for (var k = entryCount - 1; k >= 0; k--)
@@ -184,12 +189,14 @@ internal sealed class UniformGrid
         for (var i = 0; i < entryCount; i++)
         {
             ref readonly var a = ref _sorted[i];
+            var touchesOfA = layers.TouchesOf(a.Kind >> 1);
             var j = i + 1;
             while (j < entryCount)
             {
                 ref readonly var b = ref _sorted[j];
                 if (b.Bucket != a.Bucket) break;
-                if ((!a.IsTrigger && !b.IsTrigger) || !PhysicsLayers.Touch(a.Touches, b.Layer))
+                // Bit 0 of a kind is the trigger flag; at least one side must be a trigger.
+                if (((a.Kind | b.Kind) & 1) == 0 || !PhysicsLayers.Touch(touchesOfA, b.Kind >> 1))
                 {
                     j = _groupEnds[j];
                     continue;
@@ -234,6 +241,6 @@ internal sealed class UniformGrid
 
     private readonly record struct CellSpan(int MinX, int MinY, int MaxX, int MaxY, bool IsLarge);
 
-    private readonly record struct CellEntry(
-        int CellX, int CellY, int Body, int Bucket, int Kind, float X, float Y, float Radius, bool IsTrigger, int Layer, ulong Touches);
+    /// <summary>One filing of a body in a cell: 32 bytes, two to a cache line.</summary>
+    private readonly record struct CellEntry(int CellX, int CellY, int Body, int Bucket, int Kind, float X, float Y, float Radius);
 }

@@ -120,6 +120,9 @@ public sealed class ComponentLifecycle
 
     internal void QueueDestroy(SceneObject o) => _destroyObjects.Add(o);
 
+    /// <summary>Some object is waiting for the end of the frame to be destroyed (or is being destroyed now).</summary>
+    internal bool HasObjectsToDestroy => _destroyObjects.Count > 0;
+
     internal void QueueDestroy(Component c)
     {
         if (c.IsDestroyed || c.IsDestroying) return;
