@@ -51,6 +51,8 @@ public sealed class CircleCollider : Component
         get
         {
             if (!IsActiveAndEnabled || IsDestroying) return false;
+            // Most steps no object waits to be destroyed, and the walk up the tree can be left out.
+            if (!World.Lifecycle.HasObjectsToDestroy) return true;
             for (var t = Transform; t is not null; t = t.Parent)
                 if (t.Owner.IsDestroying) return false;
             return true;

@@ -23,7 +23,7 @@ internal sealed class ContactTracker
         for (var i = 0; i < touching.Count; i++)
         {
             var pair = touching[i];
-            var key = new PairKey(bodies[pair.First].Serial, bodies[pair.Second].Serial);
+            var key = new PairKey(bodies[pair.First].Collider.Serial, bodies[pair.Second].Collider.Serial);
             _current.Add(key);
             if (!_previous.Contains(key)) started.Add(pair);
         }

@@ -1,5 +1,3 @@
-using Lightstone.Engine.Scenes;
-
 namespace Lightstone.Engine.Physics;
 
 /// <summary>
@@ -8,8 +6,6 @@ namespace Lightstone.Engine.Physics;
 /// </summary>
 internal readonly record struct PhysicsBody(
     CircleCollider Collider,
-    SceneObject Owner,
-    long Serial,
     float X,
     float Y,
     float Radius,

@@ -1,19 +1,23 @@
-using System.Numerics;
-
 namespace Lightstone.Engine.Physics;
 
 /// <summary>
-/// Finds the touching pairs of one step without testing every pair. Each body is filed in every square cell
-/// its bounding box covers, and only bodies sharing a cell are tested; a pair sharing several cells is tested
-/// in the first of them only (the cell at the low corner of where their boxes meet), so no set is needed to
-/// drop repeats. Cells live in a hash table sized to the number of filings, so a sparse world costs nothing
-/// for its empty space. A body far larger than the cells would fill too many of them; it is tested against
-/// every other body instead, which stays cheap while such bodies are few.
+/// Finds the touching pairs of one step without testing every pair. Bodies are filed in every square cell
+/// their bounding box covers, and only bodies sharing a cell are tested; a pair sharing several cells is
+/// tested in the first of them only (the cell at the low corner of where their boxes meet), so no set is
+/// needed to drop repeats. Cells live in hash tables sized to the number of filings, so a sparse world costs
+/// nothing for its empty space.
+///
+/// A pair needs a trigger, so two tables serve: one of the solid bodies, which every trigger looks into cell
+/// by cell, and one of the triggers that could touch another trigger at all, paired among themselves. The
+/// triggers of that table are filed kind by kind (layer and trigger flag), so a kind that cannot touch
+/// another is passed over as a whole group. A crowd of bullets, which touch no bullet, is therefore never
+/// filed: each bullet only looks up the few solids around it. A body far larger than the cells would fill too
+/// many of them; it is tested against every other body instead, which stays cheap while such bodies are few.
 /// </summary>
-internal sealed class UniformGrid
+internal sealed class UniformGrid(PhysicsLayers layers)
 {
-    /// <summary>The cell side in typical radii: a typical body sits in one cell, at most four.</summary>
-    private const float CellSizeInTypicalRadii = 8f;
+    /// <summary>The cell side in typical radii: a typical body, half a cell across, covers one to four cells.</summary>
+    private const float CellSizeInTypicalRadii = 4f;
 
     /// <summary>Bodies covering more cells than this in either direction are tested against all others.</summary>
     private const int MaxCellsAcross = 4;
@@ -21,11 +25,14 @@ internal sealed class UniformGrid
     /// <summary>Relative slack added to each box so rounding never puts a touching pair in disjoint cells.</summary>
     private const float RoundingSlack = 1e-6f;
 
+    private const int KindCount = PhysicsLayers.MaxLayers * 2;
+
+    private readonly CellTable _solids = new();
+    private readonly CellTable _triggers = new();
+    private readonly int[] _kindStarts = new int[KindCount + 1];
     private CellSpan[] _spans = new CellSpan[64];
     private int[] _large = new int[8];
-    private CellEntry[] _entries = new CellEntry[256];
-    private CellEntry[] _sorted = new CellEntry[256];
-    private int[] _bucketStarts = new int[513];
+    private int[] _pairedTriggers = new int[64];
 
     /// <summary>
     /// Fills <paramref name="touching"/> with every pair of the first <paramref name="count"/> bodies that
@@ -37,9 +44,11 @@ internal sealed class UniformGrid
         touching.Clear();
         if (count < 2) return;
         var inverseCell = 1f / (cellSize ?? ChooseCellSize(bodies, count));
-        var entryCount = MeasureSpans(bodies, count, inverseCell, out var largeCount);
-        FileEntries(bodies, count, entryCount);
-        PairWithinCells(bodies, entryCount, touching);
+        var largeCount = MeasureSpans(bodies, count, inverseCell, out var triggerLayers);
+        FileSolids(bodies, count);
+        FilePairedTriggers(bodies, count, triggerLayers);
+        PairTriggers(bodies, touching);
+        ProbeSolids(bodies, count, touching);
         PairLargeBodies(bodies, count, largeCount, touching);
     }
 
@@ -63,12 +72,15 @@ internal sealed class UniformGrid
         return MathF.ScaleB(CellSizeInTypicalRadii, typicalExponent);
     }
 
-    /// <summary>Works out each body's cells; returns how many filings the grid needs.</summary>
-    private int MeasureSpans(PhysicsBody[] bodies, int count, float inverseCell, out int largeCount)
+    /// <summary>
+    /// Works out each body's cells and sets the large ones apart; returns how many are large, and gives the
+    /// layers of the triggers that go in the cells.
+    /// </summary>
+    private int MeasureSpans(PhysicsBody[] bodies, int count, float inverseCell, out ulong triggerLayers)
     {
         if (_spans.Length < count) _spans = new CellSpan[Math.Max(count, _spans.Length * 2)];
-        largeCount = 0;
-        var entryCount = 0;
+        var largeCount = 0;
+        triggerLayers = 0;
         for (var i = 0; i < count; i++)
         {
             ref readonly var b = ref bodies[i];
@@ -77,88 +89,143 @@ internal sealed class UniformGrid
             var minY = CellOf(b.Y - reach, inverseCell);
             var maxX = CellOf(b.X + reach, inverseCell);
             var maxY = CellOf(b.Y + reach, inverseCell);
-            var across = (long)maxX - minX + 1;
-            var down = (long)maxY - minY + 1;
-            var isLarge = across > MaxCellsAcross || down > MaxCellsAcross;
+            var isLarge = (long)maxX - minX + 1 > MaxCellsAcross || (long)maxY - minY + 1 > MaxCellsAcross;
             _spans[i] = new CellSpan(minX, minY, maxX, maxY, isLarge);
             if (isLarge)
             {
                 if (_large.Length == largeCount) Array.Resize(ref _large, largeCount * 2);
                 _large[largeCount++] = i;
             }
-            else entryCount += (int)(across * down);
+            else if (b.IsTrigger) triggerLayers |= 1UL << b.Layer;
         }
-        return entryCount;
+        return largeCount;
     }
 
     /// <summary>The cell index along one axis; conversion saturates, so far-off values land in the edge cells.</summary>
     private static int CellOf(float coordinate, float inverseCell) => (int)MathF.Floor(coordinate * inverseCell);
 
-    /// <summary>Files every body's cells and sorts the filings by hash bucket, each bucket in body order.</summary>
-    private void FileEntries(PhysicsBody[] bodies, int count, int entryCount)
-    {
-        var bucketBits = BitOperations.Log2(BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, entryCount)));
-        var bucketCount = 1 << bucketBits;
-        if (_entries.Length < entryCount)
-        {
-            _entries = new CellEntry[Math.Max(entryCount, _entries.Length * 2)];
-            _sorted = new CellEntry[_entries.Length];
-        }
-        if (_bucketStarts.Length < bucketCount + 1) _bucketStarts = new int[bucketCount * 2 + 1];
-        Array.Clear(_bucketStarts, 0, bucketCount + 1);
+    private static int FilingsOf(in CellSpan span) => (span.MaxX - span.MinX + 1) * (span.MaxY - span.MinY + 1);
 
-        var e = 0;
+    /// <summary>Files every solid body that is not large, in body order.</summary>
+    private void FileSolids(PhysicsBody[] bodies, int count)
+    {
+        var filings = 0;
+        for (var i = 0; i < count; i++)
+            if (IsSolidInCells(bodies, i)) filings += FilingsOf(_spans[i]);
+        _solids.Begin(filings);
+        if (filings == 0) return;
+        for (var i = 0; i < count; i++)
+            if (IsSolidInCells(bodies, i)) _solids.CountFilings(_spans[i]);
+        _solids.PlaceRuns();
+        for (var i = 0; i < count; i++)
+            if (IsSolidInCells(bodies, i)) _solids.FileBody(_spans[i], i, bodies[i]);
+    }
+
+    private bool IsSolidInCells(PhysicsBody[] bodies, int i) => !bodies[i].IsTrigger && !_spans[i].IsLarge;
+
+    /// <summary>
+    /// Files, kind by kind and each kind in body order, the triggers that are not large and whose layer touches
+    /// the layer of some trigger in the cells.
+    /// </summary>
+    private void FilePairedTriggers(PhysicsBody[] bodies, int count, ulong triggerLayers)
+    {
+        Array.Clear(_kindStarts);
+        var paired = 0;
+        var filings = 0;
         for (var i = 0; i < count; i++)
         {
+            ref readonly var b = ref bodies[i];
+            if (!b.IsTrigger || _spans[i].IsLarge || (b.Touches & triggerLayers) == 0) continue;
+            _kindStarts[b.Layer + 1]++;
+            paired++;
+            filings += FilingsOf(_spans[i]);
+        }
+        _triggers.Begin(filings);
+        if (paired == 0) return;
+
+        if (_pairedTriggers.Length < paired) _pairedTriggers = new int[Math.Max(paired, _pairedTriggers.Length * 2)];
+        for (var k = 1; k <= KindCount; k++) _kindStarts[k] += _kindStarts[k - 1];
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var b = ref bodies[i];
+            if (!b.IsTrigger || _spans[i].IsLarge || (b.Touches & triggerLayers) == 0) continue;
+            _pairedTriggers[_kindStarts[b.Layer]++] = i;
+        }
+        for (var k = 0; k < paired; k++) _triggers.CountFilings(_spans[_pairedTriggers[k]]);
+        _triggers.PlaceRuns();
+        for (var k = 0; k < paired; k++)
+        {
+            var i = _pairedTriggers[k];
+            _triggers.FileBody(_spans[i], i, bodies[i]);
+        }
+        _triggers.MarkGroups();
+    }
+
+    /// <summary>
+    /// Walks the trigger table: each run of one bucket holds the cells that hash there. Whether two filings may
+    /// touch depends on their layers alone, so a group whose layer cannot touch is skipped at once.
+    /// </summary>
+    private void PairTriggers(PhysicsBody[] bodies, List<ContactPair> touching)
+    {
+        var entries = _triggers.Entries;
+        var groupEnds = _triggers.GroupEnds;
+        var count = _triggers.Count;
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var a = ref entries[i];
+            var touchesOfA = layers.TouchesOf(a.Kind >> 1);
+            var j = i + 1;
+            while (j < count)
+            {
+                ref readonly var b = ref entries[j];
+                if (b.Bucket != a.Bucket) break;
+                if (!PhysicsLayers.Touch(touchesOfA, b.Kind >> 1))
+                {
+                    j = groupEnds[j];
+                    continue;
+                }
+                j++;
+                if (a.CellX == b.CellX && a.CellY == b.CellY) TryPairInCell(bodies, a, b, touching);
+            }
+        }
+    }
+
+    /// <summary>Every trigger that is not large looks up the solids in each of its cells.</summary>
+    private void ProbeSolids(PhysicsBody[] bodies, int count, List<ContactPair> touching)
+    {
+        if (_solids.Count == 0) return;
+        var entries = _solids.Entries;
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var t = ref bodies[i];
+            if (!t.IsTrigger) continue;
             var span = _spans[i];
             if (span.IsLarge) continue;
-            ref readonly var b = ref bodies[i];
-            // Offsets rather than running indices: an edge cell at int.MaxValue must not wrap around.
+            var trigger = new CellEntry(0, 0, i, 0, t.Layer * 2 + 1, t.X, t.Y, t.Radius);
             for (var dy = 0; dy <= span.MaxY - span.MinY; dy++)
             for (var dx = 0; dx <= span.MaxX - span.MinX; dx++)
             {
                 var x = span.MinX + dx;
                 var y = span.MinY + dy;
-                var bucket = BucketOf(x, y, bucketBits);
-                _entries[e++] = new CellEntry(x, y, i, bucket, b.X, b.Y, b.Radius, b.IsTrigger, b.Layer, b.Touches);
-                _bucketStarts[bucket]++;
+                var (start, end) = _solids.RunOf(x, y);
+                for (var k = start; k < end; k++)
+                {
+                    ref readonly var solid = ref entries[k];
+                    if (solid.CellX != x || solid.CellY != y || !PhysicsLayers.Touch(t.Touches, solid.Kind >> 1)) continue;
+                    TryPairInCell(bodies, trigger with { CellX = x, CellY = y }, solid, touching);
+                }
             }
-        }
-
-        // Counting sort: turn counts into bucket ends, then place from the back so each bucket keeps body order.
-        for (var k = 1; k < bucketCount; k++) _bucketStarts[k] += _bucketStarts[k - 1];
-        _bucketStarts[bucketCount] = entryCount;
-        for (var k = entryCount - 1; k >= 0; k--)
-        {
-            var entry = _entries[k];
-            _sorted[--_bucketStarts[entry.Bucket]] = entry;
         }
     }
 
-    private static int BucketOf(int x, int y, int bucketBits)
+    /// <summary>Pairs two filings of one cell that may touch, if they overlap and this cell is the first they share.</summary>
+    private void TryPairInCell(PhysicsBody[] bodies, in CellEntry a, in CellEntry b, List<ContactPair> touching)
     {
-        var mixed = ((uint)x * 0x9E3779B1u ^ (uint)y * 0x85EBCA77u) * 0xC2B2AE3Du;
-        return (int)(mixed >> (32 - bucketBits));
-    }
-
-    /// <summary>Walks the sorted filings: each run of one bucket holds the cells that hash there.</summary>
-    private void PairWithinCells(PhysicsBody[] bodies, int entryCount, List<ContactPair> touching)
-    {
-        for (var i = 0; i < entryCount; i++)
-        {
-            ref readonly var a = ref _sorted[i];
-            for (var j = i + 1; j < entryCount; j++)
-            {
-                ref readonly var b = ref _sorted[j];
-                if (b.Bucket != a.Bucket) break;
-                if (!a.IsTrigger && !b.IsTrigger) continue;
-                if (!PhysicsLayers.Touch(a.Touches, b.Layer)) continue;
-                if (!CircleOverlap.Test(a.X, a.Y, a.Radius, b.X, b.Y, b.Radius)) continue;
-                if (a.CellX != b.CellX || a.CellY != b.CellY || !IsFirstSharedCell(a.Body, b.Body, a.CellX, a.CellY)) continue;
-                if (ReferenceEquals(bodies[a.Body].Owner, bodies[b.Body].Owner)) continue;
-                touching.Add(new ContactPair(a.Body, b.Body));
-            }
-        }
+        if (!CircleOverlap.Test(a.X, a.Y, a.Radius, b.X, b.Y, b.Radius)) return;
+        if (!IsFirstSharedCell(a.Body, b.Body, a.CellX, a.CellY)) return;
+        // Colliders of one object move as one; they do not touch each other.
+        if (ReferenceEquals(bodies[a.Body].Collider.Owner, bodies[b.Body].Collider.Owner)) return;
+        touching.Add(a.Body < b.Body ? new ContactPair(a.Body, b.Body) : new ContactPair(b.Body, a.Body));
     }
 
     private bool IsFirstSharedCell(int a, int b, int x, int y) =>
@@ -185,13 +252,7 @@ internal sealed class UniformGrid
         if (!p.IsTrigger && !q.IsTrigger) return;
         if (!PhysicsLayers.Touch(p.Touches, q.Layer)) return;
         if (!CircleOverlap.Test(p.X, p.Y, p.Radius, q.X, q.Y, q.Radius)) return;
-        // Colliders of one object move as one; they do not touch each other.
-        if (ReferenceEquals(p.Owner, q.Owner)) return;
+        if (ReferenceEquals(p.Collider.Owner, q.Collider.Owner)) return;
         touching.Add(a < b ? new ContactPair(a, b) : new ContactPair(b, a));
     }
-
-    private readonly record struct CellSpan(int MinX, int MinY, int MaxX, int MaxY, bool IsLarge);
-
-    private readonly record struct CellEntry(
-        int CellX, int CellY, int Body, int Bucket, float X, float Y, float Radius, bool IsTrigger, int Layer, ulong Touches);
 }

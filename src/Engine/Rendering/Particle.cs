@@ -16,4 +16,10 @@ public struct Particle
 
     /// <summary>How far through its life it is, from 0 (just emitted) to 1.</summary>
     public readonly float LifeFraction => Lifetime > 0f ? MathF.Min(Age / Lifetime, 1f) : 1f;
+
+    /// <summary>Where it was emitted: it flies in a straight line from there.</summary>
+    internal Vector2 Origin { get; set; }
+
+    /// <summary>The effect's clock when it was emitted.</summary>
+    internal double Birth { get; set; }
 }

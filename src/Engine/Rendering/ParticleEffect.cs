@@ -12,12 +12,23 @@ namespace Lightstone.Engine.Rendering;
 /// <see cref="Finished"/> fires, once per play. Deactivating the object clears the particles without
 /// firing it; reactivating it plays again when <see cref="PlayOnEnable"/> is set, as pooled effects need.
 /// </summary>
+/// <remarks>
+/// A particle flies straight at a fixed speed, so its place and age follow from where and when it was
+/// emitted: the frame step only lets the dead go, and the live ones are brought up to date when someone
+/// reads them (a drawing host, once a drawn frame). Particles of one lifetime die in the order they were
+/// born, so the step looks at the oldest alone; a change of <see cref="Lifetime"/> while particles live
+/// makes it check them all until the effect runs empty.
+/// </remarks>
 public sealed class ParticleEffect : Drawable
 {
     private Particle[] _particles = [];
+    private int _start;
     private int _count;
     private float _elapsed;
     private float _emitCarry;
+    private double _clock;
+    private double _syncedClock;
+    private bool _mixedLifetimes;
 
     public ParticleEffect() : base(SortingLayers.Effect) { }
 
@@ -60,7 +71,14 @@ public sealed class ParticleEffect : Drawable
     public int ParticleCount => _count;
 
     /// <summary>The live particles, for the backend to draw; valid until the next frame step.</summary>
-    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            BringUpToDate();
+            return _particles.AsSpan(_start, _count);
+        }
+    }
 
     public Color ColorOf(in Particle p) => Color.Lerp(StartColor, EndColor, p.LifeFraction);
 
@@ -88,7 +106,9 @@ public sealed class ParticleEffect : Drawable
     protected internal override void OnDisable()
     {
         base.OnDisable();
+        _start = 0;
         _count = 0;
+        _mixedLifetimes = false;
         IsEmitting = false;
         IsPlaying = false;
     }
@@ -108,16 +128,39 @@ public sealed class ParticleEffect : Drawable
 
     private void AgeParticles(float dt)
     {
-        var kept = 0;
-        for (var i = 0; i < _count; i++)
+        _clock += dt;
+        if (_mixedLifetimes)
+        {
+            var kept = _start;
+            for (var i = _start; i < _start + _count; i++)
+                if (!HasDied(_particles[i])) _particles[kept++] = _particles[i];
+            _count = kept - _start;
+        }
+        else
+        {
+            while (_count > 0 && HasDied(_particles[_start]))
+            {
+                _start++;
+                _count--;
+            }
+        }
+        if (_count > 0) return;
+        _start = 0;
+        _mixedLifetimes = false;
+    }
+
+    private bool HasDied(in Particle p) => (float)(_clock - p.Birth) >= p.Lifetime;
+
+    private void BringUpToDate()
+    {
+        if (_syncedClock == _clock) return;
+        _syncedClock = _clock;
+        for (var i = _start; i < _start + _count; i++)
         {
             ref var p = ref _particles[i];
-            p.Age += dt;
-            if (p.Age >= p.Lifetime) continue;
-            p.Position += p.Velocity * dt;
-            _particles[kept++] = p;
+            p.Age = (float)(_clock - p.Birth);
+            p.Position = p.Origin + p.Velocity * p.Age;
         }
-        _count = kept;
     }
 
     private void EmitOverTime(float dt)
@@ -140,20 +183,37 @@ public sealed class ParticleEffect : Drawable
     {
         count = Math.Min(count, MaxParticles - _count);
         if (count <= 0) return;
-        if (_particles.Length < _count + count)
-            Array.Resize(ref _particles, Math.Min(MaxParticles, Math.Max(_count + count, _particles.Length * 2)));
+        MakeRoom(count);
+        if (_count > 0 && _particles[_start + _count - 1].Lifetime != Lifetime) _mixedLifetimes = true;
         var random = World.Rendering.EffectRandom;
-        var origin = Transform.Position;
+        var world = Transform.Position;
+        var origin = new Vector2(world.X, world.Y);
         for (var i = 0; i < count; i++)
         {
             var angle = random.Range(0f, MathF.Tau);
             var speed = random.Range(MinSpeed, MaxSpeed);
-            _particles[_count++] = new Particle
+            var (sin, cos) = MathF.SinCos(angle);
+            _particles[_start + _count++] = new Particle
             {
-                Position = new Vector2(origin.X, origin.Y),
-                Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
+                Position = origin,
+                Origin = origin,
+                Velocity = new Vector2(cos, sin) * speed,
                 Lifetime = Lifetime,
+                Birth = _clock,
             };
         }
+    }
+
+    /// <summary>Room for <paramref name="count"/> more after the live particles: the dead are cleared from the front first.</summary>
+    private void MakeRoom(int count)
+    {
+        if (_start + _count + count <= _particles.Length) return;
+        if (_start > 0)
+        {
+            Array.Copy(_particles, _start, _particles, 0, _count);
+            _start = 0;
+        }
+        if (_count + count > _particles.Length)
+            Array.Resize(ref _particles, Math.Min(MaxParticles, Math.Max(_count + count, _particles.Length * 2)));
     }
 }

@@ -1,5 +1,3 @@
-using Lightstone.Engine.Randomness;
-
 namespace Lightstone.Engine.Rendering;
 
 /// <summary>
@@ -37,7 +35,7 @@ public sealed class RenderRegistry
         }
     }
 
-    internal GameRandom EffectRandom { get; } = new(EffectSeed);
+    internal EffectRandom EffectRandom { get; } = new(EffectSeed);
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with every live drawable, back to front.</summary>
     public void CollectInDrawOrder(List<Drawable> results)

@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
 namespace Lightstone.Engine.Scenes;
 
 /// <summary>
@@ -8,6 +11,9 @@ namespace Lightstone.Engine.Scenes;
 public sealed class ComponentLifecycle
 {
     private readonly List<Component> _created = new();
+    // The created components whose type has a start or frame step of its own; the frame walks only these, since
+    // most components (sprites, colliders, texts) have neither and a scene holds thousands of them.
+    private readonly List<Component> _stepped = new();
     private readonly List<Component> _pendingCreate = new();
     private readonly List<SceneObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
@@ -76,6 +82,7 @@ public sealed class ComponentLifecycle
     {
         c.IsCreated = true;
         _created.Add(c);
+        if (HasSteps(c.GetType())) _stepped.Add(c);
         c.OnCreate();
         if (c.IsAlive && c.Enabled && c.Owner.ActiveInHierarchy && !c.IsLive) SetLive(c, true);
     }
@@ -90,9 +97,9 @@ public sealed class ComponentLifecycle
     /// <summary>Start steps for live components that have not started, then the frame step of every live one.</summary>
     internal void RunFrameSteps()
     {
-        var count = _created.Count;
+        var count = _stepped.Count;
         if (_frameBuffer.Length < count) Array.Resize(ref _frameBuffer, Math.Max(count, _frameBuffer.Length * 2));
-        _created.CopyTo(0, _frameBuffer, 0, count);
+        _stepped.CopyTo(0, _frameBuffer, 0, count);
 
         for (var i = 0; i < count; i++)
         {
@@ -112,6 +119,9 @@ public sealed class ComponentLifecycle
     }
 
     internal void QueueDestroy(SceneObject o) => _destroyObjects.Add(o);
+
+    /// <summary>Some object is waiting for the end of the frame to be destroyed (or is being destroyed now).</summary>
+    internal bool HasObjectsToDestroy => _destroyObjects.Count > 0;
 
     internal void QueueDestroy(Component c)
     {
@@ -139,6 +149,7 @@ public sealed class ComponentLifecycle
         if (_hasDeadEntries)
         {
             _created.RemoveAll(c => c.IsDestroyed);
+            _stepped.RemoveAll(c => c.IsDestroyed);
             _hasDeadEntries = false;
         }
     }
@@ -156,6 +167,14 @@ public sealed class ComponentLifecycle
             c.OnDestroy();
         }
     }
+
+    private static readonly ConcurrentDictionary<Type, bool> StepsByType = new();
+
+    /// <summary>Whether <paramref name="type"/> overrides <see cref="Component.OnStart"/> or <see cref="Component.OnUpdate"/>.</summary>
+    private static bool HasSteps(Type type) => StepsByType.GetOrAdd(type, static t => Overrides(t, nameof(Component.OnStart)) || Overrides(t, nameof(Component.OnUpdate)));
+
+    private static bool Overrides(Type type, string step) =>
+        type.GetMethod(step, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType != typeof(Component);
 
     public readonly struct ConstructionBatch : IDisposable
     {

@@ -5,12 +5,18 @@ namespace Lightstone.Engine.Scenes;
 /// <summary>
 /// Where an object sits in the tree and in the plane: parent, children in sibling order, and a local
 /// position, rotation about z (degrees) and scale. World values are composed up the parent chain on demand;
-/// the trees are shallow, so nothing is cached.
+/// the trees are shallow, so only the sine and cosine of each local rotation are kept, worked out when the
+/// rotation is set rather than at every composition.
 /// </summary>
 public sealed class Transform
 {
+    private const float DegreesToRadians = MathF.PI / 180f;
+
     private readonly List<Transform> _children = new();
     private Transform? _parent;
+    private float _rotation;
+    private float _sin;
+    private float _cos = 1f;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -23,7 +29,15 @@ public sealed class Transform
     public Vector3 LocalPosition { get; set; }
 
     /// <summary>Rotation about the z axis, in degrees, counter-clockwise.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => _rotation;
+        set
+        {
+            _rotation = value;
+            (_sin, _cos) = MathF.SinCos(value * DegreesToRadians);
+        }
+    }
 
     public Vector3 LocalScale { get; set; } = Vector3.One;
 
@@ -47,8 +61,11 @@ public sealed class Transform
     {
         get
         {
-            var r = Rotation * (MathF.PI / 180f);
-            return new Vector2(MathF.Cos(r), MathF.Sin(r));
+            // The turns up the chain add: compose their kept sines and cosines rather than take new ones.
+            var (cos, sin) = (_cos, _sin);
+            for (var t = _parent; t is not null; t = t._parent)
+                (cos, sin) = (cos * t._cos - sin * t._sin, sin * t._cos + cos * t._sin);
+            return new Vector2(cos, sin);
         }
         set
         {
@@ -75,19 +92,16 @@ public sealed class Transform
     {
         var x = p.X * LocalScale.X;
         var y = p.Y * LocalScale.Y;
-        var r = LocalRotation * (MathF.PI / 180f);
-        var (sin, cos) = MathF.SinCos(r);
-        return new Vector3(x * cos - y * sin + LocalPosition.X, x * sin + y * cos + LocalPosition.Y, p.Z + LocalPosition.Z);
+        return new Vector3(x * _cos - y * _sin + LocalPosition.X, x * _sin + y * _cos + LocalPosition.Y, p.Z + LocalPosition.Z);
     }
 
     private Vector3 UnapplyLocal(Vector3 p)
     {
         var dx = p.X - LocalPosition.X;
         var dy = p.Y - LocalPosition.Y;
-        var r = -LocalRotation * (MathF.PI / 180f);
-        var (sin, cos) = MathF.SinCos(r);
-        var x = dx * cos - dy * sin;
-        var y = dx * sin + dy * cos;
+        // Turning back by the rotation: the sine changes sign, the cosine does not.
+        var x = dx * _cos + dy * _sin;
+        var y = -dx * _sin + dy * _cos;
         return new Vector3(
             LocalScale.X == 0f ? 0f : x / LocalScale.X,
             LocalScale.Y == 0f ? 0f : y / LocalScale.Y,

@@ -51,6 +51,9 @@ public sealed class World
 
     public static bool HasCurrent => _current is not null;
 
+    /// <summary>This world is the one running on this thread.</summary>
+    public bool IsCurrent => ReferenceEquals(_current, this);
+
     public void MakeCurrent() => _current = this;
 
     public EngineClock Clock { get; } = new();
@@ -90,7 +93,7 @@ public sealed class World
         Lifecycle.RunFrameSteps();
         Routines.Step();
         Tweens.Step(dt);
-        Physics.Step();
+        Physics.Step(Lifecycle.HasObjectsToDestroy);
         Audio.Step(dt);
         Assets.Step();
         Lifecycle.FlushDestroys();

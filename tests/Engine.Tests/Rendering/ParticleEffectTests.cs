@@ -124,6 +124,46 @@ public class ParticleEffectTests
     }
 
     [Fact]
+    public void Particles_of_a_lifetime_changed_mid_play_each_die_at_their_own_age()
+    {
+        var effect = MakeEffect(e =>
+        {
+            e.BurstCount = 3;
+            e.EmissionRate = 0f;
+            e.Lifetime = 1f;
+        });
+        effect.Lifetime = 0.25f;
+        effect.Play();
+        Assert.Equal(6, effect.ParticleCount);
+
+        Steps(3);
+        Assert.Equal(3, effect.ParticleCount);
+        Assert.All(effect.Particles.ToArray(), p => Assert.Equal(1f, p.Lifetime));
+        Steps(7);
+
+        Assert.Equal(0, effect.ParticleCount);
+    }
+
+    [Fact]
+    public void A_long_stream_keeps_its_newest_particles_in_order_of_age()
+    {
+        var effect = MakeEffect(e =>
+        {
+            e.Duration = 100f;
+            e.EmissionRate = 20f;
+            e.Lifetime = 0.45f;
+            e.MaxParticles = 8;
+        });
+
+        Steps(300);
+
+        var ages = effect.Particles.ToArray().Select(p => p.Age).ToArray();
+        Assert.Equal(8, ages.Length);
+        Assert.Equal(ages.OrderByDescending(a => a), ages);
+        Assert.All(ages, age => Assert.InRange(age, 0f, 0.45f));
+    }
+
+    [Fact]
     public void Particle_count_never_exceeds_the_limit()
     {
         var effect = MakeEffect(e =>

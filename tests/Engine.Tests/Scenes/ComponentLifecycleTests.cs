@@ -164,3 +164,53 @@ public class ComponentLifecycleTests
         Assert.DoesNotContain(_world.Roots, o => o.Name == "orphan");
     }
 }
+
+/// <summary>Components that override only one of the two steps, with a plain one that overrides neither.</summary>
+public class PartialStepTests
+{
+    private readonly World _world = TestWorld.Create();
+
+    private sealed class StartOnly : Component
+    {
+        public int Starts;
+        protected internal override void OnStart() => Starts++;
+    }
+
+    private sealed class UpdateOnly : Component
+    {
+        public int Updates;
+        protected internal override void OnUpdate() => Updates++;
+    }
+
+    private sealed class Plain : Component;
+
+    [Fact]
+    public void A_component_with_only_a_start_starts_once_and_one_with_only_a_frame_step_steps_every_frame_among_plain_ones()
+    {
+        var o = new SceneObject("mixed");
+        o.AddComponent<Plain>();
+        var starting = o.AddComponent<StartOnly>();
+        o.AddComponent<Plain>();
+        var updating = o.AddComponent<UpdateOnly>();
+
+        for (var i = 0; i < 3; i++) _world.Step(0.1f);
+
+        Assert.Equal(1, starting.Starts);
+        Assert.Equal(3, updating.Updates);
+    }
+
+    [Fact]
+    public void A_stepping_component_destroyed_mid_run_steps_no_more_and_the_others_go_on()
+    {
+        var first = new SceneObject("first").AddComponent<UpdateOnly>();
+        var second = new SceneObject("second").AddComponent<UpdateOnly>();
+        _world.Step(0.1f);
+
+        first.Owner.Destroy();
+        _world.Step(0.1f);
+        _world.Step(0.1f);
+
+        Assert.Equal(2, first.Updates);
+        Assert.Equal(3, second.Updates);
+    }
+}

@@ -39,6 +39,27 @@ public class TransformTests
         AssertNear(new Vector3(7, -2, 0), child.Position);
     }
 
+    [Fact]
+    public void A_point_and_the_right_axis_follow_every_turn_up_a_chain_and_a_turn_changed_later()
+    {
+        var root = new SceneObject("root").Transform;
+        root.LocalRotation = 30;
+        var middle = new SceneObject("middle", root).Transform;
+        middle.LocalPosition = new Vector3(2, 0, 0);
+        middle.LocalRotation = 45;
+        var tip = new SceneObject("tip", middle).Transform;
+        tip.LocalPosition = new Vector3(1, 0, 0);
+        tip.LocalRotation = 15;
+
+        root.LocalRotation = 60;
+
+        var toMiddle = 60f * MathF.PI / 180f;
+        var toTip = 105f * MathF.PI / 180f;
+        AssertNear(new Vector3(2 * MathF.Cos(toMiddle) + MathF.Cos(toTip), 2 * MathF.Sin(toMiddle) + MathF.Sin(toTip), 0), tip.Position);
+        Assert.True(Vector2.Distance(new Vector2(MathF.Cos(2 * MathF.PI / 3), MathF.Sin(2 * MathF.PI / 3)), tip.Right) < 1e-5f);
+        AssertNear(new Vector3(1, 0, 0), middle.InverseTransformPoint(tip.Position));
+    }
+
     [Theory]
     [InlineData(1, 0, 0)]
     [InlineData(0, 1, 90)]
