@@ -1,7 +1,7 @@
 namespace Lightstone.Engine.Physics;
 
 /// <summary>
-/// One filing of a body in a cell: 32 bytes, two to a cache line. The kind is the layer times two plus the
-/// trigger flag.
+/// One filing of a body in a cell: 32 bytes, two to a cache line. Whether it is a trigger is the table's to
+/// know: solids and triggers are filed in tables of their own.
 /// </summary>
-internal readonly record struct CellEntry(int CellX, int CellY, int Body, int Bucket, int Kind, float X, float Y, float Radius);
+internal readonly record struct CellEntry(int CellX, int CellY, int Body, int Bucket, int Layer, float X, float Y, float Radius);

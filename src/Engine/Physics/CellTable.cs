@@ -16,7 +16,7 @@ internal sealed class CellTable
 
     public int Count { get; private set; }
 
-    /// <summary>For each filing, where the run of filings of its bucket and its kind ends.</summary>
+    /// <summary>For each filing, where the run of filings of its bucket and its layer ends.</summary>
     public int[] GroupEnds { get; private set; } = new int[256];
 
     /// <summary>Empties the table for <paramref name="filings"/> filings to come.</summary>
@@ -53,7 +53,6 @@ internal sealed class CellTable
     /// <summary>Second pass: files body <paramref name="body"/> in every cell of <paramref name="span"/>.</summary>
     public void FileBody(in CellSpan span, int body, in PhysicsBody b)
     {
-        var kind = b.Layer * 2 + (b.IsTrigger ? 1 : 0);
         for (var dy = 0; dy <= span.MaxY - span.MinY; dy++)
         for (var dx = 0; dx <= span.MaxX - span.MinX; dx++)
         {
@@ -62,16 +61,16 @@ internal sealed class CellTable
             var bucket = BucketOf(x, y);
             // A bucket's slot starts where its run begins and moves along as the run fills; afterwards it holds
             // where the run ends, which is where the next bucket's run begins.
-            Entries[_bucketEnds[bucket]++] = new CellEntry(x, y, body, bucket, kind, b.X, b.Y, b.Radius);
+            Entries[_bucketEnds[bucket]++] = new CellEntry(x, y, body, bucket, b.Layer, b.X, b.Y, b.Radius);
         }
     }
 
-    /// <summary>After the second pass: notes where each filing's group of one bucket and one kind ends.</summary>
+    /// <summary>After the second pass: notes where each filing's group of one bucket and one layer ends.</summary>
     public void MarkGroups()
     {
         for (var k = Count - 1; k >= 0; k--)
         {
-            var sameGroupFollows = k + 1 < Count && Entries[k + 1].Bucket == Entries[k].Bucket && Entries[k + 1].Kind == Entries[k].Kind;
+            var sameGroupFollows = k + 1 < Count && Entries[k + 1].Bucket == Entries[k].Bucket && Entries[k + 1].Layer == Entries[k].Layer;
             GroupEnds[k] = sameGroupFollows ? GroupEnds[k + 1] : k + 1;
         }
     }

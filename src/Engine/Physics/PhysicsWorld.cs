@@ -13,7 +13,7 @@ public sealed class PhysicsWorld
     private const int AnyLayer = -1;
 
     private readonly List<CircleCollider?> _registry = new();
-    private readonly UniformGrid _grid;
+    private readonly UniformGrid _grid = new();
     private readonly ContactTracker _contacts = new();
     private readonly List<ContactPair> _touching = new();
     private readonly List<ContactPair> _started = new();
@@ -22,7 +22,7 @@ public sealed class PhysicsWorld
     private int _vacatedSlots;
     private float? _cellSize;
 
-    internal PhysicsWorld() => _grid = new UniformGrid(Layers);
+    internal PhysicsWorld() { }
 
     internal PhysicsLayers Layers { get; } = new();
 
@@ -119,10 +119,10 @@ public sealed class PhysicsWorld
     /// collider an earlier delivery has switched off or destroyed is dropped, and a component that is no
     /// longer live receives nothing.
     /// </summary>
-    internal void Step(bool anyObjectToDestroy)
+    internal void Step()
     {
         CompactRegistry();
-        var count = TakeSnapshot(anyObjectToDestroy);
+        var count = TakeSnapshot();
         _grid.FindTouchingPairs(_bodies, count, _cellSize, _touching);
         _contacts.Advance(_bodies, _touching, _started);
         for (var i = 0; i < _started.Count; i++)
@@ -171,18 +171,15 @@ public sealed class PhysicsWorld
         _vacatedSlots = 0;
     }
 
-    /// <summary>
-    /// Copies where every present collider stands now; bodies come out in registration order. Registered
-    /// colliders are live; unless some object waits to be destroyed, only their own destroy mark can rule them out.
-    /// </summary>
-    private int TakeSnapshot(bool anyObjectToDestroy)
+    /// <summary>Copies where every present collider stands now; bodies come out in registration order.</summary>
+    private int TakeSnapshot()
     {
         if (_bodies.Length < _registry.Count) _bodies = new PhysicsBody[Math.Max(_registry.Count, _bodies.Length * 2)];
         var count = 0;
         for (var i = 0; i < _registry.Count; i++)
         {
             var collider = _registry[i]!;
-            if (anyObjectToDestroy ? !collider.IsPresent : collider.IsDestroying) continue;
+            if (!collider.IsPresent) continue;
             var p = collider.Transform.Position;
             var layer = collider.LayerId(Layers);
             _bodies[count++] = new PhysicsBody(collider, p.X, p.Y, collider.Radius, collider.IsTrigger, layer, Layers.TouchesOf(layer));

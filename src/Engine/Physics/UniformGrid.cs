@@ -9,12 +9,12 @@ namespace Lightstone.Engine.Physics;
 ///
 /// A pair needs a trigger, so two tables serve: one of the solid bodies, which every trigger looks into cell
 /// by cell, and one of the triggers that could touch another trigger at all, paired among themselves. The
-/// triggers of that table are filed kind by kind (layer and trigger flag), so a kind that cannot touch
-/// another is passed over as a whole group. A crowd of bullets, which touch no bullet, is therefore never
+/// triggers of that table are filed layer by layer, so a layer that cannot touch another is passed over as a
+/// whole group. A crowd of bullets, which touch no bullet, is therefore never
 /// filed: each bullet only looks up the few solids around it. A body far larger than the cells would fill too
 /// many of them; it is tested against every other body instead, which stays cheap while such bodies are few.
 /// </summary>
-internal sealed class UniformGrid(PhysicsLayers layers)
+internal sealed class UniformGrid
 {
     /// <summary>The cell side in typical radii: a typical body, half a cell across, covers one to four cells.</summary>
     private const float CellSizeInTypicalRadii = 4f;
@@ -25,11 +25,9 @@ internal sealed class UniformGrid(PhysicsLayers layers)
     /// <summary>Relative slack added to each box so rounding never puts a touching pair in disjoint cells.</summary>
     private const float RoundingSlack = 1e-6f;
 
-    private const int KindCount = PhysicsLayers.MaxLayers * 2;
-
     private readonly CellTable _solids = new();
     private readonly CellTable _triggers = new();
-    private readonly int[] _kindStarts = new int[KindCount + 1];
+    private readonly int[] _layerStarts = new int[PhysicsLayers.MaxLayers + 1];
     private CellSpan[] _spans = new CellSpan[64];
     private int[] _large = new int[8];
     private int[] _pairedTriggers = new int[64];
@@ -124,19 +122,18 @@ internal sealed class UniformGrid(PhysicsLayers layers)
     private bool IsSolidInCells(PhysicsBody[] bodies, int i) => !bodies[i].IsTrigger && !_spans[i].IsLarge;
 
     /// <summary>
-    /// Files, kind by kind and each kind in body order, the triggers that are not large and whose layer touches
-    /// the layer of some trigger in the cells.
+    /// Files, layer by layer and each layer in body order, the triggers that are not large and whose layer
+    /// touches the layer of some trigger in the cells.
     /// </summary>
     private void FilePairedTriggers(PhysicsBody[] bodies, int count, ulong triggerLayers)
     {
-        Array.Clear(_kindStarts);
+        Array.Clear(_layerStarts);
         var paired = 0;
         var filings = 0;
         for (var i = 0; i < count; i++)
         {
-            ref readonly var b = ref bodies[i];
-            if (!b.IsTrigger || _spans[i].IsLarge || (b.Touches & triggerLayers) == 0) continue;
-            _kindStarts[b.Layer + 1]++;
+            if (!IsPairedTrigger(bodies, i, triggerLayers)) continue;
+            _layerStarts[bodies[i].Layer + 1]++;
             paired++;
             filings += FilingsOf(_spans[i]);
         }
@@ -144,13 +141,9 @@ internal sealed class UniformGrid(PhysicsLayers layers)
         if (paired == 0) return;
 
         if (_pairedTriggers.Length < paired) _pairedTriggers = new int[Math.Max(paired, _pairedTriggers.Length * 2)];
-        for (var k = 1; k <= KindCount; k++) _kindStarts[k] += _kindStarts[k - 1];
+        for (var k = 1; k < _layerStarts.Length; k++) _layerStarts[k] += _layerStarts[k - 1];
         for (var i = 0; i < count; i++)
-        {
-            ref readonly var b = ref bodies[i];
-            if (!b.IsTrigger || _spans[i].IsLarge || (b.Touches & triggerLayers) == 0) continue;
-            _pairedTriggers[_kindStarts[b.Layer]++] = i;
-        }
+            if (IsPairedTrigger(bodies, i, triggerLayers)) _pairedTriggers[_layerStarts[bodies[i].Layer]++] = i;
         for (var k = 0; k < paired; k++) _triggers.CountFilings(_spans[_pairedTriggers[k]]);
         _triggers.PlaceRuns();
         for (var k = 0; k < paired; k++)
@@ -160,6 +153,9 @@ internal sealed class UniformGrid(PhysicsLayers layers)
         }
         _triggers.MarkGroups();
     }
+
+    private bool IsPairedTrigger(PhysicsBody[] bodies, int i, ulong triggerLayers) =>
+        bodies[i].IsTrigger && !_spans[i].IsLarge && (bodies[i].Touches & triggerLayers) != 0;
 
     /// <summary>
     /// Walks the trigger table: each run of one bucket holds the cells that hash there. Whether two filings may
@@ -173,13 +169,13 @@ internal sealed class UniformGrid(PhysicsLayers layers)
         for (var i = 0; i < count; i++)
         {
             ref readonly var a = ref entries[i];
-            var touchesOfA = layers.TouchesOf(a.Kind >> 1);
+            var touchesOfA = bodies[a.Body].Touches;
             var j = i + 1;
             while (j < count)
             {
                 ref readonly var b = ref entries[j];
                 if (b.Bucket != a.Bucket) break;
-                if (!PhysicsLayers.Touch(touchesOfA, b.Kind >> 1))
+                if (!PhysicsLayers.Touch(touchesOfA, b.Layer))
                 {
                     j = groupEnds[j];
                     continue;
@@ -201,7 +197,7 @@ internal sealed class UniformGrid(PhysicsLayers layers)
             if (!t.IsTrigger) continue;
             var span = _spans[i];
             if (span.IsLarge) continue;
-            var trigger = new CellEntry(0, 0, i, 0, t.Layer * 2 + 1, t.X, t.Y, t.Radius);
+            var trigger = new CellEntry(0, 0, i, 0, t.Layer, t.X, t.Y, t.Radius);
             for (var dy = 0; dy <= span.MaxY - span.MinY; dy++)
             for (var dx = 0; dx <= span.MaxX - span.MinX; dx++)
             {
@@ -211,7 +207,7 @@ internal sealed class UniformGrid(PhysicsLayers layers)
                 for (var k = start; k < end; k++)
                 {
                     ref readonly var solid = ref entries[k];
-                    if (solid.CellX != x || solid.CellY != y || !PhysicsLayers.Touch(t.Touches, solid.Kind >> 1)) continue;
+                    if (solid.CellX != x || solid.CellY != y || !PhysicsLayers.Touch(t.Touches, solid.Layer)) continue;
                     TryPairInCell(bodies, trigger with { CellX = x, CellY = y }, solid, touching);
                 }
             }

@@ -93,7 +93,7 @@ public sealed class World
         Lifecycle.RunFrameSteps();
         Routines.Step();
         Tweens.Step(dt);
-        Physics.Step(Lifecycle.HasObjectsToDestroy);
+        Physics.Step();
         Audio.Step(dt);
         Assets.Step();
         Lifecycle.FlushDestroys();
