@@ -10,6 +10,8 @@ using System.Xml.Linq;
 /// </summary>
 internal static class SafeXml
 {
+    public const string Declaration = "<?xml version=\"1.0\" encoding=\"UTF-8\" standalone=\"yes\"?>";
+
     private static XmlReaderSettings ReaderSettings => new()
     {
         DtdProcessing = DtdProcessing.Prohibit,
@@ -34,9 +36,13 @@ internal static class SafeXml
         var temporary = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + ".tmp");
         try
         {
-            using (var file = File.Create(temporary))
-            using (var writer = XmlWriter.Create(file, new XmlWriterSettings { Encoding = new UTF8Encoding(false), Indent = true }))
+            using (var text = new StreamWriter(temporary, append: false, new UTF8Encoding(false)))
+            {
+                // The declaration is written as the tables spell it; the XML writer would lower-case the encoding.
+                text.WriteLine(Declaration);
+                using var writer = XmlWriter.Create(text, new XmlWriterSettings { OmitXmlDeclaration = true, Indent = true });
                 document.Save(writer);
+            }
             File.Move(temporary, path, overwrite: true);
         }
         finally
