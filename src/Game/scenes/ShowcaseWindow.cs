@@ -8,7 +8,6 @@ public sealed class ShowcaseWindow : BaseWindow
     public int serial;
     public int opens;
     public int hides;
-    public int closes;
     public UiText? openCountText;
 
     public override void OnOpen()
@@ -17,7 +16,8 @@ public sealed class ShowcaseWindow : BaseWindow
         if (openCountText is not null) openCountText.Text = $"第{opens}次打开";
     }
 
-    public override void OnClose() => closes++;
+    /// <summary>Nothing to put away: the window keeps no state beyond its counts.</summary>
+    public override void OnClose() { }
 
     public override void OnHide() => hides++;
 }
