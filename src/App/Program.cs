@@ -32,6 +32,7 @@ var world = new World();
 DemoScene.Register(world);
 world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
 FightSandbox.Register(world, start.Content);
+WindowsScene.Register(world);
 var scene = options.Scene ?? FightSandbox.Name;
 if (!world.Scenes.Contains(scene))
 {

@@ -1,0 +1,53 @@
+using System.Text;
+using System.Xml;
+using System.Xml.Linq;
+
+/// <summary>
+/// Reads and writes record documents. Tables are outside input: a document type declaration is refused
+/// outright and nothing is ever resolved, so a crafted file can neither read other files nor expand its
+/// entities into gigabytes; it fails like any document that is not well formed. Writing goes to a temporary
+/// file renamed over the old one, so a failure half-way never leaves half a table.
+/// </summary>
+internal static class SafeXml
+{
+    public const string Declaration = "<?xml version=\"1.0\" encoding=\"UTF-8\" standalone=\"yes\"?>";
+
+    private static XmlReaderSettings ReaderSettings => new()
+    {
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+    };
+
+    public static XDocument Parse(string text)
+    {
+        using var reader = XmlReader.Create(new StringReader(text), ReaderSettings);
+        return XDocument.Load(reader);
+    }
+
+    public static XDocument Load(string path)
+    {
+        using var file = File.OpenRead(path);
+        using var reader = XmlReader.Create(file, ReaderSettings);
+        return XDocument.Load(reader);
+    }
+
+    public static void Save(XDocument document, string path)
+    {
+        var temporary = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        try
+        {
+            using (var text = new StreamWriter(temporary, append: false, new UTF8Encoding(false)))
+            {
+                // The declaration is written as the tables spell it; the XML writer would lower-case the encoding.
+                text.WriteLine(Declaration);
+                using var writer = XmlWriter.Create(text, new XmlWriterSettings { OmitXmlDeclaration = true, Indent = true });
+                document.Save(writer);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temporary)) File.Delete(temporary);
+        }
+    }
+}
