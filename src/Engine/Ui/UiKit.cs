@@ -7,7 +7,7 @@ namespace Lightstone.Engine.Ui;
 /// <summary>
 /// Builds the widgets every panel is made of, in one <see cref="UiStyle"/>: panels (modal or not), labels,
 /// pictures, buttons, toggles, sliders, rows and columns, and scroll lists. Each builder makes a named
-/// object under <paramref name="parent"/> at a position measured from the style's origin and returns the
+/// object under the parent it is given, at a position measured from the style's origin, and returns the
 /// widget; inside a row, a column or a list the layout places it and the position given is ignored.
 /// Every button and toggle is handed to the style's <see cref="UiStyle.OnClickableBuilt"/> as it is built.
 /// </summary>

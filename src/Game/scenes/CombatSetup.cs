@@ -38,6 +38,8 @@ public static class CombatSetup
     private const float ControlsY = -450f;
     private const float CaptionY = -400f;
     private static readonly Vector2 ToggleSize = new(88f, 56f);
+    /// <summary>A new-enemy card's stat line: tall enough for a line of small print, so it is drawn at its full size.</summary>
+    private const float StatLineHeight = 30f;
 
     private static readonly Color GroundColor = new(0.11f, 0.1f, 0.09f);
     private static readonly Color StoneColor = new(0.17f, 0.15f, 0.13f);
@@ -184,8 +186,8 @@ public static class CombatSetup
         UiBuild.Label(world, panel, name, text, GameTextSize.Body, new Vector2(x, CaptionY), new Vector2(200f, 40f));
 
     /// <summary>
-    /// A row of four toggles under one caption, one group: those not open yet leave no gap at the row's start,
-    /// since the row is filled from the left.
+    /// A row for four toggles under one caption, holding their group. It fills from the left, so the fight levels
+    /// not open yet (the last two) leave the others where they stand.
     /// </summary>
     private static UiToggleGroup ToggleRow(World world, Transform panel, string name, float x)
     {
@@ -213,9 +215,6 @@ public static class CombatSetup
             fight.nodes.Add(node);
         }
     }
-
-    /// <summary>Tall enough for a line of small print, so it is drawn at its full size.</summary>
-    private const float StatLineHeight = 30f;
 
     /// <summary>A caption with the value text beside it; returns the value text.</summary>
     private static UiText StatLine(World world, Transform card, string caption, Vector2 position)

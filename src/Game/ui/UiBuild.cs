@@ -7,6 +7,7 @@ using Lightstone.Engine.Ui;
 /// The game's interface kit: every panel of the game is built with these, in the game's look
 /// (<see cref="GameStyle"/>). Positions run from the parent's centre; inside a row, a column or a list the
 /// layout places a widget and its position is ignored. Buttons and toggles get their click sound as they are built.
+/// The world each member takes is the parent's; it is there so that every call of the scene builders reads alike.
 /// </summary>
 public static class UiBuild
 {

@@ -51,7 +51,7 @@ public class InterfaceKitTests
         run.Game.GameOver("光石耗尽");
         run.Step();
 
-        var e = Assert.Throws<UiDriverException>(() => new UiDriver(run.Host).Click("RoadPanel/Speeds/Speed1"));
+        var e = Assert.Throws<UiDriverException>(() => new UiDriver(run.Host).Click("RoadPanel/Speeds/Speed2"));
 
         Assert.Contains("covered by 'Canvas/GameOverPanel'", e.Message);
         Assert.Equal(0f, run.Timers.fightTimeScale);
