@@ -12,6 +12,7 @@ internal static class GalleryColors
     public static readonly Color Dim = new(0.6f, 0.65f, 0.75f);
     public static readonly Color Track = new(0.2f, 0.24f, 0.32f);
     public static readonly Color Accent = new(0.35f, 0.62f, 1f);
+    public static readonly Color Inset = new(0.04f, 0.05f, 0.08f);
 
     public static readonly UiButtonColors Button = new(
         new Color(0.24f, 0.42f, 0.78f),

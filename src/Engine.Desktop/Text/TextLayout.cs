@@ -32,7 +32,8 @@ internal sealed class TextLayout
     public IReadOnlyList<Line> Lines => _lines;
     public Vector2 Size { get; private set; }
 
-    public void Build(GlyphSheet sheet, string text, float size, EngineColor color, bool rich, float wrapWidth)
+    /// <summary>Lays the text out at <paramref name="scale"/> times its sizes, the markup's own sizes included.</summary>
+    public void Build(GlyphSheet sheet, string text, float size, EngineColor color, bool rich, float wrapWidth, float scale = 1f)
     {
         _items.Clear();
         _pieces.Clear();
@@ -46,7 +47,7 @@ internal sealed class TextLayout
         }
         foreach (var run in _runs)
         {
-            var runSize = run.Size ?? size;
+            var runSize = (run.Size ?? size) * scale;
             var runColor = run.Color ?? color;
             sheet.Require(run.Text);
             for (var i = 0; i < run.Text.Length;)
@@ -62,7 +63,7 @@ internal sealed class TextLayout
             }
         }
         BreakLines(source.ToString(), wrapWidth);
-        MeasureLines(size);
+        MeasureLines(size * scale);
         CollectPieces(source.ToString());
     }
 

@@ -46,6 +46,10 @@ internal sealed class TextRenderer : IDisposable
     public void Layout(TextLayout layout, string text, float size, EngineColor color, bool rich, float wrapWidth = float.PositiveInfinity) =>
         layout.Build(_sheet, text, size, color, rich, wrapWidth);
 
+    /// <summary>As <see cref="Layout"/>, made smaller where it must be so that it fits <paramref name="box"/>.</summary>
+    public void LayoutToFit(TextLayout layout, string text, float size, EngineColor color, bool rich, float wrapWidth, Vector2 box) =>
+        TextFit.Build(layout, _sheet, text, size, color, rich, wrapWidth, box);
+
     /// <summary>
     /// Draws a laid-out text in the box at <paramref name="origin"/> of <paramref name="box"/> size, placed by
     /// <paramref name="align"/> (0 left or top, 0.5 centre, 1 right or bottom), between <see cref="Begin"/> and <see cref="End"/>.

@@ -107,6 +107,8 @@ public sealed class UiDriver
             ?? throw new UiDriverException($"'{target.Transform.Path}' has no UiRect, so it is nowhere on screen.");
         if (rect.Canvas is not { IsActiveAndEnabled: true })
             throw new UiDriverException($"'{target.Transform.Path}' is not under an enabled canvas, so it is nowhere on screen.");
+        // Where the player sees it: after the layouts have placed it, as they will before the press is read.
+        World.Ui.UpdateLayout();
         if (!rect.ComputePlacement().HasArea)
             throw new UiDriverException($"'{target.Transform.Path}' has no area on screen: it or an ancestor has a zero size or scale.");
         return rect.GetScreenPoint(fraction);

@@ -22,6 +22,12 @@ public sealed class UiText : Component
     /// <summary>Breaks lines at the rectangle's width; off, each line runs on past the edge.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>
+    /// Draws the text smaller than <see cref="FontSize"/> where it must, so that (wrapped) it fits its
+    /// rectangle and never runs past it; runs that name their own size shrink with the rest.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>Text usually sits on something that takes the click, so by default it lets the pointer through.</summary>
     public bool TakesClicks { get; set; }
 

@@ -6,8 +6,8 @@ using Lightstone.Engine.Ui;
 
 /// <summary>
 /// Sets up the run scene's sound and tips: the audio service with its three channels and the sound bank's
-/// clips, the tip service with a ring of tip objects that show over every panel, and the click sound on every
-/// button and toggle built so far.
+/// clips, and the tip service with a ring of tip objects that show over every panel. (The interface kit gives every
+/// button and toggle its click sound as it builds it.)
 /// </summary>
 public static class AudioSetup
 {
@@ -16,7 +16,7 @@ public static class AudioSetup
     /// <summary>Tips appear in the upper middle of the screen, clear of the HUD's edges.</summary>
     private static readonly Vector2 TipAnchor = new(0f, 300f);
     private static readonly Vector2 TipSize = new(760f, 64f);
-    private const float TipFontSize = 36f;
+    private const float TipFontSize = GameTextSize.Heading;
     /// <summary>A dark band behind the text, so a tip reads over the bright and the dark alike.</summary>
     private static readonly Color TipBacking = new(0.02f, 0.02f, 0.04f, 0.9f);
     /// <summary>Above every panel of the scene.</summary>
@@ -26,7 +26,6 @@ public static class AudioSetup
     {
         BuildAudio(world, managers, content.audioSettings);
         BuildTips(world, managers, canvas);
-        GiveClickSounds(canvas);
     }
 
     private static void BuildAudio(World world, SceneObject managers, SettingSobj settings)
@@ -70,21 +69,5 @@ public static class AudioSetup
         tip.text.Owner.GetComponent<UiRect>()!.StretchToParent();
         rect.Owner.SetActive(false);
         return tip;
-    }
-
-    /// <summary>Puts a <see cref="ButtonClick"/> on every button and toggle under <paramref name="root"/>, shown or hidden.</summary>
-    public static void GiveClickSounds(Transform root)
-    {
-        var buttons = new List<UiButton>();
-        root.Owner.GetComponentsInChildren(buttons, includeInactive: true);
-        foreach (var button in buttons) GiveClickSound(button.Owner);
-        var toggles = new List<UiToggle>();
-        root.Owner.GetComponentsInChildren(toggles, includeInactive: true);
-        foreach (var toggle in toggles) GiveClickSound(toggle.Owner);
-    }
-
-    private static void GiveClickSound(SceneObject widget)
-    {
-        if (widget.GetComponent<ButtonClick>() is null) widget.AddComponent<ButtonClick>();
     }
 }

@@ -31,6 +31,16 @@ public static class CombatSetup
         new(0.55f, 0.55f), new(0.6f, 0f), new(0.55f, -0.55f),
     ];
 
+    /// <summary>Where the travel panel's three groups of controls stand along its bottom edge: the light slider, the fight levels, the speeds.</summary>
+    private const float LightX = -720f;
+    private const float LevelsX = -170f;
+    private const float SpeedsX = 520f;
+    private const float ControlsY = -450f;
+    private const float CaptionY = -400f;
+    private static readonly Vector2 ToggleSize = new(88f, 56f);
+    /// <summary>A new-enemy card's stat line: tall enough for a line of small print, so it is drawn at its full size.</summary>
+    private const float StatLineHeight = 30f;
+
     private static readonly Color GroundColor = new(0.11f, 0.1f, 0.09f);
     private static readonly Color StoneColor = new(0.17f, 0.15f, 0.13f);
 
@@ -134,37 +144,35 @@ public static class CombatSetup
     {
         var panel = UiBuild.Fill(world, canvas, "RoadPanel").Owner;
         fight.roadPanel = panel;
-        fight.targetName = UiBuild.Label(world, panel.Transform, "TargetName", "", 34f, new Vector2(0f, 490f), new Vector2(900f, 50f));
+        fight.targetName = UiBuild.Label(world, panel.Transform, "TargetName", "", GameTextSize.Heading, new Vector2(0f, 490f), new Vector2(900f, 50f));
         var progress = UiBuild.Slider(world, panel.Transform, "Progress", new Vector2(0f, 445f), 900f, 0f, 1f);
         progress.Interactable = false;
         fight.timeSlider = progress;
 
-        UiBuild.Label(world, panel.Transform, "LightLabel", "光照范围", 28f, new Vector2(-720f, -400f), new Vector2(200f, 40f));
-        var light = UiBuild.Slider(world, panel.Transform, "LightSlider", new Vector2(-720f, -450f), 360f,
+        ControlCaption(world, panel.Transform, "LightLabel", "光照范围", LightX);
+        var light = UiBuild.Slider(world, panel.Transform, "LightSlider", new Vector2(LightX, ControlsY), 360f,
             GameManager.DefaultLightMin, GameManager.DefaultLightMax);
         light.Value = lightRadius;
         light.OnValueChanged.AddListener(fight.ChangeFogOfWarRange);
         fight.fogSlider = light;
 
-        UiBuild.Label(world, panel.Transform, "LevelLabel", "战斗等级", 28f, new Vector2(-170f, -400f), new Vector2(200f, 40f));
-        var levels = new SceneObject(world, "Levels", panel.Transform).AddComponent<UiToggleGroup>();
+        ControlCaption(world, panel.Transform, "LevelLabel", "战斗等级", LevelsX);
+        var levels = ToggleRow(world, panel.Transform, "Levels", LevelsX);
         for (var level = 0; level < fight.fightUpLevelToggles.Length; level++)
         {
-            var toggle = UiBuild.Toggle(world, panel.Transform, $"Level{level}", NumberText.Of(level),
-                new Vector2(-320f + level * 100f, -450f), new Vector2(88f, 56f), levels);
+            var toggle = UiBuild.Toggle(world, levels.Transform, $"Level{level}", NumberText.Of(level), Vector2.Zero, ToggleSize, levels);
             toggle.IsOn = level == 0;
             toggle.OnValueChanged.AddListener(_ => fight.ChangeFightUpLevel());
             toggle.Owner.SetActive(level < 2); // levels 2 and 3 are opened by research
             fight.fightUpLevelToggles[level] = toggle;
         }
 
-        UiBuild.Label(world, panel.Transform, "SpeedLabel", "速度", 28f, new Vector2(520f, -400f), new Vector2(200f, 40f));
-        var speeds = new SceneObject(world, "Speeds", panel.Transform).AddComponent<UiToggleGroup>();
+        ControlCaption(world, panel.Transform, "SpeedLabel", "速度", SpeedsX);
+        var speeds = ToggleRow(world, panel.Transform, "Speeds", SpeedsX);
         string[] captions = ["暂停", "×1", "×2", "×3"];
         for (var scale = 0; scale < captions.Length; scale++)
         {
-            var toggle = UiBuild.Toggle(world, panel.Transform, $"Speed{scale}", captions[scale],
-                new Vector2(370f + scale * 100f, -450f), new Vector2(88f, 56f), speeds);
+            var toggle = UiBuild.Toggle(world, speeds.Transform, $"Speed{scale}", captions[scale], Vector2.Zero, ToggleSize, speeds);
             toggle.IsOn = scale == 1;
             var change = toggle.Owner.AddComponent<TimeScaleChange>();
             change.tg = toggle;
@@ -174,24 +182,36 @@ public static class CombatSetup
         panel.SetActive(false);
     }
 
+    private static void ControlCaption(World world, Transform panel, string name, string text, float x) =>
+        UiBuild.Label(world, panel, name, text, GameTextSize.Body, new Vector2(x, CaptionY), new Vector2(200f, 40f));
+
+    /// <summary>
+    /// A row for four toggles under one caption, holding their group. It fills from the left, so the fight levels
+    /// not open yet (the last two) leave the others where they stand.
+    /// </summary>
+    private static UiToggleGroup ToggleRow(World world, Transform panel, string name, float x)
+    {
+        var width = 4 * ToggleSize.X + 3 * GameSpacing.Medium;
+        var row = UiBuild.Row(world, panel, name, new Vector2(x, ControlsY), new Vector2(width, ToggleSize.Y));
+        return row.Owner.AddComponent<UiToggleGroup>();
+    }
+
     /// <summary>A column of three new-enemy cards at the right edge; a tap hides a card.</summary>
     private static void BuildEnemyCards(World world, Transform panel, FightManager fight)
     {
-        var column = UiBuild.Rect(world, panel, "EnemyCards", new Vector2(800f, 120f), new Vector2(300f, 560f));
-        var layout = column.Owner.AddComponent<UiLayout>();
-        layout.Spacing = 12f;
+        var column = UiBuild.Column(world, panel, "EnemyCards", new Vector2(800f, 120f), new Vector2(300f, 560f));
         for (var i = 0; i < 3; i++)
         {
             var card = UiBuild.Panel(world, column.Transform, $"Card{i}", Vector2.Zero, new Vector2(300f, 170f));
             var node = card.AddComponent<EnemyNode>();
             node.sprite = UiBuild.Picture(world, card.Transform, "Picture", new Vector2(-90f, 10f), new Vector2(100f, 100f));
-            UiBuild.Label(world, card.Transform, "Caption", "新的敌人", 22f, new Vector2(50f, 60f), new Vector2(180f, 30f));
-            node.m_name = UiBuild.Label(world, card.Transform, "Name", "", 30f, new Vector2(50f, 20f), new Vector2(180f, 40f));
-            node.isSp = UiBuild.Label(world, card.Transform, "Elite", "精英", 22f, new Vector2(-90f, -55f), new Vector2(100f, 30f)).Owner;
+            UiBuild.Label(world, card.Transform, "Caption", "新的敌人", GameTextSize.Small, new Vector2(50f, 60f), new Vector2(180f, 30f));
+            node.m_name = UiBuild.Label(world, card.Transform, "Name", "", GameTextSize.Body, new Vector2(50f, 20f), new Vector2(180f, 40f));
+            node.isSp = UiBuild.Label(world, card.Transform, "Elite", "精英", GameTextSize.Small, new Vector2(-90f, -55f), new Vector2(100f, 30f)).Owner;
             node.hp = StatLine(world, card.Transform, "生命", new Vector2(50f, -20f));
             node.atk = StatLine(world, card.Transform, "攻击", new Vector2(50f, -48f));
             node.def = StatLine(world, card.Transform, "防御", new Vector2(50f, -76f));
-            card.AddComponent<UiButton>().AddListener(node.Hide);
+            UiBuild.Clickable(card, node.Hide);
             fight.nodes.Add(node);
         }
     }
@@ -199,7 +219,7 @@ public static class CombatSetup
     /// <summary>A caption with the value text beside it; returns the value text.</summary>
     private static UiText StatLine(World world, Transform card, string caption, Vector2 position)
     {
-        UiBuild.Label(world, card, caption, caption, 22f, position + new Vector2(-55f, 0f), new Vector2(70f, 28f));
-        return UiBuild.Label(world, card, caption + "值", "", 22f, position + new Vector2(35f, 0f), new Vector2(110f, 28f));
+        UiBuild.Label(world, card, caption, caption, GameTextSize.Small, position + new Vector2(-55f, 0f), new Vector2(70f, StatLineHeight));
+        return UiBuild.Label(world, card, caption + "值", "", GameTextSize.Small, position + new Vector2(35f, 0f), new Vector2(110f, StatLineHeight));
     }
 }

@@ -64,25 +64,40 @@ public static class MainScene
         game.endImages = run.endImages;
     }
 
-    /// <summary>The game-over, round-transition and ending panels of the run state.</summary>
+    /// <summary>
+    /// The game-over, round-transition and ending panels of the run state. The first two hold the player
+    /// (the travel panel's speed toggles lie beneath the game-over panel and must not restart the fight);
+    /// the ending fills the screen.
+    /// </summary>
     private static void BuildRunPanels(World world, Transform canvas, GameManager game)
     {
-        var gameOver = UiBuild.Panel(world, canvas, "GameOverPanel", Vector2.Zero, new Vector2(1100f, 520f));
-        UiBuild.Label(world, gameOver.Transform, "Title", "远征失败", 56f, new Vector2(0f, 160f), new Vector2(1000f, 80f));
-        game.gameOverText = UiBuild.Label(world, gameOver.Transform, "Message", "", 36f, new Vector2(0f, 20f), new Vector2(1000f, 160f));
-        UiBuild.Button(world, gameOver.Transform, "BackToLogin", "返回标题", new Vector2(0f, -170f), game.BackToLogin);
-        game.gameOverPanel = gameOver;
+        var gameOver = UiBuild.ModalPanel(world, canvas, "GameOverPanel", Vector2.Zero, new Vector2(1100f, 520f));
+        var lost = MessageColumn(world, gameOver.Box.Transform, new Vector2(1000f, 480f));
+        UiBuild.Label(world, lost, "Title", "远征失败", GameTextSize.Title, Vector2.Zero, new Vector2(1000f, 80f));
+        game.gameOverText = UiBuild.Label(world, lost, "Message", "", GameTextSize.Heading, Vector2.Zero, new Vector2(1000f, 160f));
+        UiBuild.Button(world, lost, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
+        game.gameOverPanel = gameOver.Root;
 
-        var nextRound = UiBuild.Panel(world, canvas, "GoNextRoundPanel", Vector2.Zero, new Vector2(900f, 420f));
-        UiBuild.Label(world, nextRound.Transform, "Message", "新的轮次开始了，车队回到了营地", 40f, new Vector2(0f, 60f), new Vector2(860f, 120f));
-        UiBuild.Button(world, nextRound.Transform, "Close", "继续", new Vector2(0f, -120f), () => nextRound.SetActive(false));
-        game.goNextRoundPanel = nextRound;
+        var nextRound = UiBuild.ModalPanel(world, canvas, "GoNextRoundPanel", Vector2.Zero, new Vector2(900f, 420f));
+        var news = MessageColumn(world, nextRound.Box.Transform, new Vector2(860f, 380f));
+        UiBuild.Label(world, news, "Message", "新的轮次开始了，车队回到了营地", GameTextSize.Heading, Vector2.Zero, new Vector2(860f, 120f));
+        UiBuild.Button(world, news, "Close", "继续", Vector2.Zero, () => nextRound.Root.SetActive(false));
+        game.goNextRoundPanel = nextRound.Root;
 
         var end = UiBuild.Panel(world, canvas, "EndPanel", Vector2.Zero, new Vector2(1920f, 1080f));
         game.endImage = UiBuild.Picture(world, end.Transform, "Image", new Vector2(-420f, 40f), new Vector2(720f, 720f));
-        game.endName = UiBuild.Label(world, end.Transform, "Name", "", 64f, new Vector2(420f, 300f), new Vector2(800f, 100f));
-        game.endIntroduce = UiBuild.Label(world, end.Transform, "Introduce", "", 32f, new Vector2(420f, 20f), new Vector2(800f, 440f));
-        UiBuild.Button(world, end.Transform, "BackToLogin", "返回标题", new Vector2(420f, -380f), game.BackToLogin);
+        var ending = MessageColumn(world, end.Transform, new Vector2(800f, 1000f), new Vector2(420f, 0f));
+        game.endName = UiBuild.Label(world, ending, "Name", "", GameTextSize.Display, Vector2.Zero, new Vector2(800f, 100f));
+        game.endIntroduce = UiBuild.Label(world, ending, "Introduce", "", GameTextSize.Body, Vector2.Zero, new Vector2(800f, 440f));
+        UiBuild.Button(world, ending, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
         game.endPanel = end;
+    }
+
+    /// <summary>A title, a message and the buttons under them, stacked and centred in the panel.</summary>
+    private static Transform MessageColumn(World world, Transform panel, Vector2 size, Vector2 position = default)
+    {
+        var column = UiBuild.Column(world, panel, "Content", position, size, GameSpacing.Large);
+        column.ChildVerticalAlignment = VerticalAlignment.Middle;
+        return column.Transform;
     }
 }

@@ -94,7 +94,7 @@ public static class PoolSetup
 
         var picture = UiBuild.Picture(world, root.Transform, "Image", Vector2.Zero, new Vector2(96f, 96f));
         picture.SpriteKey = "circle";
-        UiBuild.Label(world, root.Transform, "Name", "", 26f, new Vector2(0f, -84f), new Vector2(220f, 40f));
+        UiBuild.Label(world, root.Transform, "Name", "", GameTextSize.Body, new Vector2(0f, -84f), new Vector2(220f, 40f));
         return root;
     }
 

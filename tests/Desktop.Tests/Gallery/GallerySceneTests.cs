@@ -35,7 +35,7 @@ public sealed class GallerySceneTests
         var driver = new UiDriver(_host);
         driver.Click("Button 播放测试音");
 
-        Assert.Equal("点击 1 次", TextAt("Canvas/按钮：常态、悬停、按下、禁用/Clicks").Text);
+        Assert.Equal("点击 1 次", TextAt("Canvas/按钮：常态、悬停、按下、禁用/Buttons/Clicks").Text);
         var voice = Assert.Single(_world.Audio.Voices);
         Assert.Null(_world.Audio.Output);
 

@@ -132,4 +132,18 @@ public class UiDriverTests
 
         Assert.Equal(expected, slider.Value, 3);
     }
+
+    [Fact]
+    public void A_button_that_a_layout_has_not_placed_yet_is_clicked_where_the_layout_puts_it()
+    {
+        var (f, driver, panel, clicks) = Build();
+        var row = f.Rect("Row", panel.Transform, new Vector2(0f, -200f), new Vector2(600f, 100f)).Owner.AddComponent<UiLayout>();
+        row.Direction = UiLayoutDirection.Horizontal;
+        f.Button("Spacer", parent: row.Transform);
+        f.Button("Later", () => clicks.Add("Later"), row.Transform);
+
+        driver.Click("Later");
+
+        Assert.Equal(new[] { "Later" }, clicks);
+    }
 }

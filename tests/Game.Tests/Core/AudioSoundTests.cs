@@ -47,7 +47,7 @@ public class AudioSoundTests
         panel.SetActive(true);
         var log = SoundLog.On(run.World);
 
-        new UiDriver(run.Host).Click("GoNextRoundPanel/Close");
+        new UiDriver(run.Host).Click("GoNextRoundPanel/Box/Content/Close");
 
         Assert.Equal([(run.Audio.uiAudioSource!, SoundBank.Shared.Click)], log.OneShots());
         Assert.False(panel.ActiveSelf);

@@ -100,14 +100,14 @@ public class TipTests
         var panel = run.Game.goNextRoundPanel!;
         panel.SetActive(true);
         var driver = new UiDriver(run.Host);
-        var close = driver.Find("GoNextRoundPanel/Close").GetComponent<UiRect>()!;
+        var close = driver.Find("GoNextRoundPanel/Box/Content/Close").GetComponent<UiRect>()!;
         // Move the panel so that its button sits right under the place tips appear.
         var panelRect = panel.GetComponent<UiRect>()!;
         panelRect.AnchoredPosition += run.Tips.tipPos!.AnchoredPosition - (panelRect.AnchoredPosition + close.AnchoredPosition);
         run.Tips.Tip("资源不足");
         run.Step();
 
-        driver.Click("GoNextRoundPanel/Close");
+        driver.Click("GoNextRoundPanel/Box/Content/Close");
 
         Assert.False(panel.ActiveSelf);
     }

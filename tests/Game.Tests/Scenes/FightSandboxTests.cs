@@ -84,7 +84,7 @@ public class FightSandboxTests
     [Fact]
     public void Space_resumes_at_a_speed_picked_with_the_mouse()
     {
-        new UiDriver(_run.Host).Click("RoadPanel/Speed2");
+        new UiDriver(_run.Host).Click("RoadPanel/Speeds/Speed2");
         _run.Host.Input.PressKey(Key.Space);
         _run.Step();
         Assert.Equal(0f, _run.Timers.fightTimeScale);

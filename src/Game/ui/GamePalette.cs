@@ -1,0 +1,27 @@
+using Lightstone.Engine.Core;
+
+/// <summary>
+/// The colours of every panel of the game: a dark world, warm amber where the player acts, and three
+/// colours that speak (a warning, what cannot be afforded, what was gained).
+/// </summary>
+public static class GamePalette
+{
+    public static readonly Color Panel = new(0.06f, 0.07f, 0.1f, 0.92f);
+    public static readonly Color Text = new(0.95f, 0.88f, 0.7f);
+    /// <summary>A button, and the toggle that is on.</summary>
+    public static readonly Color Button = new(0.55f, 0.38f, 0.16f);
+    /// <summary>The empty part of a slider and a toggle that is off.</summary>
+    public static readonly Color Track = new(0.16f, 0.17f, 0.22f);
+    /// <summary>The filled part of a slider: the warm light of the lamps.</summary>
+    public static readonly Color Accent = new(1f, 0.78f, 0.35f);
+    /// <summary>Danger and loss: a failing hull, light stones running out.</summary>
+    public static readonly Color Warning = new(0.93f, 0.33f, 0.27f);
+    /// <summary>A price or a choice the player cannot afford yet.</summary>
+    public static readonly Color Unaffordable = new(0.5f, 0.5f, 0.53f);
+    /// <summary>Resources and rewards just gained.</summary>
+    public static readonly Color Gained = new(0.52f, 0.84f, 0.43f);
+    /// <summary>Laid over the scene beneath a modal panel.</summary>
+    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f);
+    /// <summary>The sunken ground of a list.</summary>
+    public static readonly Color Inset = new(0.03f, 0.035f, 0.05f, 0.9f);
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Lightstone.Engine.Ui;
+
+/// <summary>
+/// The game's look handed to the interface kit: the palette and the text sizes of <see cref="GamePalette"/>
+/// and <see cref="GameTextSize"/>, positions from the parent's centre, and the click sound on every button
+/// and toggle as it is built.
+/// </summary>
+public static class GameStyle
+{
+    public static readonly UiStyle Ui = new()
+    {
+        Panel = GamePalette.Panel,
+        Text = GamePalette.Text,
+        Backdrop = GamePalette.Backdrop,
+        Inset = GamePalette.Inset,
+        Button = GamePalette.Button,
+        ButtonSize = new Vector2(240f, 72f),
+        ButtonTextSize = GameTextSize.Heading,
+        Track = GamePalette.Track,
+        Accent = GamePalette.Accent,
+        SliderHeight = 18f,
+        SliderHandle = new Vector2(30f, 30f),
+        SliderHandleSprite = "circle",
+        ToggleLook = UiToggleLook.LitBox,
+        ToggleGround = GamePalette.Track,
+        ToggleOn = GamePalette.Button,
+        ToggleTextSize = GameTextSize.Body,
+        OnClickableBuilt = widget => widget.AddComponent<ButtonClick>(),
+    };
+}
