@@ -47,7 +47,7 @@ public static class WindowsScene
     private static SceneObject BuildCover(World world, Transform parent)
     {
         var cover = UiBuild.Fill(world, parent, "StartCover");
-        cover.Owner.AddComponent<UiImage>().Color = UiBuild.PanelColor.WithAlpha(1f);
+        cover.Owner.AddComponent<UiImage>().Color = GamePalette.Panel.WithAlpha(1f);
         UiBuild.Label(world, cover.Transform, "Text", "启动中", 48f, new Vector2(0f, 40f), new Vector2(600f, 80f));
         return cover.Owner;
     }
