@@ -148,7 +148,7 @@ public sealed class FightManager : Singleton<FightManager>
     {
         var centre = Transform.Position;
         var radius = GameManager.instance!.fogOfWarRangeMax + ClearingMargin;
-        World.Physics.OverlapCircleAll(new Vector2(centre.X, centre.Y), radius, _clearing, FightTower.EnemyLayer);
+        World.Physics.OverlapCircleAll(new Vector2(centre.X, centre.Y), radius, _clearing, GameLayers.Enemy);
         var enemies = ObjectPoolManager.instance!.transToEnemy;
         foreach (var collider in _clearing)
             if (enemies.TryGetValue(collider.Transform, out var enemy)) enemy.Die();
