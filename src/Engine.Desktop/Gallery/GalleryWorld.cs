@@ -32,7 +32,7 @@ internal static class GalleryWorld
 
     private static SceneObject Enemy(World world, string label, float x, Color color, Action<SpriteRenderer> setUp)
     {
-        var body = new SceneObject(world, "Enemy " + label);
+        var body = new SceneObject(world, "Creature " + label);
         body.Transform.LocalPosition = new Vector3(x, 3.7f, 0f);
         var sprite = body.AddComponent<SpriteRenderer>();
         sprite.SpriteKey = "creature";
