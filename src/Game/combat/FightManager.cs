@@ -159,11 +159,8 @@ public sealed class FightManager : Singleton<FightManager>
     public void UpdateEnemy()
     {
         var game = GameManager.instance!;
-        // The counters stay within the table on a real journey; an endless leg (the sandbox) runs the round
-        // time below 0, and a lookup outside the table must not end the game, so it reads the nearest row and column.
-        var row = Math.Clamp(3 - game.round, 0, roundEnemyDefault.GetLength(0) - 1);
-        var column = Math.Clamp(GameManager.RoundLength - game.roundTime, 0, roundEnemyDefault.GetLength(1) - 1);
-        roundEnemy = roundEnemyDefault[row, column];
+        // The run and the world map keep both counters within the table: a journey longer than the round time left is refused.
+        roundEnemy = roundEnemyDefault[GameManager.FirstRound - game.round, GameManager.RoundLength - game.roundTime];
         while (currentEnemyId < enemyDatas.Count)
         {
             var record = enemyDatas[currentEnemyId];

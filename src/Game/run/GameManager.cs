@@ -13,6 +13,8 @@ public sealed class GameManager : Singleton<GameManager>
     public const string HullLostMessage = "车辆被暗域怪物攻破，你们最终迷失在黑暗之中";
     public const string LightLostMessage = "光石耗尽，你们将永远迷失在黑暗中";
     public const int RoundLength = 12;
+    /// <summary>The round counter's value in the first round; it counts down to 0.</summary>
+    public const int FirstRound = 3;
     public const float DefaultLightMin = 0.3f;
     public const float DefaultLightMax = 5f;
 
@@ -29,7 +31,7 @@ public sealed class GameManager : Singleton<GameManager>
     public SceneObject? gameOverPanel;
     public UiText? gameOverText;
     /// <summary>Round counter: 3, 2, 1, then 0.</summary>
-    public int round = 3;
+    public int round = FirstRound;
     /// <summary>Time units left in the current round.</summary>
     public int roundTime = RoundLength;
     /// <summary>Seconds of travel per time unit.</summary>
