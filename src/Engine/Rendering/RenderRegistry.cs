@@ -41,8 +41,9 @@ public sealed class RenderRegistry
     internal EffectRandom EffectRandom { get; } = new(EffectSeed);
 
     /// <summary>
-    /// Registers the world's sorting layers in the order they draw, back to front (see <see cref="SortingLayers.Register"/>).
-    /// The live drawables take their places in the new order at once; one whose layer it lacks is refused.
+    /// Registers the world's sorting layers in the order they draw, back to front, each name once, in place of
+    /// what was registered. The same order again changes nothing, so a scene builder can register at every load.
+    /// The live drawables take their places in a new order at once; one whose layer it lacks is refused.
     /// </summary>
     public void RegisterSortingLayers(params string[] backToFront)
     {

@@ -23,10 +23,7 @@ public sealed class SortingLayers
     /// <summary>Raised by every registration; a drawable whose rank was resolved under an older one resolves it again.</summary>
     internal int Version { get; private set; }
 
-    /// <summary>
-    /// Registers the world's layers in the order they draw, back to front, replacing what was registered.
-    /// Registering the same order again changes nothing, so a scene builder can register at every load.
-    /// </summary>
+    /// <summary>Replaces the order, back to front; the same order again changes nothing (not even <see cref="Version"/>).</summary>
     internal void Register(params string[] backToFront)
     {
         ArgumentNullException.ThrowIfNull(backToFront);
