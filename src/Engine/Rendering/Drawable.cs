@@ -25,7 +25,8 @@ public abstract class Drawable : Component
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            if (IsAttached) Resolve(value);
+            // Pooled objects set their layer at every take: the same layer under the same order needs no lookup.
+            if (IsAttached && (value != _sortingLayer || _rankVersion != World.Rendering.SortingLayers.Version)) Resolve(value);
             _sortingLayer = value;
         }
     }
