@@ -163,7 +163,8 @@ public sealed class FightManager : Singleton<FightManager>
     public void UpdateEnemy()
     {
         var game = GameManager.instance!;
-        // The run and the world map keep both counters within the table: a journey longer than the round time left is refused.
+        // Both counters stay within the table: a new round restores the round time, and a journey longer than the
+        // round time left is refused.
         roundEnemy = roundEnemyDefault[GameManager.FirstRound - game.round, GameManager.RoundLength - game.roundTime];
         while (currentEnemyId < enemyDatas.Count)
         {
