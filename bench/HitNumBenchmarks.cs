@@ -37,6 +37,7 @@ public class HitNumBenchmarks
         _world = new World(new WorldOptions { RandomSeed = 5, Log = new EngineLog(writeToConsole: false) });
         _world.Scenes.Register("Fight", world =>
         {
+            GameLayers.Register(world);
             var numbers = PoolSetup.AddHitNumbers(world, new SceneObject(world, "Managers"));
             numbers.keepDuration = KeepDuration;
         });

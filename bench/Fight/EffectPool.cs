@@ -37,6 +37,7 @@ public sealed class EffectPool
         var o = new SceneObject(world, "Impact", parent);
         o.SetActive(false);
         var effect = o.AddComponent<ParticleEffect>();
+        effect.SortingLayer = GameLayers.Effect;
         effect.BurstCount = 6;
         effect.EmissionRate = 0f;
         effect.Duration = 0.05f;

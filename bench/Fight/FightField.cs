@@ -116,6 +116,7 @@ public sealed class FightField
     {
         var world = new World(new WorldOptions { RandomSeed = seed, Log = new EngineLog(writeToConsole: false) });
         world.Input.SetScreenSize(1920, 1080);
+        GameLayers.Register(world);
         using (world.Lifecycle.BeginConstruction()) return new FightField(world, flashStyle);
     }
 
@@ -135,7 +136,7 @@ public sealed class FightField
         o.SetActive(false);
         var body = o.AddComponent<SpriteRenderer>();
         body.SpriteKey = "enemy/walker";
-        body.SortingLayer = SortingLayers.Enemy;
+        body.SortingLayer = GameLayers.Enemy;
         var collider = o.AddComponent<CircleCollider>();
         collider.Radius = 0.25f;
         var walker = o.AddComponent<Walker>();
@@ -152,7 +153,7 @@ public sealed class FightField
         o.SetActive(false);
         var sprite = o.AddComponent<SpriteRenderer>();
         sprite.SpriteKey = "bullet/bolt";
-        sprite.SortingLayer = SortingLayers.Bullet;
+        sprite.SortingLayer = GameLayers.Bullet;
         var collider = o.AddComponent<CircleCollider>();
         collider.Radius = 0.12f;
         collider.IsTrigger = true;
@@ -164,6 +165,7 @@ public sealed class FightField
     {
         var o = new SceneObject(world, "HitNumber", parent);
         var label = o.AddComponent<WorldText>();
+        label.SortingLayer = GameLayers.Ui;
         label.SortingOrder = -1;
         o.AddComponent<HitNumber>().Label = label;
         return o;

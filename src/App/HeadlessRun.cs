@@ -5,7 +5,7 @@ using Qelvo;
 
 namespace Lightstone.App;
 
-/// <summary>Runs the game with no window: fixed 60 Hz frames until the frame budget or a quit request ends it.</summary>
+/// <summary>Runs the game with no window: fixed 60 Hz frames until the frame budget or a quit request ends it; the command line makes sure there is a budget.</summary>
 internal static class HeadlessRun
 {
     public static int Run(HostOptions options, World world, string scene)
@@ -15,8 +15,7 @@ internal static class HeadlessRun
 
         var host = new HeadlessHost(world);
         host.Start(scene);
-        var frames = options.Frames ?? int.MaxValue;
-        host.Step(frames);
+        host.Step(options.Frames ?? throw new ArgumentException("A headless run needs a frame budget.", nameof(options)));
 
         Console.WriteLine(Summary(world, host));
         return 0;

@@ -6,19 +6,19 @@ using Lightstone.Engine.Files;
 using Lightstone.Engine.Hosting;
 using Lightstone.Engine.Scenes;
 
-var options = HostOptions.Parse(args, out var error);
+var commandLine = AppCommandLine.Create();
+var options = commandLine.Parse(args, out var error);
 if (options is null)
 {
-    Console.Error.WriteLine($"lightstone: {error}");
-    Console.Error.WriteLine(HostOptions.Usage);
+    Console.Error.WriteLine($"{AppCommandLine.ProgramName}: {error} (--help lists the options)");
     return 2;
 }
 if (options.ShowHelp)
 {
-    Console.WriteLine(HostOptions.Usage);
+    Console.WriteLine(commandLine.Usage);
     return 0;
 }
-if (options.CheckContent)
+if (options.IsSet(AppCommandLine.CheckContent))
     return ContentCheck.Run(DataFolders.FromEnvironment().ShippedData, EffectLibrary.Find, Console.Out, Console.Error);
 
 var start = ContentStart.Load(DataFolders.FromEnvironment().ShippedData, EffectLibrary.Find);

@@ -38,7 +38,7 @@ public sealed class DemoMote : Component
 
     protected override void OnTriggerEnter(CircleCollider other)
     {
-        if (_hit || other.Owner.Layer != "Enemy") return;
+        if (_hit || other.Owner.Layer != DemoLayers.Core) return;
         _hit = true;
         Core!.Reached++;
         GetComponent<SpriteRenderer>()?.SetFloat(MaterialFloatNames.HitEffectBlend, 1f);

@@ -22,11 +22,12 @@ public static class DemoScene
 
     private static void Build(World world)
     {
+        DemoLayers.Register(world);
         var camera = new SceneObject(world, "Camera");
         camera.AddComponent<Camera>().OrthographicSize = 9f;
         camera.AddComponent<QuitOnKey>();
 
-        var core = new SceneObject(world, "Core") { Layer = "Enemy" };
+        var core = new SceneObject(world, "Core") { Layer = DemoLayers.Core };
         core.AddComponent<CircleCollider>().Radius = 1f;
         var stats = core.AddComponent<DemoCore>();
         var body = core.AddComponent<SpriteRenderer>();
@@ -62,7 +63,7 @@ public static class DemoScene
         sprite.SpriteKey = "creature";
         sprite.Size = new Vector2(0.6f, 0.6f);
         sprite.Color = new Color(0.55f, 0.85f, 0.45f);
-        sprite.SortingLayer = SortingLayers.Enemy;
+        sprite.SortingLayer = DemoLayers.Motes;
         var mote = o.AddComponent<DemoMote>();
         mote.Core = core;
         mote.Release = release;

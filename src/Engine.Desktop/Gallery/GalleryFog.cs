@@ -47,7 +47,7 @@ internal static class GalleryFog
                 var tile = new SceneObject(world, $"Tile {x},{y}", floor.Transform);
                 tile.Transform.LocalPosition = new Vector3(center.X + (x - (columns - 1) / 2f) * cell, center.Y + (y - (rows - 1) / 2f) * cell, 0f);
                 var sprite = tile.AddComponent<SpriteRenderer>();
-                sprite.SortingLayer = SortingLayers.Background;
+                sprite.SortingLayer = GalleryLayers.Floor;
                 sprite.Size = new Vector2(cell, cell);
                 sprite.Color = (x + y) % 2 == 0 ? new Color(0.55f, 0.45f, 0.3f) : new Color(0.3f, 0.25f, 0.18f);
             }

@@ -32,11 +32,11 @@ internal static class GalleryWorld
 
     private static SceneObject Enemy(World world, string label, float x, Color color, Action<SpriteRenderer> setUp)
     {
-        var body = new SceneObject(world, "Enemy " + label) { Layer = "Enemy" };
+        var body = new SceneObject(world, "Creature " + label);
         body.Transform.LocalPosition = new Vector3(x, 3.7f, 0f);
         var sprite = body.AddComponent<SpriteRenderer>();
         sprite.SpriteKey = "creature";
-        sprite.SortingLayer = SortingLayers.Enemy;
+        sprite.SortingLayer = GalleryLayers.Creatures;
         sprite.Size = new Vector2(1.3f, 1.3f);
         sprite.Color = color;
         setUp(sprite);
@@ -82,6 +82,7 @@ internal static class GalleryWorld
         var sparks = new SceneObject(world, "Sparks");
         sparks.Transform.LocalPosition = new Vector3(8.4f, -0.9f, 0f);
         var effect = sparks.AddComponent<ParticleEffect>();
+        effect.SortingLayer = GalleryLayers.Sparks;
         effect.Looping = true;
         effect.EmissionRate = 60f;
         effect.Lifetime = 0.8f;
@@ -102,6 +103,7 @@ internal static class GalleryWorld
         var o = new SceneObject(world, "Label " + text);
         o.Transform.LocalPosition = new Vector3(at, 0f);
         var label = o.AddComponent<WorldText>();
+        label.SortingLayer = GalleryLayers.Labels;
         label.Text = text;
         label.FontSize = size;
         label.Color = color;

@@ -9,26 +9,29 @@ namespace Lightstone.Engine.Rendering;
 /// </summary>
 public abstract class Drawable : Component
 {
-    private string _sortingLayer;
+    private string _sortingLayer = SortingLayers.Default;
+    // The registration the rank was resolved under; -1 until it has been.
+    private int _rankVersion = -1;
 
-    private protected Drawable(string sortingLayer)
-    {
-        _sortingLayer = sortingLayer;
-        SortingLayerRank = SortingLayers.RankOf(sortingLayer);
-    }
+    private protected Drawable() { }
 
-    /// <summary>The sorting layer by name (see <see cref="SortingLayers"/>).</summary>
+    /// <summary>
+    /// The sorting layer by name, one of the world's <see cref="RenderRegistry.SortingLayers"/>; a name the world
+    /// has not registered is refused here, or when the drawable first becomes live.
+    /// </summary>
     public string SortingLayer
     {
         get => _sortingLayer;
         set
         {
-            _sortingLayer = value ?? throw new ArgumentNullException(nameof(value));
-            SortingLayerRank = SortingLayers.RankOf(value);
+            ArgumentNullException.ThrowIfNull(value);
+            // Pooled objects set their layer at every take: the same layer under the same order needs no lookup.
+            if (IsAttached && (value != _sortingLayer || _rankVersion != World.Rendering.SortingLayers.Version)) Resolve(value);
+            _sortingLayer = value;
         }
     }
 
-    /// <summary>The layer's place in <see cref="SortingLayers.Order"/>, resolved once when the layer is set.</summary>
+    /// <summary>The layer's place in the world's sorting order, resolved when the layer is set or the order changes.</summary>
     public int SortingLayerRank { get; private set; }
 
     /// <summary>Order within the layer; higher draws on top.</summary>
@@ -37,7 +40,21 @@ public abstract class Drawable : Component
     internal int RegistryIndex { get; set; } = -1;
     internal long LiveSerial { get; set; }
 
-    protected internal override void OnEnable() => World.Rendering.Add(this);
+    protected internal override void OnEnable()
+    {
+        if (_rankVersion != World.Rendering.SortingLayers.Version) Resolve(_sortingLayer);
+        World.Rendering.Add(this);
+    }
+
+    /// <summary>Resolves the rank again after the world registered another order.</summary>
+    internal void ResolveSortingLayer() => Resolve(_sortingLayer);
+
+    private void Resolve(string layer)
+    {
+        var layers = World.Rendering.SortingLayers;
+        SortingLayerRank = layers.RankOf(layer, this);
+        _rankVersion = layers.Version;
+    }
 
     protected internal override void OnDisable() => World.Rendering.Remove(this);
 

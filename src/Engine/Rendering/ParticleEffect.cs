@@ -30,8 +30,6 @@ public sealed class ParticleEffect : Drawable
     private double _syncedClock;
     private bool _mixedLifetimes;
 
-    public ParticleEffect() : base(SortingLayers.Effect) { }
-
     /// <summary>Seconds of emission per play; ignored while <see cref="Looping"/>.</summary>
     public float Duration { get; set; } = 1f;
 

@@ -17,6 +17,9 @@ public sealed class RenderRegistry
 
     internal RenderRegistry() { }
 
+    /// <summary>The world's sorting layers, back to front; the game registers its own with <see cref="RegisterSortingLayers"/>.</summary>
+    public SortingLayers SortingLayers { get; } = new();
+
     public DrawableList<SpriteRenderer> Sprites { get; } = new();
     public DrawableList<WorldText> Texts { get; } = new();
     public DrawableList<ParticleEffect> Particles { get; } = new();
@@ -36,6 +39,21 @@ public sealed class RenderRegistry
     }
 
     internal EffectRandom EffectRandom { get; } = new(EffectSeed);
+
+    /// <summary>
+    /// Registers the world's sorting layers in the order they draw, back to front, each name once, in place of
+    /// what was registered. The same order again changes nothing, so a scene builder can register at every load.
+    /// The live drawables take their places in a new order at once; one whose layer it lacks is refused.
+    /// </summary>
+    public void RegisterSortingLayers(params string[] backToFront)
+    {
+        var version = SortingLayers.Version;
+        SortingLayers.Register(backToFront);
+        if (SortingLayers.Version == version) return;
+        foreach (var s in Sprites) s.ResolveSortingLayer();
+        foreach (var t in Texts) t.ResolveSortingLayer();
+        foreach (var p in Particles) p.ResolveSortingLayer();
+    }
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with every live drawable, back to front.</summary>
     public void CollectInDrawOrder(List<Drawable> results)

@@ -12,8 +12,6 @@ public sealed class SpriteRenderer : Drawable
 {
     private Dictionary<string, float>? _otherFloats;
 
-    public SpriteRenderer() : base(SortingLayers.Default) { }
-
     /// <summary>Key of the sprite to draw; null draws a plain rectangle of <see cref="Color"/>.</summary>
     public string? SpriteKey { get; set; }
 

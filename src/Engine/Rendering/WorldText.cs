@@ -3,13 +3,11 @@ using Lightstone.Engine.Core;
 namespace Lightstone.Engine.Rendering;
 
 /// <summary>
-/// Text drawn in the world at its object (floating damage numbers), by default in the "UI" sorting layer so
-/// it shows above the fight. Its size is in world units, so it zooms with the camera like the sprites.
+/// Text drawn in the world at its object (floating damage numbers). Its size is in world units, so it zooms
+/// with the camera like the sprites.
 /// </summary>
 public sealed class WorldText : Drawable
 {
-    public WorldText() : base(SortingLayers.Ui) { }
-
     public string Text { get; set; } = "";
 
     public Color Color { get; set; } = Color.White;

@@ -19,6 +19,7 @@ public abstract class Component
     public Transform Transform => Owner.Transform;
     public World World => Owner.World;
 
+    internal bool IsAttached => _owner is not null;
     internal bool IsCreated { get; set; }
     internal bool IsStarted { get; set; }
 

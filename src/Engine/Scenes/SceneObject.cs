@@ -30,7 +30,7 @@ public sealed class SceneObject
     public World World { get; }
     public string Name { get; set; }
 
-    /// <summary>The layer name ("Default", "Enemy", "UI", ...): physics queries filter by it.</summary>
+    /// <summary>The object layer by name, "Default" until the game names another: physics queries filter by it.</summary>
     public string Layer { get; set; } = "Default";
 
     public Transform Transform { get; }

@@ -12,6 +12,17 @@ public sealed class Bullet : Component
 {
     private const float BurstRadiusSquared = 0.5f;
     private const float BurstLife = 0.1f;
+    /// <summary>The two push levels a tower record can name; any other level pushes nothing.</summary>
+    public const float LightPushLevel = 1f;
+    public const float HeavyPushLevel = 2f;
+    /// <summary>How far a fresh enemy is pushed at each level, and over how many fight seconds.</summary>
+    public const float LightPushRange = 0.4f;
+    public const float HeavyPushRange = 1f;
+    public const float PushSeconds = 0.2f;
+    /// <summary>Talent 100: technology bullets hit this much harder before the scaling.</summary>
+    public const int TechDamageBonus = 3;
+    /// <summary>Talent 116: technology bullets pierce at least this much armour.</summary>
+    public const int TechMinimumPiercing = 1;
 
     public Transform? m_transform;
     public TowerData? tower;
@@ -93,16 +104,18 @@ public sealed class Bullet : Component
         for (var i = 0; i < data.debuff.Count; i++)
             if (data.debuff[i] > 0) enemy.GetDebuff(i, data.debuff[i], 0f);
         if (data.dizzinessRate > 0f && random.Range(0f, 1f) <= data.dizzinessRate)
-            enemy.GetDebuff(Enemy.StunDebuff, 0, data.dizzinessTime);
-        if (data.forceMoveLevel == 1f) enemy.ForceMove(0.4f, 0.2f);
-        else if (data.forceMoveLevel == 2f) enemy.ForceMove(1f, 0.2f);
+            enemy.GetDebuff(DebuffKind.Stun, 0, data.dizzinessTime);
+        if (data.forceMoveLevel == LightPushLevel) enemy.ForceMove(LightPushRange, PushSeconds);
+        else if (data.forceMoveLevel == HeavyPushLevel) enemy.ForceMove(HeavyPushRange, PushSeconds);
 
-        float damage = data.m_type == 0
+        // The bio line's talents add to its base damage and scale it; every other line may only gain a flat bonus.
+        float damage = data.m_type == ResearchLine.Bio
             ? (data.damage + talents.swDamageAdd) * (1f + talents.swDamageScaleAdd)
-            : data.damage + (talents.CheckUnlock(TalentIds.TechDamage) ? 3 : 0);
+            : data.damage + (talents.CheckUnlock(TalentIds.TechDamage) ? TechDamageBonus : 0);
         damage *= 1f + talents.allDamageScaleAdd;
         var armorPiercing = data.armorPiercing;
-        if (data.m_type == 1 && talents.CheckUnlock(TalentIds.TechPiercing)) armorPiercing = Math.Max(armorPiercing, 1);
+        if (data.m_type == ResearchLine.Tech && talents.CheckUnlock(TalentIds.TechPiercing))
+            armorPiercing = Math.Max(armorPiercing, TechMinimumPiercing);
         if (data.criticalRate > 0f && random.Range(0f, 1f) <= data.criticalRate) damage *= data.criticalDamageScale;
         enemy.GetDamage((int)damage, armorPiercing);
 

@@ -37,6 +37,7 @@ public static class EffectLibrary
     {
         var root = new SceneObject(world, key, parent);
         var trail = root.AddComponent<ParticleEffect>();
+        trail.SortingLayer = GameLayers.Effect;
         trail.Looping = true;
         trail.EmissionRate = 45f;
         trail.Lifetime = 0.3f;
@@ -53,7 +54,7 @@ public static class EffectLibrary
         glow.SpriteKey = "circle";
         glow.Size = new Vector2(0.4f);
         glow.Color = head.WithAlpha(0.45f);
-        glow.SortingLayer = SortingLayers.Effect;
+        glow.SortingLayer = GameLayers.Effect;
         return root;
     });
 
@@ -61,6 +62,7 @@ public static class EffectLibrary
     {
         var root = new SceneObject(world, key, parent);
         var burst = root.AddComponent<ParticleEffect>();
+        burst.SortingLayer = GameLayers.Effect;
         burst.BurstCount = shape.Count;
         burst.EmissionRate = 0f;
         burst.Duration = 0f;

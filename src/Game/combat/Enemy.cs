@@ -14,12 +14,28 @@ using Qelvo;
 /// </summary>
 public class Enemy : Component
 {
-    public const int SlowDebuff = 0;
-    public const int ArmourBreakDebuff = 1;
-    public const int BleedDebuff = 2;
-    public const int StunDebuff = 3;
     /// <summary>Armour piercing that ignores defence altogether.</summary>
     public const int FullPiercing = 4;
+    /// <summary>Each armour-break or piercing level takes this share of the defence away.</summary>
+    public const float DefenceCutPerLevel = 0.25f;
+    /// <summary>Each slow level takes this share of the approach speed away, so level 4 stops the enemy.</summary>
+    public const float SlowPerLevel = 0.25f;
+    /// <summary>A bleeding enemy takes its bleed amount once per this many fight seconds, with <see cref="FullPiercing"/>.</summary>
+    public const float BleedTickSeconds = 1f;
+    /// <summary>Pushes and stuns an enemy can receive in one life; each one counts for less than the one before.</summary>
+    public const int PushesPerLife = 5;
+    public const int StunsPerLife = 5;
+    /// <summary>A push covers this share of its range for every push the enemy has left: 1.0, 0.8 … 0.2.</summary>
+    public const float PushShareStep = 0.2f;
+    /// <summary>A stun lasts its time × (stuns left after it × this step + the base): 0.9, 0.8 … 0.5.</summary>
+    public const float StunShareStep = 0.1f;
+    public const float StunShareBase = 0.5f;
+    /// <summary>Talent 10: a hit on an enemy without defence deals this much more.</summary>
+    public const float ArmourlessWoundScale = 1.5f;
+    /// <summary>The slow shows as a glow of this much per level.</summary>
+    private const float GlowPerSlowLevel = 2f;
+    /// <summary>Armour break shows as an overlay that grows with the triangle number of its level, this much a step.</summary>
+    private const float OverlayPerBreakStep = 0.1f;
     public const float HitFlashSeconds = 0.1f;
     public const float DeathShrinkSeconds = 0.25f;
     public const float ReturnDelaySeconds = 0.5f;
@@ -41,9 +57,9 @@ public class Enemy : Component
     public bool isForceMove;
     public float forceMoveSpeed;
     public float forceMoveTime;
-    public int forceMoveRound = 5;
-    public int cantMoveRound = 5;
-    public float hurtTime = 1f;
+    public int forceMoveRound = PushesPerLife;
+    public int cantMoveRound = StunsPerLife;
+    public float hurtTime = BleedTickSeconds;
 
     // The hit flash runs on engine time as a countdown in the frame step rather than as a routine per hit:
     // the same flash, restarted by every hit, without making anything per hit.
@@ -64,8 +80,8 @@ public class Enemy : Component
         def = _data.def;
         Array.Clear(debuff);
         cantMoveTime = 0f;
-        cantMoveRound = 5;
-        forceMoveRound = 5;
+        cantMoveRound = StunsPerLife;
+        forceMoveRound = PushesPerLife;
         isForceMove = false;
         forceMoveTime = 0f;
         isDie = false;
@@ -82,13 +98,13 @@ public class Enemy : Component
     public void EnemyUpdate()
     {
         var step = TimerManager.instance!.FightDeltaTime;
-        if (debuff[BleedDebuff] > 0 && !isDie)
+        if (debuff[DebuffKind.Bleed] > 0 && !isDie)
         {
             hurtTime -= step;
             if (hurtTime <= 0f)
             {
-                hurtTime = 1f;
-                GetDamage(debuff[BleedDebuff], FullPiercing);
+                hurtTime = BleedTickSeconds;
+                GetDamage(debuff[DebuffKind.Bleed], FullPiercing);
             }
         }
         Move(step);
@@ -125,7 +141,7 @@ public class Enemy : Component
     {
         var position = Transform.LocalPosition;
         var direction = Direction(position);
-        var distance = data!.speed * (1f - 0.25f * debuff[SlowDebuff]) * step;
+        var distance = data!.speed * (1f - SlowPerLevel * debuff[DebuffKind.Slow]) * step;
         position.X -= direction.X * distance;
         position.Y -= direction.Y * distance;
         Transform.LocalPosition = position;
@@ -141,7 +157,7 @@ public class Enemy : Component
     {
         if (forceMoveRound <= 0) return;
         isForceMove = true;
-        forceMoveSpeed = forceMoveRound * 0.2f * _range / _time;
+        forceMoveSpeed = forceMoveRound * PushShareStep * _range / _time;
         forceMoveTime = _time;
         forceMoveRound -= 1;
     }
@@ -150,23 +166,23 @@ public class Enemy : Component
     {
         switch (_id)
         {
-            case < 0:
+            case < DebuffKind.Slow:
                 return;
-            case SlowDebuff:
-                debuff[SlowDebuff] = Math.Max(debuff[SlowDebuff], value);
-                SetMaterial(MaterialFloatNames.Glow, 2f * debuff[SlowDebuff]);
+            case DebuffKind.Slow:
+                debuff[DebuffKind.Slow] = Math.Max(debuff[DebuffKind.Slow], value);
+                SetMaterial(MaterialFloatNames.Glow, GlowPerSlowLevel * debuff[DebuffKind.Slow]);
                 return;
-            case ArmourBreakDebuff:
-                debuff[ArmourBreakDebuff] = Math.Max(debuff[ArmourBreakDebuff], value);
-                var n = debuff[ArmourBreakDebuff];
-                SetMaterial(MaterialFloatNames.OverlayBlend, n * (n + 1) * 0.5f * 0.1f);
+            case DebuffKind.ArmourBreak:
+                debuff[DebuffKind.ArmourBreak] = Math.Max(debuff[DebuffKind.ArmourBreak], value);
+                var n = debuff[DebuffKind.ArmourBreak];
+                SetMaterial(MaterialFloatNames.OverlayBlend, n * (n + 1) * 0.5f * OverlayPerBreakStep);
                 return;
-            case BleedDebuff:
-                debuff[BleedDebuff] += value;
+            case DebuffKind.Bleed:
+                debuff[DebuffKind.Bleed] += value;
                 return;
-            default:
+            case >= DebuffKind.Stun:
                 cantMoveRound -= 1;
-                if (cantMoveRound >= 0) cantMoveTime += (cantMoveRound * 0.1f + 0.5f) * fValue;
+                if (cantMoveRound >= 0) cantMoveTime += (cantMoveRound * StunShareStep + StunShareBase) * fValue;
                 return;
         }
     }
@@ -177,8 +193,8 @@ public class Enemy : Component
         var talents = TalentTreeData.instance!;
         def = Math.Max(def - talents.enemyOnDamageDefDec, 0);
         var damage = _damage;
-        if (def == 0 && talents.CheckUnlock(TalentIds.ArmourlessWound)) damage = (int)(_damage * 1.5f);
-        var effectiveDefence = (int)((1f - 0.25f * Math.Max(debuff[ArmourBreakDebuff], _armorPiercing)) * def);
+        if (def == 0 && talents.CheckUnlock(TalentIds.ArmourlessWound)) damage = (int)(_damage * ArmourlessWoundScale);
+        var effectiveDefence = (int)((1f - DefenceCutPerLevel * Math.Max(debuff[DebuffKind.ArmourBreak], _armorPiercing)) * def);
         var dealt = (int)((1f + talents.enemyDamageScaleAdd) * (damage - effectiveDefence));
         if (dealt < 1) dealt = 1;
         hp -= dealt;

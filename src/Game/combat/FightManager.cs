@@ -17,6 +17,10 @@ public sealed class FightManager : Singleton<FightManager>
     public const float SpawnInterval = 2.5f;
     /// <summary>How far past the largest light radius the end-of-leg sweep still clears enemies.</summary>
     public const float ClearingMargin = 4f;
+    /// <summary>Light stones burnt per second of travel for each unit of light radius, before the fight level and talents.</summary>
+    public const float LightUsePerRadius = 0.01f;
+    /// <summary>Once a special kind is in the waves, a draw of 0–99 at or above this spawns one (19 in 100).</summary>
+    public const int SpecialDrawFrom = 81;
 
     /// <summary>A leg is under way.</summary>
     public bool isOn;
@@ -106,7 +110,7 @@ public sealed class FightManager : Singleton<FightManager>
         updateLightStoneTime = 1f;
         var game = GameManager.instance!;
         var talents = TalentTreeData.instance!;
-        var use = game.fogOfWarCurrent * 0.01f * (1f - talents.moveLightScaleDec)
+        var use = game.fogOfWarCurrent * LightUsePerRadius * (1f - talents.moveLightScaleDec)
             * (fightUpLevelLightUseScale[fightUpLevel] * (1f - talents.powerLightScaleDec) + 1f);
         game.UseLightStone(use);
     }
@@ -148,7 +152,7 @@ public sealed class FightManager : Singleton<FightManager>
     {
         var centre = Transform.Position;
         var radius = GameManager.instance!.fogOfWarRangeMax + ClearingMargin;
-        World.Physics.OverlapCircleAll(new Vector2(centre.X, centre.Y), radius, _clearing, FightTower.EnemyLayer);
+        World.Physics.OverlapCircleAll(new Vector2(centre.X, centre.Y), radius, _clearing, GameLayers.Enemy);
         var enemies = ObjectPoolManager.instance!.transToEnemy;
         foreach (var collider in _clearing)
             if (enemies.TryGetValue(collider.Transform, out var enemy)) enemy.Die();
@@ -159,11 +163,9 @@ public sealed class FightManager : Singleton<FightManager>
     public void UpdateEnemy()
     {
         var game = GameManager.instance!;
-        // The counters stay within the table on a real journey; an endless leg (the sandbox) runs the round
-        // time below 0, and a lookup outside the table must not end the game, so it reads the nearest row and column.
-        var row = Math.Clamp(3 - game.round, 0, roundEnemyDefault.GetLength(0) - 1);
-        var column = Math.Clamp(GameManager.RoundLength - game.roundTime, 0, roundEnemyDefault.GetLength(1) - 1);
-        roundEnemy = roundEnemyDefault[row, column];
+        // Both counters stay within the table: a new round restores the round time, and a journey longer than the
+        // round time left is refused.
+        roundEnemy = roundEnemyDefault[GameManager.FirstRound - game.round, GameManager.RoundLength - game.roundTime];
         while (currentEnemyId < enemyDatas.Count)
         {
             var record = enemyDatas[currentEnemyId];
@@ -209,7 +211,7 @@ public sealed class FightManager : Singleton<FightManager>
         for (var i = 0; i < count; i++)
         {
             EnemyData? kind;
-            if (spEnemy[0] is not null && random.Range(0, 100) >= 81) kind = spEnemy[random.Range(0, 2)];
+            if (spEnemy[0] is not null && random.Range(0, 100) >= SpecialDrawFrom) kind = spEnemy[random.Range(0, 2)];
             else
             {
                 var a = random.Range(0, 12);

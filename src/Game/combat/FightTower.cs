@@ -10,7 +10,10 @@ using Qelvo;
 /// </summary>
 public sealed class FightTower : Component
 {
-    public const string EnemyLayer = "Enemy";
+    /// <summary>Each fight level above 0 takes this share off every cooldown: 1, 0.75, 0.5, 0.25.</summary>
+    public const float CooldownCutPerFightLevel = 0.25f;
+    /// <summary>Talent 6: a single-bullet tower waits this share of its cooldown.</summary>
+    public const float QuickSingleShotScale = 0.9f;
 
     public Transform? m_transform;
     /// <summary>The tower in this slot; none for an empty slot.</summary>
@@ -41,8 +44,8 @@ public sealed class FightTower : Component
         attackTime -= TimerManager.instance!.FightDeltaTime;
         if (attackTime > 0f) return;
         var talents = TalentTreeData.instance!;
-        attackTime = data.cd * (1f - talents.allTowerCdDec) * (1f - 0.25f * fight.fightUpLevel);
-        if (data.bulletNum == 1 && talents.CheckUnlock(TalentIds.QuickSingleShot)) attackTime *= 0.9f;
+        attackTime = data.cd * (1f - talents.allTowerCdDec) * (1f - CooldownCutPerFightLevel * fight.fightUpLevel);
+        if (data.bulletNum == 1 && talents.CheckUnlock(TalentIds.QuickSingleShot)) attackTime *= QuickSingleShotScale;
         Fire();
     }
 
@@ -52,7 +55,7 @@ public sealed class FightTower : Component
         var record = data!;
         var origin = Transform.Position;
         var origin2 = new Vector2(origin.X, origin.Y);
-        var target = World.Physics.OverlapCircle(origin2, GameManager.instance!.fogOfWarCurrent, EnemyLayer);
+        var target = World.Physics.OverlapCircle(origin2, GameManager.instance!.fogOfWarCurrent, GameLayers.Enemy);
         if (target is null) return;
         if (record.vfx is not null) AudioManager.instance!.TowerAttack(Bullet.SoundKind(record));
 

@@ -42,7 +42,7 @@ public sealed class HitNumManager : Qelvo.Singleton<HitNumManager>
     public void AddHitnumOne(Vector2 screenPos, string shownNum, Color color)
     {
         if (mHitNumPool!.Get() is not { } number) return;
-        number.mHitNum.SortingLayer = SortingLayers.Ui;
+        number.mHitNum.SortingLayer = GameLayers.Ui;
         number.mHitNum.SortingOrder = NumberSortingOrder;
         number.mHitNum.Text = shownNum;
         number.duration = keepDuration;

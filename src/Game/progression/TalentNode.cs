@@ -2,8 +2,9 @@ using Lightstone.Engine.NodeGraphs;
 using Lightstone.Engine.Scenes;
 
 /// <summary>
-/// One talent of the research tree. Its prerequisite is the talent joined to its "parentNode" input; the
-/// talents that need it hang off its "childNode" output.
+/// One talent of the research tree, an authored record shared by every run: whether it is unlocked is the
+/// run's to know (<see cref="TalentTreeData.CheckUnlock"/>). Its prerequisite is the talent joined to its
+/// "parentNode" input; the talents that need it hang off its "childNode" output.
 /// </summary>
 public sealed class TalentNode : GraphNode
 {
@@ -18,8 +19,6 @@ public sealed class TalentNode : GraphNode
     public string desc = "";
     /// <summary>Cost per resource kind 0–4; an entry of 0 costs nothing and is not shown.</summary>
     public int[] price = new int[5];
-    /// <summary>Unlocked in the current run.</summary>
-    public bool isOn;
     /// <summary>Authored category; no rule reads it.</summary>
     public int m_type = 2;
     public readonly NodePort parentNode;

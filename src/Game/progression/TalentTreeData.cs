@@ -1,6 +1,7 @@
 /// <summary>
 /// The run's talents: which are unlocked and the bonuses they have raised, which combat, travel and building
-/// read. Every scene start locks every talent again, because the talent nodes are shared authored records.
+/// read. The unlocks are kept here, not on the talent nodes, which are authored records shared by every run
+/// and every world on the same content: each new scene, and so each run, starts with every talent locked.
 /// </summary>
 public sealed class TalentTreeData : Qelvo.Singleton<TalentTreeData>
 {
@@ -21,25 +22,26 @@ public sealed class TalentTreeData : Qelvo.Singleton<TalentTreeData>
     public float moveLightScaleDec;
     public float powerLightScaleDec;
 
+    private readonly HashSet<int> _unlocked = new();
+
     // Done at creation, before any start step can grant resources and ask about a talent.
     protected override void OnCreate()
     {
         base.OnCreate();
         nodeMap.Clear();
-        foreach (var node in allNodes)
-        {
-            nodeMap[node.id] = node;
-            node.isOn = false;
-        }
+        _unlocked.Clear();
+        foreach (var node in allNodes) nodeMap[node.id] = node;
     }
 
-    public bool CheckUnlock(int _id) => nodeMap.TryGetValue(_id, out var node) && node.isOn;
+    /// <summary>Whether talent <paramref name="_id"/> is unlocked in this run.</summary>
+    public bool CheckUnlock(int _id) => _unlocked.Contains(_id);
 
     /// <summary>Applies talent <paramref name="_id"/>'s effect and marks it unlocked. Additive effects add; level effects overwrite.</summary>
     public void Unlock(int _id)
     {
+        if (!nodeMap.ContainsKey(_id)) throw new KeyNotFoundException($"There is no talent {_id} in the talent tree.");
         ApplyEffect(_id);
-        nodeMap[_id].isOn = true;
+        _unlocked.Add(_id);
     }
 
     private void ApplyEffect(int id)

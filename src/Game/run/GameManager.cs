@@ -13,6 +13,12 @@ public sealed class GameManager : Singleton<GameManager>
     public const string HullLostMessage = "车辆被暗域怪物攻破，你们最终迷失在黑暗之中";
     public const string LightLostMessage = "光石耗尽，你们将永远迷失在黑暗中";
     public const int RoundLength = 12;
+    /// <summary>The round counter's value in the first round; it counts down to 0.</summary>
+    public const int FirstRound = 3;
+    /// <summary>Talent 14: bio materials are gained this many times over.</summary>
+    public const int DoubleBioIncomeFactor = 2;
+    /// <summary>Talent 208: light-stone gains are scaled by this.</summary>
+    public const float MoreLightStoneScale = 1.2f;
     public const float DefaultLightMin = 0.3f;
     public const float DefaultLightMax = 5f;
 
@@ -29,7 +35,7 @@ public sealed class GameManager : Singleton<GameManager>
     public SceneObject? gameOverPanel;
     public UiText? gameOverText;
     /// <summary>Round counter: 3, 2, 1, then 0.</summary>
-    public int round = 3;
+    public int round = FirstRound;
     /// <summary>Time units left in the current round.</summary>
     public int roundTime = RoundLength;
     /// <summary>Seconds of travel per time unit.</summary>
@@ -80,7 +86,7 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>Adds a refund; with talent 14 the two bio materials come back doubled.</summary>
     public void TryAdd(int _biomaterial, int _biomaterialSp, int _technologyMaterial, int _technologyMaterialSp, int _miniRobot)
     {
-        var bioFactor = TalentTreeData.instance!.CheckUnlock(TalentIds.DoubleBioIncome) ? 2 : 1;
+        var bioFactor = TalentTreeData.instance!.CheckUnlock(TalentIds.DoubleBioIncome) ? DoubleBioIncomeFactor : 1;
         biomaterial += _biomaterial * bioFactor;
         biomaterialSp += _biomaterialSp * bioFactor;
         technologyMaterial += _technologyMaterial;
@@ -98,7 +104,7 @@ public sealed class GameManager : Singleton<GameManager>
     {
         var talents = TalentTreeData.instance!;
         var v = _add.value;
-        var bioFactor = talents.CheckUnlock(TalentIds.DoubleBioIncome) ? 2 : 1;
+        var bioFactor = talents.CheckUnlock(TalentIds.DoubleBioIncome) ? DoubleBioIncomeFactor : 1;
         switch (_add.goldType)
         {
             case GoldType.生物材料: biomaterial += v * scale * bioFactor; break;
@@ -107,7 +113,7 @@ public sealed class GameManager : Singleton<GameManager>
             case GoldType.高级科学材料: technologyMaterialSp += v * scale; break;
             case GoldType.微型机器人: miniRobot += v * scale; break;
             case GoldType.光石:
-                if (talents.CheckUnlock(TalentIds.MoreLightStone)) lightStone += v * 1.2f * scale;
+                if (talents.CheckUnlock(TalentIds.MoreLightStone)) lightStone += v * MoreLightStoneScale * scale;
                 else lightStone += v * scale;
                 break;
         }

@@ -16,8 +16,6 @@ public static class CombatSetup
 {
     public const float CameraSize = 9f;
     public const float GroundWidth = 36f;
-    /// <summary>The layer of the vehicle's light circle, which mirrors the light radius and touches nothing.</summary>
-    public const string VehicleLayer = "Vehicle";
     /// <summary>A tower some 25 pixels across at 1080 lines: its barrel and its kind read at a glance.</summary>
     private const float TowerSize = 0.42f;
     private const float SlotSpacing = 0.34f;
@@ -76,7 +74,7 @@ public static class CombatSetup
         var floor = tile.AddComponent<SpriteRenderer>();
         floor.Size = new Vector2(GroundWidth, FightManager.TileLength);
         floor.Color = GroundColor;
-        floor.SortingLayer = SortingLayers.Background;
+        floor.SortingLayer = GameLayers.Background;
         // Scattered stones, the same on every run, so the scrolling reads as motion.
         var random = new Random(seed);
         for (var i = 0; i < 28; i++)
@@ -88,7 +86,7 @@ public static class CombatSetup
             sprite.SpriteKey = random.Next(3) == 0 ? "diamond" : "circle";
             sprite.Size = new Vector2(0.2f + (float)random.NextDouble() * 0.6f);
             sprite.Color = StoneColor;
-            sprite.SortingLayer = SortingLayers.Background;
+            sprite.SortingLayer = GameLayers.Background;
             sprite.SortingOrder = 1;
         }
         return tile.Transform;
@@ -98,9 +96,9 @@ public static class CombatSetup
     {
         // The light circle spans the whole fight: left on a touching layer, every bullet in the light would pair
         // with it at every step, only to be ignored.
-        world.Physics.SetLayersTouch(VehicleLayer, PoolSetup.BulletLayer, false);
-        world.Physics.SetLayersTouch(VehicleLayer, PoolSetup.EnemyLayer, false);
-        var vehicle = new SceneObject(world, "Vehicle") { Layer = VehicleLayer };
+        world.Physics.SetLayersTouch(GameLayers.Vehicle, GameLayers.Bullet, false);
+        world.Physics.SetLayersTouch(GameLayers.Vehicle, GameLayers.Enemy, false);
+        var vehicle = new SceneObject(world, "Vehicle") { Layer = GameLayers.Vehicle };
         // The hull picture points along its x axis; turned a quarter, its nose leads up the road.
         var hullNode = new SceneObject(world, "Hull", vehicle.Transform);
         hullNode.Transform.LocalRotation = 90f;

@@ -13,8 +13,6 @@ using Qelvo;
 /// </summary>
 public static class PoolSetup
 {
-    public const string EnemyLayer = "Enemy";
-    public const string BulletLayer = "Bullet";
     private const float HpBarWidth = 0.6f;
 
     /// <summary>
@@ -52,7 +50,7 @@ public static class PoolSetup
     /// </summary>
     public static ObjectPoolManager AddObjectPools(World world, SceneObject managers, Transform mapPanel)
     {
-        world.Physics.SetLayersTouch(BulletLayer, BulletLayer, false);
+        world.Physics.SetLayersTouch(GameLayers.Bullet, GameLayers.Bullet, false);
         var pools = managers.AddComponent<ObjectPoolManager>();
         pools.uiParent = mapPanel;
         pools.mapNodeTemplate = MapNodeTemplate;
@@ -101,7 +99,7 @@ public static class PoolSetup
     /// <summary>A creature body with a health bar above it and a trigger circle on the "Enemy" layer for the bullets.</summary>
     private static SceneObject BuildEnemy(World world, Transform? parent)
     {
-        var root = new SceneObject(world, "Enemy", parent) { Layer = EnemyLayer };
+        var root = new SceneObject(world, "Enemy", parent) { Layer = GameLayers.Enemy };
         var enemy = root.AddComponent<Enemy>();
         // Not a trigger: enemies only need to touch the bullets (which are), never each other.
         var collider = root.AddComponent<CircleCollider>();
@@ -111,7 +109,7 @@ public static class PoolSetup
         var body = new SceneObject(world, "Body", root.Transform).AddComponent<SpriteRenderer>();
         body.SpriteKey = "creature";
         body.Size = new Vector2(0.7f);
-        body.SortingLayer = SortingLayers.Enemy;
+        body.SortingLayer = GameLayers.Enemy;
         enemy.sprite = body;
 
         // The bar's node stands at the bar's left end, so scaling it sideways shortens the bar toward the left.
@@ -122,7 +120,7 @@ public static class PoolSetup
         var fillSprite = fill.AddComponent<SpriteRenderer>();
         fillSprite.Size = new Vector2(HpBarWidth, 0.06f);
         fillSprite.Color = new Color(0.9f, 0.2f, 0.15f);
-        fillSprite.SortingLayer = SortingLayers.Enemy;
+        fillSprite.SortingLayer = GameLayers.Enemy;
         fillSprite.SortingOrder = 1;
         enemy.hpSprite = bar.Transform;
         return root;
@@ -131,7 +129,7 @@ public static class PoolSetup
     /// <summary>A small bright shot with a trigger circle; its flight effect gives it its colour.</summary>
     private static SceneObject BuildBullet(World world, Transform? parent)
     {
-        var root = new SceneObject(world, "Bullet", parent) { Layer = BulletLayer };
+        var root = new SceneObject(world, "Bullet", parent) { Layer = GameLayers.Bullet };
         var bullet = root.AddComponent<Bullet>();
         var collider = root.AddComponent<CircleCollider>();
         collider.IsTrigger = true;
@@ -141,7 +139,7 @@ public static class PoolSetup
         sprite.SpriteKey = "circle";
         sprite.Size = new Vector2(0.16f);
         sprite.Color = new Color(1f, 0.96f, 0.85f);
-        sprite.SortingLayer = SortingLayers.Bullet;
+        sprite.SortingLayer = GameLayers.Bullet;
         return root;
     }
 
@@ -150,7 +148,7 @@ public static class PoolSetup
         var root = new SceneObject(world, "HitNum", parent);
         var text = root.AddComponent<WorldText>();
         text.FontSize = HitNumFontSize;
-        text.SortingLayer = SortingLayers.Ui;
+        text.SortingLayer = GameLayers.Ui;
         root.AddComponent<HitNumData>().mHitNum = text;
         return root;
     }

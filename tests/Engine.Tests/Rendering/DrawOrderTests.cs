@@ -22,38 +22,106 @@ public class DrawOrderTests
         return list.Select(d => d.Owner.Name).ToArray();
     }
 
+    private static readonly string[] Layers = ["Ground", SortingLayers.Default, "Bodies", "Shots", "Sparks", "Text"];
+
     [Theory]
-    [InlineData("Background", 0)]
+    [InlineData("Ground", 0)]
     [InlineData("Default", 1)]
-    [InlineData("Enemy", 2)]
-    [InlineData("Bullet", 3)]
-    [InlineData("Effect", 4)]
-    [InlineData("UI", 5)]
-    [InlineData("Enemies", 1)]
-    [InlineData("ui", 1)]
-    [InlineData("", 1)]
-    [InlineData(null, 1)]
-    public void Layer_rank_follows_the_layer_order_and_unknown_names_sort_with_default(string? layer, int rank)
+    [InlineData("Bodies", 2)]
+    [InlineData("Text", 5)]
+    public void A_layer_ranks_by_its_place_in_the_registered_order(string layer, int rank)
     {
-        Assert.Equal(rank, SortingLayers.RankOf(layer));
+        _world.Rendering.RegisterSortingLayers(Layers);
+
+        Assert.Equal(rank, Make<SpriteRenderer>("thing", layer).SortingLayerRank);
     }
 
     [Fact]
     public void Drawables_come_back_to_front_by_layer_then_order_then_the_time_they_became_live()
     {
-        Make<WorldText>("hit number", order: -1); // UI by default
-        Make<SpriteRenderer>("enemy", SortingLayers.Enemy, order: 5);
-        Make<SpriteRenderer>("road", SortingLayers.Background);
-        Make<ParticleEffect>("spark"); // Effect by default
-        Make<SpriteRenderer>("bullet", SortingLayers.Bullet);
-        Make<SpriteRenderer>("enemy below", SortingLayers.Enemy, order: 1);
-        Make<SpriteRenderer>("typo", "Enmy");
+        _world.Rendering.RegisterSortingLayers(Layers);
+        Make<WorldText>("hit number", "Text", order: -1);
+        Make<SpriteRenderer>("enemy", "Bodies", order: 5);
+        Make<SpriteRenderer>("road", "Ground");
+        Make<ParticleEffect>("spark", "Sparks");
+        Make<SpriteRenderer>("bullet", "Shots");
+        Make<SpriteRenderer>("enemy below", "Bodies", order: 1);
         Make<SpriteRenderer>("vehicle");
-        Make<WorldText>("label", SortingLayers.Ui, order: -1);
+        Make<WorldText>("label", "Text", order: -1);
 
-        Assert.Equal(
-            ["road", "typo", "vehicle", "enemy below", "enemy", "bullet", "spark", "hit number", "label"],
-            DrawnNames());
+        Assert.Equal(["road", "vehicle", "enemy below", "enemy", "bullet", "spark", "hit number", "label"], DrawnNames());
+    }
+
+    [Theory]
+    [InlineData("Bodeis")]
+    [InlineData("text")]
+    [InlineData("")]
+    public void A_layer_the_world_has_not_registered_is_refused_naming_the_object_and_the_layer(string layer)
+    {
+        _world.Rendering.RegisterSortingLayers(Layers);
+        var sprite = Make<SpriteRenderer>("enemy");
+
+        var refused = Assert.Throws<InvalidOperationException>(() => sprite.SortingLayer = layer);
+
+        Assert.Contains("'enemy'", refused.Message);
+        Assert.Contains($"\"{layer}\"", refused.Message);
+        Assert.Equal(SortingLayers.Default, sprite.SortingLayer);
+    }
+
+    [Fact]
+    public void A_world_that_registers_nothing_has_the_default_layer_alone()
+    {
+        Assert.Equal([SortingLayers.Default], _world.Rendering.SortingLayers.Order);
+        Assert.Throws<InvalidOperationException>(() => Make<SpriteRenderer>("enemy", "Bodies"));
+    }
+
+    [Fact]
+    public void A_drawable_left_in_the_default_layer_is_refused_when_it_goes_live_in_a_world_without_one()
+    {
+        _world.Rendering.RegisterSortingLayers("Ground", "Bodies");
+        var o = new SceneObject(_world, "forgotten");
+
+        var refused = Assert.Throws<InvalidOperationException>(() => o.AddComponent<SpriteRenderer>());
+
+        Assert.Contains("SpriteRenderer on 'forgotten' names the sorting layer \"Default\"", refused.Message);
+    }
+
+    [Fact]
+    public void A_new_order_takes_effect_for_live_and_sleeping_drawables_alike()
+    {
+        _world.Rendering.RegisterSortingLayers("Ground", SortingLayers.Default, "Bodies");
+        Make<SpriteRenderer>("enemy", "Bodies");
+        Make<SpriteRenderer>("road", "Ground");
+        var sleeping = Make<SpriteRenderer>("asleep", "Ground");
+        sleeping.Owner.SetActive(false);
+
+        _world.Rendering.RegisterSortingLayers("Bodies", SortingLayers.Default, "Ground");
+        sleeping.Owner.SetActive(true);
+
+        Assert.Equal(["enemy", "road", "asleep"], DrawnNames());
+    }
+
+    [Fact]
+    public void An_order_that_drops_the_layer_of_a_live_drawable_is_refused()
+    {
+        _world.Rendering.RegisterSortingLayers(Layers);
+        Make<SpriteRenderer>("enemy", "Bodies");
+
+        var refused = Assert.Throws<InvalidOperationException>(() => _world.Rendering.RegisterSortingLayers(SortingLayers.Default));
+
+        Assert.Contains("'enemy' names the sorting layer \"Bodies\"", refused.Message);
+    }
+
+    [Fact]
+    public void The_same_order_may_be_registered_again_but_a_layer_named_twice_is_refused()
+    {
+        _world.Rendering.RegisterSortingLayers(Layers);
+        _world.Rendering.RegisterSortingLayers(Layers);
+
+        Assert.Equal(Layers, _world.Rendering.SortingLayers.Order);
+        var refused = Assert.Throws<ArgumentException>(() => _world.Rendering.RegisterSortingLayers("Ground", "Bodies", "Ground"));
+        Assert.Contains("\"Ground\" is named twice", refused.Message);
+        Assert.Equal(Layers, _world.Rendering.SortingLayers.Order);
     }
 
     [Fact]

@@ -103,7 +103,7 @@ public class BulletTests
         }
         var enemy = _run.SpawnEnemy(new EnemyData { hp = 1000, def = defence * 4 }, new Vector2(0f, 1f));
         var record = Record(damage: 10);
-        record.m_type = 1;
+        record.m_type = ResearchLine.Tech;
         Fire(record, Vector2.Zero);
 
         _run.AdvanceFight(0.5f);

@@ -23,7 +23,7 @@ public class EnemyTests
         int def, int armourBreak, int damage, int piercing, float damageScale, int dealt)
     {
         var enemy = _run.SpawnEnemy(Kind(def: def), new Vector2(0f, 5f));
-        enemy.GetDebuff(Enemy.ArmourBreakDebuff, armourBreak, 0f);
+        enemy.GetDebuff(DebuffKind.ArmourBreak, armourBreak, 0f);
         _run.Talents.enemyDamageScaleAdd = damageScale;
 
         enemy.GetDamage(damage, piercing);
@@ -54,8 +54,8 @@ public class EnemyTests
     {
         _run.StartQuietLeg();
         var enemy = _run.SpawnEnemy(Kind(def: 50), new Vector2(0f, 5f));
-        enemy.GetDebuff(Enemy.BleedDebuff, 3, 0f);
-        enemy.GetDebuff(Enemy.BleedDebuff, 3, 0f);
+        enemy.GetDebuff(DebuffKind.Bleed, 3, 0f);
+        enemy.GetDebuff(DebuffKind.Bleed, 3, 0f);
 
         _run.AdvanceFight(0.95f);
         Assert.Equal(100, enemy.hp);
@@ -73,7 +73,7 @@ public class EnemyTests
     {
         _run.StartQuietLeg();
         var enemy = _run.SpawnEnemy(Kind(speed: 1f), new Vector2(0f, 5f));
-        enemy.GetDebuff(Enemy.SlowDebuff, slow, 0f);
+        enemy.GetDebuff(DebuffKind.Slow, slow, 0f);
 
         _run.Step(60);
 
@@ -89,7 +89,7 @@ public class EnemyTests
         for (var i = 0; i < 6; i++)
         {
             var before = enemy.cantMoveTime;
-            enemy.GetDebuff(Enemy.StunDebuff, 0, 1f);
+            enemy.GetDebuff(DebuffKind.Stun, 0, 1f);
             added.Add(enemy.cantMoveTime - before);
         }
 
@@ -101,7 +101,7 @@ public class EnemyTests
     {
         _run.StartQuietLeg();
         var enemy = _run.SpawnEnemy(Kind(speed: 1f), new Vector2(0f, 5f));
-        enemy.GetDebuff(Enemy.StunDebuff, 0, 1f); // 0.9 s
+        enemy.GetDebuff(DebuffKind.Stun, 0, 1f); // 0.9 s
 
         _run.AdvanceFight(0.85f);
         Assert.Equal(5f, enemy.Transform.LocalPosition.Y);
@@ -185,9 +185,9 @@ public class EnemyTests
     {
         _run.StartQuietLeg();
         var first = _run.SpawnEnemy(Kind(hp: 20, def: 5), new Vector2(0f, 5f));
-        first.GetDebuff(Enemy.SlowDebuff, 3, 0f);
-        first.GetDebuff(Enemy.BleedDebuff, 2, 0f);
-        for (var i = 0; i < 6; i++) first.GetDebuff(Enemy.StunDebuff, 0, 1f);
+        first.GetDebuff(DebuffKind.Slow, 3, 0f);
+        first.GetDebuff(DebuffKind.Bleed, 2, 0f);
+        for (var i = 0; i < 6; i++) first.GetDebuff(DebuffKind.Stun, 0, 1f);
         first.ForceMove(1f, 0.2f);
         first.GetDamage(10, 0);
         first.Die();

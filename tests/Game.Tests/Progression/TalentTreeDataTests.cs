@@ -16,7 +16,7 @@ public class TalentTreeDataTests
         _run.StartNewRun();
 
         var talents = _run.Talents;
-        Assert.All(talents.allNodes, node => Assert.False(node.isOn));
+        Assert.All(talents.allNodes, node => Assert.False(talents.CheckUnlock(node.id)));
         Assert.Equal((2, 2), (talents.swLevel, talents.kjLevel));
         Assert.Equal(0, talents.swDamageAdd + talents.enemyOnDamageDefDec);
         Assert.Equal(0f, talents.swDamageScaleAdd + talents.enemyDamageScaleAdd + talents.bulletSpeedScaleAdd + talents.allDamageScaleAdd

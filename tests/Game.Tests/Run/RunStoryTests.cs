@@ -45,7 +45,7 @@ public class RunStoryTests
         Assert.Equal("Login", run.World.CurrentScene);
 
         run.StartNewRun();
-        Assert.All(run.Talents.allNodes, node => Assert.False(node.isOn));
+        Assert.All(run.Talents.allNodes, node => Assert.False(run.Talents.CheckUnlock(node.id)));
         Assert.Equal(3, run.Game.round);
         Assert.Equal(1f, run.Timers.fightTimeScale);
         Assert.Same(run.Content.run.basicNode, run.Dialog.node);

@@ -10,10 +10,10 @@ public class CombatSetupTests
         var run = new RunFixture();
         var physics = run.World.Physics;
 
-        Assert.True(physics.LayersTouch(PoolSetup.BulletLayer, PoolSetup.EnemyLayer));
-        Assert.False(physics.LayersTouch(PoolSetup.BulletLayer, PoolSetup.BulletLayer));
-        Assert.Equal(CombatSetup.VehicleLayer, run.Fight.circle!.Owner.Layer);
-        Assert.False(physics.LayersTouch(CombatSetup.VehicleLayer, PoolSetup.BulletLayer));
-        Assert.False(physics.LayersTouch(CombatSetup.VehicleLayer, PoolSetup.EnemyLayer));
+        Assert.True(physics.LayersTouch(GameLayers.Bullet, GameLayers.Enemy));
+        Assert.False(physics.LayersTouch(GameLayers.Bullet, GameLayers.Bullet));
+        Assert.Equal(GameLayers.Vehicle, run.Fight.circle!.Owner.Layer);
+        Assert.False(physics.LayersTouch(GameLayers.Vehicle, GameLayers.Bullet));
+        Assert.False(physics.LayersTouch(GameLayers.Vehicle, GameLayers.Enemy));
     }
 }

@@ -63,6 +63,33 @@ public class FightSandboxTests
         Assert.Equal(FightSandbox.Round, _run.Game.round);
     }
 
+    [Fact]
+    public void The_fight_draws_ground_vehicle_enemies_bullets_effects_and_hit_numbers_back_to_front()
+    {
+        _run.Advance(5f);
+        var drawn = new List<Lightstone.Engine.Rendering.Drawable>();
+
+        _run.World.Rendering.CollectInDrawOrder(drawn);
+
+        Assert.Equal(GameLayers.SortingOrder, _run.World.Rendering.SortingLayers.Order);
+        var layers = drawn.Select(d => d.SortingLayer).Distinct().ToArray();
+        Assert.Equal(GameLayers.SortingOrder, layers);
+    }
+
+    [Fact]
+    public void Round_after_round_of_wave_timer_ticks_keep_the_leg_going_within_the_wave_table()
+    {
+        for (var unit = 0; unit < 3 * GameManager.RoundLength; unit++)
+        {
+            _run.Fight.refreshEnemyTime = 0.001f;
+            _run.Step(2);
+            Assert.InRange(_run.Game.roundTime, 1, GameManager.RoundLength);
+        }
+
+        Assert.True(_run.Fight.isOn);
+        Assert.Equal(FightSandbox.Round, _run.Game.round);
+    }
+
     [Theory]
     [InlineData("Space", 0f)]
     [InlineData("Space Space", 1f)]

@@ -2,8 +2,9 @@ using Lightstone.Engine.Scenes;
 
 /// <summary>
 /// Keeps the fight sandbox going. At its start it mounts the sandbox's towers, opens every slot and every
-/// fight level, lights the widest circle the slider allows and sets off on a leg that never arrives; every frame it tops the hull and the light stones up,
-/// so the run never ends, and winds the round time back to a full round before it runs off the wave table.
+/// fight level, lights the widest circle the slider allows and sets off on a leg that never arrives. Every frame
+/// it tops the hull and the light stones up, so the run never ends, and winds the round time back to a full
+/// round once it is spent, so the wave timer never looks past the end of the wave table.
 /// </summary>
 public sealed class SandboxUpkeep : Component
 {
