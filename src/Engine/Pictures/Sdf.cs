@@ -1,15 +1,18 @@
 using System.Numerics;
 
-namespace Lightstone.Engine.Desktop.Drawing;
+namespace Lightstone.Engine.Pictures;
 
 /// <summary>
 /// Signed distances to the simple figures the generated sprites are built from: negative inside, positive
 /// outside, in shape units. Figures join with <see cref="MathF.Min(float, float)"/> and cut with
 /// <see cref="MathF.Max(float, float)"/> of the negated cutter.
 /// </summary>
-internal static class Sdf
+public static class Sdf
 {
     public static float Circle(Vector2 p, Vector2 centre, float radius) => (p - centre).Length() - radius;
+
+    /// <summary>A square standing on a corner, its corners on the unit circle.</summary>
+    public static float Diamond(Vector2 p) => (MathF.Abs(p.X) + MathF.Abs(p.Y) - 1f) * 0.7071f;
 
     /// <summary>An axis-aligned box of half-size <paramref name="half"/> with corners rounded by <paramref name="radius"/>.</summary>
     public static float RoundedBox(Vector2 p, Vector2 half, float radius)
