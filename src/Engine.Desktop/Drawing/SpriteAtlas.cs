@@ -12,17 +12,14 @@ namespace Lightstone.Engine.Desktop.Drawing;
 internal sealed unsafe class SpriteAtlas : IDisposable
 {
     private readonly SpriteSource _source;
-    private readonly EngineLog _log;
     private readonly SpriteTextures<Texture2D> _pictures;
-    private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
     private Texture2D? _solid;
     private Texture2D? _placeholder;
 
     public SpriteAtlas(SpriteSource source, EngineLog log)
     {
         _source = source;
-        _log = log;
-        _pictures = new SpriteTextures<Texture2D>(source, Upload, Raylib.UnloadTexture);
+        _pictures = new SpriteTextures<Texture2D>(source, Upload, Raylib.UnloadTexture, log);
     }
 
     /// <summary>The texture for <paramref name="key"/>; a null key is a plain white square for solid colour.</summary>
@@ -30,8 +27,6 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     {
         if (key is null) return _solid ??= Upload(Solid(Color.White), 4);
         if (_pictures.TryGet(key, out var texture)) return texture;
-        if (_reportedUnknown.Add(key))
-            _log.Warning($"No sprite is known under the key \"{key}\"; it is drawn as a magenta square.");
         return _placeholder ??= Upload(Solid(new Color(255, 0, 255, 255)), 4);
     }
 

@@ -1,14 +1,17 @@
 using System.Diagnostics.CodeAnalysis;
+using Lightstone.Engine.Logging;
 using Lightstone.Engine.Pictures;
 
 namespace Lightstone.Engine.Desktop.Drawing;
 
 /// <summary>
 /// The drawn pictures of a world's sprite source by key: each painted and handed to the uploader on first
-/// use, and again once its key's picture was replaced, when the old texture goes to the releaser.
+/// use, and again once its key's picture was replaced, when the old texture goes to the releaser. A key the
+/// source does not know is reported once.
 /// </summary>
-internal sealed class SpriteTextures<TTexture>(SpriteSource source, Func<byte[], int, TTexture> upload, Action<TTexture> release)
+internal sealed class SpriteTextures<TTexture>(SpriteSource source, Func<byte[], int, TTexture> upload, Action<TTexture> release, EngineLog log)
 {
+    private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (SpritePicture Picture, TTexture Texture)> _made = new(StringComparer.Ordinal);
     private readonly List<string> _replaced = new();
     private int _seenVersion = source.Version;
@@ -24,6 +27,8 @@ internal sealed class SpriteTextures<TTexture>(SpriteSource source, Func<byte[],
         }
         if (!source.TryGet(key, out var picture))
         {
+            if (_reportedUnknown.Add(key))
+                log.Warning($"No sprite is known under the key \"{key}\"; it is drawn as a magenta square.");
             texture = default;
             return false;
         }

@@ -32,8 +32,8 @@ public static class Sdf
     }
 
     /// <summary>
-    /// An ellipse by scaling space; the distance is exact on the axes and close enough elsewhere for an
-    /// edge a pixel wide.
+    /// An ellipse by scaling space: the outline is exact, the distance is exact along the shorter radius and
+    /// short of the truth elsewhere, which only softens the edge a little toward the longer radius.
     /// </summary>
     public static float Ellipse(Vector2 p, Vector2 centre, Vector2 radii) =>
         (((p - centre) / radii).Length() - 1f) * MathF.Min(radii.X, radii.Y);
