@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lightstone.Engine.Core;
+using Lightstone.Engine.Desktop.Gallery;
 using Lightstone.Engine.Fog;
 using Lightstone.Engine.Hosting;
 using Lightstone.Engine.Physics;
@@ -23,6 +24,8 @@ public static class DemoScene
     private static void Build(World world)
     {
         DemoLayers.Register(world);
+        // The core and the motes borrow the gallery's vehicle and creature.
+        GalleryPictures.Register(world);
         var camera = new SceneObject(world, "Camera");
         camera.AddComponent<Camera>().OrthographicSize = 9f;
         camera.AddComponent<QuitOnKey>();

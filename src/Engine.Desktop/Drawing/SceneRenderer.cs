@@ -27,7 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _world = world;
         _text = text;
-        _sprites = new SpriteAtlas(world.Log);
+        _sprites = new SpriteAtlas(world.Rendering.SpriteSource, world.Log);
         _material = new MaterialShader();
         _fogShaders = new FogShaders();
         _fog = new FogRenderer(_fogShaders, _sprites);

@@ -1,46 +1,47 @@
 using Lightstone.Engine.Logging;
+using Lightstone.Engine.Pictures;
 using Raylib_cs;
 
 namespace Lightstone.Engine.Desktop.Drawing;
 
 /// <summary>
-/// The textures sprites are drawn with, by key: the backend's own shapes, each made on first use. An
-/// unknown key gets a magenta square, bright enough that nobody mistakes it for art, and one log line.
+/// The textures sprites are drawn with, by key: the pictures the world's sprite source holds, each painted on
+/// first use. An unknown key gets a magenta square, bright enough that nobody mistakes it for art, and one
+/// log line.
 /// </summary>
-internal sealed unsafe class SpriteAtlas(EngineLog log) : IDisposable
+internal sealed unsafe class SpriteAtlas : IDisposable
 {
-    private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
+    private readonly SpriteSource _source;
+    private readonly SpriteTextures<Texture2D> _pictures;
     private Texture2D? _solid;
     private Texture2D? _placeholder;
+
+    public SpriteAtlas(SpriteSource source, EngineLog log)
+    {
+        _source = source;
+        _pictures = new SpriteTextures<Texture2D>(source, Upload, Raylib.UnloadTexture, log);
+    }
 
     /// <summary>The texture for <paramref name="key"/>; a null key is a plain white square for solid colour.</summary>
     public Texture2D Get(string? key)
     {
         if (key is null) return _solid ??= Upload(Solid(Color.White), 4);
-        if (_textures.TryGetValue(key, out var texture)) return texture;
-        if (SpriteShapes.Contains(key)) return Remember(key, Upload(SpriteShapes.Render(key), SpriteShapes.Size));
-        if (_reportedUnknown.Add(key))
-            log.Warning($"No sprite is known under the key \"{key}\"; it is drawn as a magenta square.");
+        if (_pictures.TryGet(key, out var texture)) return texture;
         return _placeholder ??= Upload(Solid(new Color(255, 0, 255, 255)), 4);
     }
 
     /// <summary>How much larger than the shape its picture is (the glow margin); 1 for the solid and placeholder squares.</summary>
-    public static float FillOf(string? key) => key is not null && SpriteShapes.Contains(key) ? 1f / (1f - 2f * SpriteShapes.MarginFraction) : 1f;
+    public float FillOf(string? key) => IsPicture(key) ? SpriteRasterizer.Fill : 1f;
 
     /// <summary>The part of the picture the shape itself fills, without the glow margin: what an interface image shows.</summary>
-    public static Rectangle ShapeArea(string? key, Texture2D texture)
+    public Rectangle ShapeArea(string? key, Texture2D texture)
     {
-        if (key is null || !SpriteShapes.Contains(key)) return new Rectangle(0, 0, texture.Width, texture.Height);
-        var margin = texture.Width * SpriteShapes.MarginFraction;
+        if (!IsPicture(key)) return new Rectangle(0, 0, texture.Width, texture.Height);
+        var margin = texture.Width * SpriteRasterizer.MarginFraction;
         return new Rectangle(margin, margin, texture.Width - 2f * margin, texture.Height - 2f * margin);
     }
 
-    private Texture2D Remember(string key, Texture2D texture)
-    {
-        _textures[key] = texture;
-        return texture;
-    }
+    private bool IsPicture(string? key) => key is not null && _source.Contains(key);
 
     private static byte[] Solid(Color color)
     {
@@ -68,9 +69,8 @@ internal sealed unsafe class SpriteAtlas(EngineLog log) : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
+        _pictures.ReleaseAll();
         if (_solid is { } solid) Raylib.UnloadTexture(solid);
         if (_placeholder is { } placeholder) Raylib.UnloadTexture(placeholder);
-        _textures.Clear();
     }
 }

@@ -45,7 +45,7 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     private void DrawImage(UiImage image, Vector2 size)
     {
         var texture = sprites.Get(image.SpriteKey);
-        Raylib.DrawTexturePro(texture, SpriteAtlas.ShapeArea(image.SpriteKey, texture),
+        Raylib.DrawTexturePro(texture, sprites.ShapeArea(image.SpriteKey, texture),
             new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0f, Colors.ToRaylib(image.DisplayColor));
     }
 

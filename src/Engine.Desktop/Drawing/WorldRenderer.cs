@@ -36,7 +36,7 @@ internal sealed class WorldRenderer(SpriteAtlas sprites, MaterialShader material
         var t = sprite.Transform;
         var scale = t.LossyScale;
         var texture = sprites.Get(sprite.SpriteKey);
-        var fill = SpriteAtlas.FillOf(sprite.SpriteKey);
+        var fill = sprites.FillOf(sprite.SpriteKey);
         var size = new Vector2(MathF.Abs(sprite.Size.X * scale.X), MathF.Abs(sprite.Size.Y * scale.Y)) * ppu * fill;
         if (size.X < 0.01f || size.Y < 0.01f) return;
         var mirrored = sprite.FlipX ^ (scale.X < 0f);

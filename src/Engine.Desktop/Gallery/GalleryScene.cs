@@ -16,6 +16,7 @@ public static class GalleryScene
     public static void Build(World world)
     {
         GalleryLayers.Register(world);
+        GalleryPictures.Register(world);
         var camera = new SceneObject(world, "Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = 5.4f; // 100 pixels a unit at 1080 lines
         camera.Owner.AddComponent<QuitOnKey>();

@@ -1,9 +1,11 @@
+using Lightstone.Engine.Pictures;
+
 namespace Lightstone.Engine.Rendering;
 
 /// <summary>
-/// Everything of one world that the backend draws: the live sprites, world texts and particle effects, and
-/// the live cameras. Drawables join when they become live and leave when they stop being so, so a frame's
-/// walk touches only what is visible.
+/// Everything of one world that the backend draws: the live sprites, world texts and particle effects, the
+/// live cameras, and the pictures the sprite keys stand for. Drawables join when they become live and leave
+/// when they stop being so, so a frame's walk touches only what is visible.
 /// </summary>
 public sealed class RenderRegistry
 {
@@ -23,6 +25,9 @@ public sealed class RenderRegistry
     public DrawableList<SpriteRenderer> Sprites { get; } = new();
     public DrawableList<WorldText> Texts { get; } = new();
     public DrawableList<ParticleEffect> Particles { get; } = new();
+
+    /// <summary>The pictures the sprite keys of this world are drawn from.</summary>
+    public SpriteSource SpriteSource { get; } = new();
 
     /// <summary>The live cameras, in the order they became live.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;

@@ -51,7 +51,7 @@ public static class EffectLibrary
         trail.MaxParticles = 32;
 
         var glow = new SceneObject(world, "Glow", root.Transform).AddComponent<SpriteRenderer>();
-        glow.SpriteKey = "circle";
+        glow.SpriteKey = BulletPainters.Glow;
         glow.Size = new Vector2(0.4f);
         glow.Color = head.WithAlpha(0.45f);
         glow.SortingLayer = GameLayers.Effect;

@@ -83,7 +83,7 @@ public static class CombatSetup
             stone.Transform.LocalPosition = new Vector3(
                 (float)(random.NextDouble() - 0.5) * GroundWidth, (float)(random.NextDouble() - 0.5) * FightManager.TileLength, 0f);
             var sprite = stone.AddComponent<SpriteRenderer>();
-            sprite.SpriteKey = random.Next(3) == 0 ? "diamond" : "circle";
+            sprite.SpriteKey = random.Next(3) == 0 ? GroundPainters.Shard : GroundPainters.Pebble;
             sprite.Size = new Vector2(0.2f + (float)random.NextDouble() * 0.6f);
             sprite.Color = StoneColor;
             sprite.SortingLayer = GameLayers.Background;

@@ -16,6 +16,7 @@ public static class MainScene
     public static void Build(World world, GameContent content)
     {
         GameLayers.Register(world);
+        GameArt.Register(world);
         var managers = new SceneObject(world, "Managers");
         managers.AddComponent<TimerManager>();
         var canvasObject = new SceneObject(world, "Canvas");

@@ -96,7 +96,7 @@ public static class PoolSetup
         return root;
     }
 
-    /// <summary>A creature body with a health bar above it and a trigger circle on the "Enemy" layer for the bullets.</summary>
+    /// <summary>A body with a health bar above it and a trigger circle on the "Enemy" layer for the bullets.</summary>
     private static SceneObject BuildEnemy(World world, Transform? parent)
     {
         var root = new SceneObject(world, "Enemy", parent) { Layer = GameLayers.Enemy };
@@ -106,8 +106,8 @@ public static class PoolSetup
         collider.Radius = 0.3f;
         enemy.collider = collider;
 
+        // No picture of its own: each life takes the one its record names.
         var body = new SceneObject(world, "Body", root.Transform).AddComponent<SpriteRenderer>();
-        body.SpriteKey = "creature";
         body.Size = new Vector2(0.7f);
         body.SortingLayer = GameLayers.Enemy;
         enemy.sprite = body;
@@ -136,7 +136,7 @@ public static class PoolSetup
         collider.Radius = 0.25f;
         bullet.collider = collider;
         var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.SpriteKey = "circle";
+        sprite.SpriteKey = BulletPainters.Shot;
         sprite.Size = new Vector2(0.16f);
         sprite.Color = new Color(1f, 0.96f, 0.85f);
         sprite.SortingLayer = GameLayers.Bullet;

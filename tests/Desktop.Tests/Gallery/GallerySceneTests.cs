@@ -3,6 +3,7 @@ using Lightstone.Engine.Files;
 using Lightstone.Engine.Fog;
 using Lightstone.Engine.Hosting;
 using Lightstone.Engine.Logging;
+using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 
@@ -104,5 +105,22 @@ public sealed class GallerySceneTests
         Assert.Contains(_world.Rendering.Sprites.AsSpan().ToArray(), s => s.HitEffectBlend > 0f);
         Assert.Contains(_world.Rendering.Sprites.AsSpan().ToArray(), s => s.OverlayBlend > 0f);
         Assert.NotNull(_world.Rendering.MainCamera);
+    }
+
+    [Fact]
+    public void Every_sprite_the_gallery_shows_has_its_picture_registered_but_the_one_that_shows_an_unknown_key()
+    {
+        var sprites = new List<SpriteRenderer>();
+        var images = new List<UiImage>();
+        foreach (var root in _world.Roots)
+        {
+            root.GetComponentsInChildren(sprites, includeInactive: true);
+            root.GetComponentsInChildren(images, includeInactive: true);
+        }
+        var keys = sprites.Select(s => s.SpriteKey).Concat(images.Select(i => i.SpriteKey)).OfType<string>().ToHashSet();
+
+        Assert.Contains("no-such-sprite", keys);
+        keys.Remove("no-such-sprite");
+        Assert.All(keys, key => Assert.True(_world.Rendering.SpriteSource.Contains(key), $"\"{key}\" has no picture"));
     }
 }

@@ -1,15 +1,18 @@
 using System.Numerics;
 
-namespace Lightstone.Engine.Desktop.Drawing;
+namespace Lightstone.Engine.Pictures;
 
 /// <summary>
 /// Signed distances to the simple figures the generated sprites are built from: negative inside, positive
 /// outside, in shape units. Figures join with <see cref="MathF.Min(float, float)"/> and cut with
 /// <see cref="MathF.Max(float, float)"/> of the negated cutter.
 /// </summary>
-internal static class Sdf
+public static class Sdf
 {
     public static float Circle(Vector2 p, Vector2 centre, float radius) => (p - centre).Length() - radius;
+
+    /// <summary>A square standing on a corner, its corners on the unit circle.</summary>
+    public static float Diamond(Vector2 p) => (MathF.Abs(p.X) + MathF.Abs(p.Y) - 1f) * 0.7071f;
 
     /// <summary>An axis-aligned box of half-size <paramref name="half"/> with corners rounded by <paramref name="radius"/>.</summary>
     public static float RoundedBox(Vector2 p, Vector2 half, float radius)
@@ -29,8 +32,8 @@ internal static class Sdf
     }
 
     /// <summary>
-    /// An ellipse by scaling space; the distance is exact on the axes and close enough elsewhere for an
-    /// edge a pixel wide.
+    /// An ellipse by scaling space: the outline is exact, the distance is exact along the shorter radius and
+    /// short of the truth elsewhere, which only softens the edge a little toward the longer radius.
     /// </summary>
     public static float Ellipse(Vector2 p, Vector2 centre, Vector2 radii) =>
         (((p - centre) / radii).Length() - 1f) * MathF.Min(radii.X, radii.Y);

@@ -1,6 +1,6 @@
 using Lightstone.Engine.Audio;
 
-namespace Lightstone.Game.Tests.Core.Sounds;
+namespace Lightstone.Game.Tests.Art.Sounds;
 
 public class SoundBankTests
 {

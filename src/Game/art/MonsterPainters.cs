@@ -1,26 +1,25 @@
 using System.Numerics;
-using static Lightstone.Engine.Desktop.Drawing.Sdf;
-
-namespace Lightstone.Engine.Desktop.Drawing;
+using Lightstone.Engine.Pictures;
+using static Lightstone.Engine.Pictures.Sdf;
 
 /// <summary>
 /// The monsters of the dark, each with a silhouette of its own. The walkers are drawn from the side facing
 /// left (an enemy right of the vehicle walks left; one on the left is mirrored); the bat and the colossus
 /// face the viewer.
 /// </summary>
-internal static class BeastShapes
+internal static class MonsterPainters
 {
     private const float Eye = 0.12f;
     private const float Plate = 0.55f;
 
-    public static readonly IReadOnlyDictionary<string, SpriteShape> All = new Dictionary<string, SpriteShape>(StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<string, SpritePicture> All = new Dictionary<string, SpritePicture>(StringComparer.Ordinal)
     {
-        ["enemy_crawler"] = new(Crawler, p => EyeAt(p, new(-0.7f, 0.06f), 0.07f)),
-        ["enemy_shell"] = new(Shell, ShellPlates),
-        ["enemy_bat"] = new(Bat, p => EyeAt(new Vector2(MathF.Abs(p.X), p.Y), new(0.07f, 0.33f), 0.05f)),
-        ["enemy_colossus"] = new(Colossus, ColossusFace),
-        ["enemy_drone"] = new(Drone, DroneLens),
-        ["enemy_stalker"] = new(Stalker, p => EyeAt(p, new(-0.78f, 0.2f), 0.055f)),
+        ["enemy_crawler"] = SpritePicture.Tinted(Crawler, p => EyeAt(p, new(-0.7f, 0.06f), 0.07f)),
+        ["enemy_shell"] = SpritePicture.Tinted(Shell, ShellPlates),
+        ["enemy_bat"] = SpritePicture.Tinted(Bat, p => EyeAt(new Vector2(MathF.Abs(p.X), p.Y), new(0.07f, 0.33f), 0.05f)),
+        ["enemy_colossus"] = SpritePicture.Tinted(Colossus, ColossusFace),
+        ["enemy_drone"] = SpritePicture.Tinted(Drone, DroneLens),
+        ["enemy_stalker"] = SpritePicture.Tinted(Stalker, p => EyeAt(p, new(-0.78f, 0.2f), 0.055f)),
     };
 
     /// <summary>A long low body with back knobs, mandibles and three slanting legs.</summary>

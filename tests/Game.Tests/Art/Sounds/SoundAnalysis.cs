@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lightstone.Engine.Audio;
 
-namespace Lightstone.Game.Tests.Core.Sounds;
+namespace Lightstone.Game.Tests.Art.Sounds;
 
 /// <summary>What a clip sounds like, in numbers: its power spectrum, where its energy sits, and its pitch classes.</summary>
 internal static class SoundAnalysis

@@ -1,25 +1,24 @@
 using System.Numerics;
-using static Lightstone.Engine.Desktop.Drawing.Sdf;
-
-namespace Lightstone.Engine.Desktop.Drawing;
+using Lightstone.Engine.Pictures;
+using static Lightstone.Engine.Pictures.Sdf;
 
 /// <summary>
 /// The vehicle's towers seen from above, barrel along +x, since a tower turns its right axis toward its
 /// target. Biological towers are grown pods with bulbous barrels; technology towers are boxy machines.
 /// </summary>
-internal static class TowerShapes
+internal static class TowerPainters
 {
     private const float Dark = 0.35f;
 
-    public static readonly IReadOnlyDictionary<string, SpriteShape> All = new Dictionary<string, SpriteShape>(StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<string, SpritePicture> All = new Dictionary<string, SpritePicture>(StringComparer.Ordinal)
     {
-        ["tower_spore"] = new(p => Spore(p, barrels: 1, reach: 0.72f), SporePores),
-        ["tower_spore_2"] = new(p => Spore(p, barrels: 1, reach: 0.95f), SporePores),
-        ["tower_spore_3"] = new(p => Spore(p, barrels: 2, reach: 0.95f), SporePores),
-        ["tower_acid"] = new(Acid, AcidBand),
-        ["tower_arc"] = new(Arc, ArcCore),
-        ["tower_rail"] = new(Rail, RailVents),
-        ["tower_mortar"] = new(Mortar, MortarBore),
+        ["tower_spore"] = SpritePicture.Tinted(p => Spore(p, barrels: 1, reach: 0.72f), SporePores),
+        ["tower_spore_2"] = SpritePicture.Tinted(p => Spore(p, barrels: 1, reach: 0.95f), SporePores),
+        ["tower_spore_3"] = SpritePicture.Tinted(p => Spore(p, barrels: 2, reach: 0.95f), SporePores),
+        ["tower_acid"] = SpritePicture.Tinted(Acid, AcidBand),
+        ["tower_arc"] = SpritePicture.Tinted(Arc, ArcCore),
+        ["tower_rail"] = SpritePicture.Tinted(Rail, RailVents),
+        ["tower_mortar"] = SpritePicture.Tinted(Mortar, MortarBore),
     };
 
     /// <summary>A round living pod with knobs at its back and one or two barrels that end in a spore bulb.</summary>

@@ -1,0 +1,58 @@
+using System.Diagnostics.CodeAnalysis;
+using Lightstone.Engine.Logging;
+using Lightstone.Engine.Pictures;
+
+namespace Lightstone.Engine.Desktop.Drawing;
+
+/// <summary>
+/// The drawn pictures of a world's sprite source by key: each painted and handed to the uploader on first
+/// use, and again once its key's picture was replaced, when the old texture goes to the releaser. A key the
+/// source does not know is reported once.
+/// </summary>
+internal sealed class SpriteTextures<TTexture>(SpriteSource source, Func<byte[], int, TTexture> upload, Action<TTexture> release, EngineLog log)
+{
+    private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (SpritePicture Picture, TTexture Texture)> _made = new(StringComparer.Ordinal);
+    private readonly List<string> _replaced = new();
+    private int _seenVersion = source.Version;
+
+    /// <summary>The texture of <paramref name="key"/>; false when the source has no picture under it.</summary>
+    public bool TryGet(string key, [MaybeNullWhen(false)] out TTexture texture)
+    {
+        if (_seenVersion != source.Version) ReleaseReplaced();
+        if (_made.TryGetValue(key, out var made))
+        {
+            texture = made.Texture;
+            return true;
+        }
+        if (!source.TryGet(key, out var picture))
+        {
+            if (_reportedUnknown.Add(key))
+                log.Warning($"No sprite is known under the key \"{key}\"; it is drawn as a magenta square.");
+            texture = default;
+            return false;
+        }
+        texture = upload(SpriteRasterizer.Rasterize(picture), SpriteRasterizer.Size);
+        _made[key] = (picture, texture);
+        return true;
+    }
+
+    public void ReleaseAll()
+    {
+        foreach (var (_, texture) in _made.Values) release(texture);
+        _made.Clear();
+    }
+
+    private void ReleaseReplaced()
+    {
+        _seenVersion = source.Version;
+        foreach (var (key, made) in _made)
+            if (!source.TryGet(key, out var picture) || !ReferenceEquals(picture, made.Picture)) _replaced.Add(key);
+        foreach (var key in _replaced)
+        {
+            release(_made[key].Texture);
+            _made.Remove(key);
+        }
+        _replaced.Clear();
+    }
+}

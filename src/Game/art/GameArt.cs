@@ -1,0 +1,40 @@
+using Lightstone.Engine.Pictures;
+using Lightstone.Engine.Scenes;
+
+/// <summary>
+/// Every picture of the game by sprite key, gathered from the painters of each family. The scene builders
+/// hand them to the world's sprite source; the content checks ask here whether a key is painted.
+/// </summary>
+public static class GameArt
+{
+    private static readonly IReadOnlyDictionary<string, SpritePicture> Pictures = Gather(
+        TowerPainters.All, MonsterPainters.All, VehiclePainters.All, GroundPainters.All, BulletPainters.All, InterfacePainters.All);
+
+    /// <summary>Every painted key, in ordinal order.</summary>
+    public static IReadOnlyList<string> Keys { get; } = Pictures.Keys.Order(StringComparer.Ordinal).ToArray();
+
+    /// <summary>A painter exists for <paramref name="key"/>.</summary>
+    public static bool Paints(string key) => Pictures.ContainsKey(key);
+
+    /// <summary>The picture painted for <paramref name="key"/>.</summary>
+    public static SpritePicture Picture(string key) =>
+        Pictures.TryGetValue(key, out var picture) ? picture : throw new KeyNotFoundException($"No painter paints the sprite key \"{key}\".");
+
+    /// <summary>
+    /// Hands every picture to <paramref name="world"/>'s sprite source. Each scene builder calls it: a second
+    /// call finds every picture in place and changes nothing.
+    /// </summary>
+    public static void Register(World world) => world.Rendering.SpriteSource.Register(Pictures);
+
+    private static Dictionary<string, SpritePicture> Gather(params IReadOnlyDictionary<string, SpritePicture>[] families)
+    {
+        var pictures = new Dictionary<string, SpritePicture>(StringComparer.Ordinal);
+        foreach (var family in families)
+        {
+            foreach (var (key, picture) in family)
+                if (!pictures.TryAdd(key, picture))
+                    throw new InvalidOperationException($"Two painters paint the sprite key \"{key}\".");
+        }
+        return pictures;
+    }
+}
