@@ -9,7 +9,7 @@ public class SpriteShapesTests
     /// <summary>The sprite keys of the shipped towers and enemies, each as one case.</summary>
     public static TheoryData<string> FightKeys()
     {
-        var content = ContentLoader.Load(Path.Combine(AppContext.BaseDirectory, "content"), EffectLibrary.Find);
+        var content = ContentLoader.Load(Path.Combine(AppContext.BaseDirectory, "content"), EffectLibrary.Find, static _ => true);
         var keys = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var tower in content.towers) keys.Add(tower.sprite ?? "(none)");
         foreach (var enemy in content.enemies) keys.Add(enemy.sprite ?? "(none)");
