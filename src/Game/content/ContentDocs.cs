@@ -100,10 +100,19 @@ public static class ContentDocs
             var desc = field.GetCustomAttribute<DescAttribute>()
                 ?? throw new InvalidOperationException($"{type.Name}.{field.Name} is authored but has no description");
             var range = field.GetCustomAttribute<RangeAttribute>();
+            if (range is null && IsNumber(field.FieldType))
+                throw new InvalidOperationException($"{type.Name}.{field.Name} is a number without a range");
             var rangeText = range is null ? "" : range.Why is null ? range.Shown : $"{range.Shown} ({range.Why})";
             var start = field.IsDefined(typeof(JsonRequiredAttribute)) ? "required" : Show(field.GetValue(initial));
             text.Append($"| `{RecordFields.NameOf(field)}` | {HoldsOf(field)} | {start} | {rangeText} | {desc.Text} |\n");
         }
+    }
+
+    private static bool IsNumber(Type type)
+    {
+        type = ContentJson.ElementOf(type) ?? type;
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        return type == typeof(int) || type == typeof(float) || type == typeof(Vector2);
     }
 
     private static string HoldsOf(FieldInfo field)

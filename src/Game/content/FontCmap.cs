@@ -5,7 +5,7 @@ using System.Buffers.Binary;
 /// and 4, the two that map Unicode). The glyph atlas is built from the font by the window backend; this lets
 /// the content check that every character of the records is among them without a window.
 /// </summary>
-internal static class FontCmap
+public static class FontCmap
 {
     /// <summary>The characters of <paramref name="font"/> that map to a glyph; throws <see cref="FontFormatException"/> on a damaged file.</summary>
     public static HashSet<int> Characters(ReadOnlySpan<byte> font)
@@ -104,6 +104,3 @@ internal static class FontCmap
 
     private static FontFormatException Truncated() => new("its cmap table ends before the data it lists");
 }
-
-/// <summary>A font file that cannot be read as a font; the message says what is wrong with it.</summary>
-internal sealed class FontFormatException(string message) : Exception(message);
