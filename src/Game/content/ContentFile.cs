@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 
 /// <summary>
@@ -132,7 +131,6 @@ internal sealed partial class ContentFile
     private string Explain(Type root, string path, string field, JsonException e)
     {
         var type = root;
-        JsonTypeInfo? owner = null;
         foreach (var segment in Segments(path))
         {
             if (segment.StartsWith('['))
@@ -140,8 +138,7 @@ internal sealed partial class ContentFile
                 type = ContentJson.ElementOf(type) ?? type;
                 continue;
             }
-            owner = _options.GetTypeInfo(type);
-            var property = owner.Properties.FirstOrDefault(p => p.Name == segment);
+            var property = _options.GetTypeInfo(type).Properties.FirstOrDefault(p => p.Name == segment);
             if (property is null) return $"unknown field \"{field}\"";
             type = Nullable.GetUnderlyingType(property.PropertyType) ?? property.PropertyType;
         }

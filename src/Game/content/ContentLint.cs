@@ -2,8 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
-using System.Text.Json.Serialization;
-using Lightstone.Engine.Scenes;
 
 /// <summary>
 /// The checks every bound record gets from the attributes on its fields: each number lies in its
@@ -35,7 +33,7 @@ internal sealed class ContentLint(Func<string, bool> hasPainter, ShippedFont fon
                 return;
             case string text:
                 if (font.FirstMissing(text) is { } missing)
-                    throw at.Error($"{at.Field} holds \"{Shown(missing)}\" (U+{missing:X4}), which the shipped font {font.Label} cannot draw");
+                    throw at.Error($"{at.Field} holds \"{Shown(missing)}\" (U+{missing:X4}), which the shipped font {ShippedFont.Label} cannot draw");
                 return;
             case IEnumerable list:
                 var i = 0;

@@ -17,5 +17,5 @@ public sealed class RangeAttribute(double min, double max) : Attribute
 
     public string Shown => $"{Show(Min)} to {Show(Max)}";
 
-    public static string Show(double value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+    private static string Show(double value) => value.ToString("0.###", CultureInfo.InvariantCulture);
 }

@@ -12,24 +12,23 @@ internal sealed class ShippedFont
     private ShippedFont(HashSet<int> characters) => _characters = characters;
 
     /// <summary>The file as messages name it.</summary>
-    public string Label => "content/fonts/" + FileName;
+    public const string Label = "content/fonts/" + FileName;
 
     public static ShippedFont Read(string contentFolder)
     {
-        var label = "content/fonts/" + FileName;
         var path = Path.Combine(contentFolder, "fonts", FileName);
-        if (!File.Exists(path)) throw new ContentException($"{label}: the font file is missing");
+        if (!File.Exists(path)) throw new ContentException($"{Label}: the font file is missing");
         try
         {
             return new ShippedFont(FontCmap.Characters(File.ReadAllBytes(path)));
         }
         catch (FontFormatException e)
         {
-            throw new ContentException($"{label}: the font file is damaged or truncated: {e.Message}");
+            throw new ContentException($"{Label}: the font file is damaged or truncated: {e.Message}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ContentException($"{label}: the font file cannot be read: {e.Message}");
+            throw new ContentException($"{Label}: the font file cannot be read: {e.Message}");
         }
     }
 
