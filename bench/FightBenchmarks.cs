@@ -34,7 +34,7 @@ public class FightBenchmarks
     public void Setup()
     {
         var folder = ShippedContentFolder();
-        var content = ContentLoader.Load(folder, EffectLibrary.Find);
+        var content = ContentLoader.Load(folder, EffectLibrary.Find, static _ => true);
         content.towers = [Tower(0, 0, EffectKeys.BulletBio, EffectKeys.BurstBio), Tower(100, 1, EffectKeys.BulletTech, EffectKeys.BurstTech)];
         var world = new World(new WorldOptions
         {

@@ -3,21 +3,7 @@ internal static class AudioFile
 {
     public const string FileName = "audio.json";
 
-    public static SettingSobj Read(ContentFile file)
-    {
-        var source = file.Single("audio settings");
-        var s = new SettingSobj();
-        s.totalVolume = Volume(source, "totalVolume", s.totalVolume);
-        s.bgmVolume = Volume(source, "bgmVolume", s.bgmVolume);
-        s.uiVolume = Volume(source, "uiVolume", s.uiVolume);
-        s.fightVolume = Volume(source, "fightVolume", s.fightVolume);
-        source.CheckFields();
-        return s;
-    }
+    public static readonly RecordFileInfo Info = new(FileName, "the audio settings", typeof(SettingSobj), "", IsList: false);
 
-    private static float Volume(ContentRecord source, string field, float initial)
-    {
-        var volume = source.Float(field, initial);
-        return volume is >= 0f and <= 1f ? volume : throw source.Error($"{field} is {volume}; a volume lies from 0 to 1");
-    }
+    public static SettingSobj Read(ContentReading reading) => reading.Single<SettingSobj>(FileName, "audio settings").Record;
 }

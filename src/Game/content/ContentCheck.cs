@@ -7,12 +7,12 @@ using Lightstone.Engine.Scenes;
 public static class ContentCheck
 {
     /// <summary>Returns 0 with a summary on <paramref name="output"/>, or 1 with the broken rule on <paramref name="error"/>.</summary>
-    public static int Run(string contentFolder, Func<string, Template?> findEffect, TextWriter output, TextWriter error)
+    public static int Run(string contentFolder, Func<string, Template?> findEffect, Func<string, bool> hasPainter, TextWriter output, TextWriter error)
     {
         GameContent content;
         try
         {
-            content = ContentLoader.Load(contentFolder, findEffect);
+            content = ContentLoader.Load(contentFolder, findEffect, hasPainter);
         }
         catch (ContentException e)
         {

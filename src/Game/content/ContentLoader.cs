@@ -3,34 +3,38 @@ using Lightstone.Engine.Scenes;
 /// <summary>
 /// Loads the authored records from the JSON files of <c>content/records/</c>, turns the ids they name each
 /// other by into shared references, and checks every rule the game relies on. The first broken rule stops
-/// the load with a <see cref="ContentException"/> that names file, record and rule.
+/// the load with a <see cref="ContentException"/> that names file, line, record and rule.
 /// </summary>
 public static class ContentLoader
 {
+    /// <summary>The record files in the order they are read, as the field reference describes them.</summary>
+    internal static readonly RecordFileInfo[] Files =
+        [TowerFile.Info, EnemyFile.Info, MapFile.Info, DialogFile.Info, EventFile.Info, TalentFile.Info, AudioFile.Info, RunFile.Info];
+
     /// <summary>
-    /// Reads the records under <paramref name="contentFolder"/>/records. Effect keys of the towers resolve
-    /// through <paramref name="findEffect"/>, which yields none for a key it does not know.
+    /// Reads the records under <paramref name="contentFolder"/>/records and the font under
+    /// <paramref name="contentFolder"/>/fonts. Effect keys of the towers resolve through
+    /// <paramref name="findEffect"/>, which yields none for a key it does not know; every sprite key must be
+    /// one that <paramref name="hasPainter"/> can draw.
     /// </summary>
-    public static GameContent Load(string contentFolder, Func<string, Template?> findEffect)
+    public static GameContent Load(string contentFolder, Func<string, Template?> findEffect, Func<string, bool> hasPainter)
     {
         ArgumentNullException.ThrowIfNull(contentFolder);
         ArgumentNullException.ThrowIfNull(findEffect);
+        ArgumentNullException.ThrowIfNull(hasPainter);
+        var reading = new ContentReading(contentFolder, findEffect, hasPainter, ShippedFont.Read(contentFolder));
         var content = new GameContent();
 
-        using (var file = ContentFile.Open(contentFolder, TowerFile.FileName)) content.towers = TowerFile.Read(file, findEffect);
-        using (var file = ContentFile.Open(contentFolder, EnemyFile.FileName)) content.enemies = EnemyFile.Read(file);
-
-        MapFile maps;
-        using (var file = ContentFile.Open(contentFolder, MapFile.FileName)) maps = MapFile.Read(file);
+        content.towers = TowerFile.Read(reading);
+        content.enemies = EnemyFile.Read(reading);
+        var maps = MapFile.Read(reading);
         content.maps = maps.Maps;
-        ContentIndex<string, DialogNode> dialogs;
-        using (var file = ContentFile.Open(contentFolder, DialogFile.FileName)) (content.dialogs, dialogs) = DialogFile.Read(file, maps.Index);
+        (content.dialogs, var dialogs) = DialogFile.Read(reading, maps.Index);
         maps.LinkDialogs(dialogs);
-
-        using (var file = ContentFile.Open(contentFolder, EventFile.FileName)) content.variableEvents = EventFile.Read(file, dialogs);
-        using (var file = ContentFile.Open(contentFolder, TalentFile.FileName)) content.talentTree = TalentFile.Read(file);
-        using (var file = ContentFile.Open(contentFolder, AudioFile.FileName)) content.audioSettings = AudioFile.Read(file);
-        using (var file = ContentFile.Open(contentFolder, RunFile.FileName)) content.run = RunFile.Read(file, maps.Index, dialogs);
+        content.variableEvents = EventFile.Read(reading, dialogs);
+        content.talentTree = TalentFile.Read(reading);
+        content.audioSettings = AudioFile.Read(reading);
+        content.run = RunFile.Read(reading, maps.Index, dialogs);
         return content;
     }
 }

@@ -6,51 +6,26 @@ internal static class DialogFile
 {
     public const string FileName = "dialogs.json";
 
-    /// <summary>Ending ids run from 0 to this.</summary>
-    private const int LastEndId = 3;
+    public static readonly RecordFileInfo Info = new(FileName, "the dialogue nodes", typeof(DialogNode),
+        "A dialogue ends on a node without choices and without `next`; each ending dialogue of run.json must end on an ending node (`isEnd`) whichever choices are picked.");
 
-    public static (List<DialogNode> Dialogs, ContentIndex<string, DialogNode> Index) Read(ContentFile file, ContentIndex<string, MapData> maps)
+    public static (List<DialogNode> Dialogs, ContentIndex<string, DialogNode> Index) Read(ContentReading reading, ContentIndex<string, MapData> maps)
     {
-        var index = new ContentIndex<string, DialogNode>("dialog");
-        var dialogs = new List<DialogNode>();
-        var links = new List<(ContentRecord Source, string Field, string Id, Action<DialogNode> Link)>();
-        foreach (var source in file.Records("dialog"))
+        var (file, dialogs) = reading.List<DialogNode>(FileName, "dialog");
+        var index = new ContentIndex<string, DialogNode>("dialog", node => node.name);
+        for (var i = 0; i < dialogs.Count; i++) index.Add(file.At(i, "id"), dialogs[i]);
+        for (var i = 0; i < dialogs.Count; i++)
         {
-            var node = new DialogNode { name = source.RequiredText("id") };
-            source.Name = index.NameOf(node.name);
-            node.background = source.OptionalText("background");
-            foreach (var line in source.Entries("nodeTexts")) node.nodeTexts.Add(ReadLine(line));
-            foreach (var mapId in source.TextList("addNewMapData")) node.addNewMapData.Add(maps.Find(source, "addNewMapData", mapId));
-            node.addGold = source.Gold("addGold");
-            var choices = source.Entries("selectionNodes");
-            for (var i = 0; i < choices.Count; i++)
+            var node = dialogs[i];
+            maps.LinkAll(file.At(i, "addNewMapData"), "addNewMapData", node.addNewMapData);
+            for (var j = 0; j < node.selectionNodes.Count; j++)
             {
-                var choice = choices[i];
-                var selection = new SelectionNode { sprite = choice.OptionalText("sprite"), str = choice.OptionalText("str") };
-                if (choice.OptionalText("next") is { } nextId) links.Add((source, $"selectionNodes[{i}].next", nextId, n => selection.next = n));
-                node.selectionNodes.Add(selection);
+                var choice = node.selectionNodes[j];
+                var field = $"selectionNodes[{j}].next";
+                if (choice.next is { } next) choice.next = index.Link(file.At(i, field), field, next);
             }
-            node.variableEnum = source.EnumList<VariableEnum>("variableEnum");
-            if (source.OptionalText("next") is { } followId) links.Add((source, "next", followId, n => node.next = n));
-            node.isEnd = source.Bool("isEnd", node.isEnd);
-            node.endId = source.Int("endId", node.endId);
-            if (node.isEnd && node.endId is < 0 or > LastEndId)
-                throw source.Error($"endId {node.endId} is not an ending; ending nodes have endId 0 to {LastEndId}");
-            source.CheckFields();
-            index.Add(source, node.name, node);
-            dialogs.Add(node);
+            if (node.next is { } follow) node.next = index.Link(file.At(i, "next"), "next", follow);
         }
-        foreach (var (source, field, id, link) in links) link(index.Find(source, field, id));
         return (dialogs, index);
-    }
-
-    private static DialogText ReadLine(ContentRecord line)
-    {
-        var text = new DialogText();
-        text.leftLhAction = line.Int("leftLhAction", text.leftLhAction);
-        text.rightLhAction = line.Int("rightLhAction", text.rightLhAction);
-        text.name = line.Text("name", text.name);
-        text.dialog = line.Text("dialog", text.dialog);
-        return text;
     }
 }

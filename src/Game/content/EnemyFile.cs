@@ -3,46 +3,49 @@ internal static class EnemyFile
 {
     public const string FileName = "enemies.json";
 
-    public static List<EnemyData> Read(ContentFile file)
+    /// <summary>The round and round time at which the travel loop first fills its rosters: the start of the run.</summary>
+    private const int StartDay = 3;
+    private const int StartTime = GameManager.RoundLength;
+
+    public static readonly RecordFileInfo Info = new(FileName, "the enemy schedule", typeof(EnemyData),
+        "Listed in the order the kinds join the waves: by `day` from high to low, and within one day by `time` from high " +
+        $"to low. The first kind that is not elite (`isSp` false) must be due at the start of the run, `day` {StartDay} and " +
+        $"`time` {StartTime}, so that the first wave has an ordinary kind to spawn.");
+
+    public static List<EnemyData> Read(ContentReading reading)
     {
-        var index = new ContentIndex<int, EnemyData>("enemy");
-        var enemies = new List<EnemyData>();
-        EnemyData? previous = null;
-        foreach (var source in file.Records("enemy"))
+        var (file, enemies) = reading.List<EnemyData>(FileName, "enemy");
+        var index = new ContentIndex<int, EnemyData>("enemy", enemy => enemy.id);
+        for (var i = 0; i < enemies.Count; i++)
         {
-            var enemy = ReadFields(source);
-            index.Add(source, enemy.id, enemy);
-            source.CheckFields();
+            var enemy = enemies[i];
+            index.Add(file.At(i, "id"), enemy);
             // The travel loop takes kinds in list order and stops at the first that is not due yet.
-            if (previous is not null && DueBefore(enemy, previous))
-                throw source.Error(
+            if (i > 0 && DueBefore(enemy, enemies[i - 1]))
+            {
+                var previous = enemies[i - 1];
+                throw file.At(i, "day").Error(
                     $"it comes due at day {enemy.day}, time {enemy.time}, before {index.NameOf(previous.id)} (day {previous.day}, time {previous.time}) " +
                     "listed above it; list enemies by day, then by time, both from high to low");
-            enemies.Add(enemy);
-            previous = enemy;
+            }
         }
+        CheckFirstOrdinaryKindIsDueAtTheStart(file, enemies, index);
         return enemies;
     }
 
     /// <summary>Whether kind <paramref name="a"/> joins the waves before kind <paramref name="b"/>; round and round time both count down.</summary>
     private static bool DueBefore(EnemyData a, EnemyData b) => a.day > b.day || (a.day == b.day && a.time > b.time);
 
-    private static EnemyData ReadFields(ContentRecord source)
+    // The waves draw ordinary kinds from a roster that the start of the run fills; an empty one has nothing to spawn.
+    private static void CheckFirstOrdinaryKindIsDueAtTheStart(ContentFile file, List<EnemyData> enemies, ContentIndex<int, EnemyData> index)
     {
-        var e = new EnemyData { id = source.RequiredInt("id") };
-        source.Name = $"enemy {e.id}";
-        e.m_name = source.Text("m_name", e.m_name);
-        e.introduce = source.Text("introduce", e.introduce);
-        e.sprite = source.OptionalText("sprite");
-        e.hp = source.Int("hp", e.hp);
-        e.attack = source.Int("attack", e.attack);
-        e.def = source.Int("def", e.def);
-        e.speed = source.Float("speed", e.speed);
-        e.scale = source.Float("scale", e.scale);
-        e.isSp = source.Bool("isSp", e.isSp);
-        e.day = source.Int("day", e.day);
-        e.time = source.Int("time", e.time);
-        e.addGold = source.Gold("addGold");
-        return e;
+        var first = enemies.FindIndex(enemy => !enemy.isSp);
+        if (first < 0)
+            throw file.Error($"there is no ordinary enemy (isSp false); the first wave at day {StartDay}, time {StartTime} needs one to spawn");
+        var enemy = enemies[first];
+        if (enemy.day == StartDay && enemy.time == StartTime) return;
+        throw file.At(first, "day").Error(
+            $"the first ordinary enemy comes due at day {enemy.day}, time {enemy.time}; it must be due at the start of the run " +
+            $"(day {StartDay}, time {StartTime}), or the first wave has no ordinary kind to spawn");
     }
 }

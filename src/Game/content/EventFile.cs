@@ -3,25 +3,21 @@ internal static class EventFile
 {
     public const string FileName = "events.json";
 
-    public static List<VariableEvent> Read(ContentFile file, ContentIndex<string, DialogNode> dialogs)
+    public static readonly RecordFileInfo Info = new(FileName, "the story-variable events", typeof(VariableEvent), "");
+
+    public static List<VariableEvent> Read(ContentReading reading, ContentIndex<string, DialogNode> dialogs)
     {
-        var index = new ContentIndex<string, VariableEvent>("event");
+        var (file, events) = reading.List<VariableEvent>(FileName, "event");
+        var index = new ContentIndex<string, VariableEvent>("event", e => e.id);
         // The world map keeps one pending event per variable, so a second one would never fire.
         var byVariable = new Dictionary<VariableEnum, string>();
-        var events = new List<VariableEvent>();
-        foreach (var source in file.Records("event"))
+        for (var i = 0; i < events.Count; i++)
         {
-            var id = source.RequiredText("id");
-            source.Name = index.NameOf(id);
-            var e = new VariableEvent();
-            e.vEnum = source.Enum("vEnum", e.vEnum);
-            e.value = source.Int("value", e.value);
-            if (source.OptionalText("node") is { } nodeId) e.node = dialogs.Find(source, "node", nodeId);
-            source.CheckFields();
-            index.Add(source, id, e);
-            if (!byVariable.TryAdd(e.vEnum, id))
-                throw source.Error($"{index.NameOf(byVariable[e.vEnum])} already watches {e.vEnum}; a story variable has at most one event");
-            events.Add(e);
+            var e = events[i];
+            if (e.node is { } node) e.node = dialogs.Link(file.At(i, "node"), "node", node);
+            index.Add(file.At(i, "id"), e);
+            if (!byVariable.TryAdd(e.vEnum, e.id))
+                throw file.At(i, "vEnum").Error($"{index.NameOf(byVariable[e.vEnum])} already watches {e.vEnum}; a story variable has at most one event");
         }
         return events;
     }

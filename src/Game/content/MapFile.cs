@@ -6,42 +6,30 @@ internal sealed class MapFile
 {
     public const string FileName = "maps.json";
 
-    private readonly List<(MapData Map, ContentRecord Source, string DialogId)> _dialogLinks = [];
+    public static readonly RecordFileInfo Info = new(FileName, "the world map's points", typeof(MapData), "");
 
-    private MapFile() { }
+    private readonly ContentFile _file;
 
-    public List<MapData> Maps { get; } = [];
-    public ContentIndex<string, MapData> Index { get; } = new("map");
-
-    public static MapFile Read(ContentFile file)
+    private MapFile(ContentFile file, List<MapData> maps)
     {
-        var result = new MapFile();
-        foreach (var source in file.Records("map"))
-        {
-            var id = source.RequiredText("id");
-            source.Name = result.Index.NameOf(id);
-            var m = new MapData();
-            m.point = source.Point("point", m.point);
-            m.xName = source.Text("xName", m.xName);
-            m.m_name = source.Text("m_name", m.m_name);
-            m.xIntroduce = source.Text("xIntroduce", m.xIntroduce);
-            m.introduce = source.Text("introduce", m.introduce);
-            m.sprite = source.OptionalText("sprite");
-            if (source.OptionalText("dialog") is { } dialogId) result._dialogLinks.Add((m, source, dialogId));
-            m.isCore = source.Bool("isCore", m.isCore);
-            m.backGround = source.OptionalText("backGround");
-            m.addFirst = source.Gold("addFirst");
-            m.addRound = source.Gold("addRound");
-            m.isEnd = source.Bool("isEnd", m.isEnd);
-            source.CheckFields();
-            result.Index.Add(source, id, m);
-            result.Maps.Add(m);
-        }
+        _file = file;
+        Maps = maps;
+    }
+
+    public List<MapData> Maps { get; }
+    public ContentIndex<string, MapData> Index { get; } = new("map", map => map.id);
+
+    public static MapFile Read(ContentReading reading)
+    {
+        var (file, maps) = reading.List<MapData>(FileName, "map");
+        var result = new MapFile(file, maps);
+        for (var i = 0; i < maps.Count; i++) result.Index.Add(file.At(i, "id"), maps[i]);
         return result;
     }
 
     public void LinkDialogs(ContentIndex<string, DialogNode> dialogs)
     {
-        foreach (var (map, source, dialogId) in _dialogLinks) map.dialog = dialogs.Find(source, "dialog", dialogId);
+        for (var i = 0; i < Maps.Count; i++)
+            if (Maps[i].dialog is { } dialog) Maps[i].dialog = dialogs.Link(_file.At(i, "dialog"), "dialog", dialog);
     }
 }

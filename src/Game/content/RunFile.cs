@@ -6,39 +6,45 @@ internal static class RunFile
 {
     public const string FileName = "run.json";
 
+    public static readonly RecordFileInfo Info = new(FileName, "the run scene's settings", typeof(RunSetup),
+        "Each ending dialogue (`end0` … `end3`) must end on an ending node whichever choices are picked.", IsList: false);
+
     private const int MaterialCount = 5;
     private const int EndingCount = 4;
 
-    public static RunSetup Read(ContentFile file, ContentIndex<string, MapData> maps, ContentIndex<string, DialogNode> dialogs)
+    public static RunSetup Read(ContentReading reading, ContentIndex<string, MapData> maps, ContentIndex<string, DialogNode> dialogs)
     {
-        var source = file.Single("run settings");
-        var run = new RunSetup();
-        run.startGold = [.. Sized(source, "startGold", source.IntList("startGold", [.. run.startGold]), MaterialCount)];
-        run.startLightStone = source.Float("startLightStone", run.startLightStone);
-        run.startLightRadius = source.Float("startLightRadius", run.startLightRadius);
-        run.baseMapData = maps.Find(source, "baseMapData", source.RequiredText("baseMapData"));
-        foreach (var id in source.TextList("startMaps")) run.startMaps.Add(maps.Find(source, "startMaps", id));
-        run.basicNode = Dialog(source, "basicNode", dialogs);
-        run.node2 = Dialog(source, "node2", dialogs);
-        run.node1 = Dialog(source, "node1", dialogs);
-        run.end0 = Dialog(source, "end0", dialogs);
-        run.end1 = Dialog(source, "end1", dialogs);
-        run.end2 = Dialog(source, "end2", dialogs);
-        run.end3 = Dialog(source, "end3", dialogs);
-        run.endNames = Endings(source, "endNames") ?? run.endNames;
-        run.endIntroduces = Endings(source, "endIntroduces") ?? run.endIntroduces;
-        run.endImages = Endings(source, "endImages") ?? run.endImages;
-        source.CheckFields();
+        var (file, run) = reading.Single<RunSetup>(FileName, "run settings");
+        Sized(file.At(-1, "startGold"), run.startGold.Length, MaterialCount);
+        run.baseMapData = run.baseMapData is { } home
+            ? maps.Link(file.At(-1, "baseMapData"), "baseMapData", home)
+            : throw file.At(-1, "baseMapData").Error("baseMapData names no map; the run needs a home point");
+        maps.LinkAll(file.At(-1, "startMaps"), "startMaps", run.startMaps);
+        run.basicNode = Dialog(file, "basicNode", run.basicNode, dialogs);
+        run.node2 = Dialog(file, "node2", run.node2, dialogs);
+        run.node1 = Dialog(file, "node1", run.node1, dialogs);
+        run.end0 = Ending(file, "end0", run.end0, dialogs);
+        run.end1 = Ending(file, "end1", run.end1, dialogs);
+        run.end2 = Ending(file, "end2", run.end2, dialogs);
+        run.end3 = Ending(file, "end3", run.end3, dialogs);
+        Sized(file.At(-1, "endNames"), run.endNames.Length, EndingCount);
+        Sized(file.At(-1, "endIntroduces"), run.endIntroduces.Length, EndingCount);
+        Sized(file.At(-1, "endImages"), run.endImages.Length, EndingCount);
         return run;
     }
 
-    private static DialogNode? Dialog(ContentRecord source, string field, ContentIndex<string, DialogNode> dialogs) =>
-        source.OptionalText(field) is { } id ? dialogs.Find(source, field, id) : null;
+    private static DialogNode? Dialog(ContentFile file, string field, DialogNode? standIn, ContentIndex<string, DialogNode> dialogs) =>
+        standIn is null ? null : dialogs.Link(file.At(-1, field), field, standIn);
 
-    /// <summary>One text per ending id, or none when the field is absent.</summary>
-    private static string[]? Endings(ContentRecord source, string field) =>
-        source.OptionalTextList(field) is { } list ? [.. Sized(source, field, list, EndingCount)] : null;
+    private static DialogNode? Ending(ContentFile file, string field, DialogNode? standIn, ContentIndex<string, DialogNode> dialogs)
+    {
+        var start = Dialog(file, field, standIn, dialogs);
+        if (start is not null) EndingDialogue.Check(file.At(-1, field), field, start);
+        return start;
+    }
 
-    private static List<T> Sized<T>(ContentRecord source, string field, List<T> list, int count) =>
-        list.Count == count ? list : throw source.Error($"{field} has {list.Count} entries; it needs exactly {count}");
+    private static void Sized(ContentSpot at, int count, int needed)
+    {
+        if (count != needed) throw at.Error($"{at.Field} has {count} entries; it needs exactly {needed}");
+    }
 }

@@ -1,5 +1,3 @@
-using Lightstone.Engine.Scenes;
-
 /// <summary>
 /// towers.json: the vehicle's tower catalogue. Towers name each other by their int <c>id</c> in
 /// <c>lastLevel</c> and <c>nextLevel</c>, and their bullet effects by effect key.
@@ -8,99 +6,67 @@ internal static class TowerFile
 {
     public const string FileName = "towers.json";
 
+    public static readonly RecordFileInfo Info = new(FileName, "the tower catalogue", typeof(TowerData),
+        "A `lastLevel` chain must end at a base tower, never in a circle. `vfx` and `dieVfx` are effect keys: " +
+        string.Join(", ", EffectKeys.All.Select(key => $"`{key}`")) + ".");
+
     /// <summary>The ids the game mounts at the start of a run and offers on an empty slot.</summary>
     private static readonly int[] RequiredIds = [0, 100];
 
-    public static List<TowerData> Read(ContentFile file, Func<string, Template?> findEffect)
+    private const int PriceLength = 5;
+    private const int DebuffLength = 3;
+
+    public static List<TowerData> Read(ContentReading reading)
     {
-        var index = new ContentIndex<int, TowerData>("tower");
-        var entries = new List<Entry>();
-        foreach (var source in file.Records("tower"))
+        var (file, towers) = reading.List<TowerData>(FileName, "tower");
+        var index = new ContentIndex<int, TowerData>("tower", tower => tower.id);
+        for (var i = 0; i < towers.Count; i++)
         {
-            var tower = ReadFields(source, findEffect);
-            index.Add(source, tower.id, tower);
-            entries.Add(new Entry(tower, source, source.OptionalInt("lastLevel"), source.IntList("nextLevel", [])));
-            source.CheckFields();
+            var tower = towers[i];
+            if (tower.price.Count < PriceLength)
+                throw file.At(i, "price").Error($"price has {tower.price.Count} entries; a price needs at least {PriceLength}, one per material");
+            if (tower.debuff.Count != DebuffLength)
+                throw file.At(i, "debuff").Error($"debuff has {tower.debuff.Count} entries; it needs exactly {DebuffLength} (slow, armour break, bleed)");
+            index.Add(file.At(i, "id"), tower);
         }
 
-        foreach (var entry in entries)
+        for (var i = 0; i < towers.Count; i++)
         {
-            if (entry.LastLevel is { } last) entry.Tower.lastLevel = index.Find(entry.Source, "lastLevel", last);
-            foreach (var next in entry.NextLevel) entry.Tower.nextLevel.Add(index.Find(entry.Source, "nextLevel", next));
+            var tower = towers[i];
+            if (tower.lastLevel is { } last) tower.lastLevel = index.Link(file.At(i, "lastLevel"), "lastLevel", last);
+            index.LinkAll(file.At(i, "nextLevel"), "nextLevel", tower.nextLevel);
         }
         foreach (var id in RequiredIds)
             if (!index.Contains(id)) throw file.Error($"there is no tower {id}; the catalogue needs towers 0 and 100");
-        foreach (var entry in entries)
+        for (var i = 0; i < towers.Count; i++)
         {
-            CheckChainEnds(entry);
-            CheckUpgradesPointBack(entry, index);
+            CheckChainEnds(file.At(i, "lastLevel"), towers[i]);
+            CheckUpgradesPointBack(file.At(i, "nextLevel"), towers[i], index);
         }
-        return entries.ConvertAll(entry => entry.Tower);
-    }
-
-    private static TowerData ReadFields(ContentRecord source, Func<string, Template?> findEffect)
-    {
-        var t = new TowerData { id = source.RequiredInt("id") };
-        source.Name = $"tower {t.id}";
-        t.m_name = source.Text("m_name", t.m_name);
-        t.introduce = source.Text("introduce", t.introduce);
-        t.m_type = source.Int("m_type", t.m_type);
-        t.level = source.Int("level", t.level);
-        t.price = source.IntList("price", t.price);
-        if (t.price.Count < 5) throw source.Error($"price has {t.price.Count} entries; a price needs at least 5, one per material");
-        t.sprite = source.OptionalText("sprite");
-        t.vfx = Effect(source, "vfx", findEffect);
-        t.dieVfx = Effect(source, "dieVfx", findEffect);
-        t.damage = source.Int("damage", t.damage);
-        t.bulletNum = source.Int("bulletNum", t.bulletNum);
-        t.lifeTime = source.Float("lifeTime", t.lifeTime);
-        t.scale = source.Float("scale", t.scale);
-        t.speed = source.Float("speed", t.speed);
-        t.cd = source.Float("cd", t.cd);
-        t.isPenetrate = source.Bool("isPenetrate", t.isPenetrate);
-        t.maxPenetrateNumber = source.Int("maxPenetrateNumber", t.maxPenetrateNumber);
-        t.scatter = source.Float("scatter", t.scatter);
-        t.criticalRate = source.Float("criticalRate", t.criticalRate);
-        t.criticalDamageScale = source.Float("criticalDamageScale", t.criticalDamageScale);
-        t.armorPiercing = source.Int("armorPiercing", t.armorPiercing);
-        t.isRange = source.Bool("isRange", t.isRange);
-        t.debuff = source.IntList("debuff", t.debuff);
-        if (t.debuff.Count != 3) throw source.Error($"debuff has {t.debuff.Count} entries; it needs exactly 3 (slow, armour break, bleed)");
-        t.dizzinessRate = source.Float("dizzinessRate", t.dizzinessRate);
-        t.dizzinessTime = source.Float("dizzinessTime", t.dizzinessTime);
-        t.forceMoveLevel = source.Float("forceMoveLevel", t.forceMoveLevel);
-        return t;
-    }
-
-    private static Template? Effect(ContentRecord source, string field, Func<string, Template?> findEffect)
-    {
-        var key = source.OptionalText(field);
-        if (key is null) return null;
-        return findEffect(key) ?? throw source.Error($"{field} names effect \"{key}\", which does not exist");
+        return towers;
     }
 
     // Removal refunds along the lastLevel chain, so the chain must reach a base tower.
-    private static void CheckChainEnds(Entry entry)
+    private static void CheckChainEnds(ContentSpot at, TowerData start)
     {
         var seen = new HashSet<TowerData>();
         var chain = new List<int>();
-        for (var tower = entry.Tower; tower is not null; tower = tower.lastLevel)
+        for (var tower = start; tower is not null; tower = tower.lastLevel)
         {
             chain.Add(tower.id);
             if (!seen.Add(tower))
-                throw entry.Source.Error($"the lastLevel chain {string.Join(" → ", chain)} runs in a circle; it must end at a tower without lastLevel");
+                throw at.Error($"the lastLevel chain {string.Join(" → ", chain)} runs in a circle; it must end at a tower without lastLevel");
         }
     }
 
-    private static void CheckUpgradesPointBack(Entry entry, ContentIndex<int, TowerData> index)
+    private static void CheckUpgradesPointBack(ContentSpot at, TowerData tower, ContentIndex<int, TowerData> index)
     {
-        foreach (var next in entry.Tower.nextLevel)
+        for (var i = 0; i < tower.nextLevel.Count; i++)
         {
-            if (ReferenceEquals(next.lastLevel, entry.Tower)) continue;
+            var next = tower.nextLevel[i];
+            if (ReferenceEquals(next.lastLevel, tower)) continue;
             var actual = next.lastLevel is null ? "has no lastLevel" : $"names {index.NameOf(next.lastLevel.id)} as its lastLevel";
-            throw entry.Source.Error($"nextLevel names {index.NameOf(next.id)}, which {actual}; it must name {index.NameOf(entry.Tower.id)}");
+            throw at.In($"[{i}]").Error($"nextLevel names {index.NameOf(next.id)}, which {actual}; it must name {index.NameOf(tower.id)}");
         }
     }
-
-    private sealed record Entry(TowerData Tower, ContentRecord Source, int? LastLevel, List<int> NextLevel);
 }

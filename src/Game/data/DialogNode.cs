@@ -1,25 +1,31 @@
+using System.Text.Json.Serialization;
+
 /// <summary>One page of dialogue and what happens when it starts.</summary>
 public sealed class DialogNode
 {
-    /// <summary>Content id, used in messages and by references between records.</summary>
+    [Desc("Unique id; other records name the node by it.")]
+    [JsonPropertyName("id")]
+    [JsonRequired]
     public string name = "";
-    /// <summary>Sprite key of the dialogue panel's background while the node runs.</summary>
+    [Desc("Background picture of the dialogue panel while the node runs.")]
+    [SpriteKey]
     public string? background;
-    /// <summary>The lines, one shown per advance.</summary>
+    [Desc("The lines, one shown per advance.")]
     public List<DialogText> nodeTexts = [];
-    /// <summary>Points added to the world map when the node starts.</summary>
+    [Desc("Ids of the map points added to the world map when the node starts.")]
     public List<MapData> addNewMapData = [];
-    /// <summary>Granted at scale 1 when the node starts.</summary>
+    [Desc("Resources granted when the node starts.")]
     public List<AddGold> addGold = [];
-    /// <summary>Choices offered after the last line.</summary>
+    [Desc("Choices offered after the last line.")]
     public List<SelectionNode> selectionNodes = [];
-    /// <summary>Story variables raised by 1 each when the node starts.</summary>
+    [Desc("Story variables raised by 1 each when the node starts: 古代实验室, 大图书馆, 大门, 开门 (or 0 to 3).")]
     public List<VariableEnum> variableEnum = [];
-    /// <summary>Follows the last line when the node has no choices.</summary>
+    [Desc("Id of the node that follows the last line when the node has no choices.")]
     public DialogNode? next;
-    /// <summary>Ending node: when the dialogue ends here, ending <see cref="endId"/> is shown.</summary>
+    [Desc("Ending node: when the dialogue ends here, ending endId is shown.")]
     public bool isEnd;
-    /// <summary>Ending index, 0 to 3.</summary>
+    [Desc("Which ending an ending node shows.")]
+    [Range(0, 3, Why = "the four endings")]
     public int endId;
 
     public override string ToString() => $"dialog {name}";

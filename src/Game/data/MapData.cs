@@ -1,31 +1,38 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 /// <summary>One point of the world map.</summary>
 public sealed class MapData
 {
-    /// <summary>Position on the map panel; travel distance is the straight line between two points.</summary>
+    [Desc("Unique id; other records name the point by it.")]
+    [JsonRequired]
+    public string id = "";
+    [Desc("Position on the map panel, { \"x\": 0, \"y\": 0 }; travel distance is the straight line between two points.")]
+    [Range(-5000, 5000)]
     public Vector2 point;
-    /// <summary>Name shown while unexplored.</summary>
+    [Desc("Name shown while unexplored.")]
     public string xName = "";
-    /// <summary>Name shown once explored, and the destination name during travel.</summary>
+    [Desc("Name shown once explored, and the destination name during travel.")]
     public string m_name = "";
-    /// <summary>Introduction shown while unexplored.</summary>
+    [Desc("Introduction shown while unexplored.")]
     public string xIntroduce = "";
-    /// <summary>Introduction shown once explored.</summary>
+    [Desc("Introduction shown once explored.")]
     public string introduce = "";
-    /// <summary>Sprite key of the marker and target-panel picture once explored.</summary>
+    [Desc("Marker and target-panel picture once explored.")]
+    [SpriteKey]
     public string? sprite;
-    /// <summary>Dialogue started on the first arrival.</summary>
+    [Desc("Id of the dialogue played on the first arrival.")]
     public DialogNode? dialog;
-    /// <summary>Core point: the location panel offers the vehicle upgrade instead of rest.</summary>
+    [Desc("Core point: the location panel offers the vehicle upgrade instead of rest.")]
     public bool isCore;
-    /// <summary>Sprite key of the location panel's background.</summary>
+    [Desc("Background of the location panel.")]
+    [SpriteKey]
     public string? backGround;
-    /// <summary>Granted once, on the first arrival, at scale 1.</summary>
+    [Desc("Resources granted once, on the first arrival.")]
     public List<AddGold> addFirst = [];
-    /// <summary>Collectable once per round, at scale (4 − round counter).</summary>
+    [Desc("Resources collectable once per round, at scale (4 − round counter).")]
     public List<AddGold> addRound = [];
-    /// <summary>Final destination: travelling there starts the final round.</summary>
+    [Desc("Final destination: travelling there starts the final round.")]
     public bool isEnd;
 
     public override string ToString() => m_name.Length > 0 ? m_name : xName;

@@ -1,11 +1,15 @@
 /// <summary>One choice offered after a node's last line.</summary>
+[Desc("A choice offered after a node's last line.")]
 public sealed class SelectionNode
 {
+    /// <summary>Not saved with the content, so it is empty at run time.</summary>
+    [NotAuthored]
     public List<SelectionCondition> conditions = [];
-    /// <summary>Sprite key of an optional icon on the choice button.</summary>
+    [Desc("Optional icon on the choice button.")]
+    [SpriteKey]
     public string? sprite;
-    /// <summary>Choice text.</summary>
+    [Desc("Choice text.")]
     public string? str;
-    /// <summary>Node started when the choice is picked.</summary>
+    [Desc("Id of the node started when the choice is picked.")]
     public DialogNode? next;
 }

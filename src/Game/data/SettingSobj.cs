@@ -1,12 +1,16 @@
 /// <summary>The audio settings: four volumes from 0 to 1. The audio service writes the live values into it.</summary>
 public sealed class SettingSobj
 {
-    /// <summary>Master factor of every sound.</summary>
+    [Desc("Master factor of every sound.")]
+    [Range(0, 1, Why = "a volume")]
     public float totalVolume = 1f;
-    /// <summary>Music.</summary>
+    [Desc("Music.")]
+    [Range(0, 1, Why = "a volume")]
     public float bgmVolume = 1f;
-    /// <summary>Interface sounds.</summary>
+    [Desc("Interface sounds.")]
+    [Range(0, 1, Why = "a volume")]
     public float uiVolume = 1f;
-    /// <summary>Combat sounds.</summary>
+    [Desc("Combat sounds.")]
+    [Range(0, 1, Why = "a volume")]
     public float fightVolume = 1f;
 }

@@ -1,63 +1,85 @@
+using System.Text.Json.Serialization;
 using Lightstone.Engine.Scenes;
 
 /// <summary>One tower kind at one level: what it costs, how its bullets fly and hurt, and its upgrade chain.</summary>
 public sealed class TowerData
 {
-    /// <summary>Catalogue key, unique among the vehicle's towers; 0 is the starting tower, 0 and 100 can be built on an empty slot.</summary>
+    [Desc("Catalogue key, unique among the towers; 0 is the starting tower, 0 and 100 are built on empty slots (both must exist).")]
+    [Range(0, 9999)]
+    [JsonRequired]
     public int id;
-    /// <summary>Display name.</summary>
+    [Desc("Display name.")]
     public string m_name = "";
-    /// <summary>Description shown in the tower panels.</summary>
+    [Desc("Description shown in the tower panels.")]
     public string introduce = "";
-    /// <summary>Research line: 0 biological, 1 technology.</summary>
+    [Desc("Research line: 0 biological, 1 technology.")]
+    [Range(0, 1)]
     public int m_type;
-    /// <summary>Upgrading to this record needs the line's research level to be at least this.</summary>
+    [Desc("Upgrading to this tower needs the line's research level to be at least this.")]
+    [Range(0, 10)]
     public int level;
-    /// <summary>Cost in resource order 0–4; an entry of 0 or less is not needed.</summary>
+    [Desc("Cost in resource order 0–4, at least five amounts; an amount of 0 is not charged.")]
+    [Range(0, 99999)]
     public List<int> price = [0, 0, 0, 0, 0];
-    /// <summary>Sprite key of the icon and of the mounted tower.</summary>
+    [Desc("Icon and mounted picture.")]
+    [SpriteKey]
     public string? sprite;
-    /// <summary>Effect carried by each bullet in flight; with one, firing plays an attack sound.</summary>
+    [Desc("Effect carried by each bullet in flight; with one, firing plays an attack sound.")]
     public Template? vfx;
-    /// <summary>Effect left, with its sound, where a bullet ends.</summary>
+    [Desc("Effect left, with its sound, where a bullet ends.")]
     public Template? dieVfx;
-    /// <summary>Base damage per hit.</summary>
+    [Desc("Base damage per hit.")]
+    [Range(0, 10000)]
     public int damage;
-    /// <summary>Bullets per shot.</summary>
+    [Desc("Bullets per shot.")]
+    [Range(0, 30, Why = "each bullet is a live object every frame")]
     public int bulletNum;
-    /// <summary>Bullet lifetime in fight seconds.</summary>
+    [Desc("Bullet lifetime in fight seconds.")]
+    [Range(0, 30)]
     public float lifeTime;
-    /// <summary>Bullet hit radius.</summary>
+    [Desc("Bullet hit radius.")]
+    [Range(0.05, 5)]
     public float scale = 0.25f;
-    /// <summary>Bullet speed in units per fight second; below 0.1 it also picks the slow-bullet sounds.</summary>
+    [Desc("Bullet speed in units per fight second; below 0.1 it also picks the slow-bullet sounds.")]
+    [Range(0, 100)]
     public float speed;
-    /// <summary>Seconds between shots.</summary>
+    [Desc("Seconds between shots.")]
+    [Range(0.1, 60, Why = "a shorter wait fires every frame")]
     public float cd;
-    /// <summary>Bullets pass through enemies.</summary>
+    [Desc("Bullets pass through enemies.")]
     public bool isPenetrate;
-    /// <summary>Hits a piercing bullet can make.</summary>
+    [Desc("Hits a piercing bullet can make.")]
+    [Range(0, 100)]
     public int maxPenetrateNumber;
-    /// <summary>Largest random deviation of a bullet's heading, in degrees to either side.</summary>
+    [Desc("Largest random deviation of a bullet's heading, in degrees to either side.")]
+    [Range(0, 180)]
     public float scatter;
-    /// <summary>Chance (0–1) of a critical hit.</summary>
+    [Desc("Chance of a critical hit.")]
+    [Range(0, 1)]
     public float criticalRate;
-    /// <summary>Damage multiplier of a critical hit.</summary>
+    [Desc("Damage multiplier of a critical hit.")]
+    [Range(1, 20)]
     public float criticalDamageScale = 2f;
-    /// <summary>Armour-break level used by the damage formula.</summary>
+    [Desc("Armour-break level of the damage formula: each level takes a quarter of the armour, 4 ignores it.")]
+    [Range(0, 4)]
     public int armorPiercing;
-    /// <summary>Area bullet: flies to the target's position and bursts there.</summary>
+    [Desc("Area bullet: flies to the target's position and bursts there.")]
     public bool isRange;
-    /// <summary>Levels laid on hit: [0] slow "减速", [1] armour break "破甲", [2] bleed "出血".</summary>
+    [Desc("Exactly three levels laid on hit: [0] slow \"减速\" (a quarter of the speed each), [1] armour break \"破甲\", [2] bleed \"出血\" (damage per tick).")]
+    [Range(0, 4, Why = "four levels of slow stop an enemy")]
     public List<int> debuff = [0, 0, 0];
-    /// <summary>Chance (0–1) of a stun on hit.</summary>
+    [Desc("Chance of a stun on hit.")]
+    [Range(0, 1)]
     public float dizzinessRate;
-    /// <summary>Stun time factor in seconds.</summary>
+    [Desc("Stun time factor in seconds.")]
+    [Range(0, 10)]
     public float dizzinessTime;
-    /// <summary>Knock-back strength: 1 or 2; anything else pushes nothing.</summary>
+    [Desc("Knock-back strength: 1 or 2; 0 pushes nothing.")]
+    [Range(0, 2)]
     public float forceMoveLevel;
-    /// <summary>The record this one is upgraded from; none for a base tower.</summary>
+    [Desc("Id of the tower this one is upgraded from; left out for a base tower. The chain must end at a base tower.")]
     public TowerData? lastLevel;
-    /// <summary>Upgrade choices; empty at the highest level.</summary>
+    [Desc("Ids of the upgrade choices (the panel shows the first three), each naming this tower as its lastLevel; empty at the highest level.")]
     public List<TowerData> nextLevel = [];
 
     public override string ToString() => $"tower {id} {m_name}";

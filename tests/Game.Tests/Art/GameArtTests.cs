@@ -19,7 +19,7 @@ public class GameArtTests
     /// <summary>How far short of the margin a picture may stop on its widest side, in pixels: a shape drawn too small looks lost.</summary>
     private const int NearMargin = 7;
 
-    private static readonly GameContent Shipped = ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find);
+    private static readonly GameContent Shipped = ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find, static _ => true);
 
     public static TheoryData<string> Keys => new(GameArt.Keys);
 

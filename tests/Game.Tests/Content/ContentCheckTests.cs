@@ -6,10 +6,10 @@ public class ContentCheckTests
     [Fact]
     public void Shipped_content_passes_and_is_counted()
     {
-        var content = ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find);
+        var content = ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find, static _ => true);
         var (output, error) = (new StringWriter(), new StringWriter());
 
-        var exitCode = ContentCheck.Run(ContentFolder.Shipped, EffectLibrary.Find, output, error);
+        var exitCode = ContentCheck.Run(ContentFolder.Shipped, EffectLibrary.Find, static _ => true, output, error);
 
         Assert.Equal(0, exitCode);
         Assert.Equal(
@@ -26,10 +26,10 @@ public class ContentCheckTests
         folder.Write("towers.json", folder.Read("towers.json").Replace("\"nextLevel\": [2]", "\"nextLevel\": [2, 999]"));
         var (output, error) = (new StringWriter(), new StringWriter());
 
-        var exitCode = ContentCheck.Run(folder.Folder, EffectLibrary.Find, output, error);
+        var exitCode = ContentCheck.Run(folder.Folder, EffectLibrary.Find, static _ => true, output, error);
 
         Assert.Equal(1, exitCode);
-        Assert.Equal($"content/records/towers.json: tower 1: nextLevel names tower 999, which does not exist{Environment.NewLine}", error.ToString());
+        Assert.Equal($"content/records/towers.json:36: tower 1: nextLevel names tower 999, which does not exist{Environment.NewLine}", error.ToString());
         Assert.Empty(output.ToString());
     }
 }

@@ -40,7 +40,7 @@ public class ContentFileTests
     public void File_that_starts_with_a_byte_order_mark_loads()
     {
         using var folder = ContentFolder.CreateMinimal();
-        folder.WriteBytes("towers.json", [0xEF, 0xBB, 0xBF, .. """[{ "id": 0, "m_name": "孢子炮" }, { "id": 100 }]"""u8]);
+        folder.WriteBytes("towers.json", [0xEF, 0xBB, 0xBF, .. """[{ "id": 0, "cd": 1, "m_name": "孢子炮" }, { "id": 100, "cd": 1 }]"""u8]);
 
         Assert.Equal("孢子炮", folder.Load().towers[0].m_name);
     }

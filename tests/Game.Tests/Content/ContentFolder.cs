@@ -5,17 +5,20 @@ namespace Lightstone.Game.Tests.Content;
 
 /// <summary>
 /// A content folder in a fresh temporary directory, holding the smallest set of records that passes every
-/// check: towers 0 and 100, one home point, every talent the rules need and empty lists elsewhere. A test
+/// check: towers 0 and 100, one ordinary enemy due at the start, one home point, every talent the rules need,
+/// empty lists elsewhere, and a link to the shipped font. A test
 /// overwrites one file to break one rule. Disposing removes the folder.
 /// </summary>
 internal sealed class ContentFolder : IDisposable
 {
     public static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "content");
 
+    private const string FontFile = "NotoSansCJKsc-Regular-Subset.ttf";
+
     private static readonly Dictionary<string, string> Minimal = new()
     {
-        ["towers.json"] = """[{ "id": 0 }, { "id": 100 }]""",
-        ["enemies.json"] = "[]",
+        ["towers.json"] = """[{ "id": 0, "cd": 1 }, { "id": 100, "cd": 1 }]""",
+        ["enemies.json"] = """[{ "id": 1, "hp": 5, "day": 3, "time": 12 }]""",
         ["maps.json"] = """[{ "id": "home", "isCore": true }]""",
         ["dialogs.json"] = "[]",
         ["events.json"] = "[]",
@@ -33,6 +36,7 @@ internal sealed class ContentFolder : IDisposable
     {
         var folder = new ContentFolder(NewTemporaryFolder());
         foreach (var (file, json) in Minimal) folder.Write(file, json);
+        folder.LinkShippedFont();
         return folder;
     }
 
@@ -42,6 +46,7 @@ internal sealed class ContentFolder : IDisposable
         var folder = new ContentFolder(NewTemporaryFolder());
         foreach (var file in Directory.GetFiles(Path.Combine(Shipped, "records")))
             File.Copy(file, folder.RecordPath(Path.GetFileName(file)));
+        folder.LinkShippedFont();
         return folder;
     }
 
@@ -53,10 +58,25 @@ internal sealed class ContentFolder : IDisposable
 
     public void Delete(string file) => File.Delete(RecordPath(file));
 
-    public GameContent Load() => ContentLoader.Load(Folder, EffectLibrary.Find);
+    /// <summary>The shipped font's path in this folder.</summary>
+    public string FontPath => Path.Combine(Folder, "fonts", FontFile);
+
+    /// <summary>Puts <paramref name="bytes"/> in place of the font, never through the link to the shipped one.</summary>
+    public void WriteFont(byte[] bytes)
+    {
+        File.Delete(FontPath);
+        File.WriteAllBytes(FontPath, bytes);
+    }
+
+    /// <summary>
+    /// Loads the folder. Sprite keys count as painted unless <paramref name="painted"/> lists the keys that
+    /// have a painter.
+    /// </summary>
+    public GameContent Load(IReadOnlySet<string>? painted = null) =>
+        ContentLoader.Load(Folder, EffectLibrary.Find, painted is null ? static _ => true : painted.Contains);
 
     /// <summary>The message of the content error that loading the folder raises.</summary>
-    public string LoadError() => Assert.Throws<ContentException>(Load).Message;
+    public string LoadError(IReadOnlySet<string>? painted = null) => Assert.Throws<ContentException>(() => Load(painted)).Message;
 
     /// <summary>
     /// A talent file with every talent the rules need, each a root at the origin, except that the ids named in
@@ -75,6 +95,13 @@ internal sealed class ContentFolder : IDisposable
     {
         using var document = JsonDocument.Parse(json);
         return document.RootElement.GetProperty("id").GetInt32();
+    }
+
+    // The font is 4 MB; a link serves every test folder without copying it.
+    private void LinkShippedFont()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FontPath)!);
+        File.CreateSymbolicLink(FontPath, Path.Combine(Shipped, "fonts", FontFile));
     }
 
     private string RecordPath(string file) => Path.Combine(Folder, "records", file);

@@ -35,7 +35,7 @@ public class ContentReadingTests
     {
         using var folder = ContentFolder.CreateMinimal();
         folder.Write("enemies.json", """
-            [{ "id": 1, "addGold": [{ "goldType": "科学材料", "value": 2 }, { "goldType": 2, "value": 3 }, { "goldType": "光石" }] }]
+            [{ "id": 1, "hp": 5, "day": 3, "time": 12, "addGold": [{ "goldType": "科学材料", "value": 2 }, { "goldType": 2, "value": 3 }, { "goldType": "光石" }] }]
             """);
 
         var loot = folder.Load().enemies[0].addGold;
@@ -48,13 +48,14 @@ public class ContentReadingTests
     {
         using var folder = ContentFolder.CreateMinimal();
         folder.Write("towers.json", """
-            [{ "id": 0, "nextLevel": [1, 3], "vfx": "bullet_bio" }, { "id": 1, "lastLevel": 0, "vfx": "bullet_bio" },
-             { "id": 3, "lastLevel": 0 }, { "id": 100 }]
+            [{ "id": 0, "cd": 1, "nextLevel": [1, 3], "vfx": "bullet_bio" }, { "id": 1, "cd": 1, "lastLevel": 0, "vfx": "bullet_bio" },
+             { "id": 3, "cd": 1, "lastLevel": 0 }, { "id": 100, "cd": 1 }]
             """);
         folder.Write("maps.json", """[{ "id": "home", "dialog": "b" }, { "id": "ruin" }]""");
         folder.Write("dialogs.json", """
             [{ "id": "a", "next": "b", "addNewMapData": ["ruin"] },
-             { "id": "b", "selectionNodes": [{ "str": "回去", "next": "a" }, { "str": "留下", "next": "b" }] }]
+             { "id": "b", "selectionNodes": [{ "str": "回去", "next": "a" }, { "str": "留下", "next": "b" }, { "str": "结束", "next": "c" }] },
+             { "id": "c", "isEnd": true }]
             """);
         folder.Write("events.json", """[{ "id": "e", "vEnum": "大门", "value": 2, "node": "a" }]""");
         folder.Write("run.json", """{ "baseMapData": "home", "startMaps": ["ruin"], "basicNode": "a", "end3": "b" }""");

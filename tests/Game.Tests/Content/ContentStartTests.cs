@@ -6,7 +6,7 @@ public class ContentStartTests
     [Fact]
     public void Shipped_content_starts_the_game()
     {
-        var start = ContentStart.Load(ContentFolder.Shipped, EffectLibrary.Find);
+        var start = ContentStart.Load(ContentFolder.Shipped, EffectLibrary.Find, static _ => true);
 
         Assert.Equal(0, start.ExitCode);
         Assert.Null(start.Message);
@@ -14,7 +14,7 @@ public class ContentStartTests
     }
 
     [Theory]
-    [InlineData("towers.json", "\"nextLevel\": [2]", "\"nextLevel\": [2, 999]", "content/records/towers.json: tower 1: nextLevel names tower 999, which does not exist")]
+    [InlineData("towers.json", "\"nextLevel\": [2]", "\"nextLevel\": [2, 999]", "content/records/towers.json:36: tower 1: nextLevel names tower 999, which does not exist")]
     [InlineData("enemies.json", "[", "", "content/records/enemies.json:15:4: malformed JSON")]
     [InlineData("run.json", null, null, "content/records/run.json: the file is missing")]
     public void A_broken_copy_stops_with_exit_code_1_and_the_one_message(string file, string? find, string? replacement, string messageStart)
@@ -23,7 +23,7 @@ public class ContentStartTests
         if (find is null) folder.Delete(file);
         else folder.Write(file, ReplaceFirst(folder.Read(file), find, replacement!));
 
-        var start = ContentStart.Load(folder.Folder, EffectLibrary.Find);
+        var start = ContentStart.Load(folder.Folder, EffectLibrary.Find, static _ => true);
 
         Assert.Null(start.Content);
         Assert.Equal(1, start.ExitCode);

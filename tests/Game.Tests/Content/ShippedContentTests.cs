@@ -3,7 +3,7 @@ namespace Lightstone.Game.Tests.Content;
 /// <summary>The records the game ships: they load with every check and hold what the run and the fight sandbox need.</summary>
 public class ShippedContentTests
 {
-    private readonly GameContent _content = ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find);
+    private readonly GameContent _content = ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find, static _ => true);
 
     [Fact]
     public void Every_reference_is_one_of_the_loaded_records()

@@ -8,7 +8,7 @@ namespace Lightstone.Game.Tests.Scenes;
 /// <summary>The fight sandbox played headless on the shipped content.</summary>
 public class FightSandboxTests
 {
-    private static readonly GameContent Shipped = ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find);
+    private static readonly GameContent Shipped = ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find, static _ => true);
 
     private readonly RunFixture _run = new(Shipped, seed: 4, scene: FightSandbox.Name);
 

@@ -9,7 +9,7 @@ namespace Lightstone.Game.Tests.Scenes;
 /// <summary>The game's interface kit: the click sound comes with every button and toggle, however late it is built.</summary>
 public class InterfaceKitTests
 {
-    private static readonly GameContent Shipped = ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find);
+    private static readonly GameContent Shipped = ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find, static _ => true);
 
     [Fact]
     public void A_button_built_late_in_the_run_plays_the_click_on_the_interface_channel_and_acts()
