@@ -21,6 +21,8 @@ namespace Lightstone.Engine.Rendering;
 /// </remarks>
 public sealed class ParticleEffect : Drawable
 {
+    public const int DefaultMaxParticles = 256;
+
     private Particle[] _particles = [];
     private int _start;
     private int _count;
@@ -30,8 +32,6 @@ public sealed class ParticleEffect : Drawable
     private double _syncedClock;
     private bool _mixedLifetimes;
     private int _maxParticles = DefaultMaxParticles;
-
-    public const int DefaultMaxParticles = 256;
 
     public ParticleEffect() : base(SortingLayers.Effect) { }
 
