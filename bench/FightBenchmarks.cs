@@ -22,7 +22,7 @@ namespace Lightstone.Bench;
 /// shipped towers of both lines at fight level 3 kill them: debuffs, pushes and stuns, loot, the death shrink,
 /// the return timer, and the pool handing the dead out again to the next wave; a few reach the hull.
 ///
-/// Both warm up for five minutes of fight, then grow the pools past the peak they met (<see cref="PoolHeadroom"/>)
+/// Both warm up for a quarter of an hour of fight, then grow the pools past the peak they met (<see cref="PoolHeadroom"/>)
 /// and refuse to measure a fight that is not the one described.
 /// </summary>
 [MemoryDiagnoser]
@@ -30,7 +30,7 @@ public class FightBenchmarks
 {
     private const int PeakEnemyCount = 300;
     private const float PeakBulletSpeed = 0.8f;
-    private const int WarmUpFrames = 5 * 60 * 60;
+    private const int WarmUpFrames = 15 * 60 * 60;
     private const int SettleFrames = 10 * 60;
 
     /// <summary>Enemies per wave: with the shipped towers' kill rate, about 300 stand on the field.</summary>

@@ -6,11 +6,11 @@ namespace Lightstone.Bench;
 /// <summary>
 /// Grows the fight's pools past the peak a warm-up has met. How many bullets, enemies, numbers and effects a
 /// fight has out at once wanders with the scatter and the waves, so pools left to grow by themselves keep
-/// meeting a new peak, one rare crowded frame after another; grown by half again, they no longer do.
+/// meeting a new peak, one rare crowded frame after another; grown by a fifth again, they no longer do.
 /// </summary>
 public static class PoolHeadroom
 {
-    public const float Growth = 0.5f;
+    public const float Growth = 0.2f;
 
     public static void Grow()
     {
@@ -35,7 +35,7 @@ public static class PoolHeadroom
         }
     }
 
-    /// <summary>Half again as many as made so far, as far as the idle limit lets the pool keep them all.</summary>
+    /// <summary>A fifth again as many as made so far, as far as the idle limit lets the pool keep them all.</summary>
     private static int Extra(int made, int idle, int idleLimit) => Math.Max(0, Math.Min((int)(made * Growth), idleLimit - idle));
 
     private static void BringToLifeAndReturn<T>(Lightstone.Engine.Pooling.Pool<T> pool, int count, Func<T, SceneObject> owner) where T : class
