@@ -1,54 +1,58 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Lightstone.Engine.Files;
 using Lightstone.Engine.Hosting;
-using Lightstone.Engine.Logging;
-using Lightstone.Engine.Scenes;
 using Qelvo;
 
 namespace Lightstone.Bench;
 
 /// <summary>
-/// One frame of the game's own fight at its peak, the run scene stepped on the headless host: the travel
-/// loop, 24 towers at fight level 3, the pool tick of 1000 bullets in flight and 300 enemies, the physics
-/// contacts, hit numbers, the bullets' trails and bursts, and their sounds.
+/// One frame of the game's own fight at its peak, the run scene stepped on the headless host, in two shapes.
 ///
-/// The steady state: 300 enemies stand in a ring ahead of and around the vehicle inside the light (an approach
-/// step of speed 0 costs what a walking one does), with more hit points than the run can take, so none dies
-/// or reaches the hull; no new waves come. Every tower fires four bullets every quarter second (a cooldown
-/// of one at fight level 3) at the enemy the physics reports first, and its bullets fly slowly enough that
-/// about 1000 are in the air: each ends at its first hit (a number, a burst, a sound) or, when its scatter
-/// misses, at the end of its life, and the pool hands it out again. The pools have grown to this size before
-/// anything is measured.
+/// <see cref="PeakFightFrame"/>, the steady crowd: the travel loop, 24 towers at fight level 3, the pool tick
+/// of 1000 bullets in flight and 300 enemies, the physics contacts, hit numbers, the bullets' trails and
+/// bursts, and their sounds. The 300 enemies stand in a ring ahead of and around the vehicle inside the light
+/// (an approach step of speed 0 costs what a walking one does), with more hit points than the run can take,
+/// so none dies or reaches the hull; no new waves come. Every tower fires four bullets every quarter second (a
+/// cooldown of one at fight level 3) at the enemy the physics reports first, and its bullets fly slowly enough
+/// that about 1000 are in the air: each ends at its first hit (a number, a burst, a sound) or, when its
+/// scatter misses, at the end of its life, and the pool hands it out again.
+///
+/// <see cref="PeakFightWavesFrame"/>, the churning crowd: the shipped enemies of the last ordinary round walk
+/// in from the dark in waves every 2.5 s, big enough that about 300 are on the field on average, and the 24
+/// shipped towers of both lines at fight level 3 kill them: debuffs, pushes and stuns, loot, the death shrink,
+/// the return timer, and the pool handing the dead out again to the next wave; a few reach the hull.
+///
+/// Both warm up for a quarter of an hour of fight, then grow the pools past the peak they met (<see cref="PoolHeadroom"/>)
+/// and refuse to measure a fight that is not the one described.
 /// </summary>
 [MemoryDiagnoser]
 public class FightBenchmarks
 {
-    private const int EnemyCount = 300;
-    private const float BulletSpeed = 0.8f;
-    private const int WarmUpFrames = 40 * 60;
+    private const int PeakEnemyCount = 300;
+    private const float PeakBulletSpeed = 0.8f;
+    private const int WarmUpFrames = 15 * 60 * 60;
+    private const int SettleFrames = 10 * 60;
+
+    /// <summary>Enemies per wave: with the shipped towers' kill rate, about 300 stand on the field.</summary>
+    public const int WavesEnemyCount = 85;
+
+    /// <summary>The shipped towers mounted for the waves, both lines and every kind of shot.</summary>
+    public static readonly int[] WavesTowerIds = [0, 1, 2, 3, 100, 101, 102];
 
     private HeadlessHost _host = null!;
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Target = nameof(PeakFightFrame))]
+    public void SetupPeak()
     {
-        var folder = ShippedContentFolder();
-        var content = ContentLoader.Load(folder, EffectLibrary.Find, static _ => true);
-        content.towers = [Tower(0, 0, EffectKeys.BulletBio, EffectKeys.BurstBio), Tower(100, 1, EffectKeys.BulletTech, EffectKeys.BurstTech)];
-        var world = new World(new WorldOptions
-        {
-            RandomSeed = 17,
-            Log = new EngineLog(writeToConsole: false),
-            Folders = new DataFolders(folder, Path.Combine(Path.GetTempPath(), "lightstone-bench", Guid.NewGuid().ToString("N"))),
-        });
-        MainScene.Register(world, content);
-        _host = new HeadlessHost(world);
-        _host.Start(MainScene.Name);
-        _host.Step();
-        StartPeakFight(content);
-        _host.Step(WarmUpFrames);
+        _host = StartPeak();
         CheckPeak();
+    }
+
+    [GlobalSetup(Target = nameof(PeakFightWavesFrame))]
+    public void SetupWaves()
+    {
+        _host = StartWaves();
+        CheckWaves(_host);
     }
 
     [Benchmark]
@@ -58,16 +62,27 @@ public class FightBenchmarks
         return ObjectPoolManager.instance!.allBullet.Count;
     }
 
-    private static void StartPeakFight(GameContent content)
+    [Benchmark]
+    public int PeakFightWavesFrame()
     {
+        _host.Step();
+        return ObjectPoolManager.instance!.allEnemy.Count;
+    }
+
+    /// <summary>The steady crowd, warmed up, its pools grown past its peak.</summary>
+    public static HeadlessHost StartPeak()
+    {
+        GameContent? loaded = null;
+        var host = RunScene.Start(MainScene.Name, seed: 17, content =>
+        {
+            content.towers = [PeakTower(0, 0, EffectKeys.BulletBio, EffectKeys.BurstBio), PeakTower(100, 1, EffectKeys.BulletTech, EffectKeys.BurstTech)];
+            loaded = content;
+        });
         var game = GameManager.instance!;
         game.lightStone = 1e9f;
         // No round time passes on this leg: the wave timer never comes round.
         game.secondPreTime = int.MaxValue;
-        var car = CarManager.instance!;
-        for (var position = 0; position < CarManager.PositionCount; position++)
-            for (var slot = 0; slot < CarManager.SlotsPerPosition; slot++)
-                car.ChangeTower(position, slot, content.towers[(position + slot) % 2]);
+        RunScene.MountEverySlot(loaded!.towers);
         var fight = FightManager.instance!;
         fight.OpenFightUpLevel(3);
         fight.fightUpLevelToggles[3]!.IsOn = true;
@@ -76,7 +91,7 @@ public class FightBenchmarks
 
         var standing = new EnemyData { id = 900, m_name = "木桩", sprite = "enemy_colossus", hp = int.MaxValue, speed = 0f, addGold = [] };
         var pools = ObjectPoolManager.instance!;
-        for (var i = 0; i < EnemyCount; i++)
+        for (var i = 0; i < PeakEnemyCount; i++)
         {
             var enemy = pools.enemyPool.Take();
             enemy.Init(standing);
@@ -87,9 +102,41 @@ public class FightBenchmarks
             enemy.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0f);
             enemy.Owner.SetActive(true);
         }
+        WarmUp(host);
+        return host;
     }
 
-    private static TowerData Tower(int id, int type, string flight, string burst) => new()
+    /// <summary>The churning crowd, warmed up, its pools grown past its peak.</summary>
+    public static HeadlessHost StartWaves()
+    {
+        var host = RunScene.Start(MainScene.Name, seed: 23);
+        var game = GameManager.instance!;
+        game.hp = game.hpMax = int.MaxValue;
+        game.lightStone = 1e9f;
+        game.secondPreTime = int.MaxValue;
+        // Every kind of the schedule is due in the last ordinary round.
+        game.round = FightSandbox.Round;
+        var fight = FightManager.instance!;
+        fight.UpdateEnemy();
+        var car = CarManager.instance!;
+        RunScene.MountEverySlot(WavesTowerIds.Select(id => car.towerMap[id]).ToList());
+        fight.OpenFightUpLevel(3);
+        fight.fightUpLevelToggles[3]!.IsOn = true;
+        fight.StartMove("潮水", 1e9f, false);
+        fight.ChangeFogOfWarRange(game.fogOfWarRangeMax);
+        fight.roundEnemy = WavesEnemyCount;
+        WarmUp(host);
+        return host;
+    }
+
+    private static void WarmUp(HeadlessHost host)
+    {
+        host.Step(WarmUpFrames);
+        PoolHeadroom.Grow();
+        host.Step(SettleFrames);
+    }
+
+    private static TowerData PeakTower(int id, int type, string flight, string burst) => new()
     {
         id = id,
         m_name = "峰值炮",
@@ -101,32 +148,41 @@ public class FightBenchmarks
         bulletNum = 4,
         scatter = 12f,
         lifeTime = 6f,
-        speed = BulletSpeed,
+        speed = PeakBulletSpeed,
         cd = 1f,
     };
 
-    /// <summary>Refuses to measure a fight that is not at the peak this benchmark claims.</summary>
+    /// <summary>Refuses to measure a steady crowd that is not at the peak this benchmark claims.</summary>
     private static void CheckPeak()
     {
-        var pools = ObjectPoolManager.instance!;
-        var enemies = pools.allEnemy.Count(e => !e.isDie);
-        var bullets = pools.allBullet.Count(b => !b.isDie);
-        var towers = 0;
-        for (var position = 0; position < CarManager.PositionCount; position++)
-            towers += CarManager.instance!.SlotsOf(position)!.Count(s => s.isOn);
+        var enemies = RunScene.LiveEnemies();
+        var bullets = RunScene.LiveBullets();
+        var towers = RunScene.MountedTowers();
         Console.WriteLine($"// peak fight: {enemies} enemies, {bullets} bullets in flight, {towers} towers, {HitNumManager.instance!.mActives!.Count} hit numbers");
-        if (enemies != EnemyCount || towers != 24 || bullets is < 900 or > 1100)
+        if (enemies != PeakEnemyCount || towers != 24 || bullets is < 900 or > 1100)
             throw new InvalidOperationException($"The fight is not at its peak: {enemies} enemies, {bullets} bullets, {towers} towers.");
     }
 
-    /// <summary>The repository's content folder, found upward from wherever the benchmark runs.</summary>
-    private static string ShippedContentFolder()
+    /// <summary>Refuses to measure waves that do not keep about 300 enemies on the field and kill them: ten seconds of fight, looked at.</summary>
+    public static void CheckWaves(HeadlessHost host)
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        var game = GameManager.instance!;
+        var loot = Loot(game);
+        var hull = game.hp;
+        long enemies = 0;
+        for (var i = 0; i < SettleFrames; i++)
         {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "records", "towers.json"))) return candidate;
+            host.Step();
+            enemies += RunScene.LiveEnemies();
         }
-        throw new DirectoryNotFoundException($"No content/records folder above {AppContext.BaseDirectory}.");
+        var mean = enemies / (float)SettleFrames;
+        loot = Loot(game) - loot;
+        var towers = RunScene.MountedTowers();
+        Console.WriteLine($"// peak fight waves: {mean:0} enemies on average, {RunScene.LiveBullets()} bullets in flight, {towers} towers; in 10 s loot of {loot} and {hull - game.hp} hull points lost; {ObjectPoolManager.instance!.allEnemy.Count} enemies made");
+        if (mean is < 270 or > 330 || towers != 24 || loot < 100)
+            throw new InvalidOperationException($"The waves are not the peak claimed: {mean:0} enemies on average, {towers} towers, loot of {loot}.");
     }
+
+    private static long Loot(GameManager game) =>
+        (long)game.biomaterial + game.biomaterialSp + game.technologyMaterial + game.technologyMaterialSp + game.miniRobot;
 }

@@ -11,6 +11,7 @@ namespace Lightstone.Engine.Audio;
 public sealed class AudioSource : Component
 {
     private float _volume = 1f;
+    // The voice of the main clip; kept once stopped, so the next Play starts on it again.
     private AudioVoice? _main;
 
     /// <summary>The clip <see cref="Play"/> starts; changing it does not affect what already plays.</summary>
@@ -42,8 +43,13 @@ public sealed class AudioSource : Component
     public void Play()
     {
         if (Clip is null || !IsActiveAndEnabled) return;
-        StopMain();
-        _main = World.Audio.StartVoice(this, Clip, volumeScale: 1f, Loop, isOneShot: false);
+        if (_main is null)
+        {
+            _main = World.Audio.StartVoice(this, Clip, volumeScale: 1f, Loop, isOneShot: false);
+            return;
+        }
+        World.Audio.StopVoice(_main);
+        _main = World.Audio.RestartMainVoice(_main, Clip, Loop);
     }
 
     /// <summary>Plays <paramref name="clip"/> once on top of whatever this source plays.</summary>
@@ -56,18 +62,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Stops the main clip and every one-shot of this source.</summary>
-    public void Stop()
-    {
-        _main = null;
-        World.Audio.StopVoicesOf(this);
-    }
+    public void Stop() => World.Audio.StopVoicesOf(this);
 
     protected internal override void OnDisable() => Stop();
-
-    private void StopMain()
-    {
-        if (_main is null) return;
-        World.Audio.StopVoice(_main);
-        _main = null;
-    }
 }

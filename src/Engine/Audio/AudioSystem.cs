@@ -38,8 +38,20 @@ public sealed class AudioSystem
     internal AudioVoice StartVoice(AudioSource source, AudioClip clip, float volumeScale, bool loop, bool isOneShot)
     {
         var voice = isOneShot && _stoppedOneShots.TryPop(out var stopped)
-            ? stopped.ReuseAsOneShot(source, clip, volumeScale)
+            ? stopped.Reuse(source, clip, volumeScale, loop: false)
             : new AudioVoice(source, clip, volumeScale, loop, isOneShot);
+        return Started(voice);
+    }
+
+    /// <summary>
+    /// Starts a source's main clip again on the voice that played its last one, which has stopped: a playlist
+    /// that moves to its next piece makes nothing new.
+    /// </summary>
+    internal AudioVoice RestartMainVoice(AudioVoice stopped, AudioClip clip, bool loop) =>
+        Started(stopped.Reuse(stopped.Source, clip, volumeScale: 1f, loop));
+
+    private AudioVoice Started(AudioVoice voice)
+    {
         _voices.Add(voice);
         _output?.VoiceStarted(voice);
         return voice;

@@ -4,7 +4,8 @@ namespace Lightstone.Engine.Audio;
 /// One clip being played by a source: the main clip started by <see cref="AudioSource.Play"/> or a one-shot.
 /// The audio system advances its <see cref="Time"/> by engine time; the backend only mirrors it. Fights play
 /// a one-shot per shot and per impact, so a one-shot voice that has stopped is used again for a later
-/// one-shot: nothing should hold one past <see cref="IAudioOutput.VoiceStopped"/>.
+/// one-shot, and a source's main voice for its next main clip: nothing should hold one past
+/// <see cref="IAudioOutput.VoiceStopped"/>.
 /// </summary>
 public sealed class AudioVoice
 {
@@ -27,7 +28,7 @@ public sealed class AudioVoice
     public float Volume => Source.Volume * VolumeScale;
 
     /// <summary>Whether the voice starts again at its end; fixed when the voice starts.</summary>
-    public bool Loop { get; }
+    public bool Loop { get; private set; }
     public bool IsOneShot { get; }
 
     /// <summary>Seconds into the clip; wraps to the start when a looping voice passes the end.</summary>
@@ -54,12 +55,13 @@ public sealed class AudioVoice
 
     internal void MarkStopped() => IsPlaying = false;
 
-    /// <summary>Makes a stopped one-shot voice a new one-shot, from the start.</summary>
-    internal AudioVoice ReuseAsOneShot(AudioSource source, AudioClip clip, float volumeScale)
+    /// <summary>Makes a stopped voice a new one of the same kind (one-shot or main clip), from the start.</summary>
+    internal AudioVoice Reuse(AudioSource source, AudioClip clip, float volumeScale, bool loop)
     {
         Source = source;
         Clip = clip;
         VolumeScale = volumeScale;
+        Loop = loop;
         Time = 0f;
         IsPlaying = true;
         return this;

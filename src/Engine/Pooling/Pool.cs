@@ -60,6 +60,22 @@ public sealed class Pool<T> where T : class
         else _onDestroy?.Invoke(item);
     }
 
+    /// <summary>
+    /// Makes instances until <paramref name="idleCount"/> are idle (at most the idle limit), each given back
+    /// through the return callback as a returned one is: a pool grown past a fight's peak before it starts
+    /// makes nothing while it lasts.
+    /// </summary>
+    public void Prefill(int idleCount)
+    {
+        var target = Math.Min(idleCount, IdleLimit);
+        while (_idle.Count < target)
+        {
+            var item = _make();
+            _onReturn?.Invoke(item);
+            _idle.Push(item);
+        }
+    }
+
     /// <summary>Destroys every idle instance, most recently returned first.</summary>
     public void Clear()
     {

@@ -21,6 +21,8 @@ namespace Lightstone.Engine.Rendering;
 /// </remarks>
 public sealed class ParticleEffect : Drawable
 {
+    public const int DefaultMaxParticles = 256;
+
     private Particle[] _particles = [];
     private int _start;
     private int _count;
@@ -29,6 +31,7 @@ public sealed class ParticleEffect : Drawable
     private double _clock;
     private double _syncedClock;
     private bool _mixedLifetimes;
+    private int _maxParticles = DefaultMaxParticles;
 
     /// <summary>Seconds of emission per play; ignored while <see cref="Looping"/>.</summary>
     public float Duration { get; set; } = 1f;
@@ -53,8 +56,19 @@ public sealed class ParticleEffect : Drawable
     public Color StartColor { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
-    /// <summary>Upper bound of particles alive at once; emission beyond it is dropped, so memory stays bounded.</summary>
-    public int MaxParticles { get; set; } = 256;
+    /// <summary>
+    /// Upper bound of particles alive at once; emission beyond it is dropped, so memory stays bounded. Setting
+    /// it makes room for that many at once, so a pooled effect grows no buffer in the middle of a fight.
+    /// </summary>
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set
+        {
+            _maxParticles = Math.Max(value, 0);
+            if (_particles.Length < _maxParticles) Array.Resize(ref _particles, _maxParticles);
+        }
+    }
 
     public bool PlayOnEnable { get; set; } = true;
 
@@ -211,7 +225,7 @@ public sealed class ParticleEffect : Drawable
             Array.Copy(_particles, _start, _particles, 0, _count);
             _start = 0;
         }
-        if (_count + count > _particles.Length)
-            Array.Resize(ref _particles, Math.Min(MaxParticles, Math.Max(_count + count, _particles.Length * 2)));
+        // Only an effect left at the default bound gets here: its buffer is made in full at its first emission.
+        if (_count + count > _particles.Length) Array.Resize(ref _particles, MaxParticles);
     }
 }

@@ -36,7 +36,7 @@ public sealed class Tween : IWait
     public object Target { get; }
 
     /// <summary>Seconds from start to end; 0 for a tween made with zero or negative duration.</summary>
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     /// <summary>Seconds of engine time the tween has run.</summary>
     public float Elapsed { get; private set; }
@@ -97,6 +97,13 @@ public sealed class Tween : IWait
         IsKilled = false;
         _startFrame = _runner.Restarted(this);
         return this;
+    }
+
+    /// <summary>Runs the tween again from its start as <see cref="Restart()"/> does, over <paramref name="duration"/> seconds now.</summary>
+    public Tween Restart(float duration)
+    {
+        Duration = duration > 0f ? duration : 0f;
+        return Restart();
     }
 
     /// <summary>Where the tween stands in its runner's list, or -1 when it is not in it.</summary>

@@ -234,7 +234,7 @@ public class Enemy : Component
         }
         SetMaterial(MaterialFloatNames.HitEffectBlend, 1f);
         GameManager.instance!.AddGold(data!.addGold, 1);
-        TimerManager.instance!.AddTimer(ReturnDelaySeconds, _endToBack ??= EndToBack);
+        TimerManager.instance!.AddPooledTimer(ReturnDelaySeconds, _endToBack ??= EndToBack);
     }
 
     /// <summary>Ends without loot: at the vehicle, or cleared at the end of a leg.</summary>

@@ -5,8 +5,8 @@ using Lightstone.Engine.Tweens;
 
 /// <summary>
 /// One floating damage number. Its text draws itself in the "UI" sorting layer, so its drawing order is set
-/// on <see cref="mHitNum"/>. It keeps one jump tween and restarts it for every hit it shows, so a warm pool
-/// of numbers makes nothing per hit.
+/// on <see cref="mHitNum"/>. It keeps one jump tween, made with the number and restarted for every hit it
+/// shows, so a pool of numbers made ahead of a fight makes nothing per hit.
 /// </summary>
 public sealed class HitNumData : Component
 {
@@ -22,28 +22,25 @@ public sealed class HitNumData : Component
     public bool active;
 
     private readonly Action<float> _applyJump;
-    private Tween? _jump;
+    private Tween _jump = null!;
     private float _jumpFromY;
     private float _jumpToY;
 
     public HitNumData() => _applyJump = ApplyJump;
+
+    // Stopped until the first jump; each jump restarts it, reading its ends from the fields above.
+    protected override void OnCreate()
+    {
+        _jump = World.Tweens.To(Transform, 0f, _applyJump);
+        _jump.Kill();
+    }
 
     /// <summary>Moves the number's local y up by <paramref name="height"/> over <paramref name="jumpDuration"/> seconds of engine time.</summary>
     public void Jump(float height, float jumpDuration, EasingCurve curve)
     {
         _jumpFromY = Transform.LocalPosition.Y;
         _jumpToY = _jumpFromY + height;
-        if (_jump is not null && _jump.Duration == jumpDuration)
-        {
-            _jump.Restart();
-        }
-        else
-        {
-            // Only a changed duration needs a new tween; the kept one reads its ends from the fields above.
-            _jump?.Kill();
-            _jump = World.Tweens.To(Transform, jumpDuration, _applyJump);
-        }
-        _jump.SetCurve(curve);
+        _jump.Restart(jumpDuration).SetCurve(curve);
     }
 
     private void ApplyJump(float progress) =>

@@ -45,6 +45,20 @@ public sealed class VFXManager : Qelvo.Singleton<VFXManager>
         }
     }
 
+    /// <summary>
+    /// Makes instances of <paramref name="_vfx"/>, idle at home, until <paramref name="idleCount"/> of them are
+    /// idle: effects made before a fight peaks are not made in its middle.
+    /// </summary>
+    public void Prefill(Template _vfx, int idleCount)
+    {
+        var instances = InstancesOf(_vfx);
+        var idle = 0;
+        foreach (var instance in instances)
+            if (instance.IsAlive && !instance.ActiveSelf) idle++;
+        // Each is made live and handed back at once, as a used one comes back, so its first use makes nothing.
+        for (; idle < idleCount; idle++) BackVFX(MakeInstance(_vfx, instances));
+    }
+
     /// <summary>Takes an instance back home, unmoved and unrotated there, and switches it off.</summary>
     public void BackVFX(SceneObject _vfx)
     {

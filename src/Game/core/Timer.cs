@@ -21,6 +21,22 @@ public sealed class Timer
         this.startTime = startTime;
     }
 
+    /// <summary>Set when <see cref="TimerManager"/> keeps the object for a later timer once this one is done.</summary>
+    internal bool IsPooled { get; init; }
+
+    /// <summary>Makes a finished pooled timer a new one, as if just created.</summary>
+    internal Timer Rearm(int newKey, Callback newCallBack, float newCallTime, int newTick, float newStartTime)
+    {
+        key = newKey;
+        callBack = newCallBack;
+        callTime = newCallTime;
+        tick = newTick;
+        startTime = newStartTime;
+        nowTick = 0;
+        pause = false;
+        return this;
+    }
+
     /// <summary>Seconds elapsed since the current wait began (not the time left, despite the name), never negative.</summary>
     public float GetLeftTime()
     {

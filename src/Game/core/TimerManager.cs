@@ -17,6 +17,8 @@ public sealed class TimerManager : Singleton<TimerManager>
     // The sweep walks a copy, so a callback that adds a timer cannot break the walk; the new timer is first
     // looked at in the next sweep.
     private readonly List<Timer> _due = new();
+    // Finished timers of AddPooledTimer, whose objects nobody outside holds.
+    private readonly Stack<Timer> _spare = new();
 
     internal static float EngineNow => World.HasCurrent ? World.Current.Clock.Now : 0f;
 
@@ -36,6 +38,26 @@ public sealed class TimerManager : Singleton<TimerManager>
         var timer = new Timer(index, callback, callTime, tick, World.Clock.Now);
         allTimer.Add(timer.key, timer);
         return timer;
+    }
+
+    /// <summary>
+    /// <see cref="AddTimer(float, Callback)"/> for a caller that keeps no handle: the same key, the same single
+    /// firing, but the timer's object serves a later call once it has fired, so a timer added at every kill
+    /// makes nothing once the fight is warm.
+    /// </summary>
+    public void AddPooledTimer(float callTime, Callback callback)
+    {
+        if (callTime <= 0f)
+        {
+            callback();
+            return;
+        }
+        index++;
+        var now = World.Clock.Now;
+        var timer = _spare.TryPop(out var spare)
+            ? spare.Rearm(index, callback, callTime, 1, now)
+            : new Timer(index, callback, callTime, 1, now) { IsPooled = true };
+        allTimer.Add(timer.key, timer);
     }
 
     public void Fire(Callback callback) => callback();
@@ -58,7 +80,8 @@ public sealed class TimerManager : Singleton<TimerManager>
             else delList.Add(timer.key);
         }
         _due.Clear();
-        foreach (var key in delList) allTimer.Remove(key);
+        foreach (var key in delList)
+            if (allTimer.Remove(key, out var done) && done.IsPooled) _spare.Push(done);
         delList.Clear();
     }
 }

@@ -1,10 +1,12 @@
+using Lightstone.Engine.Core;
 using Lightstone.Engine.Scenes;
 
 /// <summary>
 /// Keeps the fight sandbox going. At its start it mounts the sandbox's towers, opens every slot and every
 /// fight level, lights the widest circle the slider allows and sets off on a leg that never arrives. Every frame
-/// it tops the hull and the light stones up, so the run never ends, and winds the round time back to a full
-/// round once it is spent, so the wave timer never looks past the end of the wave table.
+/// it tops the hull and the light stones up, so the run never ends, keeps the loot from piling the light stones
+/// up without end, and winds the round time back to a full round once it is spent, so the wave timer never looks
+/// past the end of the wave table.
 /// </summary>
 public sealed class SandboxUpkeep : Component
 {
@@ -16,6 +18,8 @@ public sealed class SandboxUpkeep : Component
     /// <summary>The light stones are filled up to this whenever they fall below <see cref="LightStoneFloor"/>.</summary>
     public const float LightStoneStock = 500f;
     public const float LightStoneFloor = 100f;
+    /// <summary>The loot of a long session would carry the stock past the numbers the readout keeps a text for; above this it is set back.</summary>
+    public const float LightStoneCeiling = NumberText.KeptCount - 1;
 
     /// <summary>Catalogue ids of the mounted towers by position (0–5), slot after slot.</summary>
     public int[][] towerIds = [];
@@ -38,7 +42,7 @@ public sealed class SandboxUpkeep : Component
     {
         var game = GameManager.instance!;
         if (game.hp < game.hpMax) game.AddAllHp();
-        if (game.lightStone < LightStoneFloor) game.lightStone = LightStoneStock;
+        if (game.lightStone is < LightStoneFloor or > LightStoneCeiling) game.lightStone = LightStoneStock;
         // The wave timer lowers the round time once per time unit; a full round again keeps the wave sizes cycling.
         if (game.roundTime < 1) game.ChangeRoundTime(GameManager.RoundLength);
     }

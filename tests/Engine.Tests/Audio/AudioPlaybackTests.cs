@@ -124,6 +124,42 @@ public class AudioPlaybackTests
     }
 
     [Theory]
+    [InlineData("ended")]
+    [InlineData("replaced")]
+    [InlineData("stopped")]
+    public void The_next_main_clip_starts_on_the_voice_of_the_last_fresh_with_its_own_clip_and_loop_and_nothing_new_made(string how)
+    {
+        var output = new RecordingAudioOutput();
+        _world.Audio.Output = output;
+        var source = Source(Clip("theme", 0.5f));
+        var next = Clip("march", 2f);
+        source.Play();
+        var first = Assert.Single(_world.Audio.Voices);
+        switch (how)
+        {
+            case "ended": StepSeconds(0.5f); break;
+            case "replaced": StepSeconds(0.25f); break;
+            case "stopped": StepSeconds(0.25f); source.Stop(); break;
+        }
+        source.Clip = next;
+        source.Loop = true;
+        source.Play();
+
+        StepSeconds(2.5f);
+        var voice = Assert.Single(_world.Audio.Voices);
+        Assert.Same(first, voice);
+        Assert.Equal(("march", true, 0.5f), (voice.Clip.Name, voice.Loop, voice.Time));
+        Assert.True(source.IsPlaying);
+        Assert.Equal(["started theme@1", "stopped theme", "started march@1"], output.Events);
+
+        _world.Audio.Output = null; // the recording writes a line per event
+        source.Play(); // the first call of a test run may make what the runtime makes once
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        source.Play();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+    }
+
+    [Theory]
     [InlineData("disable")]
     [InlineData("deactivate")]
     [InlineData("destroy")]

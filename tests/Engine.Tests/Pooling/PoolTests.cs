@@ -24,6 +24,22 @@ public class PoolTests
         Assert.Empty(_journal);
     }
 
+    [Theory]
+    [InlineData(3, 100, 3)]
+    [InlineData(5, 2, 2)]
+    public void Prefilling_makes_instances_given_back_through_the_return_callback_up_to_the_idle_limit(int asked, int idleLimit, int made)
+    {
+        var pool = MakePool(idleLimit);
+        pool.Return(new Item("old"));
+        _journal.Clear();
+
+        pool.Prefill(asked);
+
+        Assert.Equal(made, pool.IdleCount);
+        Assert.Equal(Enumerable.Range(0, made - 1).SelectMany(i => new[] { $"make i{i}", $"return i{i}" }), _journal);
+        Assert.Equal($"i{made - 2}", pool.Take().Name);
+    }
+
     [Fact]
     public void Taking_from_an_empty_pool_makes_a_new_instance_then_runs_the_take_callback()
     {

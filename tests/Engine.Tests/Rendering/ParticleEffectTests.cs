@@ -178,6 +178,32 @@ public class ParticleEffectTests
         Assert.Equal(64, effect.ParticleCount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_effect_has_room_for_its_most_particles_from_its_first_emission_so_its_stream_grows_nothing(bool boundSet)
+    {
+        void Stream(ParticleEffect e)
+        {
+            e.Looping = true;
+            e.EmissionRate = 100f;
+            e.Lifetime = 10f;
+            if (boundSet) e.MaxParticles = 40;
+        }
+        var warm = MakeEffect(Stream); // a first effect, so the one measured finds everything else already made
+        Steps(3);
+
+        var effect = MakeEffect(Stream);
+        // A bound set when the effect is made (as templates do) gives it its room at once; the default bound at its first emission.
+        if (!boundSet) Steps(1);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        Steps(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+
+        Assert.Equal(boundSet ? 40 : ParticleEffect.DefaultMaxParticles, effect.ParticleCount);
+        Assert.True(warm.IsEmitting);
+    }
+
     [Fact]
     public void Colour_and_size_move_from_start_to_end_over_a_particle_life()
     {

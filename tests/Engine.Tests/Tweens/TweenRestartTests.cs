@@ -49,6 +49,19 @@ public sealed class TweenRestartTests
     }
 
     [Fact]
+    public void A_tween_restarted_over_a_new_duration_runs_over_that_one()
+    {
+        var tween = _world.Tweens.To(this, 0f, _applied.Add).SetEase(Ease.Linear);
+        tween.Kill();
+
+        tween.Restart(0.4f);
+        Step(4);
+
+        Assert.Equal(0.4f, tween.Duration);
+        Assert.Equal(new[] { 0.25f, 0.5f, 0.75f, 1f }, _applied);
+    }
+
+    [Fact]
     public void A_restarted_tween_has_the_last_word_over_one_made_after_it_first_started()
     {
         var value = 0f;

@@ -164,6 +164,29 @@ public class EnemyTests
     }
 
     [Fact]
+    public void Once_warm_killing_enemies_and_their_return_to_the_pool_make_nothing_new()
+    {
+        _run.StartQuietLeg();
+        var kind = Kind(hp: 5);
+        void KillAndReturn(int count)
+        {
+            for (var i = 0; i < count; i++)
+                _run.SpawnEnemy(kind, new Vector2(0.1f * i, 5f)).GetDamage(10, 0);
+            _run.Advance(1.5f); // every return timer has fired and every hit number has gone
+        }
+        KillAndReturn(40);
+        var kills = _run.Game.biomaterial;
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        KillAndReturn(40);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+
+        Assert.Equal(kills + 40 * 4, _run.Game.biomaterial);
+        Assert.All(_run.Pools.allEnemy, e => Assert.False(e.Owner.ActiveSelf));
+        Assert.Empty(_run.Timers.allTimer);
+    }
+
+    [Fact]
     public void A_hit_flashes_white_for_a_tenth_of_a_second_of_engine_time_and_shows_its_number()
     {
         _run.Timers.SetFightTimeScale(0);

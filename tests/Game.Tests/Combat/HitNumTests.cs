@@ -96,6 +96,27 @@ public class HitNumTests
     }
 
     [Fact]
+    public void Numbers_made_ahead_of_a_fight_show_and_jump_without_making_anything()
+    {
+        var run = new RunFixture();
+        var numbers = run.HitNumbers;
+        void Burst(int count)
+        {
+            for (var i = 0; i < count; i++) numbers.AddHitnumOne(EnemyAt, "9", Color.White);
+            run.Advance(numbers.keepDuration + 0.1f);
+        }
+        Burst(30); // thirty on screen at once: the lists that hold them have grown to that
+        var pool = numbers.mHitNumPool!.mHitNumPool;
+        pool.Prefill(60); // the thirty taken next (last in, first out) were made now and have never been shown
+        Assert.Empty(numbers.mActives!);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        Burst(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Assert.Equal(60, pool.IdleCount);
+    }
+
+    [Fact]
     public void Without_a_template_a_hit_logs_an_error_and_shows_no_number()
     {
         var run = new RunFixture();

@@ -29,6 +29,26 @@ public class VFXManagerTests
     }
 
     [Fact]
+    public void Prefilled_instances_wait_idle_at_home_and_are_handed_out_before_any_new_one_is_made()
+    {
+        var run = new RunFixture();
+        var holder = new SceneObject(run.World, "Bullet");
+        holder.SetActive(false);
+        var riding = run.Effects.GetVFX(Trail, Vector3.Zero, 0f, holder.Transform);
+
+        run.Effects.Prefill(Trail, 3);
+        run.Effects.Prefill(Trail, 2);
+
+        var instances = run.Effects.skillVFXs[Trail];
+        Assert.Equal(4, instances.Count);
+        Assert.All(instances.Skip(1), e => Assert.Equal((false, run.Effects.m_transform), (e.ActiveSelf, e.Transform.Parent)));
+        var handedOut = Enumerable.Range(0, 3).Select(_ => run.Effects.GetVFX(Trail)).ToList();
+        Assert.Equal(instances.Skip(1), handedOut);
+        Assert.Equal(4, instances.Count);
+        Assert.Same(holder.Transform, riding.Transform.Parent);
+    }
+
+    [Fact]
     public void An_instance_riding_on_an_inactive_holder_stays_taken()
     {
         var run = new RunFixture();

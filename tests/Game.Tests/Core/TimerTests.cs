@@ -75,6 +75,60 @@ public class TimerTests
         Assert.Equal(1, calls);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void A_pooled_timer_of_zero_or_less_also_calls_back_inside_the_call_and_issues_no_key(float delay)
+    {
+        var calls = 0;
+        var keyBefore = _run.Timers.index;
+
+        _run.Timers.AddPooledTimer(delay, () => calls++);
+
+        Assert.Equal(1, calls);
+        Assert.Equal(keyBefore, _run.Timers.index);
+        Assert.Empty(_run.Timers.allTimer);
+    }
+
+    [Fact]
+    public void A_pooled_timer_takes_the_next_key_fires_once_past_its_delay_and_its_object_serves_the_next_one()
+    {
+        var calls = 0;
+        var plain = _run.Timers.AddTimer(1f, () => { })!;
+        _run.Timers.AddPooledTimer(0.5f, () => calls++);
+        var first = _run.Timers.allTimer[plain.key + 1];
+
+        _run.Step(29);
+        Assert.Equal(0, calls);
+        _run.Step(2);
+        Assert.Equal(1, calls);
+        Assert.False(_run.Timers.allTimer.ContainsKey(first.key));
+
+        _run.Timers.AddPooledTimer(0.5f, () => calls += 10);
+        var second = _run.Timers.allTimer[plain.key + 2];
+        Assert.Same(first, second);
+        Assert.Equal((0, 1, 0.5f), (second.nowTick, second.tick, second.callTime));
+        _run.Advance(0.6f);
+        Assert.Equal(11, calls);
+        Assert.Equal(plain.key + 2, _run.Timers.index);
+    }
+
+    [Fact]
+    public void Two_pooled_timers_pending_at_once_are_two_timers()
+    {
+        var calls = new List<string>();
+        _run.Timers.AddPooledTimer(0.2f, () => calls.Add("a"));
+        _run.Advance(0.25f);
+        _run.Timers.AddPooledTimer(0.2f, () => calls.Add("b"));
+        _run.Timers.AddPooledTimer(0.3f, () => calls.Add("c"));
+
+        Assert.Equal(2, _run.Timers.allTimer.Values.Distinct().Count());
+        _run.Advance(0.25f);
+        Assert.Equal(["a", "b"], calls);
+        _run.Advance(0.1f);
+        Assert.Equal(["a", "b", "c"], calls);
+    }
+
     [Fact]
     public void Timers_keep_firing_while_the_fight_is_frozen()
     {

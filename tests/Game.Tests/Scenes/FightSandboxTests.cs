@@ -91,6 +91,19 @@ public class FightSandboxTests
     }
 
     [Theory]
+    [InlineData(9998f, 9998f)]
+    [InlineData(10_000f, SandboxUpkeep.LightStoneStock)]
+    public void Light_stones_piled_up_by_loot_are_set_back_before_the_readout_needs_a_new_text_for_them(float stock, float kept)
+    {
+        _run.Timers.SetFightTimeScale(0); // nothing burnt or looted in this frame
+        _run.Game.lightStone = stock;
+
+        _run.Step();
+
+        Assert.Equal(kept, _run.Game.lightStone);
+    }
+
+    [Theory]
     [InlineData("Space", 0f)]
     [InlineData("Space Space", 1f)]
     [InlineData("Digit3", 3f)]

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using Lightstone.Engine.Hosting;
+
+namespace Lightstone.Bench;
+
+/// <summary>
+/// A long run without the benchmark harness: steps a fight for many frames after its warm-up and reports
+/// what the frames allocated, a line per tenth of the run, so a slow leak (a timer per kill, a text per new
+/// number) shows up that a short benchmark job averages away.
+/// <c>dotnet run -c Release -- --soak sandbox|peak|waves [frames]</c>
+/// </summary>
+public static class AllocationSoak
+{
+    public const string Option = "--soak";
+    private const int DefaultFrames = 1_000_000;
+    private const int SandboxWarmUpFrames = 60 * 60;
+
+    /// <summary>What the pools have made so far: a count that grows during the soak names what allocates.</summary>
+    private static string Made()
+    {
+        var pools = Qelvo.ObjectPoolManager.instance!;
+        var numbers = HitNumPool.Instance;
+        var effects = VFXManager.instance!.skillVFXs.Values.Sum(list => list.Count);
+        return $"{pools.allEnemy.Count} enemies, {pools.allBullet.Count} bullets, {numbers.Actives.Count + numbers.mHitNumPool.IdleCount} numbers, {effects} effects";
+    }
+
+    public static int Run(string[] args)
+    {
+        var fight = args.Length > 1 ? args[1] : "sandbox";
+        var frames = args.Length > 2 && int.TryParse(args[2], out var n) && n > 0 ? n : DefaultFrames;
+        HeadlessHost host;
+        switch (fight)
+        {
+            case "sandbox":
+                host = RunScene.Start(FightSandbox.Name, seed: 29);
+                host.Step(SandboxWarmUpFrames);
+                break;
+            case "peak":
+                host = FightBenchmarks.StartPeak();
+                break;
+            case "waves":
+                host = FightBenchmarks.StartWaves();
+                FightBenchmarks.CheckWaves(host);
+                break;
+            default:
+                Console.Error.WriteLine($"Unknown fight \"{fight}\": sandbox, peak or waves.");
+                return 1;
+        }
+
+        Console.WriteLine($"{fight}: {frames} frames after the warm-up");
+        var tenth = Math.Max(frames / 10, 1);
+        long total = 0;
+        var clock = Stopwatch.StartNew();
+        for (var done = 0; done < frames;)
+        {
+            var batch = Math.Min(tenth, frames - done);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(batch);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += allocated;
+            done += batch;
+            Console.WriteLine($"  {done,10} frames: {allocated,10} B ({allocated / (double)batch:0.###} B a frame), {RunScene.LiveEnemies()} enemies, {RunScene.LiveBullets()} bullets; made {Made()}");
+        }
+        Console.WriteLine($"{fight}: {total} B in {frames} frames, {total / (double)frames:0.###} B a frame, {clock.Elapsed.TotalMilliseconds * 1000 / frames:0.#} µs a frame");
+        return 0;
+    }
+}

@@ -1,0 +1,51 @@
+using Lightstone.Engine.Scenes;
+using Qelvo;
+
+namespace Lightstone.Bench;
+
+/// <summary>
+/// Grows the fight's pools past the peak a warm-up has met. How many bullets, enemies, numbers and effects a
+/// fight has out at once wanders with the scatter and the waves, so pools left to grow by themselves keep
+/// meeting a new peak, one rare crowded frame after another; grown by a fifth again, they no longer do.
+/// </summary>
+public static class PoolHeadroom
+{
+    public const float Growth = 0.2f;
+
+    public static void Grow()
+    {
+        var pools = ObjectPoolManager.instance!;
+        // Bullets and enemies are made inactive and first come alive when used: each is brought to life once and
+        // handed back, so that its first use in the fight makes nothing either.
+        BringToLifeAndReturn(pools.bulletPool, Extra(pools.allBullet.Count, pools.bulletPool.IdleCount, pools.bulletPool.IdleLimit), b => b.Owner);
+        BringToLifeAndReturn(pools.enemyPool, Extra(pools.allEnemy.Count, pools.enemyPool.IdleCount, pools.enemyPool.IdleLimit), e => e.Owner);
+
+        var numbers = HitNumPool.Instance;
+        var shown = numbers.Actives.Count + numbers.mHitNumPool.IdleCount;
+        // Held within the idle limit even when a quarter of the numbers on screen go at once: beyond it the
+        // pool destroys what it is given back and makes numbers anew at the next peak.
+        var roomForNumbers = numbers.mHitNumPool.IdleLimit - numbers.Actives.Count / 4 - numbers.mHitNumPool.IdleCount;
+        numbers.mHitNumPool.Prefill(numbers.mHitNumPool.IdleCount + Math.Min(Extra(shown, numbers.mHitNumPool.IdleCount, numbers.mHitNumPool.IdleLimit), Math.Max(roomForNumbers, 0)));
+
+        var effects = VFXManager.instance!;
+        foreach (var (template, instances) in effects.skillVFXs.ToList())
+        {
+            var idle = instances.Count(i => i.IsAlive && !i.ActiveSelf);
+            effects.Prefill(template, idle + (int)(instances.Count * Growth));
+        }
+    }
+
+    /// <summary>A fifth again as many as made so far, as far as the idle limit lets the pool keep them all.</summary>
+    private static int Extra(int made, int idle, int idleLimit) => Math.Max(0, Math.Min((int)(made * Growth), idleLimit - idle));
+
+    private static void BringToLifeAndReturn<T>(Lightstone.Engine.Pooling.Pool<T> pool, int count, Func<T, SceneObject> owner) where T : class
+    {
+        var taken = new T[count];
+        for (var i = 0; i < count; i++)
+        {
+            taken[i] = pool.Take();
+            owner(taken[i]).SetActive(true);
+        }
+        foreach (var item in taken) pool.Return(item);
+    }
+}

@@ -1,0 +1,65 @@
+using Lightstone.Engine.Files;
+using Lightstone.Engine.Hosting;
+using Lightstone.Engine.Logging;
+using Lightstone.Engine.Scenes;
+using Qelvo;
+
+namespace Lightstone.Bench;
+
+/// <summary>
+/// The game's run scene (or the fight sandbox built on it) on the headless host, with the shipped content, a
+/// seeded random source, a quiet log and a throwaway folder for saved data: what the benchmarks measure.
+/// </summary>
+public static class RunScene
+{
+    public static HeadlessHost Start(string scene, int seed, Action<GameContent>? adjustContent = null)
+    {
+        var folder = ShippedContentFolder();
+        var content = ContentLoader.Load(folder, EffectLibrary.Find, static _ => true);
+        adjustContent?.Invoke(content);
+        var world = new World(new WorldOptions
+        {
+            RandomSeed = seed,
+            Log = new EngineLog(writeToConsole: false),
+            Folders = new DataFolders(folder, Path.Combine(Path.GetTempPath(), "lightstone-bench", Guid.NewGuid().ToString("N"))),
+        });
+        MainScene.Register(world, content);
+        FightSandbox.Register(world, content);
+        var host = new HeadlessHost(world);
+        host.Start(scene);
+        host.Step();
+        return host;
+    }
+
+    /// <summary>Every tower slot of the vehicle filled, position after position, from <paramref name="towers"/> in turn.</summary>
+    public static void MountEverySlot(IReadOnlyList<TowerData> towers)
+    {
+        var car = CarManager.instance!;
+        for (var position = 0; position < CarManager.PositionCount; position++)
+            for (var slot = 0; slot < CarManager.SlotsPerPosition; slot++)
+                car.ChangeTower(position, slot, towers[(position * CarManager.SlotsPerPosition + slot) % towers.Count]);
+    }
+
+    public static int MountedTowers()
+    {
+        var towers = 0;
+        for (var position = 0; position < CarManager.PositionCount; position++)
+            towers += CarManager.instance!.SlotsOf(position)!.Count(s => s.isOn);
+        return towers;
+    }
+
+    public static int LiveEnemies() => ObjectPoolManager.instance!.allEnemy.Count(e => !e.isDie);
+
+    public static int LiveBullets() => ObjectPoolManager.instance!.allBullet.Count(b => !b.isDie);
+
+    /// <summary>The repository's content folder, found upward from wherever the benchmark runs.</summary>
+    private static string ShippedContentFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "records", "towers.json"))) return candidate;
+        }
+        throw new DirectoryNotFoundException($"No content/records folder above {AppContext.BaseDirectory}.");
+    }
+}
