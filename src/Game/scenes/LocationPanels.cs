@@ -13,6 +13,7 @@ public static class LocationPanels
     public const string RestMessage = "休息一个时间单位，\n把车辆的耐久修复到满。";
     public const string UpgradeStatus = "改装到下一级需要：";
     public const string CrewPortraitSprite = "portrait_crew";
+    public const string CrewGreeting = "有什么吩咐？";
 
     /// <summary>What the crew portrait on the location panel says when tapped.</summary>
     public static readonly string[] CrewLines =
@@ -29,7 +30,7 @@ public static class LocationPanels
     private static readonly Color BackgroundTint = new(0.55f, 0.55f, 0.55f, 1f);
     private static readonly Vector2 RestSize = new(820f, 400f);
     private static readonly Vector2 UpgradeSize = new(1140f, 780f);
-    private static readonly Vector2 ListSize = new(380f, 260f);
+    private static readonly Vector2 ListSize = new(380f, 220f);
     private const float ColumnX = 700f;
 
     /// <summary>The location panel, full screen and hidden; the rest confirmation is built with it.</summary>
@@ -54,8 +55,8 @@ public static class LocationPanels
     /// <summary>The collect button with the list of this round's resources beneath it; both hide with <see cref="HomePanel.getGold"/>.</summary>
     private static void BuildCollect(World world, Transform panel, HomePanel home)
     {
-        var group = UiBuild.Rect(world, panel, "Collect", new Vector2(ColumnX, -120f), new Vector2(ListSize.X, 360f));
-        UiBuild.Button(world, group.Transform, "GetGold", "收集资源", new Vector2(0f, 140f), home.GetRoundSource);
+        var group = UiBuild.Rect(world, panel, "Collect", new Vector2(ColumnX, -110f), new Vector2(ListSize.X, 340f));
+        UiBuild.Button(world, group.Transform, "GetGold", "收集资源", new Vector2(0f, 150f), home.GetRoundSource);
         var list = UiBuild.Panel(world, group.Transform, "List", new Vector2(0f, -50f), ListSize, active: true);
         list.GetComponent<UiImage>()!.TakesClicks = false;
         var inner = ListSize - new Vector2(2f * PanelKit.Gap, 2f * PanelKit.Gap);
@@ -76,7 +77,7 @@ public static class LocationPanels
         talk.strs = CrewLines;
         var bubble = UiBuild.Panel(world, panel, "CrewBubble", new Vector2(-560f, 80f), new Vector2(560f, 120f), active: true);
         bubble.GetComponent<UiImage>()!.TakesClicks = false;
-        talk.text = PanelKit.TextBox(world, bubble.Transform, "Text", "", PanelKit.SmallText, Vector2.Zero, new Vector2(520f, 90f));
+        talk.text = PanelKit.TextBox(world, bubble.Transform, "Text", CrewGreeting, PanelKit.SmallText, Vector2.Zero, new Vector2(520f, 90f));
     }
 
     /// <summary>The rest confirmation: one time unit for a full hull; it closes once answered.</summary>

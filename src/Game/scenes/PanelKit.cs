@@ -28,6 +28,9 @@ public static class PanelKit
         var root = UiBuild.Fill(world, canvas, name);
         root.Owner.AddComponent<UiImage>().Color = Dimmer;
         var frame = UiBuild.Panel(world, root.Transform, "Frame", Vector2.Zero, size, active: true);
+        // Opaque, so the dimmed panels beneath do not read through the frame's own text.
+        var look = frame.GetComponent<UiImage>()!;
+        look.Color = look.Color with { A = 1f };
         root.Owner.SetActive(false);
         return (root.Owner, frame.Transform);
     }

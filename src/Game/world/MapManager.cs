@@ -75,6 +75,8 @@ public sealed class MapManager : Singleton<MapManager>
         if (dataToNode.ContainsKey(_data)) return;
         var node = ObjectPoolManager.instance!.mapNodePool.Take();
         node.Transform.SetParent(mapParent, keepWorld: false);
+        // Named after its point, so a marker can be found among the others.
+        node.Owner.Name = "MapNode:" + _data;
         node.Init(_data);
         dataToNode[_data] = node;
     }
