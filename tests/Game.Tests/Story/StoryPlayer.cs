@@ -22,17 +22,15 @@ internal sealed class StoryPlayer
 
     public string TextOf(string pathOrName) => Driver.Find(pathOrName).GetComponent<UiText>()!.Text;
 
-    /// <summary>Taps the dialogue on until it closes, counting the taps; fails if it is still open after <paramref name="most"/>.</summary>
-    public int FinishDialogue(int most = 50)
+    /// <summary>Taps the dialogue on until it closes, taking choice <paramref name="choice"/> wherever one is offered.</summary>
+    public void FinishDialogue(int choice = 0)
     {
         var taps = 0;
         while (Shown("DialogPanel"))
         {
-            Assert.True(taps < most, "the dialogue did not end");
-            Tap("DialogPanel");
-            taps++;
+            Assert.True(taps++ < 100, "the dialogue did not end");
+            Tap(Shown("Selections") ? "Selections/Selection" + choice : "DialogPanel");
         }
-        return taps;
     }
 
     /// <summary>Opens the map from the location panel and taps the marker of <paramref name="point"/>.</summary>
