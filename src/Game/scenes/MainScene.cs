@@ -97,6 +97,9 @@ public static class MainScene
         game.goNextRoundPanel = nextRound;
 
         var end = UiBuild.Panel(world, canvas, "EndPanel", Vector2.Zero, new Vector2(1920f, 1080f));
+        // The ending is the whole screen: nothing of the run reads through it.
+        var endLook = end.GetComponent<UiImage>()!;
+        endLook.Color = endLook.Color with { A = 1f };
         game.endImage = UiBuild.Picture(world, end.Transform, "Image", new Vector2(-420f, 40f), new Vector2(720f, 720f));
         game.endName = UiBuild.Label(world, end.Transform, "Name", "", 64f, new Vector2(420f, 300f), new Vector2(800f, 100f));
         game.endIntroduce = UiBuild.Label(world, end.Transform, "Introduce", "", 32f, new Vector2(420f, 20f), new Vector2(800f, 440f));
