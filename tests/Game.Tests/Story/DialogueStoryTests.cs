@@ -114,6 +114,7 @@ public class DialogueStoryTests
         Assert.Equal(GameManager.RoundLength, game.roundTime);
         Assert.Equal(player.Run.Audio.end, player.Run.Audio.bgms);
         Assert.Equal(FightManager.FinalLegSeconds, player.Run.Fight.roadTimeMax);
+        Assert.Equal(player.Run.Fight.roundEnemyDefault[3, 0], player.Run.Fight.roundEnemy); // the final round's waves
         game.hp = game.hpMax = 1_000_000;
         game.lightStone = 1_000_000f;
         player.Run.AdvanceFight(FightManager.FinalLegSeconds + 0.5f);

@@ -23,6 +23,25 @@ public class EnemyNodeTests
     }
 
     [Fact]
+    public void A_tapped_card_hides_and_the_next_card_moves_up_into_its_place()
+    {
+        var content = TestContent.Create();
+        content.maps[1].point = new System.Numerics.Vector2(2000f, 0f);
+        var player = new Story.StoryPlayer(content);
+        var run = player.Run;
+        player.FinishDialogue();
+        player.OpenTarget(content.maps[1]);
+        player.Tap("TargetPanel/Frame/Enter");
+        run.Fight.ShowEnemyNode(run.Content.enemies[0]);
+        run.Fight.ShowEnemyNode(run.Content.enemies[1]);
+        var first = run.Fight.nodes[0].GetComponent<UiRect>()!;
+        var top = first.GetCanvasRect().Y;
+        player.Tap(first.Owner.Transform.Path);
+        Assert.False(first.Owner.ActiveSelf);
+        Assert.Equal(top, run.Fight.nodes[1].GetComponent<UiRect>()!.GetCanvasRect().Y);
+    }
+
+    [Fact]
     public void Every_row_of_a_card_lies_inside_the_card()
     {
         var run = new RunFixture();
