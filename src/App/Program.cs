@@ -33,7 +33,9 @@ DemoScene.Register(world);
 world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
 FightSandbox.Register(world, start.Content);
 WindowsScene.Register(world);
-var scene = options.Scene ?? FightSandbox.Name;
+MainScene.Register(world, start.Content);
+// Scene names are matched regardless of case, so "--scene main" finds "Main".
+var scene = options.Scene is { } asked ? world.Scenes.Names.FirstOrDefault(n => string.Equals(n, asked, StringComparison.OrdinalIgnoreCase)) ?? asked : FightSandbox.Name;
 if (!world.Scenes.Contains(scene))
 {
     Console.Error.WriteLine($"lightstone: no scene is called \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");

@@ -5,7 +5,7 @@ using Lightstone.Engine.Ui;
 /// The vehicle: its tower catalogue, its six mounting positions of four slots each, and its level data.
 /// Every frame it ticks the occupied slots, slot 0 to 3, and within each slot position 0 to 5.
 /// </summary>
-public sealed class CarManager : Qelvo.Singleton<CarManager>
+public sealed partial class CarManager : Qelvo.Singleton<CarManager>
 {
     public const int PositionCount = 6;
     public const int SlotsPerPosition = 4;

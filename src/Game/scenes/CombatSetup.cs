@@ -176,7 +176,7 @@ public static class CombatSetup
             change.tg = toggle;
             change.scale = scale;
         }
-        BuildEnemyCards(world, panel.Transform, fight);
+        EnemyCards.Build(world, panel.Transform, fight);
         panel.SetActive(false);
     }
 
@@ -192,32 +192,5 @@ public static class CombatSetup
         var width = 4 * ToggleSize.X + 3 * GameSpacing.Medium;
         var row = UiBuild.Row(world, panel, name, new Vector2(x, ControlsY), new Vector2(width, ToggleSize.Y));
         return row.Owner.AddComponent<UiToggleGroup>();
-    }
-
-    /// <summary>A column of three new-enemy cards at the right edge; a tap hides a card.</summary>
-    private static void BuildEnemyCards(World world, Transform panel, FightManager fight)
-    {
-        var column = UiBuild.Column(world, panel, "EnemyCards", new Vector2(800f, 120f), new Vector2(300f, 560f));
-        for (var i = 0; i < 3; i++)
-        {
-            var card = UiBuild.Panel(world, column.Transform, $"Card{i}", Vector2.Zero, new Vector2(300f, 170f));
-            var node = card.AddComponent<EnemyNode>();
-            node.sprite = UiBuild.Picture(world, card.Transform, "Picture", new Vector2(-90f, 10f), new Vector2(100f, 100f));
-            UiBuild.Label(world, card.Transform, "Caption", "新的敌人", GameTextSize.Small, new Vector2(50f, 60f), new Vector2(180f, 30f));
-            node.m_name = UiBuild.Label(world, card.Transform, "Name", "", GameTextSize.Body, new Vector2(50f, 20f), new Vector2(180f, 40f));
-            node.isSp = UiBuild.Label(world, card.Transform, "Elite", "精英", GameTextSize.Small, new Vector2(-90f, -55f), new Vector2(100f, 30f)).Owner;
-            node.hp = StatLine(world, card.Transform, "生命", new Vector2(50f, -20f));
-            node.atk = StatLine(world, card.Transform, "攻击", new Vector2(50f, -48f));
-            node.def = StatLine(world, card.Transform, "防御", new Vector2(50f, -76f));
-            UiBuild.Clickable(card, node.Hide);
-            fight.nodes.Add(node);
-        }
-    }
-
-    /// <summary>A caption with the value text beside it; returns the value text.</summary>
-    private static UiText StatLine(World world, Transform card, string caption, Vector2 position)
-    {
-        UiBuild.Label(world, card, caption, caption, GameTextSize.Small, position + new Vector2(-55f, 0f), new Vector2(70f, StatLineHeight));
-        return UiBuild.Label(world, card, caption + "值", "", GameTextSize.Small, position + new Vector2(35f, 0f), new Vector2(110f, StatLineHeight));
     }
 }

@@ -37,6 +37,8 @@ public static class FightSandbox
         game.round = Round;
         // The fight alone: no opening story over it.
         game.basicNode = null;
+        // Nor the location panel over the road.
+        world.FindFirst<HomeAtRunStart>(includeInactive: true)!.Enabled = false;
 
         var sandbox = new SceneObject(world, "Sandbox");
         sandbox.AddComponent<SandboxUpkeep>().towerIds = TowerIds;

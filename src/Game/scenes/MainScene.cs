@@ -27,22 +27,40 @@ public static class MainScene
         var talents = managers.AddComponent<TalentTreeData>();
         talents.allNodes = content.talentTree.Talents.ToList();
 
-        managers.AddComponent<DialogManager>();
+        var dialog = managers.AddComponent<DialogManager>();
 
         var map = managers.AddComponent<MapManager>();
         map.baseMapData = content.run.baseMapData;
         map.currentPos = content.run.baseMapData;
-        map.mapPanel = UiBuild.Panel(world, canvas, "MapPanel", Vector2.Zero, new Vector2(1600f, 900f));
-        map.targetPanel = UiBuild.Panel(world, canvas, "TargetPanel", Vector2.Zero, new Vector2(700f, 800f));
-        PoolSetup.Build(world, managers, map.mapPanel.Transform);
+        map.lss = [.. content.run.startMaps];
+        map.variableEvents = [.. content.variableEvents];
+        map.nodeUnExplored = WorldPanels.UnexploredSprite;
+        WorldPanels.BuildMapPanel(world, canvas, map);
+        if (map.baseMapData is not null) map.currentImage!.GetComponent<UiRect>()!.AnchoredPosition = map.baseMapData.point;
+        PoolSetup.Build(world, managers, map.mapParent!);
         CombatSetup.Build(world, managers, canvas, content);
+        var car = managers.GetComponent<CarManager>()!;
 
         var game = managers.AddComponent<GameManager>();
         SetUpRun(game, content.run);
         game.mainPanel = UiBuild.Fill(world, canvas, "MainPanel").Owner.AddComponent<MainPanel>();
-        game.homePanel = UiBuild.Panel(world, canvas, "HomePanel", Vector2.Zero, new Vector2(1920f, 1080f)).AddComponent<HomePanel>();
+        game.homePanel = LocationPanels.BuildHomePanel(world, canvas, map, car);
+        LocationPanels.BuildRestPanel(world, canvas, game.homePanel);
+        LocationPanels.BuildUpgradePanel(world, canvas, car);
+        WorldPanels.BuildTargetPanel(world, canvas, map);
+        WorldPanels.BuildRoundPrompt(world, canvas, map, game);
+        DialogPanels.Build(world, canvas, dialog);
         BuildRunPanels(world, canvas, game);
+        StackPanels(canvas, "RoadPanel", "HomePanel", "MainPanel", "MapPanel", "TargetPanel", "CarUpgradePanel", "RestPanel",
+            "RoundPrompt", "DialogPanel", "GoNextRoundPanel", "GameOverPanel", "EndPanel");
+        managers.AddComponent<HomeAtRunStart>();
         AudioSetup.Build(world, managers, canvas, content);
+    }
+
+    /// <summary>Puts the named panels of the canvas in drawing order, the first at the bottom: a story or an ending covers the location, the map and the fight.</summary>
+    private static void StackPanels(Transform canvas, params string[] bottomToTop)
+    {
+        foreach (var name in bottomToTop) canvas.Find(name)!.SetAsLastSibling();
     }
 
     private static void SetUpRun(GameManager game, RunSetup run)
@@ -87,6 +105,9 @@ public static class MainScene
         game.goNextRoundPanel = nextRound.Root;
 
         var end = UiBuild.Panel(world, canvas, "EndPanel", Vector2.Zero, new Vector2(1920f, 1080f));
+        // The ending is the whole screen: nothing of the run reads through it.
+        var endLook = end.GetComponent<UiImage>()!;
+        endLook.Color = endLook.Color with { A = 1f };
         game.endImage = UiBuild.Picture(world, end.Transform, "Image", new Vector2(-420f, 40f), new Vector2(720f, 720f));
         var ending = MessageColumn(world, end.Transform, new Vector2(800f, 1000f), new Vector2(420f, 0f));
         game.endName = UiBuild.Label(world, ending, "Name", "", GameTextSize.Display, Vector2.Zero, new Vector2(800f, 100f));

@@ -30,7 +30,7 @@ public static class PoolSetup
         new CurveKey(0.58f, 1.1f),
         new CurveKey(1f, 1f));
 
-    private static readonly Template MapNodeTemplate = new("MapNode", BuildMapNode);
+    private static readonly Template MapNodeTemplate = new("MapNode", WorldPanels.BuildMapNode);
     private static readonly Template EnemyTemplate = new("Enemy", BuildEnemy);
     private static readonly Template BulletTemplate = new("Bullet", BuildBullet);
     private static readonly Template HitNumTemplate = new("HitNum", BuildHitNum);
@@ -79,21 +79,6 @@ public static class PoolSetup
         var effects = managers.AddComponent<VFXManager>();
         effects.m_transform = new SceneObject(world, "Effects").Transform;
         return effects;
-    }
-
-    /// <summary>A round marker with the point's picture and its name beneath.</summary>
-    private static SceneObject BuildMapNode(World world, Transform? parent)
-    {
-        var root = new SceneObject(world, "MapNode", parent);
-        root.AddComponent<UiRect>().SizeDelta = new Vector2(120f, 120f);
-        var back = root.AddComponent<UiImage>();
-        back.SpriteKey = "circle";
-        root.AddComponent<MapNode>();
-
-        var picture = UiBuild.Picture(world, root.Transform, "Image", Vector2.Zero, new Vector2(96f, 96f));
-        picture.SpriteKey = "circle";
-        UiBuild.Label(world, root.Transform, "Name", "", GameTextSize.Body, new Vector2(0f, -84f), new Vector2(220f, 40f));
-        return root;
     }
 
     /// <summary>A body with a health bar above it and a trigger circle on the "Enemy" layer for the bullets.</summary>

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Lightstone.Engine.Core;
+using Lightstone.Engine.Scenes;
+using Lightstone.Engine.Ui;
+
+/// <summary>
+/// The world map's panels: the map with its lines of travel, the vehicle's marker and the point markers;
+/// the target panel with the picture, name, introduction and cost of a tapped point; and the round prompt
+/// shown when the round has too little time left.
+/// </summary>
+public static class WorldPanels
+{
+    /// <summary>The picture of points not yet explored, until the map's own placeholder is painted.</summary>
+    public const string UnexploredSprite = "circle";
+    public const string VehicleSprite = "vehicle";
+    public const string RoundPromptMessage = "本周期剩余的时间不够了。\n回到营地，开始下一个周期吗？";
+
+    private static readonly Vector2 MapSize = new(1800f, 1000f);
+    private static readonly Vector2 TargetSize = new(760f, 900f);
+    private static readonly Vector2 PromptSize = new(900f, 440f);
+    private static readonly Vector2 CurrentMarkerSize = new(170f, 170f);
+
+    /// <summary>The map panel, built hidden; returns it with the parent of the markers.</summary>
+    public static SceneObject BuildMapPanel(World world, Transform canvas, MapManager map)
+    {
+        var (root, frame) = PanelKit.Modal(world, canvas, "MapPanel", MapSize);
+        var title = UiBuild.Label(world, frame, "Title", "世界地图", PanelKit.HeadingText, new Vector2(-MapSize.X / 2f + 200f, MapSize.Y / 2f - 50f), new Vector2(360f, 64f));
+        title.HorizontalAlignment = HorizontalAlignment.Left;
+        UiBuild.Button(world, frame, "Close", "关闭", new Vector2(MapSize.X / 2f - 130f, MapSize.Y / 2f - 50f), () => root.SetActive(false), PanelKit.SmallButton);
+
+        UiBuild.Rect(world, frame, "Lines", Vector2.Zero, Vector2.Zero).Owner.AddComponent<TravelLines>();
+        var points = UiBuild.Rect(world, frame, "Points", Vector2.Zero, Vector2.Zero);
+        map.mapParent = points.Transform;
+        map.currentImage = BuildCurrentMarker(world, points.Transform);
+        map.mapPanel = root;
+        return root;
+    }
+
+    /// <summary>A warm ring round the vehicle's point with the vehicle above it; it sits beneath the point markers.</summary>
+    private static SceneObject BuildCurrentMarker(World world, Transform points)
+    {
+        var marker = UiBuild.Picture(world, points, "Current", Vector2.Zero, CurrentMarkerSize);
+        marker.SpriteKey = InterfacePainters.Ring;
+        marker.Color = GamePalette.Accent;
+        var vehicle = UiBuild.Picture(world, marker.Transform, "Vehicle", new Vector2(0f, 110f), new Vector2(80f, 60f));
+        vehicle.SpriteKey = VehicleSprite;
+        vehicle.Color = GamePalette.Accent;
+        return marker.Owner;
+    }
+
+    /// <summary>The marker template: a ring whose colour marks the state, the point's picture inside, its name beneath; a tap opens the target.</summary>
+    public static SceneObject BuildMapNode(World world, Transform? parent)
+    {
+        var root = new SceneObject(world, "MapNode", parent);
+        root.AddComponent<UiRect>().SizeDelta = new Vector2(120f, 120f);
+        var back = root.AddComponent<UiImage>();
+        back.SpriteKey = InterfacePainters.Ring;
+        var node = root.AddComponent<MapNode>();
+        root.AddComponent<UiButton>().AddListener(node.Tap);
+        node.back = back;
+        node.image = UiBuild.Picture(world, root.Transform, "Image", Vector2.Zero, new Vector2(84f, 84f));
+        node.m_name = UiBuild.Label(world, root.Transform, "Name", "", PanelKit.SmallText, new Vector2(0f, -86f), new Vector2(240f, 36f));
+        root.AddComponent<ButtonClick>();
+        return root;
+    }
+
+    public static void BuildTargetPanel(World world, Transform canvas, MapManager map)
+    {
+        var (root, frame) = PanelKit.Modal(world, canvas, "TargetPanel", TargetSize);
+        var top = TargetSize.Y / 2f;
+        map.targetImage = UiBuild.Picture(world, frame, "Picture", new Vector2(0f, top - 190f), new Vector2(400f, 300f));
+        var badge = UiBuild.Panel(world, frame, "Explored", new Vector2(250f, top - 60f), new Vector2(150f, 48f), active: true);
+        badge.GetComponent<UiImage>()!.Color = GamePalette.Button;
+        UiBuild.Label(world, badge.Transform, "Text", "已探索", PanelKit.SmallText, Vector2.Zero, new Vector2(150f, 48f));
+        map.targetHasExplored = badge;
+        map.targetName = UiBuild.Label(world, frame, "Name", "", PanelKit.HeadingText, new Vector2(0f, top - 390f), new Vector2(680f, 64f));
+        map.targetIntroduce = PanelKit.TextBox(world, frame, "Introduce", "", PanelKit.BodyText, new Vector2(0f, top - 540f), new Vector2(680f, 210f));
+        map.targetTimeText = UiBuild.Label(world, frame, "Time", "", PanelKit.BodyText, new Vector2(0f, top - 690f), new Vector2(680f, 48f));
+        map.targetEnterButton = UiBuild.Button(world, frame, "Enter", "出发", new Vector2(-150f, -top + 70f), map.EnterTarget).Owner;
+        UiBuild.Button(world, frame, "Close", "关闭", new Vector2(150f, -top + 70f), () => root.SetActive(false));
+        map.targetPanel = root;
+    }
+
+    /// <summary>The round prompt: the next round, or back to what the player was doing.</summary>
+    public static void BuildRoundPrompt(World world, Transform canvas, MapManager map, GameManager game)
+    {
+        var (root, frame) = PanelKit.Modal(world, canvas, "RoundPrompt", PromptSize);
+        UiBuild.Label(world, frame, "Message", RoundPromptMessage, PanelKit.BodyText, new Vector2(0f, 70f), new Vector2(820f, 160f));
+        UiBuild.Button(world, frame, "NextRound", "下一周期", new Vector2(-150f, -130f), () =>
+        {
+            root.SetActive(false);
+            game.GoNextRound();
+        });
+        UiBuild.Button(world, frame, "Back", "返回", new Vector2(150f, -130f), () => root.SetActive(false));
+        map.goNextRoundPanel = root;
+    }
+}

@@ -1,0 +1,54 @@
+using Lightstone.Game.Tests.Content;
+
+namespace Lightstone.Game.Tests.Story;
+
+/// <summary>A run of the shipped world played through the interface, from the opening dialogue to an ending.</summary>
+public class ShippedRunStoryTests
+{
+    [Fact]
+    public void The_shipped_world_plays_from_the_opening_through_three_points_and_three_rounds_to_an_ending()
+    {
+        var content = ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find, static _ => true);
+        MapData Point(string name) => content.maps.Single(m => m.m_name == name);
+        var player = new StoryPlayer(content);
+        var game = player.Run.Game;
+        Assert.Same(content.run.basicNode, player.Run.Dialog.node);
+        player.FinishDialogue();
+
+        foreach (var name in new[] { "废弃光石矿", "古代实验室", "大图书馆" })
+        {
+            var point = Point(name);
+            Assert.True(player.Run.Map.dataToNode.ContainsKey(point), $"{name} is not on the map");
+            player.OpenTarget(point);
+            player.Travel();
+            Assert.Same(point.dialog, player.Run.Dialog.node);
+            player.FinishDialogue();
+            Assert.Contains(point, player.Run.Map.isExplored);
+        }
+        Assert.Equal(2, game.roundTime);
+
+        // Home is three units away: too far for this round.
+        player.OpenTarget(content.run.baseMapData!);
+        player.Tap("TargetPanel/Frame/Enter");
+        player.Tap("RoundPrompt/Frame/NextRound");
+        Assert.Equal(2, game.round);
+        player.Tap("GoNextRoundPanel/Box/Content/Close");
+        Assert.Same(content.run.node2, player.Run.Dialog.node);
+        player.FinishDialogue();
+
+        // The last two rounds run out at home.
+        foreach (var (round, story) in new[] { (1, content.run.node1), (0, content.run.end0) })
+        {
+            game.ChangeRoundTime(0);
+            player.OpenTarget(Point("废弃光石矿"));
+            player.Tap("TargetPanel/Frame/Enter");
+            player.Tap("RoundPrompt/Frame/NextRound");
+            Assert.Equal(round, game.round);
+            player.Tap("GoNextRoundPanel/Box/Content/Close");
+            Assert.Same(story, player.Run.Dialog.node);
+            player.FinishDialogue();
+        }
+        Assert.True(player.Shown("EndPanel"));
+        Assert.Equal(content.run.endNames[0], player.TextOf("EndPanel/Content/Name"));
+    }
+}
