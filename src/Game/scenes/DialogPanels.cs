@@ -49,25 +49,25 @@ public static class DialogPanels
 
     private static void BuildTextBox(World world, Transform panel, DialogManager dialog)
     {
-        var box = UiBuild.Panel(world, panel, "TextBox", new Vector2(0f, -540f + TextBoxSize.Y / 2f + PanelKit.Gap), TextBoxSize, active: true);
+        var box = UiBuild.Panel(world, panel, "TextBox", new Vector2(0f, -540f + TextBoxSize.Y / 2f + GameSpacing.Large), TextBoxSize, active: true);
         box.GetComponent<UiImage>()!.TakesClicks = false;
-        dialog.dialogText = PanelKit.TextBox(world, box.Transform, "Line", "", PanelKit.BodyText, new Vector2(0f, -20f), LineSize);
+        dialog.dialogText = PanelKit.TextBox(world, box.Transform, "Line", "", GameTextSize.Body, new Vector2(0f, -20f), LineSize);
 
         var nameBox = UiBuild.Panel(world, box.Transform, "NameBox", new Vector2(-TextBoxSize.X / 2f + 200f, TextBoxSize.Y / 2f), new Vector2(320f, 64f), active: true);
         var nameImage = nameBox.GetComponent<UiImage>()!;
         nameImage.Color = GamePalette.Button;
         nameImage.TakesClicks = false;
-        dialog.nameText = UiBuild.Label(world, nameBox.Transform, "Name", "", PanelKit.BodyText, Vector2.Zero, new Vector2(300f, 56f));
+        dialog.nameText = UiBuild.Label(world, nameBox.Transform, "Name", "", GameTextSize.Body, Vector2.Zero, new Vector2(300f, 56f));
         dialog.nameObj = nameBox;
     }
 
     /// <summary>The choice buttons in a centred column; each follows its own choice.</summary>
     private static void BuildChoices(World world, Transform panel, DialogManager dialog)
     {
-        var height = ChoiceCount * ChoiceSize.Y + (ChoiceCount - 1) * PanelKit.Gap;
+        var height = ChoiceCount * ChoiceSize.Y + (ChoiceCount - 1) * GameSpacing.Large;
         var column = UiBuild.Rect(world, panel, "Selections", new Vector2(0f, 150f), new Vector2(ChoiceSize.X, height));
         var layout = column.Owner.AddComponent<UiLayout>();
-        layout.Spacing = PanelKit.Gap;
+        layout.Spacing = GameSpacing.Large;
         layout.ChildHorizontalAlignment = HorizontalAlignment.Center;
         layout.ChildVerticalAlignment = VerticalAlignment.Middle;
         for (var i = 0; i < ChoiceCount; i++)

@@ -40,7 +40,7 @@ public static class LocationPanels
         var home = root.Owner.AddComponent<HomePanel>();
         home.backGround = root.Owner.AddComponent<UiImage>();
         home.backGround.Color = BackgroundTint;
-        home.pointName = UiBuild.Label(world, root.Transform, "PointName", "", PanelKit.TitleText, new Vector2(-560f, 440f), new Vector2(720f, 90f));
+        home.pointName = UiBuild.Label(world, root.Transform, "PointName", "", GameTextSize.Display, new Vector2(-560f, 440f), new Vector2(720f, 90f));
         home.pointName.HorizontalAlignment = HorizontalAlignment.Left;
 
         UiBuild.Button(world, root.Transform, "OpenMap", "世界地图", new Vector2(ColumnX, 240f), map.OpenPanel);
@@ -59,10 +59,10 @@ public static class LocationPanels
         UiBuild.Button(world, group.Transform, "GetGold", "收集资源", new Vector2(0f, 150f), home.GetRoundSource);
         var list = UiBuild.Panel(world, group.Transform, "List", new Vector2(0f, -50f), ListSize, active: true);
         list.GetComponent<UiImage>()!.TakesClicks = false;
-        var inner = ListSize - new Vector2(2f * PanelKit.Gap, 2f * PanelKit.Gap);
+        var inner = ListSize - new Vector2(2f * GameSpacing.Large, 2f * GameSpacing.Large);
         // The list begins with a newline, so the caption takes its first line.
-        PanelKit.TextBox(world, list.Transform, "Caption", "本周期可收集：", PanelKit.SmallText, Vector2.Zero, inner);
-        home.gold = PanelKit.TextBox(world, list.Transform, "Gold", "", PanelKit.SmallText, Vector2.Zero, inner);
+        PanelKit.TextBox(world, list.Transform, "Caption", "本周期可收集：", GameTextSize.Small, Vector2.Zero, inner);
+        home.gold = PanelKit.TextBox(world, list.Transform, "Gold", "", GameTextSize.Small, Vector2.Zero, inner);
         home.getGold = group.Owner;
     }
 
@@ -77,14 +77,14 @@ public static class LocationPanels
         talk.strs = CrewLines;
         var bubble = UiBuild.Panel(world, panel, "CrewBubble", new Vector2(-560f, 80f), new Vector2(560f, 120f), active: true);
         bubble.GetComponent<UiImage>()!.TakesClicks = false;
-        talk.text = PanelKit.TextBox(world, bubble.Transform, "Text", CrewGreeting, PanelKit.SmallText, Vector2.Zero, new Vector2(520f, 90f));
+        talk.text = PanelKit.TextBox(world, bubble.Transform, "Text", CrewGreeting, GameTextSize.Small, Vector2.Zero, new Vector2(520f, 90f));
     }
 
     /// <summary>The rest confirmation: one time unit for a full hull; it closes once answered.</summary>
     public static void BuildRestPanel(World world, Transform canvas, HomePanel home)
     {
         var (root, frame) = PanelKit.Modal(world, canvas, "RestPanel", RestSize);
-        UiBuild.Label(world, frame, "Message", RestMessage, PanelKit.BodyText, new Vector2(0f, 70f), new Vector2(740f, 150f));
+        UiBuild.Label(world, frame, "Message", RestMessage, GameTextSize.Body, new Vector2(0f, 70f), new Vector2(740f, 150f));
         UiBuild.Button(world, frame, "Confirm", "确定", new Vector2(-150f, -120f), () =>
         {
             home.EnterAddHp();
@@ -99,19 +99,19 @@ public static class LocationPanels
     {
         var (root, frame) = PanelKit.Modal(world, canvas, "CarUpgradePanel", UpgradeSize);
         var top = UpgradeSize.Y / 2f;
-        UiBuild.Label(world, frame, "Title", "车辆改装", PanelKit.HeadingText, new Vector2(0f, top - 60f), new Vector2(600f, 64f));
-        UiBuild.Label(world, frame, "SlotsCaption", "升级后的炮位数量", PanelKit.SmallText, new Vector2(0f, top - 120f), new Vector2(600f, 36f));
+        UiBuild.Label(world, frame, "Title", "车辆改装", GameTextSize.Title, new Vector2(0f, top - 60f), new Vector2(600f, 64f));
+        UiBuild.Label(world, frame, "SlotsCaption", "升级后的炮位数量", GameTextSize.Small, new Vector2(0f, top - 120f), new Vector2(600f, 36f));
         for (var i = 0; i < CarManager.PositionCount; i++)
         {
             var side = i < 3 ? -1f : 1f;
             var cell = UiBuild.Panel(world, frame, "Position" + i, new Vector2(side * 200f, top - 190f - (i % 3) * 84f), new Vector2(340f, 72f), active: true);
             cell.GetComponent<UiImage>()!.Color = GamePalette.Track;
-            var name = UiBuild.Label(world, cell.Transform, "Name", PositionNames[i], PanelKit.BodyText, new Vector2(-70f, 0f), new Vector2(160f, 60f));
+            var name = UiBuild.Label(world, cell.Transform, "Name", PositionNames[i], GameTextSize.Body, new Vector2(-70f, 0f), new Vector2(160f, 60f));
             name.HorizontalAlignment = HorizontalAlignment.Left;
-            car.towerNum[i] = UiBuild.Label(world, cell.Transform, "Count", "", PanelKit.BodyText, new Vector2(110f, 0f), new Vector2(80f, 60f));
+            car.towerNum[i] = UiBuild.Label(world, cell.Transform, "Count", "", GameTextSize.Body, new Vector2(110f, 0f), new Vector2(80f, 60f));
             car.towerNum[i]!.Color = GamePalette.Accent;
         }
-        car.levelUpText = UiBuild.Label(world, frame, "Status", UpgradeStatus, PanelKit.BodyText, new Vector2(0f, -80f), new Vector2(900f, 48f));
+        car.levelUpText = UiBuild.Label(world, frame, "Status", UpgradeStatus, GameTextSize.Body, new Vector2(0f, -80f), new Vector2(900f, 48f));
         BuildPrice(world, frame, car, new Vector2(0f, -180f));
         UiBuild.Button(world, frame, "Upgrade", "升级", new Vector2(-150f, -top + 70f), car.EnterUpgradeCar);
         UiBuild.Button(world, frame, "Close", "关闭", new Vector2(150f, -top + 70f), () => root.SetActive(false));
@@ -130,8 +130,8 @@ public static class LocationPanels
         {
             var entry = UiBuild.Panel(world, row.Transform, "Gold" + k, Vector2.Zero, new Vector2(200f, 96f), active: true);
             entry.GetComponent<UiImage>()!.Color = GamePalette.Track;
-            UiBuild.Label(world, entry.Transform, "Name", ((GoldType)k).ToString(), PanelKit.SmallText, new Vector2(0f, 22f), new Vector2(190f, 36f));
-            var amount = UiBuild.Label(world, entry.Transform, "Amount", "", PanelKit.BodyText, new Vector2(0f, -20f), new Vector2(190f, 44f));
+            UiBuild.Label(world, entry.Transform, "Name", ((GoldType)k).ToString(), GameTextSize.Small, new Vector2(0f, 22f), new Vector2(190f, 36f));
+            var amount = UiBuild.Label(world, entry.Transform, "Amount", "", GameTextSize.Body, new Vector2(0f, -20f), new Vector2(190f, 44f));
             amount.Color = GamePalette.Accent;
             car.goldObjs.Add(entry);
             car.golds.Add(amount);

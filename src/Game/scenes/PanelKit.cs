@@ -4,35 +4,24 @@ using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 
 /// <summary>
-/// What the world's panels add to <see cref="UiBuild"/>: the type scale they share with the fight's panels,
-/// modal panels that dim what lies beneath and take its clicks, text boxes that wrap, and thin lines.
+/// What the world's panels add to <see cref="UiBuild"/>: modal panels with an opaque box, text boxes that
+/// read from their top-left corner, and thin lines. Sizes and spacings come from the game's type scale.
 /// </summary>
 public static class PanelKit
 {
-    public const float SmallText = 24f;
-    public const float BodyText = 32f;
-    public const float HeadingText = 48f;
-    public const float TitleText = 64f;
-    /// <summary>The gap between a panel's edge and what it holds, and between neighbouring rows.</summary>
-    public const float Gap = 24f;
-
-    public static readonly Color Dimmer = new(0f, 0f, 0f, 0.6f);
     public static readonly Vector2 SmallButton = new(200f, 64f);
 
     /// <summary>
-    /// A hidden full-screen dimmer that takes every click beneath it, holding a framed panel of
-    /// <paramref name="size"/> at the centre; returns the dimmer (what is shown and hidden) and the frame.
+    /// A hidden modal panel of <paramref name="size"/> at the centre, over a dimmer that takes every click beneath
+    /// it; returns the dimmer (what is shown and hidden) and the box that holds the panel's contents.
     /// </summary>
     public static (SceneObject Root, Transform Frame) Modal(World world, Transform canvas, string name, Vector2 size)
     {
-        var root = UiBuild.Fill(world, canvas, name);
-        root.Owner.AddComponent<UiImage>().Color = Dimmer;
-        var frame = UiBuild.Panel(world, root.Transform, "Frame", Vector2.Zero, size, active: true);
-        // Opaque, so the dimmed panels beneath do not read through the frame's own text.
-        var look = frame.GetComponent<UiImage>()!;
+        var modal = UiBuild.ModalPanel(world, canvas, name, Vector2.Zero, size);
+        // Opaque, so the dimmed panels beneath do not read through the box's own text.
+        var look = modal.Box.GetComponent<UiImage>()!;
         look.Color = look.Color with { A = 1f };
-        root.Owner.SetActive(false);
-        return (root.Owner, frame.Transform);
+        return (modal.Root, modal.Box.Transform);
     }
 
     /// <summary>A wrapping text box that reads from its top-left corner.</summary>

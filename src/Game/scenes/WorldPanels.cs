@@ -24,7 +24,7 @@ public static class WorldPanels
     public static SceneObject BuildMapPanel(World world, Transform canvas, MapManager map)
     {
         var (root, frame) = PanelKit.Modal(world, canvas, "MapPanel", MapSize);
-        var title = UiBuild.Label(world, frame, "Title", "世界地图", PanelKit.HeadingText, new Vector2(-MapSize.X / 2f + 200f, MapSize.Y / 2f - 50f), new Vector2(360f, 64f));
+        var title = UiBuild.Label(world, frame, "Title", "世界地图", GameTextSize.Title, new Vector2(-MapSize.X / 2f + 200f, MapSize.Y / 2f - 50f), new Vector2(360f, 64f));
         title.HorizontalAlignment = HorizontalAlignment.Left;
         UiBuild.Button(world, frame, "Close", "关闭", new Vector2(MapSize.X / 2f - 130f, MapSize.Y / 2f - 50f), () => root.SetActive(false), PanelKit.SmallButton);
 
@@ -59,7 +59,7 @@ public static class WorldPanels
         root.AddComponent<UiButton>().AddListener(node.Tap);
         node.back = back;
         node.image = UiBuild.Picture(world, root.Transform, "Image", Vector2.Zero, new Vector2(84f, 84f));
-        node.m_name = UiBuild.Label(world, root.Transform, "Name", "", PanelKit.SmallText, new Vector2(0f, -86f), new Vector2(240f, 36f));
+        node.m_name = UiBuild.Label(world, root.Transform, "Name", "", GameTextSize.Small, new Vector2(0f, -86f), new Vector2(240f, 36f));
         root.AddComponent<ButtonClick>();
         return root;
     }
@@ -71,11 +71,11 @@ public static class WorldPanels
         map.targetImage = UiBuild.Picture(world, frame, "Picture", new Vector2(0f, top - 190f), new Vector2(400f, 300f));
         var badge = UiBuild.Panel(world, frame, "Explored", new Vector2(250f, top - 60f), new Vector2(150f, 48f), active: true);
         badge.GetComponent<UiImage>()!.Color = GamePalette.Button;
-        UiBuild.Label(world, badge.Transform, "Text", "已探索", PanelKit.SmallText, Vector2.Zero, new Vector2(150f, 48f));
+        UiBuild.Label(world, badge.Transform, "Text", "已探索", GameTextSize.Small, Vector2.Zero, new Vector2(150f, 48f));
         map.targetHasExplored = badge;
-        map.targetName = UiBuild.Label(world, frame, "Name", "", PanelKit.HeadingText, new Vector2(0f, top - 390f), new Vector2(680f, 64f));
-        map.targetIntroduce = PanelKit.TextBox(world, frame, "Introduce", "", PanelKit.BodyText, new Vector2(0f, top - 540f), new Vector2(680f, 210f));
-        map.targetTimeText = UiBuild.Label(world, frame, "Time", "", PanelKit.BodyText, new Vector2(0f, top - 690f), new Vector2(680f, 48f));
+        map.targetName = UiBuild.Label(world, frame, "Name", "", GameTextSize.Title, new Vector2(0f, top - 390f), new Vector2(680f, 64f));
+        map.targetIntroduce = PanelKit.TextBox(world, frame, "Introduce", "", GameTextSize.Body, new Vector2(0f, top - 540f), new Vector2(680f, 210f));
+        map.targetTimeText = UiBuild.Label(world, frame, "Time", "", GameTextSize.Body, new Vector2(0f, top - 690f), new Vector2(680f, 48f));
         map.targetEnterButton = UiBuild.Button(world, frame, "Enter", "出发", new Vector2(-150f, -top + 70f), map.EnterTarget).Owner;
         UiBuild.Button(world, frame, "Close", "关闭", new Vector2(150f, -top + 70f), () => root.SetActive(false));
         map.targetPanel = root;
@@ -85,7 +85,7 @@ public static class WorldPanels
     public static void BuildRoundPrompt(World world, Transform canvas, MapManager map, GameManager game)
     {
         var (root, frame) = PanelKit.Modal(world, canvas, "RoundPrompt", PromptSize);
-        UiBuild.Label(world, frame, "Message", RoundPromptMessage, PanelKit.BodyText, new Vector2(0f, 70f), new Vector2(820f, 160f));
+        UiBuild.Label(world, frame, "Message", RoundPromptMessage, GameTextSize.Body, new Vector2(0f, 70f), new Vector2(820f, 160f));
         UiBuild.Button(world, frame, "NextRound", "下一周期", new Vector2(-150f, -130f), () =>
         {
             root.SetActive(false);

@@ -109,7 +109,7 @@ public class DialogueStoryTests
         player.FinishDialogue();
 
         player.OpenTarget(gate);
-        player.Tap("TargetPanel/Frame/Enter");
+        player.Tap("TargetPanel/Box/Enter");
         Assert.Equal(0, game.round);
         Assert.Equal(GameManager.RoundLength, game.roundTime);
         Assert.Equal(player.Run.Audio.end, player.Run.Audio.bgms);

@@ -23,9 +23,9 @@ public class JourneyStoryTests
         Assert.True(player.Shown("HomePanel"));
 
         player.OpenTarget(ruin);
-        Assert.Equal("未知地点", player.TextOf("TargetPanel/Frame/Name"));
-        Assert.False(player.Shown("TargetPanel/Frame/Explored"));
-        Assert.Equal("距离:250 时间:1", player.TextOf("TargetPanel/Frame/Time"));
+        Assert.Equal("未知地点", player.TextOf("TargetPanel/Box/Name"));
+        Assert.False(player.Shown("TargetPanel/Box/Explored"));
+        Assert.Equal("距离:250 时间:1", player.TextOf("TargetPanel/Box/Time"));
         var science = game.technologyMaterial;
 
         player.Travel();
@@ -52,8 +52,8 @@ public class JourneyStoryTests
         Assert.False(player.Shown("DialogPanel"));
         Assert.Equal(10, game.roundTime);
         player.OpenTarget(ruin);
-        Assert.Equal("废墟", player.TextOf("TargetPanel/Frame/Name"));
-        Assert.True(player.Shown("TargetPanel/Frame/Explored"));
+        Assert.Equal("废墟", player.TextOf("TargetPanel/Box/Name"));
+        Assert.True(player.Shown("TargetPanel/Box/Explored"));
         Assert.Equal("废墟", player.Run.Map.dataToNode[ruin].m_name!.Text);
         player.Travel();
         Assert.False(player.Shown("DialogPanel"));
@@ -72,15 +72,15 @@ public class JourneyStoryTests
         game.ChangeRoundTime(1);
 
         player.OpenTarget(ruin);
-        Assert.Equal("距离:600 时间:2", player.TextOf("TargetPanel/Frame/Time"));
-        player.Tap("TargetPanel/Frame/Enter");
+        Assert.Equal("距离:600 时间:2", player.TextOf("TargetPanel/Box/Time"));
+        player.Tap("TargetPanel/Box/Enter");
         Assert.False(player.Run.Fight.isOn);
         Assert.False(player.Shown("TargetPanel"));
         Assert.True(player.Shown("RoundPrompt"));
         Assert.Equal(1, game.roundTime);
         Assert.Equal(3, game.round);
 
-        player.Tap("RoundPrompt/Frame/NextRound");
+        player.Tap("RoundPrompt/Box/NextRound");
         Assert.Equal(2, game.round);
         Assert.Equal(GameManager.RoundLength, game.roundTime);
         Assert.False(player.Shown("RoundPrompt"));
@@ -103,7 +103,7 @@ public class JourneyStoryTests
         player.Travel();
         Assert.Equal(0, game.roundTime);
         player.Tap("HomePanel/Rest");
-        player.Tap("RestPanel/Frame/Confirm");
+        player.Tap("RestPanel/Box/Confirm");
         Assert.False(player.Shown("RestPanel"));
         Assert.True(player.Shown("RoundPrompt"));
     }
@@ -117,10 +117,10 @@ public class JourneyStoryTests
         player.FinishDialogue();
         player.OpenTarget(content.run.baseMapData!);
         Assert.True(player.Shown("TargetPanel"));
-        Assert.Equal("营地", player.TextOf("TargetPanel/Frame/Name"));
-        Assert.False(player.Shown("TargetPanel/Frame/Time"));
-        Assert.False(player.Shown("TargetPanel/Frame/Enter"));
-        player.Tap("TargetPanel/Frame/Close");
+        Assert.Equal("营地", player.TextOf("TargetPanel/Box/Name"));
+        Assert.False(player.Shown("TargetPanel/Box/Time"));
+        Assert.False(player.Shown("TargetPanel/Box/Enter"));
+        player.Tap("TargetPanel/Box/Close");
         Assert.False(player.Shown("TargetPanel"));
     }
 }

@@ -29,8 +29,8 @@ public class ShippedRunStoryTests
 
         // Home is three units away: too far for this round.
         player.OpenTarget(content.run.baseMapData!);
-        player.Tap("TargetPanel/Frame/Enter");
-        player.Tap("RoundPrompt/Frame/NextRound");
+        player.Tap("TargetPanel/Box/Enter");
+        player.Tap("RoundPrompt/Box/NextRound");
         Assert.Equal(2, game.round);
         player.Tap("GoNextRoundPanel/Box/Content/Close");
         Assert.Same(content.run.node2, player.Run.Dialog.node);
@@ -41,8 +41,8 @@ public class ShippedRunStoryTests
         {
             game.ChangeRoundTime(0);
             player.OpenTarget(Point("废弃光石矿"));
-            player.Tap("TargetPanel/Frame/Enter");
-            player.Tap("RoundPrompt/Frame/NextRound");
+            player.Tap("TargetPanel/Box/Enter");
+            player.Tap("RoundPrompt/Box/NextRound");
             Assert.Equal(round, game.round);
             player.Tap("GoNextRoundPanel/Box/Content/Close");
             Assert.Same(story, player.Run.Dialog.node);

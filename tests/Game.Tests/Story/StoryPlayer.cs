@@ -46,7 +46,7 @@ internal sealed class StoryPlayer
         var game = Run.Game;
         game.hp = game.hpMax = 1_000_000;
         game.lightStone = 1_000_000f;
-        Tap("TargetPanel/Frame/Enter");
+        Tap("TargetPanel/Box/Enter");
         Assert.True(Run.Fight.isOn, "the journey did not start");
         var frames = 0;
         while (Run.Fight.isOn)

@@ -18,7 +18,7 @@ public class UpgradeStoryTests
         Assert.Equal(["120", "2", "60", "1"], Prices(player));
 
         game.biomaterial = 0;
-        player.Tap("CarUpgradePanel/Frame/Upgrade");
+        player.Tap("CarUpgradePanel/Box/Upgrade");
         Assert.Equal(0, car.currentLevel);
         Assert.Contains(player.Run.Tips.tips, t => t.Owner.ActiveSelf && t.text!.Text == CarManager.NotEnoughTip);
 
@@ -39,7 +39,7 @@ public class UpgradeStoryTests
             game.technologyMaterialSp = car.levelPrice[level, 3];
             game.miniRobot = car.levelPrice[level, 4];
             game.hp = 1;
-            player.Tap("CarUpgradePanel/Frame/Upgrade");
+            player.Tap("CarUpgradePanel/Box/Upgrade");
             Assert.Equal(level, car.currentLevel);
             Assert.Equal(hull, game.hpMax);
             Assert.Equal(hull, game.hp);
@@ -49,17 +49,17 @@ public class UpgradeStoryTests
 
         Assert.Equal(Enumerable.Repeat("4", 6), Counts(player));
         Assert.Empty(Prices(player));
-        Assert.Equal(CarManager.MaxLevelText, player.TextOf("CarUpgradePanel/Frame/Status"));
+        Assert.Equal(CarManager.MaxLevelText, player.TextOf("CarUpgradePanel/Box/Status"));
         game.biomaterial = 10_000;
-        player.Tap("CarUpgradePanel/Frame/Upgrade");
+        player.Tap("CarUpgradePanel/Box/Upgrade");
         Assert.Equal(5, car.currentLevel);
         Assert.Equal(10_000, game.biomaterial);
     }
 
     private static string[] Counts(StoryPlayer player) =>
-        [.. Enumerable.Range(0, 6).Select(i => player.TextOf($"CarUpgradePanel/Frame/Position{i}/Count"))];
+        [.. Enumerable.Range(0, 6).Select(i => player.TextOf($"CarUpgradePanel/Box/Position{i}/Count"))];
 
     /// <summary>The price entries shown, in material order.</summary>
     private static string[] Prices(StoryPlayer player) =>
-        [.. Enumerable.Range(0, 5).Where(k => player.Shown($"CarUpgradePanel/Frame/Price/Gold{k}")).Select(k => player.TextOf($"CarUpgradePanel/Frame/Price/Gold{k}/Amount"))];
+        [.. Enumerable.Range(0, 5).Where(k => player.Shown($"CarUpgradePanel/Box/Price/Gold{k}")).Select(k => player.TextOf($"CarUpgradePanel/Box/Price/Gold{k}/Amount"))];
 }

@@ -31,7 +31,7 @@ public class EnemyNodeTests
         var run = player.Run;
         player.FinishDialogue();
         player.OpenTarget(content.maps[1]);
-        player.Tap("TargetPanel/Frame/Enter");
+        player.Tap("TargetPanel/Box/Enter");
         run.Fight.ShowEnemyNode(run.Content.enemies[0]);
         run.Fight.ShowEnemyNode(run.Content.enemies[1]);
         var first = run.Fight.nodes[0].GetComponent<UiRect>()!;
