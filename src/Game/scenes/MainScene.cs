@@ -37,8 +37,8 @@ public static class MainScene
 
         var game = managers.AddComponent<GameManager>();
         SetUpRun(game, content.run);
-        game.mainPanel = UiBuild.Fill(world, canvas, "MainPanel").Owner.AddComponent<MainPanel>();
         game.homePanel = UiBuild.Panel(world, canvas, "HomePanel", Vector2.Zero, new Vector2(1920f, 1080f)).AddComponent<HomePanel>();
+        HudSetup.Build(world, canvas, game);
         BuildRunPanels(world, canvas, game);
         AudioSetup.Build(world, managers, canvas, content);
     }
