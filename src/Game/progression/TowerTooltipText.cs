@@ -52,7 +52,7 @@ public static class TowerTooltipText
         text.Append(tower.m_name).Append("　").Append(NumberText.Of(tower.level)).Append("级　")
             .Append(TowerResearch.IsBio(tower) ? "生物" : "科技");
         text.Append('\n').Append("伤害 ").Append(NumberText.Of(tower.damage))
-            .Append("　冷却 ").Append(Decimal(tower.cd)).Append('s');
+            .Append("　冷却 ").Append(tower.cd.ToString("f1", CultureInfo.InvariantCulture)).Append('s');
         if (tower.bulletNum > 1) text.Append("　每次 ").Append(NumberText.Of(tower.bulletNum)).Append(" 发");
         text.Append('\n').Append("射程 ").Append(Decimal(Reach(tower)));
         if (tower.isRange) text.Append("　落点爆炸 半径 ").Append(Decimal(tower.scale));

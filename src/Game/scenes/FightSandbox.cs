@@ -62,6 +62,8 @@ public static class FightSandbox
             values[row] = UiBuild.Label(world, panel.Transform, captions[row] + "值", "", GameTextSize.Body, new Vector2(80f, y), new Vector2(140f, RowHeight));
             values[row].HorizontalAlignment = HorizontalAlignment.Right;
         }
+        // Under the main panel, whose tower panel and confirmations cover the fight.
+        if (world.FindByPath("Canvas/MainPanel") is { } mainPanel) panel.Transform.SiblingIndex = mainPanel.Transform.SiblingIndex;
         var readout = panel.AddComponent<SandboxReadout>();
         readout.enemies = values[0];
         readout.bullets = values[1];

@@ -15,7 +15,7 @@ public static class HudSetup
     private const float ChipHeight = 72f;
     private const float CaptionHeight = 28f;
     private const float ValueHeight = 42f;
-    private const float HullBarWidth = 180f;
+    private const float HullBarWidth = 150f;
     private const float HullBarHeight = 18f;
     private static readonly Vector2 BarButtonSize = new(200f, 60f);
 
@@ -37,18 +37,19 @@ public static class HudSetup
     {
         var canvasSize = Canvas.DefaultReferenceSize;
         var bar = UiBuild.Panel(world, root, "TopBar", new Vector2(0f, (canvasSize.Y - BarHeight) / 2f), new Vector2(canvasSize.X, BarHeight), active: true);
-        var readoutsWidth = canvasSize.X - 2f * GameSpacing.ScreenEdge - BarButtonSize.X - GameSpacing.Large;
+        // Room is kept for two buttons at the right end: the tower panel's and, later, the research panel's.
+        var readoutsWidth = canvasSize.X - 2f * GameSpacing.ScreenEdge - 2f * BarButtonSize.X - GameSpacing.Medium - GameSpacing.Large;
         var readouts = UiBuild.Row(world, bar.Transform, "Readouts",
             new Vector2(-canvasSize.X / 2f + GameSpacing.ScreenEdge + readoutsWidth / 2f, 0f), new Vector2(readoutsWidth, ChipHeight));
         var row = readouts.Transform;
-        panel.round = Chip(world, row, "Round", "回合", 100f);
-        panel.time = Chip(world, row, "Time", "剩余时间", 120f);
-        panel.lightStone = Chip(world, row, "LightStone", "光石", 150f);
-        panel.biomaterial = Chip(world, row, "Biomaterial", GoldType.生物材料.ToString(), 150f);
+        panel.round = Chip(world, row, "Round", "回合", 90f);
+        panel.time = Chip(world, row, "Time", "剩余时间", 100f);
+        panel.lightStone = Chip(world, row, "LightStone", "光石", 140f);
+        panel.biomaterial = Chip(world, row, "Biomaterial", GoldType.生物材料.ToString(), 140f);
         panel.biomaterialSp = Chip(world, row, "BiomaterialSp", GoldType.高级生物材料.ToString(), 160f);
-        panel.technologyMaterial = Chip(world, row, "TechnologyMaterial", GoldType.科学材料.ToString(), 150f);
+        panel.technologyMaterial = Chip(world, row, "TechnologyMaterial", GoldType.科学材料.ToString(), 140f);
         panel.technologyMaterialSp = Chip(world, row, "TechnologyMaterialSp", GoldType.高级科学材料.ToString(), 160f);
-        panel.miniRobot = Chip(world, row, "MiniRobot", GoldType.微型机器人.ToString(), 150f);
+        panel.miniRobot = Chip(world, row, "MiniRobot", GoldType.微型机器人.ToString(), 140f);
         BuildHull(world, row, game);
 
         UiBuild.Button(world, bar.Transform, "TowerPanelButton", "车辆改装",
@@ -62,13 +63,13 @@ public static class HudSetup
         UiBuild.Label(world, chip.Transform, "Caption", caption, GameTextSize.Small,
             new Vector2(0f, (ChipHeight - CaptionHeight) / 2f), new Vector2(width, CaptionHeight), GamePalette.Unaffordable);
         return UiBuild.Label(world, chip.Transform, "Value", "", GameTextSize.Heading,
-            new Vector2(0f, (CaptionHeight - ChipHeight) / 2f + 0f), new Vector2(width, ValueHeight));
+            new Vector2(0f, (CaptionHeight - ChipHeight) / 2f), new Vector2(width, ValueHeight));
     }
 
     /// <summary>The hull: a caption, a bar that shrinks from the right as the hull is damaged, and its numbers.</summary>
     private static void BuildHull(World world, Transform row, GameManager game)
     {
-        const float width = 320f;
+        const float width = 290f;
         var chip = UiBuild.Rect(world, row, "Hull", Vector2.Zero, new Vector2(width, ChipHeight));
         UiBuild.Label(world, chip.Transform, "Caption", "车体", GameTextSize.Small,
             new Vector2(0f, (ChipHeight - CaptionHeight) / 2f), new Vector2(width, CaptionHeight), GamePalette.Unaffordable);

@@ -180,7 +180,8 @@ public static class TowerPanelSetup
     {
         var rect = UiBuild.Rect(world, root, "TowerTooltip", Vector2.Zero, new Vector2(TowerTooltip.Width, 200f));
         var backing = rect.Owner.AddComponent<UiImage>();
-        backing.Color = GamePalette.Panel with { A = 0.97f };
+        // Opaque: the numbers are read over slots and cards with text of their own.
+        backing.Color = GamePalette.Panel with { A = 1f };
         backing.TakesClicks = false;
         var tooltip = rect.Owner.AddComponent<TowerTooltip>();
         var text = UiBuild.Label(world, rect.Transform, "Text", "", GameTextSize.Small, Vector2.Zero, Vector2.Zero);
