@@ -34,9 +34,11 @@ public static class TowerPanelSetup
         panel.carPanel = modal.Root;
         var box = modal.Box.Transform;
         var half = BoxSize / 2f;
-        UiBuild.Label(world, box, "Title", "车辆改装", GameTextSize.Title, new Vector2(-half.X + 190f, half.Y - 44f), new Vector2(340f, 64f));
-        UiBuild.Label(world, box, "Hint", "点击槽位建造、升级或回收炮塔；指针停在炮塔上查看数值", GameTextSize.Small,
-            new Vector2(-half.X + 250f, half.Y - 96f), new Vector2(460f, 60f), GamePalette.Unaffordable);
+        // The title and the hint share the top line, above the front slots.
+        var top = half.Y - 44f;
+        Left(UiBuild.Label(world, box, "Title", "车辆改装", GameTextSize.Title, new Vector2(-half.X + 30f + 150f, top), new Vector2(300f, 64f)));
+        Left(UiBuild.Label(world, box, "Hint", "点击槽位建造、升级或回收；悬停查看数值", GameTextSize.Small,
+            new Vector2(-half.X + 340f + 260f, top - 6f), new Vector2(520f, 36f), GamePalette.Unaffordable));
         UiBuild.Button(world, box, "Close", "关闭", new Vector2(half.X - 20f - SmallButtonSize.X / 2f, half.Y - 44f), panel.CloseTowerPanel, SmallButtonSize);
         BuildDiagram(world, box, panel);
         BuildSlotPanel(world, box, panel);
