@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lightstone.Engine.Core;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 
@@ -21,6 +22,8 @@ public static class TowerPanelSetup
     private const float RowStep = 124f;
     private const float DiagramY = 240f;
     private static readonly Vector2 HullSize = new(240f, 330f);
+    /// <summary>The hull's colour on the road.</summary>
+    private static readonly Color HullColor = new(0.85f, 0.75f, 0.55f);
     private static readonly Vector2 SlotPanelSize = new(1840f, 500f);
     private const float SlotPanelY = -222f;
     private static readonly Vector2 CardSize = new(400f, 470f);
@@ -51,7 +54,7 @@ public static class TowerPanelSetup
         // The hull picture points along its x axis: turned a quarter, its nose leads up, as on the road.
         var hull = UiBuild.Picture(world, diagram, "Hull", Vector2.Zero, new Vector2(HullSize.Y, HullSize.X));
         hull.SpriteKey = "vehicle";
-        hull.Color = new Lightstone.Engine.Core.Color(0.85f, 0.75f, 0.55f);
+        hull.Color = HullColor;
         hull.Transform.LocalRotation = 90f;
         for (var position = 0; position < CarManager.PositionCount; position++)
         {

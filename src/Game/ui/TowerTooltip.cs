@@ -24,7 +24,7 @@ public sealed class TowerTooltip : Component
         var label = text!;
         label.Text = _text;
         var rect = GetComponent<UiRect>()!;
-        var canvas = _near.Canvas is { } c ? c.ReferenceSize : new Vector2(1920f, 1080f);
+        var canvas = _near.Canvas?.ReferenceSize ?? Canvas.DefaultReferenceSize;
         var height = Lines(_text, label.FontSize) * label.FontSize * LineSpacing + 2f * Padding;
         rect.SizeDelta = new Vector2(Width, height);
 

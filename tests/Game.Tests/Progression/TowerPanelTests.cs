@@ -78,7 +78,37 @@ public class TowerPanelTests
         Assert.Null(_run.Car.leftTopTowers[1].data);
         Assert.False(_run.Car.leftTopTowers[1].Owner.ActiveSelf);
         Assert.Equal(TowerUpgradePanel.EmptyName, SlotPanel.m_name.Text);
+        Assert.All(SlotPanel.infoValue, info => Assert.Equal("", info.Text));
         Assert.Equal("41", Panel.biomaterial!.Text);
+    }
+
+    [Fact]
+    public void The_slot_panel_shows_the_numbers_of_its_tower_with_one_decimal_of_cooldown_and_the_effects_line()
+    {
+        var record = new TowerData
+        {
+            id = 7, m_name = "试验炮", level = 1, damage = 5, cd = 2f, maxPenetrateNumber = 3,
+            debuff = [2, 0, 5], dizzinessRate = 0.25f, dizzinessTime = 1.5f,
+        };
+        Panel.ChangeTower(0, 1, record);
+        _driver.Click(TowerButton);
+
+        _driver.Click(Slot(0, 1));
+
+        Assert.Equal("1级", SlotPanel.level!.Text);
+        Assert.Equal(["5", "2.0", "3", "减速2、出血5、25%晕眩1.5s、"], SlotPanel.infoValue.Select(t => t.Text));
+        Assert.True(SlotPanel.maxLevelText!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_bar_and_the_tower_panel_stand_over_the_location_panel()
+    {
+        _run.Game.homePanel!.Show(_run.Map.baseMapData!);
+
+        _driver.Click(TowerButton);
+        _driver.Click(Slot(0, 0));
+
+        Assert.Same(Panel.leftTopTowers[0], SlotPanel.node);
     }
 
     [Fact]
