@@ -11,8 +11,6 @@ public static class TowerPrice
     public const float LineShare = 0.7f;
     /// <summary>Removing a tower gives back this share of every price paid along its chain.</summary>
     public const float RefundShare = 0.7f;
-    /// <summary>The catalogue id of the starting tower.</summary>
-    public const int StartingTowerId = 0;
 
     /// <summary>The five amounts that building or upgrading to <paramref name="_target"/> costs now.</summary>
     public static int[] Cost(TowerData _target)
@@ -48,7 +46,7 @@ public static class TowerPrice
     private static float Share(TowerData target)
     {
         var talents = TalentTreeData.instance!;
-        if (talents.CheckUnlock(TalentIds.CheapStartingTower) && target.id == StartingTowerId) return StartingTowerShare;
+        if (talents.CheckUnlock(TalentIds.CheapStartingTower) && target.id == MainPanel.StartingTowerId) return StartingTowerShare;
         if (talents.CheckUnlock(TalentIds.CheapBioTowers) && target.m_type == 0) return LineShare;
         if (talents.CheckUnlock(TalentIds.CheapTechTowers) && target.m_type == 1) return LineShare;
         return 1f;

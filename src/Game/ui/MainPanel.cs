@@ -11,6 +11,7 @@ using Lightstone.Engine.Ui;
 /// </summary>
 public sealed class MainPanel : Component
 {
+    /// <summary>The catalogue id of the starting tower, which talent 1 also makes cheaper.</summary>
     public const int StartingTowerId = 0;
     /// <summary>The slots the starting tower is mounted in: slot 0 of the left-top and of the right-top position.</summary>
     public static readonly (int Position, int Slot)[] StartingSlots = [(0, 0), (3, 0)];
