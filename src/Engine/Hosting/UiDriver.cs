@@ -36,6 +36,24 @@ public sealed class UiDriver
     }
 
     /// <summary>
+    /// Rests the pointer, button up, on the centre of the widget at <paramref name="pathOrName"/> and steps a
+    /// frame, so what shows on hovering it shows; moving it elsewhere is <see cref="MovePointerAway"/>.
+    /// </summary>
+    public void Hover(string pathOrName)
+    {
+        var target = Find(pathOrName);
+        var widget = UiSystem.FindReceiver(target)
+            ?? throw new UiDriverException($"'{target.Transform.Path}' has no live widget at or above it to hover.");
+        var centre = ScreenPoint(target, new Vector2(0.5f, 0.5f));
+        EnsureReaches(target, widget, centre);
+        _host.Input.SetTouches(ReadOnlySpan<Touch>.Empty);
+        Release(centre);
+    }
+
+    /// <summary>Moves the pointer, button up, to the window's top-left corner and steps a frame.</summary>
+    public void MovePointerAway() => Release(Vector2.Zero);
+
+    /// <summary>
     /// Drags the slider at <paramref name="pathOrName"/> to <paramref name="value"/> (clamped to its range):
     /// presses on the track where the value lies, moves there and releases, a frame each.
     /// </summary>

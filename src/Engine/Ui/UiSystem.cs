@@ -11,7 +11,8 @@ namespace Lightstone.Engine.Ui;
 /// object hear it before it acts); a press that moves further than
 /// <see cref="DragThreshold"/> inside a scroll view becomes a drag of the view and clicks nothing.
 /// A lone finger on the screen is the pointer while it is down; two or more fingers are left to the game
-/// and neither press, drag nor click (see <see cref="TouchPointer"/>).
+/// and neither press, drag nor click (see <see cref="TouchPointer"/>). When the widget under the pointer changes,
+/// the <see cref="IPointerHoverObserver"/>s on the old one's object hear it leave and those on the new one's hear it come.
 /// </summary>
 public sealed class UiSystem
 {
@@ -115,7 +116,7 @@ public sealed class UiSystem
         UpdateLayout();
         var hit = HitTestPlaced(position);
         var receiver = hit is null ? null : FindReceiver(hit.Owner);
-        _hovered = receiver;
+        ChangeHovered(receiver);
 
         if (pressed) BeginPress(hit, receiver, position);
         else if (held) ContinuePress(position);
@@ -178,6 +179,28 @@ public sealed class UiSystem
         if (!clicked) return;
         TellClickObservers(receiver!.Owner);
         pressed!.Click();
+    }
+
+    private void ChangeHovered(Component? receiver)
+    {
+        if (ReferenceEquals(receiver, _hovered)) return;
+        var left = _hovered;
+        _hovered = receiver;
+        // The one left is told even if it was switched off meanwhile: that is how a tooltip learns to go.
+        if (left is not null && left.Owner.IsAlive) TellHoverObservers(left.Owner, entered: false);
+        if (receiver is not null) TellHoverObservers(receiver.Owner, entered: true);
+    }
+
+    private static void TellHoverObservers(SceneObject widgetObject, bool entered)
+    {
+        var components = widgetObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not IPointerHoverObserver observer) continue;
+            if (entered && !components[i].IsActiveAndEnabled) continue;
+            if (entered) observer.OnPointerEnter();
+            else observer.OnPointerExit();
+        }
     }
 
     private static void TellClickObservers(SceneObject widgetObject)

@@ -34,6 +34,8 @@ public static class CombatSetup
     private const float LevelsX = -170f;
     private const float SpeedsX = 520f;
     private const float ControlsY = -450f;
+    /// <summary>The destination stands just under the HUD bar, the progress bar under it.</summary>
+    private const float TargetNameY = 540f - HudSetup.BarHeight - 46f;
     private const float CaptionY = -400f;
     private static readonly Vector2 ToggleSize = new(88f, 56f);
     /// <summary>A new-enemy card's stat line: tall enough for a line of small print, so it is drawn at its full size.</summary>
@@ -142,8 +144,8 @@ public static class CombatSetup
     {
         var panel = UiBuild.Fill(world, canvas, "RoadPanel").Owner;
         fight.roadPanel = panel;
-        fight.targetName = UiBuild.Label(world, panel.Transform, "TargetName", "", GameTextSize.Heading, new Vector2(0f, 490f), new Vector2(900f, 50f));
-        var progress = UiBuild.Slider(world, panel.Transform, "Progress", new Vector2(0f, 445f), 900f, 0f, 1f);
+        fight.targetName = UiBuild.Label(world, panel.Transform, "TargetName", "", GameTextSize.Heading, new Vector2(0f, TargetNameY), new Vector2(900f, 50f));
+        var progress = UiBuild.Slider(world, panel.Transform, "Progress", new Vector2(0f, TargetNameY - 45f), 900f, 0f, 1f);
         progress.Interactable = false;
         fight.timeSlider = progress;
 

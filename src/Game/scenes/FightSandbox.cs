@@ -47,13 +47,13 @@ public static class FightSandbox
         BuildReadout(world, world.FindByPath("Canvas")!.Transform);
     }
 
-    /// <summary>A small panel in the top-left corner, clear of the travel panel's title and controls.</summary>
+    /// <summary>A small panel in the top-left corner under the HUD bar, clear of the travel panel's title and controls.</summary>
     private static void BuildReadout(World world, Transform canvas)
     {
         string[] captions = ["敌人数量", "子弹数量", "光石", "战斗等级", "速度", "帧时间"];
         var size = new Vector2(330f, captions.Length * RowHeight + 24f);
         var edge = GameSpacing.ScreenEdge;
-        var panel = UiBuild.Panel(world, canvas, "SandboxReadout", new Vector2(-960f + edge + size.X / 2f, 540f - edge - size.Y / 2f), size, active: true);
+        var panel = UiBuild.Panel(world, canvas, "SandboxReadout", new Vector2(-960f + edge + size.X / 2f, 540f - HudSetup.BarHeight - edge - size.Y / 2f), size, active: true);
         panel.GetComponent<UiImage>()!.TakesClicks = false;
         var values = new UiText[captions.Length];
         for (var row = 0; row < captions.Length; row++)
@@ -64,6 +64,8 @@ public static class FightSandbox
             values[row] = UiBuild.Label(world, panel.Transform, captions[row] + "值", "", GameTextSize.Body, new Vector2(80f, y), new Vector2(140f, RowHeight));
             values[row].HorizontalAlignment = HorizontalAlignment.Right;
         }
+        // Under the main panel, whose tower panel and confirmations cover the fight.
+        if (world.FindByPath("Canvas/MainPanel") is { } mainPanel) panel.Transform.SiblingIndex = mainPanel.Transform.SiblingIndex;
         var readout = panel.AddComponent<SandboxReadout>();
         readout.enemies = values[0];
         readout.bullets = values[1];

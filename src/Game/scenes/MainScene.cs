@@ -43,13 +43,13 @@ public static class MainScene
 
         var game = managers.AddComponent<GameManager>();
         SetUpRun(game, content.run);
-        game.mainPanel = UiBuild.Fill(world, canvas, "MainPanel").Owner.AddComponent<MainPanel>();
         game.homePanel = LocationPanels.BuildHomePanel(world, canvas, map, car);
         LocationPanels.BuildRestPanel(world, canvas, game.homePanel);
         LocationPanels.BuildUpgradePanel(world, canvas, car);
         WorldPanels.BuildTargetPanel(world, canvas, map);
         WorldPanels.BuildRoundPrompt(world, canvas, map, game);
         DialogPanels.Build(world, canvas, dialog);
+        HudSetup.Build(world, canvas, game);
         BuildRunPanels(world, canvas, game);
         StackPanels(canvas, "RoadPanel", "HomePanel", "MainPanel", "MapPanel", "TargetPanel", "CarUpgradePanel", "RestPanel",
             "RoundPrompt", "DialogPanel", "GoNextRoundPanel", "GameOverPanel", "EndPanel");

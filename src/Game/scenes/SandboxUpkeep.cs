@@ -59,7 +59,7 @@ public sealed class SandboxUpkeep : Component
             {
                 if (!car.towerMap.TryGetValue(ids[slot], out var tower))
                     throw new InvalidOperationException($"The fight sandbox mounts tower {ids[slot]}, which the tower catalogue does not hold.");
-                car.ChangeTower(position, slot, tower);
+                GameManager.instance!.mainPanel!.ChangeTower(position, slot, tower);
             }
         }
     }

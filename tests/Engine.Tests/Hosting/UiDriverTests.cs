@@ -146,4 +146,29 @@ public class UiDriverTests
 
         Assert.Equal(new[] { "Later" }, clicks);
     }
+
+    [Fact]
+    public void Hover_rests_the_pointer_on_a_widget_without_clicking_and_moving_away_leaves_it()
+    {
+        var (f, driver, _, clicks) = Build();
+        var ok = f.World.FindByPath("Canvas/Panel/Ok")!.GetComponent<UiButton>()!;
+
+        driver.Hover("Ok");
+        Assert.Equal(UiButtonState.Hover, ok.State);
+        driver.MovePointerAway();
+
+        Assert.Equal(UiButtonState.Normal, ok.State);
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void Hover_on_a_covered_widget_fails_naming_the_cover()
+    {
+        var (f, driver, _, _) = Build();
+        f.Image("Cover", size: new Vector2(900f, 700f));
+
+        var e = Assert.Throws<UiDriverException>(() => driver.Hover("Ok"));
+
+        Assert.Contains("covered by 'Canvas/Cover'", e.Message);
+    }
 }

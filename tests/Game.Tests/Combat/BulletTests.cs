@@ -7,6 +7,9 @@ namespace Lightstone.Game.Tests.Combat;
 public class BulletTests
 {
     private readonly RunFixture _run = new();
+
+    /// <summary>The starting towers would fire at the tests' targets.</summary>
+    public BulletTests() => _run.EmptyVehicle();
     private static readonly Template DeathEffect = EffectLibrary.Find(EffectKeys.BurstBio)!;
 
     private static TowerData Record(int damage = 10, float speed = 5f, float life = 2f) =>

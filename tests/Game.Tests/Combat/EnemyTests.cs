@@ -1,3 +1,4 @@
+using Lightstone.Engine.Core;
 using System.Numerics;
 using Lightstone.Engine.Rendering;
 using Lightstone.Game.Tests.Fixtures;
@@ -176,6 +177,8 @@ public class EnemyTests
         }
         KillAndReturn(40);
         var kills = _run.Game.biomaterial;
+        // The HUD makes each counter's text the first time that number shows; the loot of the next kills shows new numbers.
+        for (var n = 0; n < NumberText.KeptCount; n++) NumberText.Of(n);
 
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         KillAndReturn(40);

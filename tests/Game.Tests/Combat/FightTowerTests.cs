@@ -7,6 +7,9 @@ public class FightTowerTests
 {
     private readonly RunFixture _run = new();
 
+    /// <summary>The starting towers would fire at the tests' targets.</summary>
+    public FightTowerTests() => _run.EmptyVehicle();
+
     private static TowerData Tower(float cd = 1f, int bullets = 1, float speed = 0f) =>
         new() { id = 500, m_name = "测试塔", cd = cd, bulletNum = bullets, speed = speed, lifeTime = 5f, damage = 1, scale = 0.1f };
 

@@ -61,6 +61,13 @@ internal sealed class RunFixture
     public bool PlayingOnInterfaceChannel(Lightstone.Engine.Audio.AudioClip clip) =>
         World.Audio.Voices.Any(v => v.IsPlaying && v.Clip == clip && v.Source == AudioManager.instance!.uiAudioSource);
 
+    /// <summary>Takes the starting towers off the vehicle, for tests that arm it themselves.</summary>
+    public void EmptyVehicle()
+    {
+        for (var position = 0; position < CarManager.PositionCount; position++)
+            for (var slot = 0; slot < CarManager.SlotsPerPosition; slot++) Car.ChangeTower(position, slot, null);
+    }
+
     /// <summary>Starts a leg that neither arrives nor spawns waves, so a test sets the field up itself.</summary>
     public void StartQuietLeg()
     {

@@ -1,0 +1,96 @@
+using System.Globalization;
+using Lightstone.Engine.Core;
+using Lightstone.Engine.Scenes;
+using Lightstone.Engine.Ui;
+
+/// <summary>
+/// The panel of one slot: its tower with its numbers, and the cards of what it can be built or upgraded to.
+/// An empty slot offers the two base towers of the catalogue.
+/// </summary>
+public sealed class TowerUpgradePanel : Component
+{
+    public const string EmptyName = "空炮塔";
+    public const string EmptyLevel = "0级";
+    public const string EmptyIntroduce = "可以用来建造炮塔的槽位";
+    public const string NothingToRemove = "本位置没有炮塔，无法回收";
+    /// <summary>The two records an empty slot can be built into.</summary>
+    public static readonly int[] BuildIds = [0, 100];
+
+    public TowerNode? node;
+    public TowerData? data;
+    public UiImage? sprite;
+    public UiText? m_name;
+    public UiText? level;
+    public UiText? introduce;
+    /// <summary>Damage, cooldown, penetration and effects, in that order.</summary>
+    public List<UiText> infoValue = [];
+    /// <summary>Shown when the tower has no further level.</summary>
+    public SceneObject? maxLevelText;
+    /// <summary>The three choice cards.</summary>
+    public List<TowerUpgradeNode> nodes = [];
+
+    public void Open(TowerNode _node, TowerData? _data)
+    {
+        node = _node;
+        data = _data;
+        if (_data is not null) ShowTower(_node, _data);
+        else ShowEmpty(_node);
+        Owner.SetActive(true);
+    }
+
+    /// <summary>The remove button: asks to confirm the removal of the slot's tower.</summary>
+    public void Remove()
+    {
+        if (data is null)
+        {
+            TipManager.instance!.Tip(NothingToRemove);
+            return;
+        }
+        GameManager.instance!.mainPanel!.OpenRemoveEnterPanel(node!, data);
+    }
+
+    private void ShowTower(TowerNode slot, TowerData tower)
+    {
+        if (sprite is not null)
+        {
+            sprite.SpriteKey = tower.sprite;
+            sprite.Owner.SetActive(true);
+        }
+        SetText(m_name, tower.m_name);
+        SetText(level, NumberText.Of(tower.level) + "级");
+        SetText(introduce, tower.introduce);
+        infoValue[0].Text = NumberText.Of(tower.damage);
+        infoValue[1].Text = tower.cd.ToString("f1", CultureInfo.InvariantCulture);
+        infoValue[2].Text = NumberText.Of(tower.maxPenetrateNumber);
+        infoValue[3].Text = TowerEffectsText.Of(tower);
+        maxLevelText?.SetActive(tower.nextLevel.Count == 0);
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var offered = i < tower.nextLevel.Count;
+            if (offered) nodes[i].Init(slot, tower.nextLevel[i]);
+            nodes[i].Owner.SetActive(offered);
+        }
+    }
+
+    private void ShowEmpty(TowerNode slot)
+    {
+        sprite?.Owner.SetActive(false);
+        SetText(m_name, EmptyName);
+        SetText(level, EmptyLevel);
+        SetText(introduce, EmptyIntroduce);
+        foreach (var info in infoValue) info.Text = "";
+        maxLevelText?.SetActive(false);
+        var catalogue = CarManager.instance!.towerMap;
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var offered = i < BuildIds.Length;
+            if (offered) nodes[i].Init(slot, catalogue[BuildIds[i]]);
+            nodes[i].Owner.SetActive(offered);
+        }
+    }
+
+    private static void SetText(UiText? text, string value)
+    {
+        if (text is not null) text.Text = value;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Lightstone.Engine.Scenes;
+using Lightstone.Engine.Ui;
+
+/// <summary>
+/// The main panel of the run scene: the HUD bar along the top of the screen (round, round time, light stones,
+/// the five materials, the hull bar with its numbers, the button of the tower panel), the tower panel with its
+/// two confirmations, and the tooltip. The bar is drawn over the tower panel's dimmed backdrop, so the player
+/// sees the stock while building; the confirmations dim the bar too.
+/// </summary>
+public static class HudSetup
+{
+    /// <summary>The height of the HUD bar at the top of the canvas; panels beneath it start below this.</summary>
+    public const float BarHeight = 84f;
+    private const float ChipHeight = 72f;
+    private const float CaptionHeight = 28f;
+    private const float ValueHeight = 42f;
+    private const float HullBarWidth = 150f;
+    private const float HullBarHeight = 18f;
+    private static readonly Vector2 BarButtonSize = new(200f, 60f);
+
+    public static MainPanel Build(World world, Transform canvas, GameManager game)
+    {
+        canvas.Owner.AddComponent<MainCanvas>();
+        var root = UiBuild.Fill(world, canvas, "MainPanel");
+        var panel = root.Owner.AddComponent<MainPanel>();
+        game.mainPanel = panel;
+
+        TowerPanelSetup.BuildTowerPanel(world, root.Transform, panel);
+        BuildBar(world, root.Transform, panel, game);
+        TowerPanelSetup.BuildConfirmations(world, root.Transform, panel);
+        TowerPanelSetup.BuildTooltip(world, root.Transform, panel);
+        return panel;
+    }
+
+    private static void BuildBar(World world, Transform root, MainPanel panel, GameManager game)
+    {
+        var canvasSize = Canvas.DefaultReferenceSize;
+        var bar = UiBuild.Panel(world, root, "TopBar", new Vector2(0f, (canvasSize.Y - BarHeight) / 2f), new Vector2(canvasSize.X, BarHeight), active: true);
+        // Room is kept for two buttons at the right end: the tower panel's and, later, the research panel's.
+        var readoutsWidth = canvasSize.X - 2f * GameSpacing.ScreenEdge - 2f * BarButtonSize.X - GameSpacing.Medium - GameSpacing.Large;
+        var readouts = UiBuild.Row(world, bar.Transform, "Readouts",
+            new Vector2(-canvasSize.X / 2f + GameSpacing.ScreenEdge + readoutsWidth / 2f, 0f), new Vector2(readoutsWidth, ChipHeight));
+        var row = readouts.Transform;
+        panel.round = Chip(world, row, "Round", "回合", 90f);
+        panel.time = Chip(world, row, "Time", "剩余时间", 100f);
+        panel.lightStone = Chip(world, row, "LightStone", "光石", 140f);
+        panel.biomaterial = Chip(world, row, "Biomaterial", GoldType.生物材料.ToString(), 140f);
+        panel.biomaterialSp = Chip(world, row, "BiomaterialSp", GoldType.高级生物材料.ToString(), 160f);
+        panel.technologyMaterial = Chip(world, row, "TechnologyMaterial", GoldType.科学材料.ToString(), 140f);
+        panel.technologyMaterialSp = Chip(world, row, "TechnologyMaterialSp", GoldType.高级科学材料.ToString(), 160f);
+        panel.miniRobot = Chip(world, row, "MiniRobot", GoldType.微型机器人.ToString(), 140f);
+        BuildHull(world, row, game);
+
+        UiBuild.Button(world, bar.Transform, "TowerPanelButton", "车辆改装",
+            new Vector2(canvasSize.X / 2f - GameSpacing.ScreenEdge - BarButtonSize.X / 2f, 0f), panel.ShowTowerPanel, BarButtonSize);
+    }
+
+    /// <summary>A small caption over its value; returns the value text.</summary>
+    private static UiText Chip(World world, Transform row, string name, string caption, float width)
+    {
+        var chip = UiBuild.Rect(world, row, name, Vector2.Zero, new Vector2(width, ChipHeight));
+        UiBuild.Label(world, chip.Transform, "Caption", caption, GameTextSize.Small,
+            new Vector2(0f, (ChipHeight - CaptionHeight) / 2f), new Vector2(width, CaptionHeight), GamePalette.Unaffordable);
+        return UiBuild.Label(world, chip.Transform, "Value", "", GameTextSize.Heading,
+            new Vector2(0f, (CaptionHeight - ChipHeight) / 2f), new Vector2(width, ValueHeight));
+    }
+
+    /// <summary>The hull: a caption, a bar that shrinks from the right as the hull is damaged, and its numbers.</summary>
+    private static void BuildHull(World world, Transform row, GameManager game)
+    {
+        const float width = 290f;
+        var chip = UiBuild.Rect(world, row, "Hull", Vector2.Zero, new Vector2(width, ChipHeight));
+        UiBuild.Label(world, chip.Transform, "Caption", "车体", GameTextSize.Small,
+            new Vector2(0f, (ChipHeight - CaptionHeight) / 2f), new Vector2(width, CaptionHeight), GamePalette.Unaffordable);
+        var valueY = (CaptionHeight - ChipHeight) / 2f;
+        var track = UiBuild.Picture(world, chip.Transform, "Track", new Vector2(-width / 2f + HullBarWidth / 2f + GameSpacing.Small, valueY),
+            new Vector2(HullBarWidth, HullBarHeight));
+        track.Color = GamePalette.Track;
+        var fill = UiBuild.Fill(world, track.Transform, "Fill");
+        fill.Pivot = new Vector2(0f, 0.5f);
+        var fillImage = fill.Owner.AddComponent<UiImage>();
+        fillImage.Color = GamePalette.Accent;
+        fillImage.TakesClicks = false;
+        game.hpSprite = fill.Transform;
+
+        var numbersWidth = width - HullBarWidth - 2f * GameSpacing.Small;
+        var numbers = UiBuild.Label(world, chip.Transform, "Numbers", "", GameTextSize.Body,
+            new Vector2(width / 2f - numbersWidth / 2f, valueY), new Vector2(numbersWidth, ValueHeight));
+        var readout = chip.Owner.AddComponent<HullReadout>();
+        readout.numbers = numbers;
+        readout.bar = fillImage;
+    }
+}
