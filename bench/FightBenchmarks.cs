@@ -79,7 +79,7 @@ public class FightBenchmarks
             loaded = content;
         });
         var game = GameManager.instance!;
-        game.lightStone = 1e9f;
+        game.Owner.AddComponent<StockUpkeep>();
         // No round time passes on this leg: the wave timer never comes round.
         game.secondPreTime = int.MaxValue;
         RunScene.MountEverySlot(loaded!.towers);
@@ -111,8 +111,7 @@ public class FightBenchmarks
     {
         var host = RunScene.Start(MainScene.Name, seed: 23);
         var game = GameManager.instance!;
-        game.hp = game.hpMax = int.MaxValue;
-        game.lightStone = 1e9f;
+        game.Owner.AddComponent<StockUpkeep>();
         game.secondPreTime = int.MaxValue;
         // Every kind of the schedule is due in the last ordinary round.
         game.round = FightSandbox.Round;

@@ -4,7 +4,9 @@ using Lightstone.Engine.Ui;
 
 /// <summary>
 /// The numbers beside the hull bar (whose length the run state sets) and the bar's colour, which turns to the
-/// warning red when less than a third of the hull is left. It follows the run's hull as it changes.
+/// warning red when less than a third of the hull is left. It follows the run's hull as it changes. The texts
+/// "hp/max" of the current maximum are kept, so the hits of a fight make no new strings; a maximum changes only
+/// with a vehicle upgrade.
 /// </summary>
 public sealed class HullReadout : Component
 {
@@ -12,14 +14,26 @@ public sealed class HullReadout : Component
     public UiImage? bar;
     private int _shownHp = int.MinValue;
     private int _shownMax = int.MinValue;
+    /// <summary>The largest hull whose texts are kept; the vehicle's hull stays far below it.</summary>
+    private const int KeptHull = 999;
+    private readonly string?[] _texts = new string?[KeptHull + 1];
 
     protected override void OnUpdate()
     {
         var game = GameManager.instance!;
         if (game.hp == _shownHp && game.hpMax == _shownMax) return;
+        if (game.hpMax != _shownMax) Array.Clear(_texts);
         _shownHp = game.hp;
         _shownMax = game.hpMax;
-        if (numbers is not null) numbers.Text = NumberText.Of(Math.Max(game.hp, 0)) + "/" + NumberText.Of(game.hpMax);
+        if (numbers is not null) numbers.Text = TextOf(Math.Max(game.hp, 0), game.hpMax);
         if (bar is not null) bar.Color = game.hp * 3 < game.hpMax ? GamePalette.Warning : GamePalette.Accent;
     }
+
+    private string TextOf(int hp, int max)
+    {
+        if (hp > KeptHull || max > KeptHull) return Format(hp, max);
+        return _texts[hp] ??= Format(hp, max);
+    }
+
+    private static string Format(int hp, int max) => NumberText.Of(hp) + "/" + NumberText.Of(max);
 }
