@@ -169,8 +169,11 @@ public class EnemyTests
     {
         _run.StartQuietLeg();
         var kind = Kind(hp: 5);
+        var stones = _run.Game.lightStone;
         void KillAndReturn(int count)
         {
+            // The same burn each time, so the HUD shows light-stone numbers it has shown before.
+            _run.Game.lightStone = stones;
             for (var i = 0; i < count; i++)
                 _run.SpawnEnemy(kind, new Vector2(0.1f * i, 5f)).GetDamage(10, 0);
             _run.Advance(1.5f); // every return timer has fired and every hit number has gone
