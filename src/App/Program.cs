@@ -33,7 +33,9 @@ DemoScene.Register(world);
 world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
 FightSandbox.Register(world, start.Content);
 WindowsScene.Register(world);
-var scene = options.Scene ?? FightSandbox.Name;
+LoginScene.Register(world, start.Content);
+MainScene.Register(world, start.Content);
+var scene = options.Scene ?? LoginScene.Name;
 if (!world.Scenes.Contains(scene))
 {
     Console.Error.WriteLine($"lightstone: no scene is called \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
