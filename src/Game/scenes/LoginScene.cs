@@ -13,8 +13,8 @@ public static class LoginScene
 {
     public const string Name = "Login";
     public const string GameTitle = "光石远征";
-    public const string StandardNote = "常规的敌潮、敌人生命与光石消耗";
-    public const string HonourNote = "每波敌人与敌人生命多 25%，光石燃烧快 20%";
+    public const string StandardNote = "敌潮、敌人生命与光石消耗如常";
+    public const string HonourNote = "每波敌人 +25%，敌人生命 +25%\n光石燃烧速度 +20%";
     public const string QuitQuestion = "确定退出游戏吗？";
 
     private static readonly Color CoverColor = new(0.03f, 0.03f, 0.05f, 1f);

@@ -17,7 +17,10 @@ public static class ModalPanel
     {
         var sheet = UiBuild.Fill(world, parent, name);
         sheet.Owner.AddComponent<UiImage>().Color = DimColor;
-        box = UiBuild.Panel(world, sheet.Transform, BoxName, Vector2.Zero, boxSize, active: true).Transform;
+        var panel = UiBuild.Panel(world, sheet.Transform, BoxName, Vector2.Zero, boxSize, active: true);
+        // Opaque, so the menu beneath does not show through the panel's own text.
+        panel.GetComponent<UiImage>()!.Color = UiBuild.PanelColor with { A = 1f };
+        box = panel.Transform;
         sheet.Owner.SetActive(false);
         return sheet.Owner;
     }

@@ -13,6 +13,8 @@ public static class TitleBackdrop
     private static readonly Color LightColor = new(1f, 0.68f, 0.3f, 0.035f);
     private static readonly Color LightCoreColor = new(1f, 0.8f, 0.45f, 0.16f);
     private static readonly Color MonsterColor = new(0.17f, 0.05f, 0.06f, 0.9f);
+    /// <summary>The vehicle catches the warm light it carries.</summary>
+    private static readonly Color VehicleColor = new(1f, 0.9f, 0.74f);
     private static readonly Vector2 LightCentre = new(430f, -90f);
     /// <summary>Rings of light stacked from the widest, so the glow brightens toward the vehicle.</summary>
     private static readonly float[] LightDiameters = [1250f, 1120f, 1000f, 890f, 790f, 700f, 620f, 550f, 480f, 420f, 360f, 300f];
@@ -34,7 +36,7 @@ public static class TitleBackdrop
         Shape(world, backdrop, "LightCore", "circle", LightCentre, 240f, LightCoreColor);
         for (var i = 0; i < Monsters.Length; i++)
             Shape(world, backdrop, "Monster" + i, "creature", Monsters[i].Position, Monsters[i].Size, MonsterColor);
-        Shape(world, backdrop, "Vehicle", "vehicle", LightCentre, 170f, Color.White);
+        Shape(world, backdrop, "Vehicle", "vehicle", LightCentre, 170f, VehicleColor);
     }
 
     private static void Shape(World world, Transform parent, string name, string spriteKey, Vector2 position, float size, Color color)

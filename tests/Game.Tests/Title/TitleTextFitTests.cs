@@ -21,9 +21,9 @@ public class TitleTextFitTests
         Assert.All(texts, text =>
         {
             var box = text.Owner.GetComponent<UiRect>()!.ComputePlacement().Rect.Size;
-            var width = WidthOf(text.Text, text.FontSize);
-            var lines = text.Wrap ? MathF.Ceiling(width / box.X) : 1f;
-            Assert.True(text.Wrap || width <= box.X, $"'{text.Text}' ({width:0} px) is wider than its box ({box.X:0} px)");
+            var widths = text.Text.Split('\n').Select(line => WidthOf(line, text.FontSize)).ToList();
+            var lines = widths.Sum(width => text.Wrap ? MathF.Max(1f, MathF.Ceiling(width / box.X)) : 1f);
+            Assert.True(text.Wrap || widths.Max() <= box.X, $"'{text.Text}' ({widths.Max():0} px) is wider than its box ({box.X:0} px)");
             Assert.True(lines * text.FontSize * 1.3f <= box.Y,
                 $"'{text.Text}' needs {lines} line(s) of {text.FontSize} px, more than its box of {box.X:0}×{box.Y:0} holds");
         });
