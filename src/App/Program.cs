@@ -33,9 +33,10 @@ DemoScene.Register(world);
 world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
 FightSandbox.Register(world, start.Content);
 WindowsScene.Register(world);
+LoginScene.Register(world, start.Content);
 MainScene.Register(world, start.Content);
 // Scene names are matched regardless of case, so "--scene main" finds "Main".
-var scene = options.Scene is { } asked ? world.Scenes.Names.FirstOrDefault(n => string.Equals(n, asked, StringComparison.OrdinalIgnoreCase)) ?? asked : FightSandbox.Name;
+var scene = options.Scene is { } asked ? world.Scenes.Names.FirstOrDefault(n => string.Equals(n, asked, StringComparison.OrdinalIgnoreCase)) ?? asked : LoginScene.Name;
 if (!world.Scenes.Contains(scene))
 {
     Console.Error.WriteLine($"lightstone: no scene is called \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");

@@ -44,6 +44,8 @@ public class Enemy : Component
 
     public EnemyData? data;
     public int hp;
+    /// <summary>The hit points of a full health bar: the record's, or more at a harder difficulty.</summary>
+    public int hpMax;
     public int def;
     /// <summary>[0] slow level, [1] armour-break level, [2] bleed damage per tick.</summary>
     public int[] debuff = new int[3];
@@ -76,7 +78,7 @@ public class Enemy : Component
         data = _data;
         if (sprite is not null) sprite.SpriteKey = _data.sprite;
         if (hpSprite is not null) hpSprite.LocalScale = Vector3.One;
-        hp = _data.hp;
+        hp = hpMax = _data.hp;
         def = _data.def;
         Array.Clear(debuff);
         cantMoveTime = 0f;
@@ -198,7 +200,7 @@ public class Enemy : Component
         var dealt = (int)((1f + talents.enemyDamageScaleAdd) * (damage - effectiveDefence));
         if (dealt < 1) dealt = 1;
         hp -= dealt;
-        if (hpSprite is not null) hpSprite.LocalScale = new Vector3(MathF.Max((float)hp / data!.hp, 0f), 1f, 1f);
+        if (hpSprite is not null) hpSprite.LocalScale = new Vector3(MathF.Max((float)hp / hpMax, 0f), 1f, 1f);
         var position = Transform.Position;
         HitNumManager.instance!.AddHitnumOne(new Vector2(position.X, position.Y), NumberText.Of(dealt), HitNumberColour);
         _flashLeft = 0f;

@@ -64,10 +64,16 @@ public sealed class FightManager : Singleton<FightManager>
     public int roundEnemy = 3;
     /// <summary>The new-enemy cards.</summary>
     public List<EnemyNode> nodes = [];
+    /// <summary>What the difficulty chosen on the title screen changes in the waves and the light-stone burn.</summary>
+    public DifficultyRules difficulty = DifficultyRules.Standard;
 
     private readonly List<CircleCollider> _clearing = new();
 
-    protected override void OnStart() => UpdateEnemy();
+    protected override void OnStart()
+    {
+        difficulty = DifficultyRules.Current;
+        UpdateEnemy();
+    }
 
     /// <summary>Starts a leg to <paramref name="_targetName"/>; the final destination's leg lasts 180 s whatever the distance.</summary>
     public void StartMove(string _targetName, float _distance, bool isEnd)
@@ -112,7 +118,7 @@ public sealed class FightManager : Singleton<FightManager>
         var talents = TalentTreeData.instance!;
         var use = game.fogOfWarCurrent * LightUsePerRadius * (1f - talents.moveLightScaleDec)
             * (fightUpLevelLightUseScale[fightUpLevel] * (1f - talents.powerLightScaleDec) + 1f);
-        game.UseLightStone(use);
+        game.UseLightStone(use * difficulty.LightUseScale);
     }
 
     private void MapMoveUpdate(float step)
@@ -207,7 +213,7 @@ public sealed class FightManager : Singleton<FightManager>
         if (cTime > 0f) return;
         cTime = SpawnInterval;
         var random = World.Random;
-        var count = roundEnemy + random.Range(-1, 1);
+        var count = difficulty.WaveSize(roundEnemy + random.Range(-1, 1));
         for (var i = 0; i < count; i++)
         {
             EnemyData? kind;
@@ -227,6 +233,7 @@ public sealed class FightManager : Singleton<FightManager>
         var random = World.Random;
         var enemy = ObjectPoolManager.instance!.enemyPool.Take();
         enemy.Init(_data);
+        enemy.hp = enemy.hpMax = difficulty.EnemyHp(_data.hp);
         enemy.Transform.SetParent(enemyParent, keepWorld: false);
         var direction = new Vector2(random.Range(-1f, 1f), random.Range(0.1f, 1f));
         var length = direction.Length();

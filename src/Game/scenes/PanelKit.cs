@@ -4,8 +4,8 @@ using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 
 /// <summary>
-/// What the world's panels add to <see cref="UiBuild"/>: modal panels with an opaque box, text boxes that
-/// read from their top-left corner, and thin lines. Sizes and spacings come from the game's type scale.
+/// What the game's panels add to <see cref="UiBuild"/>: modal panels with an opaque box and their headings,
+/// text boxes that read from their top-left corner, and thin lines. Sizes come from the game's type scale.
 /// </summary>
 public static class PanelKit
 {
@@ -23,6 +23,10 @@ public static class PanelKit
         look.Color = look.Color with { A = 1f };
         return (modal.Root, modal.Box.Transform);
     }
+
+    /// <summary>A modal panel's heading, centred near the top of its box of <paramref name="boxHeight"/>.</summary>
+    public static UiText Heading(World world, Transform box, string text, float boxHeight) =>
+        UiBuild.Label(world, box, "Heading", text, GameTextSize.Title, new Vector2(0f, boxHeight / 2f - 70f), new Vector2(700f, 80f));
 
     /// <summary>A wrapping text box that reads from its top-left corner.</summary>
     public static UiText TextBox(World world, Transform parent, string name, string text, float fontSize, Vector2 position, Vector2 size)

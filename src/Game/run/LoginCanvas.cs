@@ -1,0 +1,63 @@
+using Lightstone.Engine.Core;
+using Lightstone.Engine.Scenes;
+using Lightstone.Engine.Ui;
+using Qelvo;
+
+/// <summary>
+/// The title screen's controls: the display mode at start, the difficulty choice (opened half a second after
+/// the start control), the start confirmation naming the chosen difficulty, the start of a run, the gallery of
+/// the endings reached so far, and quitting.
+/// </summary>
+public sealed class LoginCanvas : Component
+{
+    public const string StandardText = "标准模式";
+    public const string HonourText = "荣誉模式";
+    public const float DifficultPanelDelay = 0.5f;
+    public const int DisplayWidth = 1920;
+    public const int DisplayHeight = 1080;
+    public static readonly Color StandardColor = new(1f, 1f, 1f, 1f);
+    public static readonly Color HonourColor = new(1f, 0f, 0f, 1f);
+
+    public SceneObject? gameStartEnterPanel;
+    public UiText? gameDifficultText;
+    public SceneObject? difficultPanel;
+    public SceneObject? endPanel;
+    /// <summary>The cover over each ending's gallery entry, by ending id 0–3.</summary>
+    public SceneObject?[] mask = new SceneObject?[4];
+
+    protected override void OnStart() => World.Application.SetResolution(DisplayWidth, DisplayHeight, fullScreen: true);
+
+    /// <summary>Shows the difficulty choice after half a second of engine time.</summary>
+    public void OpenDifficultPanel() => TimerManager.instance!.AddTimer(DifficultPanelDelay, () => difficultPanel?.SetActive(true));
+
+    /// <summary>Records difficulty <paramref name="n"/> (0 standard, 1 honour) and asks to confirm the start.</summary>
+    public void SelectDifficult(int n)
+    {
+        LevelManager.instance!.SetDifficult(n);
+        if (gameDifficultText is not null)
+        {
+            if (n == LevelManager.Standard) Show(gameDifficultText, StandardText, StandardColor);
+            else if (n == LevelManager.Honour) Show(gameDifficultText, HonourText, HonourColor);
+        }
+        gameStartEnterPanel?.SetActive(true);
+    }
+
+    private static void Show(UiText text, string value, Color color)
+    {
+        text.Text = value;
+        text.Color = color;
+    }
+
+    public void StartGame() => World.LoadScene(MainScene.Name);
+
+    /// <summary>Uncovers the entry of every ending the settings store remembers, then shows the gallery.</summary>
+    public void OpenEndPanel()
+    {
+        var settings = World.Settings;
+        for (var i = 0; i < mask.Length; i++)
+            if (settings.HasKey(GameManager.EndingKey(i))) mask[i]?.SetActive(false);
+        endPanel?.SetActive(true);
+    }
+
+    public void Exit() => World.Application.Quit();
+}

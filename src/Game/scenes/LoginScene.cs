@@ -1,0 +1,167 @@
+using System.Numerics;
+using Lightstone.Engine.Core;
+using Lightstone.Engine.Scenes;
+using Lightstone.Engine.Ui;
+using Qelvo;
+
+/// <summary>
+/// Builds the title scene "Login": the game's name over a dark world with a warm light, the four menu
+/// buttons, and the modal panels they open (the difficulty choice, the start confirmation, the endings
+/// gallery, the settings and the quit question), with the sound and the click of every button.
+/// </summary>
+public static class LoginScene
+{
+    public const string Name = "Login";
+    public const string GameTitle = "光石远征";
+    public const string StandardNote = "敌潮、敌人生命与光石消耗如常";
+    public const string HonourNote = "每波敌人 +25%，敌人生命 +25%\n光石燃烧速度 +20%";
+    public const string QuitQuestion = "确定退出游戏吗？";
+
+    private static readonly Color CoverColor = new(0.03f, 0.03f, 0.05f, 1f);
+    private static readonly Color EntryColor = new(0.1f, 0.11f, 0.15f, 1f);
+    private const float MenuX = -520f;
+
+    public static void Register(World world, GameContent content) => world.Scenes.Register(Name, w => Build(w, content));
+
+    public static void Build(World world, GameContent content)
+    {
+        var managers = new SceneObject(world, "Managers");
+        managers.AddComponent<TimerManager>();
+        KeepLevelManager(world);
+
+        var canvasObject = new SceneObject(world, "Canvas");
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<UiRect>().StretchToParent();
+        var canvas = canvasObject.Transform;
+        var login = canvasObject.AddComponent<LoginCanvas>();
+
+        TitleBackdrop.Build(world, canvas);
+        // The settings panel is drawn over the menu, so it is built after it; the menu's button reaches it through this.
+        SceneObject? settings = null;
+        BuildMenu(world, canvas, login, () => settings!.SetActive(true));
+        login.difficultPanel = BuildDifficultPanel(world, canvas, login);
+        login.gameStartEnterPanel = BuildStartEnterPanel(world, canvas, login);
+        login.endPanel = BuildEndPanel(world, canvas, login, content.run);
+        settings = SettingPanelBuilder.Build(world, canvas, fog: null).Owner;
+        var quit = BuildQuitPanel(world, canvas, login);
+
+        var escape = canvasObject.AddComponent<TitleEscape>();
+        escape.panels = [login.difficultPanel, login.gameStartEnterPanel, login.endPanel, settings, quit];
+        escape.quitPanel = quit;
+
+        AudioSetup.Build(world, managers, canvas, content);
+    }
+
+    /// <summary>One difficulty holder for the whole launch: made by the first title scene, kept through the runs.</summary>
+    private static void KeepLevelManager(World world)
+    {
+        if (world.FindFirst<LevelManager>(includeInactive: true) is not null) return;
+        var holder = new SceneObject(world, "LevelManager");
+        holder.AddComponent<LevelManager>();
+        holder.KeepAcrossLoads();
+    }
+
+    private static void BuildMenu(World world, Transform canvas, LoginCanvas login, Action openSettings)
+    {
+        UiBuild.Label(world, canvas, "GameTitle", GameTitle, TitleLayout.GameTitleSize, new Vector2(MenuX, 300f), new Vector2(760f, 170f));
+        var tagline = UiBuild.Label(world, canvas, "Tagline", "以光石为灯，穿越暗域", GameTextSize.Body, new Vector2(MenuX, 190f), new Vector2(760f, 50f));
+        tagline.Color = GamePalette.Accent;
+
+        var menu = UiBuild.Rect(world, canvas, "Menu", new Vector2(MenuX, -150f), new Vector2(TitleLayout.MenuButtonSize.X, 4 * TitleLayout.MenuSpacing)).Transform;
+        (string Name, string Caption, Action Click)[] buttons =
+        [
+            ("Start", "开始远征", login.OpenDifficultPanel),
+            ("Endings", "结局图鉴", login.OpenEndPanel),
+            ("Settings", "设置", openSettings),
+            ("Quit", "退出游戏", login.Exit),
+        ];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var y = (1.5f - i) * TitleLayout.MenuSpacing;
+            UiBuild.Button(world, menu, buttons[i].Name, buttons[i].Caption, new Vector2(0f, y), buttons[i].Click, TitleLayout.MenuButtonSize);
+        }
+    }
+
+    /// <summary>The two difficulties side by side, each with a line on what it changes.</summary>
+    private static SceneObject BuildDifficultPanel(World world, Transform canvas, LoginCanvas login)
+    {
+        var size = new Vector2(1200f, 620f);
+        var (sheet, box) = PanelKit.Modal(world, canvas, "DifficultPanel", size);
+        PanelKit.Heading(world, box, "选择难度", size.Y);
+        (string Name, string Caption, string Note, int Difficulty, float X)[] choices =
+        [
+            ("Standard", LoginCanvas.StandardText, StandardNote, LevelManager.Standard, -290f),
+            ("Honour", LoginCanvas.HonourText, HonourNote, LevelManager.Honour, 290f),
+        ];
+        foreach (var choice in choices)
+        {
+            var difficulty = choice.Difficulty;
+            UiBuild.Button(world, box, choice.Name, choice.Caption, new Vector2(choice.X, 70f), () => login.SelectDifficult(difficulty), new Vector2(420f, 110f));
+            var note = UiBuild.Label(world, box, choice.Name + "Note", choice.Note, GameTextSize.Small, new Vector2(choice.X, -60f), new Vector2(480f, 90f));
+            note.VerticalAlignment = VerticalAlignment.Top;
+        }
+        UiBuild.Button(world, box, "Back", "返回", new Vector2(0f, -size.Y / 2f + 70f), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
+        return sheet;
+    }
+
+    private static SceneObject BuildStartEnterPanel(World world, Transform canvas, LoginCanvas login)
+    {
+        var size = new Vector2(820f, 460f);
+        var (sheet, box) = PanelKit.Modal(world, canvas, "GameStartEnterPanel", size);
+        PanelKit.Heading(world, box, "开始远征", size.Y);
+        UiBuild.Label(world, box, "DifficultCaption", "本次远征的难度", GameTextSize.Body, new Vector2(0f, 60f), new Vector2(700f, 50f));
+        login.gameDifficultText = UiBuild.Label(world, box, "GameDifficultText", LoginCanvas.StandardText, GameTextSize.Title, new Vector2(0f, -10f), new Vector2(700f, 70f));
+        login.gameDifficultText.Color = LoginCanvas.StandardColor;
+        var buttonsY = -size.Y / 2f + 70f;
+        UiBuild.Button(world, box, "Confirm", "出发", new Vector2(-160f, buttonsY), login.StartGame, TitleLayout.PanelButtonSize);
+        UiBuild.Button(world, box, "Back", "返回", new Vector2(160f, buttonsY), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
+        return sheet;
+    }
+
+    /// <summary>One entry per ending with its picture and title, each under a dark cover until that ending is reached.</summary>
+    private static SceneObject BuildEndPanel(World world, Transform canvas, LoginCanvas login, RunSetup run)
+    {
+        var size = new Vector2(1640f, 820f);
+        var (sheet, box) = PanelKit.Modal(world, canvas, "EndPanel", size);
+        PanelKit.Heading(world, box, "结局图鉴", size.Y);
+        var entrySize = new Vector2(350f, 500f);
+        const float spacing = 390f;
+        for (var i = 0; i < login.mask.Length; i++)
+        {
+            var x = (i - (login.mask.Length - 1) / 2f) * spacing;
+            var entry = UiBuild.Rect(world, box, "End" + i, new Vector2(x, 10f), entrySize).Transform;
+            var backing = entry.Owner.AddComponent<UiImage>();
+            backing.Color = EntryColor;
+            backing.TakesClicks = false;
+            var picture = UiBuild.Picture(world, entry, "Image", new Vector2(0f, 60f), new Vector2(310f, 310f));
+            picture.SpriteKey = run.endImages[i];
+            UiBuild.Label(world, entry, "Name", run.endNames[i], GameTextSize.Body, new Vector2(0f, -170f), new Vector2(320f, 90f));
+            login.mask[i] = BuildCover(world, entry);
+        }
+        UiBuild.Button(world, box, "Back", "返回", new Vector2(0f, -size.Y / 2f + 70f), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
+        return sheet;
+    }
+
+    private static SceneObject BuildCover(World world, Transform entry)
+    {
+        var cover = UiBuild.Fill(world, entry, "Mask");
+        var image = cover.Owner.AddComponent<UiImage>();
+        image.Color = CoverColor;
+        image.TakesClicks = false;
+        var mark = UiBuild.Label(world, cover.Transform, "Unknown", "？", 120f, Vector2.Zero, Vector2.Zero);
+        mark.Owner.GetComponent<UiRect>()!.StretchToParent();
+        mark.Color = GamePalette.Text with { A = 0.35f };
+        return cover.Owner;
+    }
+
+    private static SceneObject BuildQuitPanel(World world, Transform canvas, LoginCanvas login)
+    {
+        var size = new Vector2(760f, 360f);
+        var (sheet, box) = PanelKit.Modal(world, canvas, "QuitPanel", size);
+        UiBuild.Label(world, box, "Question", QuitQuestion, GameTextSize.Title, new Vector2(0f, 60f), new Vector2(680f, 80f));
+        var buttonsY = -size.Y / 2f + 80f;
+        UiBuild.Button(world, box, "Exit", "退出", new Vector2(-160f, buttonsY), login.Exit, TitleLayout.PanelButtonSize);
+        UiBuild.Button(world, box, "Cancel", "取消", new Vector2(160f, buttonsY), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
+        return sheet;
+    }
+}

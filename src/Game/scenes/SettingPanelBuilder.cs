@@ -1,0 +1,79 @@
+using System.Numerics;
+using Lightstone.Engine.Fog;
+using Lightstone.Engine.Scenes;
+using Lightstone.Engine.Ui;
+
+/// <summary>
+/// Builds the settings panel as a hidden modal panel under a parent: two volume sliders, the frame-rate pair
+/// and the fog-smoothing pair, and a close button. Any scene can host it; one without fog passes none, and
+/// then the smoothing pair changes nothing.
+/// </summary>
+public static class SettingPanelBuilder
+{
+    public const string Name = "SettingPanel";
+    private static readonly Vector2 BoxSize = new(1000f, 700f);
+    private const float LabelX = -300f;
+    private const float ControlX = 120f;
+    private const float SliderWidth = 480f;
+    private static readonly Vector2 ToggleSize = new(220f, 64f);
+    private const float ToggleGap = 20f;
+
+    public static SettingPanel Build(World world, Transform parent, FogOfWarDrawer? fog)
+    {
+        var (sheet, box) = PanelKit.Modal(world, parent, Name, BoxSize);
+        PanelKit.Heading(world, box, "设置", BoxSize.Y);
+        var panel = sheet.AddComponent<SettingPanel>();
+        panel.fog = fog;
+
+        RowLabel(world, box, "BgmLabel", "音乐音量", 170f);
+        panel.bgm = Slider(world, box, "BgmSlider", 170f);
+        RowLabel(world, box, "UiLabel", "界面音量", 60f);
+        panel.ui = Slider(world, box, "UiSlider", 60f);
+
+        RowLabel(world, box, "RateLabel", "帧率", -60f);
+        var rates = new SceneObject(world, "RateToggles", box).AddComponent<UiToggleGroup>();
+        panel.t30 = TogglePair(world, box, rates, "Fps30", "30 帧", "Fps60", "60 帧", -60f, out var t60);
+        panel.t60 = t60;
+        var onLowRate = world.Application.TargetFrameRate == SettingPanel.LowFrameRate;
+        (onLowRate ? panel.t30 : t60).IsOn = true;
+
+        RowLabel(world, box, "FogLabel", "迷雾边缘", -170f);
+        var smoothing = new SceneObject(world, "FogToggles", box).AddComponent<UiToggleGroup>();
+        panel.none = TogglePair(world, box, smoothing, "FogNone", "清晰", "FogGaussian", "柔化", -170f, out var gaussian);
+        var plain = fog is null || fog.Team.BlurMode == FogBlurMode.None;
+        (plain ? panel.none : gaussian).IsOn = true;
+
+        // Bound once the toggles show their starting states, so building the panel applies nothing.
+        panel.bgm.OnValueChanged.AddListener(_ => panel.OnBGMChanged());
+        panel.ui.OnValueChanged.AddListener(_ => panel.OnUIChanged());
+        panel.t30.OnValueChanged.AddListener(_ => panel.OnFPSClick());
+        t60.OnValueChanged.AddListener(_ => panel.OnFPSClick());
+        panel.none.OnValueChanged.AddListener(_ => panel.OnFogClick());
+
+        UiBuild.Button(world, box, "Close", "关闭", new Vector2(0f, -BoxSize.Y / 2f + 70f), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
+        return panel;
+    }
+
+    private static void RowLabel(World world, Transform box, string name, string text, float y)
+    {
+        var label = UiBuild.Label(world, box, name, text, GameTextSize.Body, new Vector2(LabelX, y), new Vector2(200f, 60f));
+        label.HorizontalAlignment = HorizontalAlignment.Left;
+    }
+
+    /// <summary>A volume slider from 0 to 1.</summary>
+    private static UiSlider Slider(World world, Transform box, string name, float y) =>
+        UiBuild.Slider(world, box, name, new Vector2(ControlX, y), SliderWidth, 0f, 1f);
+
+    /// <summary>Two toggles side by side in <paramref name="group"/>, of which one is always on; returns the first.</summary>
+    private static UiToggle TogglePair(World world, Transform box, UiToggleGroup group,
+        string firstName, string firstCaption, string secondName, string secondCaption, float y, out UiToggle second)
+    {
+        var left = ControlX - SliderWidth / 2f + ToggleSize.X / 2f;
+        var first = Toggle(world, box, group, firstName, firstCaption, new Vector2(left, y));
+        second = Toggle(world, box, group, secondName, secondCaption, new Vector2(left + ToggleSize.X + ToggleGap, y));
+        return first;
+    }
+
+    private static UiToggle Toggle(World world, Transform box, UiToggleGroup group, string name, string caption, Vector2 position) =>
+        UiBuild.Toggle(world, box, name, caption, position, ToggleSize, group);
+}

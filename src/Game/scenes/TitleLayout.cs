@@ -1,0 +1,10 @@
+using System.Numerics;
+
+/// <summary>The title screen's own measures: the game's name in large type and the sizes of its menu.</summary>
+public static class TitleLayout
+{
+    public const float GameTitleSize = 128f;
+    public static readonly Vector2 MenuButtonSize = new(360f, 84f);
+    public static readonly Vector2 PanelButtonSize = new(240f, 72f);
+    public const float MenuSpacing = 108f;
+}
