@@ -39,6 +39,7 @@ public static class MainScene
         var game = managers.AddComponent<GameManager>();
         SetUpRun(game, content.run);
         game.mainPanel = UiBuild.Fill(world, canvas, "MainPanel").Owner.AddComponent<MainPanel>();
+        TalentPanelSetup.Build(world, canvas, game.mainPanel, content.talentTree);
         game.homePanel = UiBuild.Panel(world, canvas, "HomePanel", Vector2.Zero, new Vector2(1920f, 1080f)).AddComponent<HomePanel>();
         BuildRunPanels(world, canvas, game);
         AudioSetup.Build(world, managers, canvas, content);

@@ -4,7 +4,7 @@ using Lightstone.Engine.Scenes;
 /// The main in-game panel. Every change of a counter, the round or the round time asks it to refresh; the HUD
 /// texts it rewrites come with the main panel.
 /// </summary>
-public sealed class MainPanel : Component
+public sealed partial class MainPanel : Component
 {
     public void RefreshAllSource()
     {
