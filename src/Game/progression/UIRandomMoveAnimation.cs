@@ -31,14 +31,21 @@ public sealed class UIRandomMoveAnimation : Component
         if (playOnCreate) PlayAnim();
     }
 
-    /// <summary>Starts the drift afresh, ending any drift under way.</summary>
+    /// <summary>Starts the drift afresh, ending any drift under way where it stands.</summary>
     public void PlayAnim()
     {
-        StopAllRoutines();
+        Stop();
         StartRoutine(Drift());
     }
 
-    protected override void OnDisable() => StopAllRoutines();
+    protected override void OnDisable() => Stop();
+
+    // The glide under way stops too: left running it would carry on alone, or fight the next one for the position.
+    private void Stop()
+    {
+        StopAllRoutines();
+        if (rtransform is not null) World.Tweens.KillTweensOf(rtransform);
+    }
 
     private IEnumerator Drift()
     {

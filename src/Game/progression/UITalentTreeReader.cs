@@ -33,6 +33,8 @@ public sealed class UITalentTreeReader : Component
     /// <summary>The cards drawn so far, in graph order.</summary>
     public IReadOnlyList<UITalentNode> Cards => _cards;
 
+    public static string CardName(int talentId) => "Talent" + talentId;
+
     public UITalentNode? CardOf(TalentNode node) => _cardOf.GetValueOrDefault(node);
 
     /// <summary>Where the card of <paramref name="node"/> sits in the content, from its centre.</summary>
@@ -61,6 +63,8 @@ public sealed class UITalentTreeReader : Component
         {
             var card = mNodeTemplate!.Instantiate<UITalentNode>(World, mNodeSpawn!.Transform);
             card.SetData(node);
+            // Named by id, so the log and the interface driver can tell the cards apart.
+            card.Owner.Name = CardName(node.id);
             card.SetOverview(_overview);
             var position = CardPosition(node);
             card.GetComponent<UiRect>()!.AnchoredPosition = position;

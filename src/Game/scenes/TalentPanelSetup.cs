@@ -10,25 +10,27 @@ using Lightstone.Engine.Ui;
 /// </summary>
 public static class TalentPanelSetup
 {
-    public const float PosScale = 1f;
+    public const float PosScale = 0.9f;
     public const float MinScale = 0.35f;
     public const float MaxScale = MainPanel.ZoomedInScale;
 
-    public static readonly Vector2 CardSize = new(270f, 150f);
-    private static readonly Vector2 PanelSize = new(1860f, 1020f);
-    private static readonly Vector2 TreeSize = new(1820f, 880f);
-    private static readonly Vector2 TreePosition = new(0f, -50f);
+    public static readonly Vector2 CardSize = new(250f, 136f);
+    private static readonly Vector2 PanelSize = new(1900f, 1040f);
+    private static readonly Vector2 TreeSize = new(1880f, 900f);
+    private static readonly Vector2 TreePosition = new(0f, -60f);
     private static readonly Vector2 ResearchButtonSize = new(160f, 64f);
     private static readonly Vector2 TooltipSize = new(480f, 270f);
     private const float LineWidth = 6f;
     private const float LineEndSize = 18f;
-    private const float PriceEntryWidth = 50f;
-    private const float PriceDot = 12f;
+    private const float PriceEntryWidth = 46f;
+    private const float PriceDot = 10f;
+    /// <summary>Wider than its entry, so three digits keep their size; a price with five entries has two digits at most.</summary>
+    private const float PriceAmountWidth = 36f;
 
     private static readonly Color CardGround = new(0.13f, 0.14f, 0.19f);
     private static readonly Color Lit = GamePalette.Accent with { A = 0.28f };
     private static readonly Color LineColour = GamePalette.Unaffordable with { A = 0.8f };
-    private static readonly Color Mote = GamePalette.Accent with { A = 0.05f };
+    private static readonly Color Mote = GamePalette.Accent with { A = 0.035f };
 
     public static void Build(World world, Transform canvas, MainPanel main, TalentTreeMap tree)
     {
@@ -120,19 +122,19 @@ public static class TalentPanelSetup
 
         var detail = UiBuild.Fill(world, rect.Transform, "Detail");
         card.mDetail = detail.Owner;
-        card.mLogo = UiBuild.Picture(world, detail.Transform, "Logo", new Vector2(-93f, 35f), new Vector2(64f, 64f));
-        card.title = UiBuild.Label(world, detail.Transform, "Title", "", GameTextSize.Body, new Vector2(35f, 35f), new Vector2(180f, 56f));
+        card.mLogo = UiBuild.Picture(world, detail.Transform, "Logo", new Vector2(-89f, 32f), new Vector2(56f, 56f));
+        card.title = UiBuild.Label(world, detail.Transform, "Title", "", GameTextSize.Body, new Vector2(33f, 32f), new Vector2(168f, 52f));
         card.title.HorizontalAlignment = HorizontalAlignment.Left;
-        card.mDesc = UiBuild.Label(world, detail.Transform, "Desc", "", GameTextSize.Small, new Vector2(0f, -18f), new Vector2(254f, 46f));
-        var prices = UiBuild.Row(world, detail.Transform, "Price", new Vector2(0f, -56f), new Vector2(254f, 28f), 2f);
+        card.mDesc = UiBuild.Label(world, detail.Transform, "Desc", "", GameTextSize.Small, new Vector2(0f, -17f), new Vector2(234f, 44f));
+        var prices = UiBuild.Row(world, detail.Transform, "Price", new Vector2(0f, -52f), new Vector2(234f, 26f), 1f);
         prices.ChildHorizontalAlignment = HorizontalAlignment.Center;
         for (var k = 0; k < TalentPrice.Kinds; k++)
         {
-            var entry = UiBuild.Rect(world, prices.Transform, "Gold" + k, Vector2.Zero, new Vector2(PriceEntryWidth, 28f));
+            var entry = UiBuild.Rect(world, prices.Transform, "Gold" + k, Vector2.Zero, new Vector2(PriceEntryWidth, 26f));
             var dot = UiBuild.Picture(world, entry.Transform, "Dot", new Vector2(-PriceEntryWidth / 2f + PriceDot / 2f + 1f, 0f), new Vector2(PriceDot, PriceDot));
             dot.SpriteKey = "circle";
             dot.Color = GoldColors.Of(k);
-            var amount = UiBuild.Label(world, entry.Transform, "Amount", "", GameTextSize.Small, new Vector2(PriceDot / 2f + 2f, 0f), new Vector2(PriceEntryWidth - PriceDot - 4f, 28f));
+            var amount = UiBuild.Label(world, entry.Transform, "Amount", "", GameTextSize.Small, new Vector2(-PriceEntryWidth / 2f + PriceDot + 3f + PriceAmountWidth / 2f, 0f), new Vector2(PriceAmountWidth, 26f));
             amount.HorizontalAlignment = HorizontalAlignment.Left;
             card.goldObjs.Add(entry.Owner);
             card.golds.Add(amount);

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Lightstone.Engine.Hosting;
+using Lightstone.Engine.Ui;
+using Lightstone.Game.Tests.Content;
+using Lightstone.Game.Tests.Fixtures;
+
+namespace Lightstone.Game.Tests.Progression;
+
+/// <summary>
+/// The run scene on the shipped content with the research panel opened through its button and the tree
+/// drawn, on a 1920 × 1080 screen, where a screen pixel is a canvas unit.
+/// </summary>
+internal sealed class TalentTreeFixture
+{
+    private static readonly GameContent Shipped = ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find);
+
+    public TalentTreeFixture(GameContent? content = null, bool draw = true)
+    {
+        Run = new RunFixture(content ?? Shipped);
+        Driver = new UiDriver(Run.Host);
+        if (draw) OpenAndDraw();
+    }
+
+    public RunFixture Run { get; }
+    public UiDriver Driver { get; }
+    public MainPanel Main => Run.Game.mainPanel!;
+    public UITalentTreeReader Reader => Main.reader!;
+    public UiRect Content => Main.talentTreeContent!.Owner.GetComponent<UiRect>()!;
+    public float Scale => Main.talentTreeContent!.LocalScale.X;
+
+    public void OpenAndDraw()
+    {
+        Driver.Click("ResearchButton");
+        for (var i = 0; i < 200 && !Reader.isInit; i++) Run.Step();
+        Assert.True(Reader.isInit);
+    }
+
+    public UITalentNode Card(int id) => Reader.Cards.Single(c => c.node!.id == id);
+
+    /// <summary>The point of the content's own frame (unscaled, from its bottom-left) under a point of the screen.</summary>
+    public Vector2 ContentPointUnder(Vector2 screen)
+    {
+        var placement = Content.ComputePlacement();
+        Assert.True(placement.TryCanvasToLayout(Content.Canvas!.ScreenToCanvas(screen), out var layout));
+        return layout - placement.Rect.Min;
+    }
+
+    /// <summary>The text of the tip raised last.</summary>
+    public string LastTip()
+    {
+        var tips = Run.Tips;
+        var last = tips.tips[(tips.tipId - 1 + tips.tips.Count) % tips.tips.Count];
+        Assert.True(last.Owner.ActiveSelf);
+        return last.text!.Text;
+    }
+
+    public void SetMaterials(int bio, int bioSp, int tech, int techSp, int robots)
+    {
+        var game = Run.Game;
+        (game.biomaterial, game.biomaterialSp, game.technologyMaterial, game.technologyMaterialSp, game.miniRobot) = (bio, bioSp, tech, techSp, robots);
+    }
+}
