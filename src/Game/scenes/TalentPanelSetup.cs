@@ -22,7 +22,7 @@ public static class TalentPanelSetup
     private static readonly Vector2 TooltipSize = new(480f, 270f);
     private const float LineWidth = 6f;
     private const float LineEndSize = 18f;
-    private const float PriceEntryWidth = 46f;
+    private const float PriceEntryWidth = 48f;
     private const float PriceDot = 10f;
     /// <summary>Wider than its entry, so three digits keep their size; a price with five entries has two digits at most.</summary>
     private const float PriceAmountWidth = 36f;
@@ -30,6 +30,8 @@ public static class TalentPanelSetup
     private static readonly Color CardGround = new(0.13f, 0.14f, 0.19f);
     private static readonly Color Lit = GamePalette.Accent with { A = 0.28f };
     private static readonly Color LineColour = GamePalette.Unaffordable with { A = 0.8f };
+    /// <summary>The panel colour without its see-through: over the busy tree (and the fight) what lies beneath would show through the text.</summary>
+    private static readonly Color OpaquePanel = GamePalette.Panel with { A = 1f };
     private static readonly Color Mote = GamePalette.Accent with { A = 0.035f };
 
     public static void Build(World world, Transform canvas, MainPanel main, TalentTreeMap tree)
@@ -45,6 +47,7 @@ public static class TalentPanelSetup
     private static void BuildResearchPanel(World world, Transform canvas, MainPanel main, TalentTreeMap tree)
     {
         var modal = UiBuild.ModalPanel(world, canvas, "TalentTreePanel", Vector2.Zero, PanelSize);
+        Opaque(modal);
         var box = modal.Box.Transform;
         var top = PanelSize.Y / 2f - 50f;
         var heading = UiBuild.Label(world, box, "Title", "研究", GameTextSize.Title, new Vector2(-PanelSize.X / 2f + 180f, top), new Vector2(300f, 70f));
@@ -126,7 +129,7 @@ public static class TalentPanelSetup
         card.title = UiBuild.Label(world, detail.Transform, "Title", "", GameTextSize.Body, new Vector2(33f, 32f), new Vector2(168f, 52f));
         card.title.HorizontalAlignment = HorizontalAlignment.Left;
         card.mDesc = UiBuild.Label(world, detail.Transform, "Desc", "", GameTextSize.Small, new Vector2(0f, -17f), new Vector2(234f, 44f));
-        var prices = UiBuild.Row(world, detail.Transform, "Price", new Vector2(0f, -52f), new Vector2(234f, 26f), 1f);
+        var prices = UiBuild.Row(world, detail.Transform, "Price", new Vector2(0f, -52f), new Vector2(248f, 26f), 2f);
         prices.ChildHorizontalAlignment = HorizontalAlignment.Center;
         for (var k = 0; k < TalentPrice.Kinds; k++)
         {
@@ -164,7 +167,9 @@ public static class TalentPanelSetup
     {
         var holder = UiBuild.Fill(world, panelRoot, "TalentTooltip");
         var box = UiBuild.Panel(world, holder.Transform, "Box", Vector2.Zero, TooltipSize);
-        box.GetComponent<UiImage>()!.TakesClicks = false;
+        var ground = box.GetComponent<UiImage>()!;
+        ground.Color = OpaquePanel;
+        ground.TakesClicks = false;
         var tooltip = holder.Owner.AddComponent<TalentTooltip>();
         tooltip.reader = reader;
         tooltip.box = box.GetComponent<UiRect>();
@@ -182,9 +187,12 @@ public static class TalentPanelSetup
         return label;
     }
 
+    private static void Opaque(UiModalPanel modal) => modal.Box.GetComponent<UiImage>()!.Color = OpaquePanel;
+
     private static void BuildConfirmation(World world, Transform canvas, MainPanel main)
     {
         var modal = UiBuild.ModalPanel(world, canvas, "TalentTreeEnterPanel", Vector2.Zero, new Vector2(760f, 440f));
+        Opaque(modal);
         var column = UiBuild.Column(world, modal.Box.Transform, "Content", Vector2.Zero, new Vector2(720f, 400f), GameSpacing.Large);
         column.ChildVerticalAlignment = VerticalAlignment.Middle;
         main.talentName = UiBuild.Label(world, column.Transform, "Name", "", GameTextSize.Title, Vector2.Zero, new Vector2(700f, 70f));

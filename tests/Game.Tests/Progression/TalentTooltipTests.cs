@@ -9,14 +9,14 @@ public class TalentTooltipTests
     private static TalentTooltip Tooltip(TalentTreeFixture f) => f.Driver.Find("TalentTooltip").GetComponent<TalentTooltip>()!;
 
     [Theory]
-    [InlineData(100, 20, false, "可研究：点击卡片研究")]
-    [InlineData(100, 19, false, "资源不足")]
-    [InlineData(100, 20, true, "已研究")]
-    [InlineData(113, 100, false, "需要先研究「高能电池」")]
+    [InlineData(100, 1, false, "可研究：点击卡片研究")]
+    [InlineData(100, 0, false, "资源不足")]
+    [InlineData(100, 1, true, "已研究")]
+    [InlineData(101, 10, false, "需要先研究「天赋100」")]
     public void Resting_on_a_card_shows_its_name_price_and_where_it_stands(int id, int science, bool researched, string state)
     {
         var f = new TalentTreeFixture();
-        f.SetMaterials(0, 0, science, 10, 10);
+        f.SetMaterials(10, 0, science, 0, 0);
         if (researched) f.Run.Talents.Unlock(id);
 
         f.Driver.PointAt(UITalentTreeReader.CardName(id));
@@ -25,7 +25,7 @@ public class TalentTooltipTests
         Assert.True(tooltip.box!.Owner.ActiveSelf);
         Assert.Same(f.Card(id), tooltip.Showing);
         Assert.Equal(f.Card(id).node!.m_name, tooltip.talentName!.Text);
-        Assert.Equal(f.Card(id).node!.desc, tooltip.desc!.Text);
+        Assert.Equal(UITalentNode.NoDescription, tooltip.desc!.Text);
         Assert.Equal(state, tooltip.state!.Text);
     }
 
@@ -33,11 +33,11 @@ public class TalentTooltipTests
     public void What_the_run_cannot_pay_is_marked_red_in_the_price()
     {
         var f = new TalentTreeFixture();
-        f.SetMaterials(0, 0, 100, 1, 0);
+        f.SetMaterials(5, 0, 0, 0, 0);
 
-        f.Driver.PointAt(UITalentTreeReader.CardName(113));
+        f.Driver.PointAt(UITalentTreeReader.CardName(100));
 
-        Assert.Equal("科学材料 35  <color=#ED5445>高级科学材料 2</color>", Tooltip(f).price!.Text);
+        Assert.Equal("生物材料 1  <color=#ED5445>科学材料 1</color>", Tooltip(f).price!.Text);
     }
 
     [Fact]
@@ -45,21 +45,21 @@ public class TalentTooltipTests
     {
         var f = new TalentTreeFixture();
 
-        var pointer = f.Driver.PointAt(UITalentTreeReader.CardName(113));
+        var pointer = f.Driver.PointAt(UITalentTreeReader.CardName(101));
 
         var box = Tooltip(f).box!;
         var area = box.GetCanvasRect();
         var at = box.Canvas!.ScreenToCanvas(pointer);
         Assert.True(area.X > at.X && area.MaxY < at.Y, $"box {area} is not below and right of {at}");
         Assert.True(area.X >= 0f && area.MaxX <= 1920f && area.Y >= 0f && area.MaxY <= 1080f);
-        Assert.True(f.Run.World.Ui.HitTest(pointer)!.Transform.IsSelfOrDescendantOf(f.Card(113).Transform));
+        Assert.True(f.Run.World.Ui.HitTest(pointer)!.Transform.IsSelfOrDescendantOf(f.Card(101).Transform));
     }
 
     [Fact]
     public void Nothing_shows_off_the_cards_nor_while_the_confirmation_holds_the_pointer()
     {
         var f = new TalentTreeFixture();
-        f.SetMaterials(0, 0, 100, 10, 10);
+        f.SetMaterials(10, 0, 10, 0, 0);
 
         f.Driver.PointAt("TalentTreePanel/Box", new Vector2(0.05f, 0.97f));
         Assert.False(Tooltip(f).box!.Owner.ActiveSelf);

@@ -1,22 +1,22 @@
 using System.Numerics;
 using Lightstone.Engine.Hosting;
 using Lightstone.Engine.Ui;
-using Lightstone.Game.Tests.Content;
 using Lightstone.Game.Tests.Fixtures;
 
 namespace Lightstone.Game.Tests.Progression;
 
 /// <summary>
-/// The run scene on the shipped content with the research panel opened through its button and the tree
-/// drawn, on a 1920 × 1080 screen, where a screen pixel is a canvas unit.
+/// The run scene with the research panel opened through its button and the tree drawn, on a 1920 × 1080
+/// screen, where a screen pixel is a canvas unit. Its talents are the test content's three chains (0–17,
+/// 100–122, 200–210, each talent needing the one before, each costing 1 bio and 1 science material), laid
+/// out a card's width apart: a row per chain, the first seven of the middle row (100–106) in the tree's
+/// first view, the tree taller and wider than its viewport.
 /// </summary>
 internal sealed class TalentTreeFixture
 {
-    private static readonly GameContent Shipped = ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find);
-
     public TalentTreeFixture(GameContent? content = null, bool draw = true)
     {
-        Run = new RunFixture(content ?? Shipped);
+        Run = new RunFixture(content ?? LaidOutContent());
         Driver = new UiDriver(Run.Host);
         if (draw) OpenAndDraw();
     }
@@ -52,6 +52,16 @@ internal sealed class TalentTreeFixture
         var last = tips.tips[(tips.tipId - 1 + tips.tips.Count) % tips.tips.Count];
         Assert.True(last.Owner.ActiveSelf);
         return last.text!.Text;
+    }
+
+    /// <summary>The graph x of the i-th talent of a chain and the graph y of each chain's row.</summary>
+    public static Vector2 GraphPosition(int id) => new(-900f + id % 100 * 300f, -450f + id / 100 * 450f);
+
+    private static GameContent LaidOutContent()
+    {
+        var content = TestContent.Create();
+        foreach (var talent in content.talentTree.Talents) talent.Position = GraphPosition(talent.id);
+        return content;
     }
 
     public void SetMaterials(int bio, int bioSp, int tech, int techSp, int robots)

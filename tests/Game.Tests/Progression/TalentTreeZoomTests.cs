@@ -39,42 +39,43 @@ public class TalentTreeZoomTests
     }
 
     [Fact]
-    public void Zoomed_far_out_the_cards_show_their_names_alone_and_the_tree_stays_centred_in_its_viewport()
+    public void Zoomed_far_out_the_cards_show_their_names_alone_and_the_tree_stays_centred_where_it_became_the_smaller()
     {
         var f = new TalentTreeFixture();
 
-        f.Driver.Wheel(Tree, -30f);
+        f.Driver.Wheel(Tree, -30f, new Vector2(0.5f, 0.8f));
         f.Run.Step();
 
-        var card = f.Card(100);
+        var card = f.Card(0);
         Assert.True(card.mOverview!.ActiveSelf);
         Assert.False(card.mDetail!.ActiveSelf);
-        // 2025 units wide at 0.35 is narrower than the viewport, so it sits in the middle across.
+        // Shorter than the viewport at 0.35, the tree sits in the middle up and down, wherever the pointer was.
+        var tree = f.Content.GetCanvasRect();
         var view = f.Driver.Find(Tree).GetComponent<Lightstone.Engine.Ui.UiRect>()!.GetCanvasRect();
-        Assert.Equal(view.Center.X, f.Content.GetCanvasRect().Center.X, 2);
+        Assert.True(tree.Height < view.Height);
+        Assert.Equal(view.Center.Y, tree.Center.Y, 2);
         f.Driver.Wheel(Tree, 30f);
         f.Run.Step();
         Assert.True(card.mDetail.ActiveSelf);
     }
 
     [Fact]
-    public void Dragging_pans_the_tree_with_the_pointer_and_a_card_then_researched_takes_effect()
+    public void Dragging_pans_the_tree_with_the_pointer_and_a_card_brought_into_view_can_be_researched()
     {
         var f = new TalentTreeFixture();
-        f.SetMaterials(100, 10, 0, 0, 0);
+        f.SetMaterials(10, 0, 10, 0, 0);
+        for (var id = 100; id < 108; id++) f.Run.Talents.Unlock(id);
+        var speed = f.Run.Game.moveSpeed;
         var before = f.Content.AnchoredPosition;
 
-        // A press on a card that turns into a drag clicks nothing.
-        f.Driver.Drag(UITalentTreeReader.CardName(113), new Vector2(0f, 700f), steps: 8);
+        // Talent 108 lies off the right of the first view. A press on a card that turns into a drag clicks nothing.
+        f.Driver.Drag(UITalentTreeReader.CardName(104), new Vector2(-800f, 30f), steps: 8);
 
-        Assert.Equal(before + new Vector2(0f, -700f), f.Content.AnchoredPosition);
+        Assert.Equal(before + new Vector2(-800f, -30f), f.Content.AnchoredPosition);
         Assert.False(f.Main.talentTreeEnterPanel!.ActiveSelf);
-        // A second drag down the screen brings the bio line's first talent (0) into view.
-        f.Driver.Drag(Tree, new Vector2(0f, 700f), new Vector2(0.5f, 0.9f));
-        f.Driver.Click(UITalentTreeReader.CardName(0));
+        f.Driver.Click(UITalentTreeReader.CardName(108));
         f.Driver.Click("EnterTalent");
-        Assert.True(f.Run.Talents.CheckUnlock(0));
-        Assert.Equal(1, f.Run.Talents.swDamageAdd);
+        Assert.Equal(speed + 3f, f.Run.Game.moveSpeed);
     }
 
     [Theory]
