@@ -34,19 +34,26 @@ public static class TalentPanelSetup
     private static readonly Color OpaquePanel = GamePalette.Panel with { A = 1f };
     private static readonly Color Mote = GamePalette.Accent with { A = 0.035f };
 
+    /// <summary>Over the run's panels (the location panel among them, from which the player researches), under the tips.</summary>
+    public const int LayerOrder = 50;
+
     public static void Build(World world, Transform canvas, MainPanel main, TalentTreeMap tree)
     {
+        // The button belongs with the HUD, beneath every modal panel of the run.
         UiBuild.Button(world, canvas, "ResearchButton", "研究", ResearchButtonPosition(), main.ShowTalentTreePanel, ResearchButtonSize);
-        BuildResearchPanel(world, canvas, main, tree);
-        BuildConfirmation(world, canvas, main);
+        var layer = new SceneObject(world, "ResearchLayer", canvas);
+        layer.AddComponent<Canvas>().SortOrder = LayerOrder;
+        layer.AddComponent<UiRect>().StretchToParent();
+        BuildResearchPanel(world, layer.Transform, main, tree);
+        BuildConfirmation(world, layer.Transform, main);
     }
 
     private static Vector2 ResearchButtonPosition() =>
         new(960f - GameSpacing.ScreenEdge - ResearchButtonSize.X / 2f, 540f - GameSpacing.ScreenEdge - ResearchButtonSize.Y / 2f);
 
-    private static void BuildResearchPanel(World world, Transform canvas, MainPanel main, TalentTreeMap tree)
+    private static void BuildResearchPanel(World world, Transform layer, MainPanel main, TalentTreeMap tree)
     {
-        var modal = UiBuild.ModalPanel(world, canvas, "TalentTreePanel", Vector2.Zero, PanelSize);
+        var modal = UiBuild.ModalPanel(world, layer, "TalentTreePanel", Vector2.Zero, PanelSize);
         Opaque(modal);
         var box = modal.Box.Transform;
         var top = PanelSize.Y / 2f - 50f;
@@ -189,9 +196,9 @@ public static class TalentPanelSetup
 
     private static void Opaque(UiModalPanel modal) => modal.Box.GetComponent<UiImage>()!.Color = OpaquePanel;
 
-    private static void BuildConfirmation(World world, Transform canvas, MainPanel main)
+    private static void BuildConfirmation(World world, Transform layer, MainPanel main)
     {
-        var modal = UiBuild.ModalPanel(world, canvas, "TalentTreeEnterPanel", Vector2.Zero, new Vector2(760f, 440f));
+        var modal = UiBuild.ModalPanel(world, layer, "TalentTreeEnterPanel", Vector2.Zero, new Vector2(760f, 440f));
         Opaque(modal);
         var column = UiBuild.Column(world, modal.Box.Transform, "Content", Vector2.Zero, new Vector2(720f, 400f), GameSpacing.Large);
         column.ChildVerticalAlignment = VerticalAlignment.Middle;

@@ -94,8 +94,23 @@ public class TalentResearchTests
 
         var e = Assert.Throws<UiDriverException>(() => f.Driver.Click(UITalentTreeReader.CardName(0)));
 
-        Assert.Contains("covered by 'Canvas/TalentTreeEnterPanel'", e.Message);
+        Assert.Contains("covered by 'Canvas/ResearchLayer/TalentTreeEnterPanel'", e.Message);
         Assert.Same(f.Card(Root), f.Main.selectTalentNode);
+    }
+
+    [Fact]
+    public void Opened_at_a_location_the_research_lies_over_the_location_panel_and_takes_its_clicks()
+    {
+        var f = new TalentTreeFixture(draw: false);
+        f.SetMaterials(10, 0, 10, 0, 0);
+        f.Run.Game.homePanel!.Owner.SetActive(true);
+        f.Main.ShowTalentTreePanel();
+        f.Run.Step(60);
+
+        f.Driver.Click(UITalentTreeReader.CardName(Root));
+        f.Driver.Click("EnterTalent");
+
+        Assert.True(f.Run.Talents.CheckUnlock(Root));
     }
 
     [Fact]
