@@ -14,22 +14,12 @@ public static class TalentPanelSetup
     public const float MinScale = 0.35f;
     public const float MaxScale = MainPanel.ZoomedInScale;
 
-    public static readonly Vector2 CardSize = new(250f, 136f);
     private static readonly Vector2 PanelSize = new(1900f, 1040f);
     private static readonly Vector2 TreeSize = new(1880f, 900f);
     private static readonly Vector2 TreePosition = new(0f, -60f);
     private static readonly Vector2 ResearchButtonSize = new(160f, 64f);
     private static readonly Vector2 TooltipSize = new(480f, 270f);
-    private const float LineWidth = 6f;
-    private const float LineEndSize = 18f;
-    private const float PriceEntryWidth = 48f;
-    private const float PriceDot = 10f;
-    /// <summary>Wider than its entry, so three digits keep their size; a price with five entries has two digits at most.</summary>
-    private const float PriceAmountWidth = 36f;
 
-    private static readonly Color CardGround = new(0.13f, 0.14f, 0.19f);
-    private static readonly Color Lit = GamePalette.Accent with { A = 0.28f };
-    private static readonly Color LineColour = GamePalette.Unaffordable with { A = 0.8f };
     /// <summary>The panel colour without its see-through: over the busy tree (and the fight) what lies beneath would show through the text.</summary>
     private static readonly Color OpaquePanel = GamePalette.Panel with { A = 1f };
     private static readonly Color Mote = GamePalette.Accent with { A = 0.035f };
@@ -80,8 +70,8 @@ public static class TalentPanelSetup
         reader.posScale = PosScale;
         reader.mLineSpawn = UiBuild.Fill(world, content.Transform, "Lines");
         reader.mNodeSpawn = UiBuild.Fill(world, content.Transform, "Cards");
-        reader.mNodeTemplate = new Template("TalentCard", (w, parent) => BuildCard(w, parent!));
-        reader.mLineTemplate = new Template("TalentLine", (w, parent) => BuildLine(w, parent!));
+        reader.mNodeTemplate = TalentTreeTemplates.Card;
+        reader.mLineTemplate = TalentTreeTemplates.Line;
 
         var zoom = content.Owner.AddComponent<TalentTreePanel>();
         zoom.target = content.Transform;
@@ -114,60 +104,6 @@ public static class TalentPanelSetup
             drift.posYArea = 160f;
             drift.playOnCreate = true;
         }
-    }
-
-    private static SceneObject BuildCard(World world, Transform parent)
-    {
-        var rect = UiBuild.Rect(world, parent, "Talent", Vector2.Zero, CardSize);
-        var root = rect.Owner;
-        root.AddComponent<UiImage>().Color = CardGround;
-        var card = root.AddComponent<UITalentNode>();
-        card.mButton = UiBuild.Clickable(root, card.OnButtonClick);
-
-        card.mLight = UiBuild.Fill(world, rect.Transform, "Light");
-        var light = card.mLight.Owner.AddComponent<UiImage>();
-        light.Color = Lit;
-        light.TakesClicks = false;
-        card.mLight.Owner.SetActive(false);
-
-        var detail = UiBuild.Fill(world, rect.Transform, "Detail");
-        card.mDetail = detail.Owner;
-        card.mLogo = UiBuild.Picture(world, detail.Transform, "Logo", new Vector2(-89f, 32f), new Vector2(56f, 56f));
-        card.title = UiBuild.Label(world, detail.Transform, "Title", "", GameTextSize.Body, new Vector2(33f, 32f), new Vector2(168f, 52f));
-        card.title.HorizontalAlignment = HorizontalAlignment.Left;
-        card.mDesc = UiBuild.Label(world, detail.Transform, "Desc", "", GameTextSize.Small, new Vector2(0f, -17f), new Vector2(234f, 44f));
-        var prices = UiBuild.Row(world, detail.Transform, "Price", new Vector2(0f, -52f), new Vector2(248f, 26f), 2f);
-        prices.ChildHorizontalAlignment = HorizontalAlignment.Center;
-        for (var k = 0; k < TalentPrice.Kinds; k++)
-        {
-            var entry = UiBuild.Rect(world, prices.Transform, "Gold" + k, Vector2.Zero, new Vector2(PriceEntryWidth, 26f));
-            var dot = UiBuild.Picture(world, entry.Transform, "Dot", new Vector2(-PriceEntryWidth / 2f + PriceDot / 2f + 1f, 0f), new Vector2(PriceDot, PriceDot));
-            dot.SpriteKey = "circle";
-            dot.Color = GoldColors.Of(k);
-            var amount = UiBuild.Label(world, entry.Transform, "Amount", "", GameTextSize.Small, new Vector2(-PriceEntryWidth / 2f + PriceDot + 3f + PriceAmountWidth / 2f, 0f), new Vector2(PriceAmountWidth, 26f));
-            amount.HorizontalAlignment = HorizontalAlignment.Left;
-            card.goldObjs.Add(entry.Owner);
-            card.golds.Add(amount);
-        }
-
-        var overview = UiBuild.Fill(world, rect.Transform, "Overview");
-        card.mOverview = overview.Owner;
-        card.mOverviewTitle = UiBuild.Label(world, overview.Transform, "Title", "", GameTextSize.Title, Vector2.Zero, CardSize - new Vector2(16f, 16f));
-        overview.Owner.SetActive(false);
-        return root;
-    }
-
-    private static SceneObject BuildLine(World world, Transform parent)
-    {
-        var rect = UiBuild.Rect(world, parent, "Line", Vector2.Zero, Vector2.One);
-        var line = rect.Owner.AddComponent<UITalentLine>();
-        line.line = UiBuild.Picture(world, rect.Transform, "Body", Vector2.Zero, new Vector2(0f, LineWidth));
-        line.line.Color = LineColour;
-        var end = UiBuild.Picture(world, rect.Transform, "To", Vector2.Zero, new Vector2(LineEndSize, LineEndSize));
-        end.SpriteKey = "circle";
-        end.Color = LineColour;
-        line.to = end.GetComponent<UiRect>();
-        return rect.Owner;
     }
 
     private static void BuildTooltip(World world, Transform panelRoot, UITalentTreeReader reader)
