@@ -11,7 +11,7 @@ namespace Lightstone.Engine.Hosting;
 /// Before it acts it checks that the player could: the widget is active, interactable and not covered;
 /// otherwise it throws a <see cref="UiDriverException"/> that says why.
 /// </summary>
-public sealed class UiDriver
+public sealed partial class UiDriver
 {
     private readonly HeadlessHost _host;
 

@@ -52,8 +52,10 @@ public static class HudSetup
         panel.miniRobot = Chip(world, row, "MiniRobot", GoldType.微型机器人.ToString(), 140f);
         BuildHull(world, row, game);
 
-        UiBuild.Button(world, bar.Transform, "TowerPanelButton", "车辆改装",
-            new Vector2(canvasSize.X / 2f - GameSpacing.ScreenEdge - BarButtonSize.X / 2f, 0f), panel.ShowTowerPanel, BarButtonSize);
+        var towerButtonX = canvasSize.X / 2f - GameSpacing.ScreenEdge - BarButtonSize.X / 2f;
+        UiBuild.Button(world, bar.Transform, "TowerPanelButton", "车辆改装", new Vector2(towerButtonX, 0f), panel.ShowTowerPanel, BarButtonSize);
+        UiBuild.Button(world, bar.Transform, "ResearchButton", "研究",
+            new Vector2(towerButtonX - BarButtonSize.X - GameSpacing.Medium, 0f), panel.ShowTalentTreePanel, BarButtonSize);
     }
 
     /// <summary>A small caption over its value; returns the value text.</summary>

@@ -50,6 +50,7 @@ public static class MainScene
         WorldPanels.BuildRoundPrompt(world, canvas, map, game);
         DialogPanels.Build(world, canvas, dialog);
         HudSetup.Build(world, canvas, game);
+        TalentPanelSetup.Build(world, canvas, game.mainPanel!, content.talentTree);
         BuildRunPanels(world, canvas, game);
         StackPanels(canvas, "RoadPanel", "HomePanel", "MainPanel", "MapPanel", "TargetPanel", "CarUpgradePanel", "RestPanel",
             "RoundPrompt", "DialogPanel", "GoNextRoundPanel", "GameOverPanel", "EndPanel");

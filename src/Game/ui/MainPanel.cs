@@ -9,7 +9,7 @@ using Lightstone.Engine.Ui;
 /// refresh, and the tower panel with its upgrade and removal confirmations. At the start of a run it mounts
 /// the starting tower on both front positions; Q opens the tower panel with every slot usable.
 /// </summary>
-public sealed class MainPanel : Component
+public sealed partial class MainPanel : Component
 {
     /// <summary>The catalogue id of the starting tower, which talent 1 also makes cheaper.</summary>
     public const int StartingTowerId = 0;

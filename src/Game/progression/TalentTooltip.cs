@@ -1,0 +1,102 @@
+using System.Numerics;
+using System.Text;
+using Lightstone.Engine.Core;
+using Lightstone.Engine.Scenes;
+using Lightstone.Engine.Ui;
+
+/// <summary>
+/// The box that follows the pointer while it rests on a talent card: the talent's name, description and
+/// price (what the run lacks in red), and where it stands: researched, ready to research, short of
+/// materials, or waiting for its prerequisite. It takes no clicks, so the card beneath keeps the pointer,
+/// and nothing shows while a panel above the tree (the confirmation) holds the pointer.
+/// </summary>
+public sealed class TalentTooltip : Component
+{
+    public const string ResearchedText = "已研究";
+    public const string AvailableText = "可研究：点击卡片研究";
+    public const string UnaffordableText = "资源不足";
+    public const string PrerequisiteText = "需要先研究「{0}」";
+
+    /// <summary>From the pointer to the box's nearer corner, in canvas units.</summary>
+    public static readonly Vector2 PointerGap = new(28f, 28f);
+
+    public UITalentTreeReader? reader;
+    public UiText? talentName;
+    public UiText? desc;
+    public UiText? price;
+    public UiText? state;
+    /// <summary>The box that is shown and placed; this component lives on an object that stays active.</summary>
+    public UiRect? box;
+
+    /// <summary>The card the box shows now, or none.</summary>
+    public UITalentNode? Showing { get; private set; }
+
+    protected override void OnUpdate()
+    {
+        Showing = HoveredCard();
+        box!.Owner.SetActive(Showing is not null);
+        if (Showing is null) return;
+        Fill(Showing);
+        Place();
+    }
+
+    private UITalentNode? HoveredCard()
+    {
+        if (reader is null) return null;
+        foreach (var card in reader.Cards)
+            if (card.mButton is { State: UiButtonState.Hover or UiButtonState.Pressed }) return card;
+        return null;
+    }
+
+    private void Fill(UITalentNode card)
+    {
+        var node = card.node!;
+        talentName!.Text = node.m_name;
+        desc!.Text = node.desc.Length == 0 ? UITalentNode.NoDescription : node.desc;
+        price!.Text = PriceText(node.price);
+        var (text, colour) = StateLine(card.GetState(), node);
+        state!.Text = text;
+        state.Color = colour;
+    }
+
+    private static string PriceText(int[] amounts)
+    {
+        var game = GameManager.instance!;
+        var text = new StringBuilder();
+        for (var k = 0; k < TalentPrice.Kinds; k++)
+        {
+            if (amounts[k] <= 0) continue;
+            if (text.Length > 0) text.Append("  ");
+            var entry = $"{(GoldType)k} {amounts[k]}";
+            text.Append(TalentPrice.Has(game, k, amounts[k]) ? entry : $"<color=#{Hex(GamePalette.Warning)}>{entry}</color>");
+        }
+        return text.Length == 0 ? "免费" : text.ToString();
+    }
+
+    private static (string, Color) StateLine(TalentCardState cardState, TalentNode node) => cardState switch
+    {
+        TalentCardState.Researched => (ResearchedText, GamePalette.Gained),
+        TalentCardState.Available => (AvailableText, GamePalette.Accent),
+        TalentCardState.Unaffordable => (UnaffordableText, GamePalette.Warning),
+        _ => (string.Format(PrerequisiteText, node.ParentNode?.m_name), GamePalette.Unaffordable),
+    };
+
+    /// <summary>Beside the pointer, below and to the right, turned to the other side where the screen's edge would cut it.</summary>
+    private void Place()
+    {
+        if (box!.Canvas is not { } canvas) return;
+        var pointer = canvas.ScreenToCanvas(World.Input.PointerPosition);
+        var area = canvas.ReferenceSize;
+        var size = box.SizeDelta;
+        var x = pointer.X + PointerGap.X;
+        if (x + size.X > area.X) x = pointer.X - PointerGap.X - size.X;
+        var top = pointer.Y - PointerGap.Y;
+        if (top - size.Y < 0f) top = pointer.Y + PointerGap.Y + size.Y;
+        // The box is anchored at the canvas's centre; its pivot is its centre.
+        var centre = new Vector2(x + size.X * 0.5f, top - size.Y * 0.5f);
+        box.AnchoredPosition = centre - area * 0.5f;
+    }
+
+    private static string Hex(Color c) =>
+        $"{(int)MathF.Round(c.R * 255f):X2}{(int)MathF.Round(c.G * 255f):X2}{(int)MathF.Round(c.B * 255f):X2}";
+}

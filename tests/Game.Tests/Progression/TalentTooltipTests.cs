@@ -1,0 +1,71 @@
+using System.Numerics;
+using Lightstone.Engine.Ui;
+
+namespace Lightstone.Game.Tests.Progression;
+
+/// <summary>The box that shows a talent's numbers and standing while the pointer rests on its card.</summary>
+public class TalentTooltipTests
+{
+    private static TalentTooltip Tooltip(TalentTreeFixture f) => f.Driver.Find("TalentTooltip").GetComponent<TalentTooltip>()!;
+
+    [Theory]
+    [InlineData(100, 1, false, "可研究：点击卡片研究")]
+    [InlineData(100, 0, false, "资源不足")]
+    [InlineData(100, 1, true, "已研究")]
+    [InlineData(101, 10, false, "需要先研究「天赋100」")]
+    public void Resting_on_a_card_shows_its_name_price_and_where_it_stands(int id, int science, bool researched, string state)
+    {
+        var f = new TalentTreeFixture();
+        f.SetMaterials(10, 0, science, 0, 0);
+        if (researched) f.Run.Talents.Unlock(id);
+
+        f.Driver.PointAt(UITalentTreeReader.CardName(id));
+
+        var tooltip = Tooltip(f);
+        Assert.True(tooltip.box!.Owner.ActiveSelf);
+        Assert.Same(f.Card(id), tooltip.Showing);
+        Assert.Equal(f.Card(id).node!.m_name, tooltip.talentName!.Text);
+        Assert.Equal(UITalentNode.NoDescription, tooltip.desc!.Text);
+        Assert.Equal(state, tooltip.state!.Text);
+    }
+
+    [Fact]
+    public void What_the_run_cannot_pay_is_marked_red_in_the_price()
+    {
+        var f = new TalentTreeFixture();
+        f.SetMaterials(5, 0, 0, 0, 0);
+
+        f.Driver.PointAt(UITalentTreeReader.CardName(100));
+
+        Assert.Equal("生物材料 1  <color=#ED5445>科学材料 1</color>", Tooltip(f).price!.Text);
+    }
+
+    [Fact]
+    public void The_box_sits_beside_the_pointer_inside_the_screen_and_takes_no_clicks()
+    {
+        var f = new TalentTreeFixture();
+
+        var pointer = f.Driver.PointAt(UITalentTreeReader.CardName(101));
+
+        var box = Tooltip(f).box!;
+        var area = box.GetCanvasRect();
+        var at = box.Canvas!.ScreenToCanvas(pointer);
+        Assert.True(area.X > at.X && area.MaxY < at.Y, $"box {area} is not below and right of {at}");
+        Assert.True(area.X >= 0f && area.MaxX <= 1920f && area.Y >= 0f && area.MaxY <= 1080f);
+        Assert.True(f.Run.World.Ui.HitTest(pointer)!.Transform.IsSelfOrDescendantOf(f.Card(101).Transform));
+    }
+
+    [Fact]
+    public void Nothing_shows_off_the_cards_nor_while_the_confirmation_holds_the_pointer()
+    {
+        var f = new TalentTreeFixture();
+        f.SetMaterials(10, 0, 10, 0, 0);
+
+        f.Driver.PointAt("TalentTreePanel/Box", new Vector2(0.05f, 0.97f));
+        Assert.False(Tooltip(f).box!.Owner.ActiveSelf);
+
+        f.Driver.Click(UITalentTreeReader.CardName(100));
+        f.Driver.PointAt("TalentTreeEnterPanel");
+        Assert.False(Tooltip(f).box!.Owner.ActiveSelf);
+    }
+}
