@@ -21,7 +21,11 @@ public static class ContentCheck
         }
         output.WriteLine(
             $"content: OK ({content.towers.Count} towers, {content.enemies.Count} enemies, {content.maps.Count} map points, " +
-            $"{content.dialogs.Count} dialogue nodes, {content.talentTree.Nodes.Count} talents)");
+            $"{content.dialogs.Count} dialogue nodes, {content.variableEvents.Count} events, {EndingsOf(content)} endings, {content.talentTree.Nodes.Count} talents)");
         return 0;
     }
+
+    /// <summary>The endings the dialogues can show; the load has checked that a run can reach each one.</summary>
+    private static int EndingsOf(GameContent content) =>
+        content.dialogs.Where(node => node.isEnd && StoryReach.EndsHere(node)).Select(node => node.endId).Distinct().Count();
 }

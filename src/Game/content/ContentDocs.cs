@@ -120,6 +120,7 @@ public static class ContentDocs
         var type = Nullable.GetUnderlyingType(field.FieldType) ?? field.FieldType;
         var sprite = field.IsDefined(typeof(SpriteKeyAttribute));
         if (ContentJson.ElementOf(type) is { } element) return "list of " + (sprite ? "sprite keys" : Holds[element].Many);
+        if (ContentJson.TableOf(type) is { } value) return "table of text → " + (sprite ? "sprite key" : Holds[value].One);
         return sprite ? "sprite key" : Holds[type].One;
     }
 
@@ -133,6 +134,7 @@ public static class ContentDocs
         int n => n.ToString(CultureInfo.InvariantCulture),
         Vector2 p => $"({Show(p.X)}, {Show(p.Y)})",
         Enum e => e.ToString(),
+        System.Collections.IDictionary table => table.Count == 0 ? "empty" : $"{table.Count} entries",
         System.Collections.IEnumerable list => ShowList(list),
         _ => value.ToString() ?? "",
     };

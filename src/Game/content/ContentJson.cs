@@ -47,6 +47,12 @@ internal static class ContentJson
         return ElementOf(type) is null ? "an object" : "a list";
     }
 
+    /// <summary>The value type of a table keyed by text, or none for any other type.</summary>
+    public static Type? TableOf(Type type) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) && type.GetGenericArguments()[0] == typeof(string)
+            ? type.GetGenericArguments()[1]
+            : null;
+
     /// <summary>The entry type of a list or array type, or none for any other type.</summary>
     public static Type? ElementOf(Type type)
     {

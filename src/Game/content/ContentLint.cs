@@ -35,6 +35,10 @@ internal sealed class ContentLint(Func<string, bool> hasPainter, ShippedFont fon
                 if (font.FirstMissing(text) is { } missing)
                     throw at.Error($"{at.Field} holds \"{Shown(missing)}\" (U+{missing:X4}), which the shipped font {ShippedFont.Label} cannot draw");
                 return;
+            case IDictionary table:
+                // A table's keys are lookups, never drawn; its values are checked as the field says.
+                foreach (DictionaryEntry entry in table) CheckValue(at.In((string)entry.Key), field, entry.Value);
+                return;
             case IEnumerable list:
                 var i = 0;
                 foreach (var item in list) CheckValue(at.In($"[{i++}]"), field, item);

@@ -29,12 +29,15 @@ public static class ContentLoader
         content.enemies = EnemyFile.Read(reading);
         var maps = MapFile.Read(reading);
         content.maps = maps.Maps;
-        (content.dialogs, var dialogs) = DialogFile.Read(reading, maps.Index);
-        maps.LinkDialogs(dialogs);
-        content.variableEvents = EventFile.Read(reading, dialogs);
+        var dialogs = DialogFile.Read(reading, maps.Index);
+        content.dialogs = dialogs.Dialogs;
+        maps.LinkDialogs(dialogs.Index);
+        var events = EventFile.Read(reading, dialogs.Index);
+        content.variableEvents = events.Events;
         content.talentTree = TalentFile.Read(reading);
         content.audioSettings = AudioFile.Read(reading);
-        content.run = RunFile.Read(reading, maps.Index, dialogs);
+        (var runFile, content.run) = RunFile.Read(reading, maps.Index, dialogs.Index);
+        StoryRules.Check(maps, dialogs, events, runFile, content.run);
         return content;
     }
 }

@@ -14,14 +14,8 @@ internal static class EndingDialogue
         {
             var node = waiting.Pop();
             if (!seen.Add(node)) continue;
-            if (node.selectionNodes.Count > 0)
-            {
-                foreach (var choice in node.selectionNodes)
-                    if (choice.next is { } next) waiting.Push(next);
-                    else if (node.isEnd) ends++;
-                    else Refuse(at, field, start, node);
-            }
-            else if (node.next is { } follow) waiting.Push(follow);
+            if (!StoryReach.EndsHere(node))
+                foreach (var next in StoryReach.Following(node)) waiting.Push(next);
             else if (node.isEnd) ends++;
             else Refuse(at, field, start, node);
         }

@@ -1,11 +1,22 @@
 /// <summary>events.json: the story-variable events, each with a string <c>id</c> and the dialogue it queues.</summary>
-internal static class EventFile
+internal sealed class EventFile
 {
     public const string FileName = "events.json";
 
-    public static readonly RecordFileInfo Info = new(FileName, "the story-variable events", typeof(VariableEvent), "");
+    public static readonly RecordFileInfo Info = new(FileName, "the story-variable events", typeof(VariableEvent),
+        "Each event names the dialogue it queues, and the dialogues a run can play must raise its variable often enough to fire it: " +
+        "the first raise of a variable never fires an event, so an event fires on raise 2 at the earliest.");
 
-    public static List<VariableEvent> Read(ContentReading reading, ContentIndex<string, DialogNode> dialogs)
+    private EventFile(ContentFile file, List<VariableEvent> events)
+    {
+        File = file;
+        Events = events;
+    }
+
+    public ContentFile File { get; }
+    public List<VariableEvent> Events { get; }
+
+    public static EventFile Read(ContentReading reading, ContentIndex<string, DialogNode> dialogs)
     {
         var (file, events) = reading.List<VariableEvent>(FileName, "event");
         var index = new ContentIndex<string, VariableEvent>("event", e => e.id);
@@ -19,6 +30,8 @@ internal static class EventFile
             if (!byVariable.TryAdd(e.vEnum, e.id))
                 throw file.At(i, "vEnum").Error($"{index.NameOf(byVariable[e.vEnum])} already watches {e.vEnum}; a story variable has at most one event");
         }
-        return events;
+        for (var i = 0; i < events.Count; i++)
+            if (events[i].node is null) throw file.At(i, "node").Error("node names no dialogue; the event would fire and play nothing");
+        return new EventFile(file, events);
     }
 }

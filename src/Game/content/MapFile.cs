@@ -6,16 +6,18 @@ internal sealed class MapFile
 {
     public const string FileName = "maps.json";
 
-    public static readonly RecordFileInfo Info = new(FileName, "the world map's points", typeof(MapData), "");
-
-    private readonly ContentFile _file;
+    public static readonly RecordFileInfo Info = new(FileName, "the world map's points", typeof(MapData),
+        "Every point must be made known by some path: run.json's `startMaps`, or the `addNewMapData` of a dialogue a run can play " +
+        "(the opening, the round dialogues, the first visit of a known point, the dialogue of an event that can fire). " +
+        "A final destination (`isEnd`) needs a dialogue that ends on an ending node whichever choices are picked and raises no variable that an event watches.");
 
     private MapFile(ContentFile file, List<MapData> maps)
     {
-        _file = file;
+        File = file;
         Maps = maps;
     }
 
+    public ContentFile File { get; }
     public List<MapData> Maps { get; }
     public ContentIndex<string, MapData> Index { get; } = new("map", map => map.id);
 
@@ -27,9 +29,12 @@ internal sealed class MapFile
         return result;
     }
 
+    /// <summary>Where <paramref name="map"/> stands in the file, at <paramref name="field"/>.</summary>
+    public ContentSpot At(MapData map, string field = "") => File.At(Maps.IndexOf(map), field);
+
     public void LinkDialogs(ContentIndex<string, DialogNode> dialogs)
     {
         for (var i = 0; i < Maps.Count; i++)
-            if (Maps[i].dialog is { } dialog) Maps[i].dialog = dialogs.Link(_file.At(i, "dialog"), "dialog", dialog);
+            if (Maps[i].dialog is { } dialog) Maps[i].dialog = dialogs.Link(File.At(i, "dialog"), "dialog", dialog);
     }
 }

@@ -7,12 +7,13 @@ internal static class RunFile
     public const string FileName = "run.json";
 
     public static readonly RecordFileInfo Info = new(FileName, "the run scene's settings", typeof(RunSetup),
-        "Each ending dialogue (`end0` … `end3`) must end on an ending node whichever choices are picked.", IsList: false);
+        "Each ending dialogue (`end0` … `end3`) must end on an ending node whichever choices are picked, and raise no variable that an event watches. " +
+        "Each ending titled in `endNames` must be reached by some dialogue a run can play. Every speaker named by a dialogue line needs a portrait.", IsList: false);
 
     private const int MaterialCount = 5;
     private const int EndingCount = 4;
 
-    public static RunSetup Read(ContentReading reading, ContentIndex<string, MapData> maps, ContentIndex<string, DialogNode> dialogs)
+    public static (ContentFile File, RunSetup Run) Read(ContentReading reading, ContentIndex<string, MapData> maps, ContentIndex<string, DialogNode> dialogs)
     {
         var (file, run) = reading.Single<RunSetup>(FileName, "run settings");
         Sized(file.At(-1, "startGold"), run.startGold.Length, MaterialCount);
@@ -30,7 +31,7 @@ internal static class RunFile
         Sized(file.At(-1, "endNames"), run.endNames.Length, EndingCount);
         Sized(file.At(-1, "endIntroduces"), run.endIntroduces.Length, EndingCount);
         Sized(file.At(-1, "endImages"), run.endImages.Length, EndingCount);
-        return run;
+        return (file, run);
     }
 
     private static DialogNode? Dialog(ContentFile file, string field, DialogNode? standIn, ContentIndex<string, DialogNode> dialogs) =>

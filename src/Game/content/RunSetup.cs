@@ -38,4 +38,7 @@ public sealed class RunSetup
     [Desc("Exactly four pictures, one per ending id.")]
     [SpriteKey]
     public string?[] endImages = new string?[4];
+    [Desc("Portrait of each speaker, by the name its lines give: the captain (队长) on the left, every other speaker on the right. Every speaker of a dialogue line needs one.")]
+    [SpriteKey]
+    public Dictionary<string, string> portraits = [];
 }

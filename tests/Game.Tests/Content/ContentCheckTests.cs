@@ -14,7 +14,7 @@ public class ContentCheckTests
         Assert.Equal(0, exitCode);
         Assert.Equal(
             $"content: OK ({content.towers.Count} towers, {content.enemies.Count} enemies, {content.maps.Count} map points, " +
-            $"{content.dialogs.Count} dialogue nodes, {content.talentTree.Nodes.Count} talents){Environment.NewLine}",
+            $"{content.dialogs.Count} dialogue nodes, {content.variableEvents.Count} events, 4 endings, {content.talentTree.Nodes.Count} talents){Environment.NewLine}",
             output.ToString());
         Assert.Empty(error.ToString());
     }

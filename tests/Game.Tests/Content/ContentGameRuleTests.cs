@@ -42,7 +42,7 @@ public class ContentGameRuleTests
         "end1 names dialog \"last\", which can end on dialog \"after\"; an ending dialogue must end on a node with isEnd true")]
     [InlineData("""[{ "id": "last", "selectionNodes": [{ "str": "走", "next": "won" }, { "str": "留", "next": "stay" }] }, { "id": "won", "isEnd": true }, { "id": "stay" }]""",
         "end1 names dialog \"last\", which can end on dialog \"stay\"; an ending dialogue must end on a node with isEnd true")]
-    [InlineData("""[{ "id": "last", "next": "again" }, { "id": "again", "next": "last" }]""",
+    [InlineData("""[{ "id": "last", "nodeTexts": [{ "dialog": "走" }], "next": "again" }, { "id": "again", "next": "last" }]""",
         "end1 names dialog \"last\", which never ends: its nodes lead round in a circle without reaching an ending node")]
     public void Ending_dialogue_that_can_miss_its_ending_is_refused(string dialogs, string expected)
     {

@@ -6,8 +6,10 @@ public class ContentReadingTests
     public void Absent_fields_keep_the_initial_values_of_a_new_record()
     {
         using var folder = ContentFolder.CreateMinimal();
-        folder.Write("dialogs.json", """[{ "id": "a" }]""");
-        folder.Write("events.json", """[{ "id": "e" }]""");
+        // The event needs a dialogue to play and two raises of its variable to fire.
+        folder.Write("dialogs.json", """[{ "id": "a", "variableEnum": ["古代实验室", "古代实验室"] }]""");
+        folder.Write("events.json", """[{ "id": "e", "node": "a" }]""");
+        folder.Write("run.json", """{ "baseMapData": "home", "basicNode": "a" }""");
 
         var content = folder.Load();
 
@@ -26,6 +28,7 @@ public class ContentReadingTests
         Assert.Equal(3f, content.run.startLightRadius);
         Assert.Equal(new[] { "", "", "", "" }, content.run.endNames);
         Assert.Equal(VariableEnum.古代实验室, content.variableEvents[0].vEnum);
+        Assert.Equal(0, content.variableEvents[0].value);
         Assert.Null(content.dialogs[0].next);
         Assert.False(content.dialogs[0].isEnd);
     }
@@ -54,11 +57,11 @@ public class ContentReadingTests
         folder.Write("maps.json", """[{ "id": "home", "dialog": "b" }, { "id": "ruin" }]""");
         folder.Write("dialogs.json", """
             [{ "id": "a", "next": "b", "addNewMapData": ["ruin"] },
-             { "id": "b", "selectionNodes": [{ "str": "回去", "next": "a" }, { "str": "留下", "next": "b" }, { "str": "结束", "next": "c" }] },
+             { "id": "b", "variableEnum": ["大门"], "selectionNodes": [{ "str": "回去", "next": "a" }, { "str": "留下", "next": "b" }, { "str": "结束", "next": "c" }] },
              { "id": "c", "isEnd": true }]
             """);
         folder.Write("events.json", """[{ "id": "e", "vEnum": "大门", "value": 2, "node": "a" }]""");
-        folder.Write("run.json", """{ "baseMapData": "home", "startMaps": ["ruin"], "basicNode": "a", "end3": "b" }""");
+        folder.Write("run.json", """{ "baseMapData": "home", "startMaps": ["ruin"], "basicNode": "a", "end3": "c" }""");
 
         var content = folder.Load();
 
@@ -80,7 +83,7 @@ public class ContentReadingTests
         Assert.Same(home, content.run.baseMapData);
         Assert.Same(ruin, content.run.startMaps[0]);
         Assert.Same(a, content.run.basicNode);
-        Assert.Same(b, content.run.end3);
+        Assert.Same(content.dialogs[2], content.run.end3);
         Assert.Equal("a", a.name);
     }
 

@@ -42,8 +42,6 @@ public class ShippedContentTests
             Assert.NotEmpty(run.endNames[endId]);
             Assert.NotEmpty(run.endIntroduces[endId]);
         }
-        var destination = Assert.Single(_content.maps, map => map.isEnd);
-        Assert.True(LastNode(destination.dialog!).isEnd, "the final destination's dialogue ends the run");
     }
 
     [Fact]
