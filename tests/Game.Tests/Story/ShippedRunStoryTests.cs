@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lightstone.Game.Tests.Content;
 
 namespace Lightstone.Game.Tests.Story;
@@ -15,9 +16,13 @@ public class ShippedRunStoryTests
         Assert.Same(content.run.basicNode, player.Run.Dialog.node);
         player.FinishDialogue();
 
-        foreach (var name in new[] { "废弃光石矿", "古代实验室", "大图书馆" })
+        var from = content.run.baseMapData!;
+        var spent = 0;
+        foreach (var name in new[] { "废弃光石矿", "温室农场", "古代实验室" })
         {
             var point = Point(name);
+            spent += MapManager.JourneyCost(Vector2.Distance(from.point, point.point), game.moveSpeed, game.secondPreTime);
+            from = point;
             Assert.True(player.Run.Map.dataToNode.ContainsKey(point), $"{name} is not on the map");
             player.OpenTarget(point);
             player.Travel();
@@ -25,9 +30,10 @@ public class ShippedRunStoryTests
             player.FinishDialogue();
             Assert.Contains(point, player.Run.Map.isExplored);
         }
-        Assert.Equal(2, game.roundTime);
+        Assert.Equal(12 - spent, game.roundTime);
 
-        // Home is three units away: too far for this round.
+        // With the round spent, even the way home is too far.
+        game.ChangeRoundTime(0);
         player.OpenTarget(content.run.baseMapData!);
         player.Tap("TargetPanel/Box/Enter");
         player.Tap("RoundPrompt/Box/NextRound");
