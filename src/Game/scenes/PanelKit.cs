@@ -12,12 +12,12 @@ public static class PanelKit
     public static readonly Vector2 SmallButton = new(200f, 64f);
 
     /// <summary>
-    /// A hidden modal panel of <paramref name="size"/> at the centre, over a dimmer that takes every click beneath
+    /// A hidden modal panel of <paramref name="size"/> at the centre (or at <paramref name="position"/>), over a dimmer that takes every click beneath
     /// it; returns the dimmer (what is shown and hidden) and the box that holds the panel's contents.
     /// </summary>
-    public static (SceneObject Root, Transform Frame) Modal(World world, Transform canvas, string name, Vector2 size)
+    public static (SceneObject Root, Transform Frame) Modal(World world, Transform canvas, string name, Vector2 size, Vector2 position = default)
     {
-        var modal = UiBuild.ModalPanel(world, canvas, name, Vector2.Zero, size);
+        var modal = UiBuild.ModalPanel(world, canvas, name, position, size);
         // Opaque, so the dimmed panels beneath do not read through the box's own text.
         var look = modal.Box.GetComponent<UiImage>()!;
         look.Color = look.Color with { A = 1f };

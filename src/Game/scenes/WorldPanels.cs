@@ -15,7 +15,9 @@ public static class WorldPanels
     public const string VehicleSprite = "vehicle";
     public const string RoundPromptMessage = "本周期剩余的时间不够了。\n回到营地，开始下一个周期吗？";
 
-    private static readonly Vector2 MapSize = new(1800f, 1000f);
+    private static readonly Vector2 MapSize = new(1800f, 970f);
+    /// <summary>Below the HUD's bar, so its buttons stay in view over the map.</summary>
+    private static readonly Vector2 MapPosition = new(0f, -45f);
     private static readonly Vector2 TargetSize = new(760f, 900f);
     private static readonly Vector2 PromptSize = new(900f, 440f);
     private static readonly Vector2 CurrentMarkerSize = new(170f, 170f);
@@ -23,7 +25,7 @@ public static class WorldPanels
     /// <summary>The map panel, built hidden; returns it with the parent of the markers.</summary>
     public static SceneObject BuildMapPanel(World world, Transform canvas, MapManager map)
     {
-        var (root, frame) = PanelKit.Modal(world, canvas, "MapPanel", MapSize);
+        var (root, frame) = PanelKit.Modal(world, canvas, "MapPanel", MapSize, MapPosition);
         var title = UiBuild.Label(world, frame, "Title", "世界地图", GameTextSize.Title, new Vector2(-MapSize.X / 2f + 200f, MapSize.Y / 2f - 50f), new Vector2(360f, 64f));
         title.HorizontalAlignment = HorizontalAlignment.Left;
         UiBuild.Button(world, frame, "Close", "关闭", new Vector2(MapSize.X / 2f - 130f, MapSize.Y / 2f - 50f), () => root.SetActive(false), PanelKit.SmallButton);

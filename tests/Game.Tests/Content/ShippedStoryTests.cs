@@ -8,7 +8,7 @@ public class ShippedStoryTests
 {
     private const int StartingSpeed = 8;
     private const int SecondsPerUnit = 30;
-    private const int LongestOrdinaryJourney = 2;
+    private const int LongestOrdinaryJourney = 1;
 
     private readonly GameContent _content = ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find, static _ => true);
 
@@ -97,7 +97,7 @@ public class ShippedStoryTests
     {
         var home = _content.run.baseMapData!;
         var destination = _content.maps.Single(map => map.isEnd);
-        // Fewest journeys of at most two units each from home, and the fewest units such a crossing takes.
+        // Fewest journeys to a neighbouring point (one unit each) from home, and the fewest units such a crossing takes.
         var reached = new Dictionary<MapData, int> { [home] = 0 };
         var journeys = 0;
         while (!reached.ContainsKey(destination) && journeys < _content.maps.Count)
