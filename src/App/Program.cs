@@ -21,9 +21,7 @@ if (options.ShowHelp)
 if (options.CheckContent)
     return ContentCheck.Run(DataFolders.FromEnvironment().ShippedData, EffectLibrary.Find, Console.Out, Console.Error);
 
-// The music takes a while to make and nothing before the first scene needs it: it is made beside the
-// content's loading and the window's opening, and the scene builder takes the finished bank.
-_ = Task.Run(() => SoundBank.Shared);
+StartWarmUp.Begin();
 
 var start = ContentStart.Load(DataFolders.FromEnvironment().ShippedData, EffectLibrary.Find);
 if (start.Content is null)

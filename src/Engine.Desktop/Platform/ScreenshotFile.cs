@@ -62,11 +62,7 @@ internal static class ScreenshotFile
                 : new FileStream(full, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
             return null;
         }
-        catch (UnauthorizedAccessException)
-        {
-            return "it may not be written there.";
-        }
-        catch (IOException e)
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException)
         {
             return $"it cannot be written there ({e.Message.TrimEnd('.')}).";
         }
