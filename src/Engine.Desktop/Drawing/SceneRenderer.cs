@@ -53,7 +53,7 @@ internal sealed class SceneRenderer : IDisposable
         if (camera is not null)
         {
             _worldRenderer.Draw(_world, camera, screen);
-            _fog.Draw(_world, screen);
+            _fog.Draw(_world);
         }
         _ui.Draw(_world);
     }
