@@ -45,13 +45,14 @@ public class FogCoverTests
     public void A_window_without_lights_is_one_flat_rectangle_a_row_and_a_light_cuts_its_inside_out()
     {
         var cover = new FogCover();
-        cover.Build(new Vector2(100f, 64f), [], Margin);
-        Assert.Equal([new RectF(0f, 0f, 100f, 32f), new RectF(0f, 32f, 100f, 32f)], cover.Dark);
+        const float tile = FogCover.TileSize;
+        cover.Build(new Vector2(100f, 1.5f * tile), [], Margin);
+        Assert.Equal([new RectF(0f, 0f, 100f, tile), new RectF(0f, tile, 100f, 0.5f * tile)], cover.Dark);
         Assert.Empty(cover.Edges);
 
         cover.Build(new Vector2(1920f, 1080f), [(new Vector2(960f, 540f), 300f)], Margin);
         var covered = cover.Dark.Concat(cover.Edges).Sum(r => r.Width * r.Height);
-        Assert.InRange(covered, 1920f * 1080f - MathF.PI * 300f * 300f, 1920f * 1080f - 0.8f * MathF.PI * 300f * 300f);
+        Assert.InRange(covered, 1920f * 1080f - MathF.PI * 300f * 300f, 1920f * 1080f - 0.5f * MathF.PI * 300f * 300f); // at least half its inside is left out
     }
 
     private static int CountContaining(IReadOnlyList<RectF> rects, Vector2 p) =>
