@@ -21,6 +21,8 @@ if (options.ShowHelp)
 if (options.IsSet(AppCommandLine.CheckContent))
     return ContentCheck.Run(DataFolders.FromEnvironment().ShippedData, EffectLibrary.Find, static _ => true, Console.Out, Console.Error);
 
+StartWarmUp.Begin();
+
 var start = ContentStart.Load(DataFolders.FromEnvironment().ShippedData, EffectLibrary.Find, static _ => true);
 if (start.Content is null)
 {

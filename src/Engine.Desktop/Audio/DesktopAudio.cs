@@ -1,4 +1,5 @@
 using Lightstone.Engine.Audio;
+using Lightstone.Engine.Desktop.Platform;
 using Lightstone.Engine.Logging;
 using Raylib_cs;
 
@@ -22,7 +23,9 @@ internal sealed class DesktopAudio : IDisposable
 
     public static DesktopAudio Open(AudioSystem audio, EngineLog log)
     {
-        Raylib.InitAudioDevice();
+        // The libraries' own lines about the search for a device go to the log; the outcome is said below.
+        AlsaErrors.SendTo(log);
+        using (RaylibTrace.Held()) Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {
             log.Info("Sound device opened.");

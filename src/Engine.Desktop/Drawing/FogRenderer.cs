@@ -2,6 +2,7 @@ using System.Numerics;
 using Lightstone.Engine.Fog;
 using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
+using Lightstone.Engine.Ui;
 using Raylib_cs;
 
 namespace Lightstone.Engine.Desktop.Drawing;
@@ -11,7 +12,8 @@ namespace Lightstone.Engine.Desktop.Drawing;
 /// darkness mask is a render texture, redrawn only when a light, the camera, the window or the blur mode
 /// changed, or at once when the team asks for an immediate update. Sharp and anti-aliased edges use a
 /// half-resolution mask; the Gaussian modes blur a coarse fog grid (an eighth of the window) over 3 or 5
-/// cells, which the stretch to the window then smooths.
+/// cells, which the stretch to the window then smooths. The darkness is laid only where it shows, and the mask
+/// read only near an edge of light (<see cref="FogCover"/>).
 /// </summary>
 internal sealed class FogRenderer(FogShaders shaders, SpriteAtlas sprites) : IDisposable
 {
@@ -21,6 +23,7 @@ internal sealed class FogRenderer(FogShaders shaders, SpriteAtlas sprites) : IDi
         public RenderTexture2D Scratch;
         public bool Loaded;
         public readonly List<(Vector2 Center, float Radius)> LastLights = new();
+        public readonly FogCover Cover = new();
         public (Vector2 Center, float Size, Vector2 Screen, FogBlurMode Mode) LastView;
 
         public void Dispose()
@@ -36,6 +39,7 @@ internal sealed class FogRenderer(FogShaders shaders, SpriteAtlas sprites) : IDi
     private readonly HashSet<int> _drawnTeams = new();
     private readonly List<int> _unusedTeams = new();
     private readonly List<FogVisionUnit> _units = new();
+    private readonly List<(Vector2 Center, float Radius)> _screenLights = new();
 
     /// <summary>Brings every drawer's mask up to date; call outside any other render target.</summary>
     public void Prepare(World world, Camera camera, Vector2 screen)
@@ -73,18 +77,42 @@ internal sealed class FogRenderer(FogShaders shaders, SpriteAtlas sprites) : IDi
         }
     }
 
-    /// <summary>Lays every drawer's darkness over the view.</summary>
-    public void Draw(World world, Vector2 screen)
+    /// <summary>Lays every drawer's darkness over the view: flat where no light reaches, through the mask near an edge.</summary>
+    public void Draw(World world)
     {
         foreach (var drawer in world.Fog.Drawers)
         {
             if (!_masks.TryGetValue(drawer.TeamNumber, out var mask) || !mask.Loaded) continue;
-            var texture = mask.Mask.Texture;
+            var color = Colors.ToRaylib(drawer.DarknessColor);
+            foreach (var r in mask.Cover.Dark) Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), color);
+            if (mask.Cover.Edges.Count == 0) continue;
             Raylib.BeginShaderMode(shaders.DarknessShader);
-            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
-                new Rectangle(0, 0, screen.X, screen.Y), Vector2.Zero, 0f, Colors.ToRaylib(drawer.DarknessColor));
+            DrawThroughMask(mask.Mask.Texture, mask.Cover.Edges, mask.LastView.Screen, color);
             Raylib.EndShaderMode();
         }
+    }
+
+    /// <summary>Quads over <paramref name="rects"/> that read the mask where it lies under them; render textures are stored bottom-up.</summary>
+    private static void DrawThroughMask(Texture2D texture, IReadOnlyList<RectF> rects, Vector2 screen, Color color)
+    {
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        foreach (var r in rects)
+        {
+            float u0 = r.X / screen.X, u1 = r.MaxX / screen.X;
+            float v0 = 1f - r.Y / screen.Y, v1 = 1f - r.MaxY / screen.Y;
+            Rlgl.TexCoord2f(u0, v0);
+            Rlgl.Vertex2f(r.X, r.Y);
+            Rlgl.TexCoord2f(u0, v1);
+            Rlgl.Vertex2f(r.X, r.MaxY);
+            Rlgl.TexCoord2f(u1, v1);
+            Rlgl.Vertex2f(r.MaxX, r.MaxY);
+            Rlgl.TexCoord2f(u1, v0);
+            Rlgl.Vertex2f(r.MaxX, r.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private bool SameLights(TeamMask mask)
@@ -95,10 +123,27 @@ internal sealed class FogRenderer(FogShaders shaders, SpriteAtlas sprites) : IDi
         return true;
     }
 
+    private static bool IsCoarse(FogBlurMode mode) => mode is FogBlurMode.Gaussian3 or FogBlurMode.Gaussian5;
+
+    private static int BlurTaps(FogBlurMode mode) => mode == FogBlurMode.Gaussian5 ? 5 : 3;
+
+    /// <summary>Window pixels per mask pixel.</summary>
+    private static int Divisor(FogBlurMode mode) => IsCoarse(mode) ? 8 : 2;
+
+    /// <summary>
+    /// How far from a circle's edge the stretched mask can differ from fully lit or fully dark: the blur's
+    /// reach (two passes of half its taps) and the stretch's one pixel either side, in mask pixels, plus a pixel.
+    /// </summary>
+    private static float EdgeMargin(FogBlurMode mode)
+    {
+        var reach = IsCoarse(mode) ? 2 * (BlurTaps(mode) / 2) : 0;
+        return Divisor(mode) * (reach + 2) + 1f;
+    }
+
     private void Redraw(TeamMask mask, Camera camera, Vector2 screen, FogBlurMode mode)
     {
-        var coarse = mode is FogBlurMode.Gaussian3 or FogBlurMode.Gaussian5;
-        var divisor = coarse ? 8 : 2;
+        var coarse = IsCoarse(mode);
+        var divisor = Divisor(mode);
         var width = Math.Max(1, (int)screen.X / divisor);
         var height = Math.Max(1, (int)screen.Y / divisor);
         EnsureSize(mask, width, height);
@@ -123,7 +168,11 @@ internal sealed class FogRenderer(FogShaders shaders, SpriteAtlas sprites) : IDi
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
-        if (coarse) Blur(mask, mode == FogBlurMode.Gaussian5 ? 5 : 3, width, height);
+        if (coarse) Blur(mask, BlurTaps(mode), width, height);
+
+        _screenLights.Clear();
+        foreach (var unit in _units) _screenLights.Add((camera.WorldToScreen(new Vector3(unit.Center, 0f), screen), unit.Radius * camera.PixelsPerUnit(screen)));
+        mask.Cover.Build(screen, _screenLights, EdgeMargin(mode));
     }
 
     private void Blur(TeamMask mask, int taps, int width, int height)

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Lightstone.Engine.Desktop.Drawing;
 
 /// <summary>
-/// The off-screen image every frame is drawn into, then copied to the window. It keeps the last frame
-/// whole for the screenshot, whatever part of the window the desktop shows.
+/// The off-screen image a frame that is to be saved is drawn into, then copied to the window. Every other
+/// frame is drawn straight into the window: this one keeps the frame whole, whatever part of the window the
+/// desktop shows, at the cost of a screen-sized image and a copy that ordinary frames do without.
 /// </summary>
 internal sealed unsafe class FrameTarget : IDisposable
 {
@@ -14,6 +15,9 @@ internal sealed unsafe class FrameTarget : IDisposable
 
     public int Width { get; private set; }
     public int Height { get; private set; }
+
+    /// <summary>Whether a frame has been drawn into the target.</summary>
+    public bool HasFrame => _loaded;
 
     /// <summary>Starts drawing into the target, remade first if the window changed size.</summary>
     public void Begin(int width, int height)
@@ -44,18 +48,27 @@ internal sealed unsafe class FrameTarget : IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>Saves the last drawn frame as PNG; false when there is none or the file cannot be written.</summary>
-    public bool SavePng(string path)
+    /// <summary>The drawn frame as an opaque PNG file's bytes; null when there is none or it cannot be encoded.</summary>
+    public byte[]? EncodePng()
     {
-        if (!_loaded) return false;
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (!_loaded) return null;
         var image = Raylib.LoadImageFromTexture(_target.Texture);
         try
         {
             Raylib.ImageFlipVertical(&image);
-            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8); // an opaque picture of the frame
-            return Raylib.ExportImage(image, full);
+            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8);
+            var size = 0;
+            using var extension = ".png".ToAnsiBuffer();
+            var data = Raylib.ExportImageToMemory(image, extension.AsPointer(), &size);
+            if (data is null) return null;
+            try
+            {
+                return new ReadOnlySpan<byte>(data, size).ToArray();
+            }
+            finally
+            {
+                Raylib.MemFree(data);
+            }
         }
         finally
         {

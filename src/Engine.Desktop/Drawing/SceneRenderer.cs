@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Lightstone.Engine.Desktop.Text;
 using Lightstone.Engine.Scenes;
 using Raylib_cs;
@@ -12,8 +11,6 @@ namespace Lightstone.Engine.Desktop.Drawing;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    public const string FontFile = "fonts/NotoSansCJKsc-Regular-Subset.ttf";
-
     private readonly World _world;
     private readonly TextRenderer _text;
     private readonly SpriteAtlas _sprites;
@@ -36,15 +33,11 @@ internal sealed class SceneRenderer : IDisposable
         _ui = new UiRenderer(_sprites, text, layouts);
     }
 
-    /// <summary>Loads the font and builds the glyph atlas from the characters the content and the code use.</summary>
-    public static SceneRenderer Create(World world)
+    /// <summary>The renderer of <paramref name="world"/>, drawing text from <paramref name="atlas"/>; needs an open window.</summary>
+    public static SceneRenderer Create(World world, StartupAtlas atlas)
     {
-        var characters = StartupCharacters.Base();
-        StartupCharacters.AddContent(characters, world.Folders.ShippedData);
-        if (Assembly.GetEntryAssembly() is { Location.Length: > 0 } program) StartupCharacters.AddCode(characters, program.Location);
-        var text = TextRenderer.Load(world.Folders.Shipped(FontFile), characters, world.Log);
-        world.Log.Info($"Glyph atlas built: {text.Sheet}.");
-        return new SceneRenderer(world, text);
+        world.Log.Info($"Glyph atlas built: {atlas.Sheet} in {atlas.Took.TotalMilliseconds:F0} ms, beside the window's opening.");
+        return new SceneRenderer(world, atlas.ToRenderer());
     }
 
     /// <summary>Draws what lives in textures of its own (the fog masks); call before the frame's target is bound.</summary>
@@ -60,7 +53,7 @@ internal sealed class SceneRenderer : IDisposable
         if (camera is not null)
         {
             _worldRenderer.Draw(_world, camera, screen);
-            _fog.Draw(_world, screen);
+            _fog.Draw(_world);
         }
         _ui.Draw(_world);
     }

@@ -85,7 +85,9 @@ internal sealed class WorldRenderer(SpriteAtlas sprites, MaterialShader material
             var radius = effect.SizeOf(p) * ppu / 2f;
             if (radius < 0.3f) continue;
             var at = camera.WorldToScreen(new Vector3(p.Position, 0f), screen);
-            Raylib.DrawCircleV(at, radius, Colors.ToRaylib(effect.ColorOf(p)));
+            // Segments by size (fewer than four lets the library choose, within half a pixel of the true circle): a
+            // particle a few pixels across drawn with a full circle's 36 cost a software renderer a millisecond a frame.
+            Raylib.DrawCircleSector(at, radius, 0f, 360f, 0, Colors.ToRaylib(effect.ColorOf(p)));
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Lightstone.Engine.Desktop.Audio;
 using Lightstone.Engine.Desktop.Drawing;
+using Lightstone.Engine.Desktop.Text;
 using Lightstone.Engine.Scenes;
 using Raylib_cs;
 
@@ -17,6 +18,14 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
     public int Run(string firstScene)
     {
         var log = world.Log;
+        if (options.ScreenshotPath is { } shot && ScreenshotFile.Problem(shot) is { } problem)
+        {
+            log.Error(problem);
+            return 1;
+        }
+        // The atlas needs no window, only the font and the characters: it is made while the window opens.
+        var atlas = StartupAtlas.Start(world);
+        RaylibTrace.SendTo(log);
         if (!OpenWindow())
         {
             log.Error("The window could not be opened: no display was found. Run with --headless, or under a virtual screen (xvfb-run -a).");
@@ -25,14 +34,14 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
         try
         {
             using var audio = DesktopAudio.Open(world.Audio, log);
-            using var renderer = SceneRenderer.Create(world);
+            using var renderer = SceneRenderer.Create(world, atlas.GetAwaiter().GetResult());
             using var frame = new FrameTarget();
             world.LoadSceneNow(firstScene);
 
             var pacer = new FramePacer();
             var input = new InputReader();
             var display = new DisplayRequests(options.Windowed, log);
-            while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested && (options.Frames is not { } limit || pacer.FrameCount < limit))
+            while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested && !FramesDone(pacer))
             {
                 var frameTime = pacer.BeginFrame();
                 display.Apply(world.Application);
@@ -41,19 +50,16 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
                 audio.Update();
 
                 var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                renderer.PrepareOffscreen(screen);
-                frame.Begin((int)screen.X, (int)screen.Y);
-                renderer.Draw(screen);
-                frame.End();
-                Raylib.BeginDrawing();
-                frame.Present();
-                Raylib.EndDrawing();
+                var isLast = options.Frames is { } limit && pacer.FrameCount == limit - 1;
+                DrawFrame(renderer, screen, options.ScreenshotPath is not null && isLast ? frame : null);
 
-                if (pacer.FrameCount == 0) LogStartUp(frame);
+                if (pacer.FrameCount == 0) LogStartUp(screen);
                 pacer.EndFrame(world.Application.TargetFrameRate);
             }
             log.Info($"{pacer.FrameCount} frames drawn; median busy time of a frame {pacer.MedianBusyMilliseconds():F2} ms over the last {pacer.KeptFrameCount}.");
-            return SaveScreenshot(frame) ? 0 : 1;
+            if (options.ScreenshotPath is not { } path) return 0;
+            if (!frame.HasFrame) Capture(renderer, frame); // the run ended before its last counted frame
+            return SaveScreenshot(frame, path) ? 0 : 1;
         }
         finally
         {
@@ -61,13 +67,45 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
         }
     }
 
+    private bool FramesDone(FramePacer pacer) => options.Frames is { } limit && pacer.FrameCount >= limit;
+
+    /// <summary>
+    /// Draws the frame straight into the window; the frame to be saved goes through <paramref name="saved"/>
+    /// instead, which keeps it whole for the picture and is then copied to the window.
+    /// </summary>
+    private static void DrawFrame(SceneRenderer renderer, Vector2 screen, FrameTarget? saved)
+    {
+        renderer.PrepareOffscreen(screen);
+        if (saved is not null)
+        {
+            saved.Begin((int)screen.X, (int)screen.Y);
+            renderer.Draw(screen);
+            saved.End();
+        }
+        Raylib.BeginDrawing();
+        if (saved is null) renderer.Draw(screen);
+        else saved.Present();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the world as it stands into the target, without stepping it or showing it.</summary>
+    private static void Capture(SceneRenderer renderer, FrameTarget frame)
+    {
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        renderer.PrepareOffscreen(screen);
+        frame.Begin((int)screen.X, (int)screen.Y);
+        renderer.Draw(screen);
+        frame.End();
+    }
+
     /// <summary>Opens the window as the options ask; false when there is no display to open it on.</summary>
     private bool OpenWindow()
     {
         using var display = OperatingSystem.IsLinux() ? LinuxDisplay.Hold() : null;
         if (OperatingSystem.IsLinux() && display is null) return false;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(options.Windowed ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.Msaa4xHint);
+        // No multisampling: every edge the game draws is already smoothed in its picture or its shader, and
+        // a multisampled window would cost a resolve of every frame and four times its memory.
+        if (options.Windowed) Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         if (options.Windowed) Raylib.InitWindow(DesktopHostOptions.WindowedWidth, DesktopHostOptions.WindowedHeight, options.Title);
         else Raylib.InitWindow(DesktopHostOptions.FullScreenWidth, DesktopHostOptions.FullScreenHeight, options.Title);
         if (!Raylib.IsWindowReady()) return false;
@@ -78,21 +116,30 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
         return true;
     }
 
-    private void LogStartUp(FrameTarget frame)
+    private void LogStartUp(Vector2 screen)
     {
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        world.Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:F0} ms after the process started, at {frame.Width}×{frame.Height}.");
+        world.Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:F0} ms after the process started, at {screen.X}×{screen.Y}.");
     }
 
-    private bool SaveScreenshot(FrameTarget frame)
+    private bool SaveScreenshot(FrameTarget frame, string path)
     {
-        if (options.ScreenshotPath is not { } path) return true;
-        if (frame.SavePng(path))
+        var said = $"The last frame could not be saved to \"{path}\"";
+        if (frame.EncodePng() is not { } png)
         {
-            world.Log.Info($"Saved the last frame to {Path.GetFullPath(path)}.");
-            return true;
+            world.Log.Error($"{said}: it could not be encoded.");
+            return false;
         }
-        world.Log.Error($"The last frame could not be saved to {path}.");
-        return false;
+        try
+        {
+            File.WriteAllBytes(path, png);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Error($"{said}: {e.Message}");
+            return false;
+        }
+        world.Log.Info($"Saved the last frame to {Path.GetFullPath(path)}.");
+        return true;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lightstone.Engine.Desktop.Drawing;
-using Lightstone.Engine.Logging;
 using Raylib_cs;
 using EngineColor = Lightstone.Engine.Core.Color;
 
@@ -14,28 +13,21 @@ namespace Lightstone.Engine.Desktop.Text;
 internal sealed class TextRenderer : IDisposable
 {
     public const float LineSpacing = 1.3f;
-    private const int FieldSize = 64;
+    /// <summary>The pixel size of the distance fields every drawn size is scaled from.</summary>
+    public const int FieldSize = 64;
 
     private readonly SdfRasterizer _rasterizer;
     private readonly GlyphSheet _sheet;
     private readonly GlyphTexture _texture;
     private readonly Shader _shader;
 
-    private TextRenderer(SdfRasterizer rasterizer, GlyphSheet sheet)
+    /// <summary>Takes over a rasteriser and the sheet made with it; needs an open window.</summary>
+    public TextRenderer(SdfRasterizer rasterizer, GlyphSheet sheet)
     {
         _rasterizer = rasterizer;
         _sheet = sheet;
         _texture = new GlyphTexture(sheet);
         _shader = SdfTextShader.Load();
-    }
-
-    /// <summary>Loads the font and builds the atlas with <paramref name="startupCharacters"/>; needs an open window.</summary>
-    public static TextRenderer Load(string fontPath, IEnumerable<int> startupCharacters, EngineLog log)
-    {
-        var rasterizer = new SdfRasterizer(File.ReadAllBytes(fontPath), FieldSize);
-        var sheet = new GlyphSheet(rasterizer, log);
-        sheet.Require(startupCharacters);
-        return new TextRenderer(rasterizer, sheet);
     }
 
     internal GlyphSheet Sheet => _sheet;

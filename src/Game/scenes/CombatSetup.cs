@@ -46,7 +46,11 @@ public static class CombatSetup
 
     public static void Build(World world, SceneObject managers, Transform canvas, GameContent content)
     {
-        new SceneObject(world, "Camera").AddComponent<Camera>().OrthographicSize = CameraSize;
+        var camera = new SceneObject(world, "Camera").AddComponent<Camera>();
+        camera.OrthographicSize = CameraSize;
+        // The ground's own colour fills the view: the tiles then carry only their stones, and the window
+        // is cleared to the floor rather than painted over twice.
+        camera.BackgroundColor = GroundColor;
 
         var fight = managers.AddComponent<FightManager>();
         fight.enemyDatas = content.enemies;
@@ -72,11 +76,6 @@ public static class CombatSetup
     private static Transform GroundTile(World world, Transform parent, string name, int seed)
     {
         var tile = new SceneObject(world, name, parent);
-        // A solid fill (no sprite key): a shape's picture keeps a margin round it, which would open a gap between the tiles.
-        var floor = tile.AddComponent<SpriteRenderer>();
-        floor.Size = new Vector2(GroundWidth, FightManager.TileLength);
-        floor.Color = GroundColor;
-        floor.SortingLayer = GameLayers.Background;
         // Scattered stones, the same on every run, so the scrolling reads as motion.
         var random = new Random(seed);
         for (var i = 0; i < 28; i++)
