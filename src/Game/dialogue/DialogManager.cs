@@ -42,6 +42,10 @@ public sealed class DialogManager : Qelvo.Singleton<DialogManager>
     public int dialogId;
     /// <summary>An event's dialogue, queued to play when the current one ends.</summary>
     public DialogNode? readyNode;
+    /// <summary>The speaker shown by the left portrait; every other speaker takes the right one.</summary>
+    public string leftSpeaker = "";
+    /// <summary>Each speaker's portrait by the name their lines give; a speaker without one leaves the right portrait as it is.</summary>
+    public Dictionary<string, string> speakerPortraits = [];
 
     /// <summary>Starts <paramref name="_node"/> with its effects; <paramref name="_hideLh"/> hides both portraits first. None starts nothing.</summary>
     public void StartDialog(DialogNode? _node, bool _hideLh)
@@ -132,8 +136,16 @@ public sealed class DialogManager : Qelvo.Singleton<DialogManager>
             dialogText.Text = "";
             dialogText.TweenTypewriter(line.dialog, line.dialog.Length * SecondsPerUnit);
         }
+        ShowSpeaker(line.name);
         ActOn(leftLh, line.leftLhAction);
         ActOn(rightLh, line.rightLhAction);
+    }
+
+    /// <summary>The right portrait becomes the one who speaks, unless it is the left speaker or the narration.</summary>
+    private void ShowSpeaker(string name)
+    {
+        if (rightLh is null || name.Length == 0 || name == leftSpeaker) return;
+        if (speakerPortraits.TryGetValue(name, out var portrait)) rightLh.SpriteKey = portrait;
     }
 
     /// <summary>A portrait's action at a line, from where its colour stands: fade out, dim or light up, each only when it changes something.</summary>

@@ -10,9 +10,9 @@ using Lightstone.Engine.Ui;
 /// </summary>
 public static class DialogPanels
 {
-    public const int ChoiceCount = 4;
-    public const string LeftPortraitSprite = "portrait_captain";
-    public const string RightPortraitSprite = "portrait_mechanic";
+    public const int ChoiceCount = DialogRules.MaxChoices;
+    /// <summary>The speaker of the left portrait; every other speaker is shown on the right.</summary>
+    public const string Captain = "队长";
 
     public static readonly Vector2 TextBoxSize = new(1700f, 300f);
     /// <summary>The line inside the box, clear of the name box on its upper edge.</summary>
@@ -21,7 +21,7 @@ public static class DialogPanels
     private static readonly Color BackgroundTint = new(0.45f, 0.45f, 0.45f, 1f);
     private static readonly Vector2 PortraitSize = new(560f, 760f);
 
-    public static void Build(World world, Transform canvas, DialogManager dialog)
+    public static void Build(World world, Transform canvas, DialogManager dialog, IReadOnlyDictionary<string, string> portraits)
     {
         var root = UiBuild.Fill(world, canvas, "DialogPanel");
         var background = root.Owner.AddComponent<UiImage>();
@@ -31,15 +31,18 @@ public static class DialogPanels
         tap.Colors = new UiButtonColors(Color.White, Color.White, Color.White, Color.White);
         tap.AddListener(dialog.DialogContinue);
 
-        dialog.leftLh = Portrait(world, root.Transform, "LeftLh", -580f, LeftPortraitSprite);
-        dialog.rightLh = Portrait(world, root.Transform, "RightLh", 580f, RightPortraitSprite);
+        dialog.leftSpeaker = Captain;
+        dialog.speakerPortraits = new Dictionary<string, string>(portraits);
+        dialog.leftLh = Portrait(world, root.Transform, "LeftLh", -580f, portraits.GetValueOrDefault(Captain));
+        // Until someone else speaks, the right portrait shows the first other speaker of the table.
+        dialog.rightLh = Portrait(world, root.Transform, "RightLh", 580f, portraits.FirstOrDefault(p => p.Key != Captain).Value);
         BuildTextBox(world, root.Transform, dialog);
         BuildChoices(world, root.Transform, dialog);
         dialog.dialogPanel = root.Owner;
         root.Owner.SetActive(false);
     }
 
-    private static UiImage Portrait(World world, Transform panel, string name, float x, string sprite)
+    private static UiImage Portrait(World world, Transform panel, string name, float x, string? sprite)
     {
         var portrait = UiBuild.Picture(world, panel, name, new Vector2(x, 80f), PortraitSize);
         portrait.SpriteKey = sprite;

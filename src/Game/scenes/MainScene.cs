@@ -48,7 +48,7 @@ public static class MainScene
         LocationPanels.BuildUpgradePanel(world, canvas, car);
         WorldPanels.BuildTargetPanel(world, canvas, map);
         WorldPanels.BuildRoundPrompt(world, canvas, map, game);
-        DialogPanels.Build(world, canvas, dialog);
+        DialogPanels.Build(world, canvas, dialog, content.run.portraits);
         HudSetup.Build(world, canvas, game);
         TalentPanelSetup.Build(world, canvas, game.mainPanel!, content.talentTree);
         BuildRunPanels(world, canvas, game);

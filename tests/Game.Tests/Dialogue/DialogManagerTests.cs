@@ -31,6 +31,23 @@ public class DialogManagerTests
     }
 
     [Fact]
+    public void The_right_portrait_shows_whoever_speaks_and_keeps_them_through_the_captains_lines_and_the_narration()
+    {
+        Dialog.leftSpeaker = "队长";
+        Dialog.speakerPortraits = new() { ["队长"] = "portrait_captain", ["研究员"] = "portrait_researcher", ["机械师"] = "portrait_mechanic" };
+        DialogText Line(string name) => new() { name = name, dialog = "……" };
+        Dialog.StartDialog(new DialogNode { nodeTexts = [Line("研究员"), Line("队长"), Line(""), Line("机械师"), Line("路人")] }, false);
+        Assert.Equal("portrait_researcher", Dialog.rightLh!.SpriteKey);
+        Dialog.DialogContinue();
+        Dialog.DialogContinue();
+        Assert.Equal("portrait_researcher", Dialog.rightLh.SpriteKey);
+        Dialog.DialogContinue();
+        Assert.Equal("portrait_mechanic", Dialog.rightLh.SpriteKey);
+        Dialog.DialogContinue();
+        Assert.Equal("portrait_mechanic", Dialog.rightLh.SpriteKey);
+    }
+
+    [Fact]
     public void A_first_visit_or_event_dialogue_starts_with_both_portraits_hidden()
     {
         Dialog.leftLh!.Color = Dialog.highLight;
