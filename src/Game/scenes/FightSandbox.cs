@@ -4,9 +4,9 @@ using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 
 /// <summary>
-/// The fight sandbox, scene "fight": the run scene built as the game builds it, then towers of every starter
-/// line on the vehicle, every fight level open and an endless leg under way from the first frame, in the final
-/// leg's waves, with a readout of the fight's counters. For looking at the fight alone and for
+/// The fight sandbox, scene "fight": the run scene built as the game builds it, then every tower of the
+/// catalogue on the vehicle, every fight level open and an endless leg under way from the first frame, in the
+/// final leg's waves, with a readout of the fight's counters. For looking at the fight alone and for
 /// measuring it. Space pauses and resumes, 1, 2 and 3 pick the speed, Esc quits.
 /// </summary>
 public static class FightSandbox
@@ -20,10 +20,10 @@ public static class FightSandbox
     public const int Round = 0;
 
     /// <summary>
-    /// Catalogue ids by position (0–5), slot after slot: every tower of the catalogue, each upgrade path on one
-    /// position from its first level to its last: the spore cannons (0, 1, 2, 5), the thorns and the acid (4, 6,
-    /// 3), the spore clouds and the slime (7, 9, 8, 10); the arc gun to the lances (100, 101, 103, 106), the
-    /// tesla coils and the mortar (104, 107, 102), the artillery (105, 108).
+    /// Catalogue ids by position (0–5), slot after slot: every tower of the catalogue, a branch or two of the
+    /// upgrade tree to a position: the spore cannons (0, 1, 2, 5), the thorns and the acid (4, 6, 3), the spore
+    /// clouds and the slime (7, 9, 8, 10); the arc gun to the lances (100, 101, 103, 106), the tesla coils and
+    /// the mortar (104, 107, 102), the artillery (105, 108).
     /// </summary>
     public static readonly int[][] TowerIds =
     [
