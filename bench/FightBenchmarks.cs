@@ -20,7 +20,9 @@ namespace Lightstone.Bench;
 /// <see cref="PeakFightWavesFrame"/>, the churning crowd: the shipped enemies of the last ordinary round walk
 /// in from the dark in waves every 2.5 s, big enough that about 300 are on the field on average, and the 24
 /// shipped towers of both lines at fight level 3 kill them: debuffs, pushes and stuns, loot, the death shrink,
-/// the return timer, and the pool handing the dead out again to the next wave; a few reach the hull.
+/// the return timer, and the pool handing the dead out again to the next wave; a few reach the hull. The
+/// mortars' blasts show a number for every enemy they reach, so at this density up to about 400 numbers are
+/// on screen at once, more than the 200 the number pool keeps idle: a deep swing of the crowd remakes a few.
 ///
 /// Both warm up for a quarter of an hour of fight, then grow the pools past the peak they met (<see cref="PoolHeadroom"/>)
 /// and refuse to measure a fight that is not the one described.
@@ -34,7 +36,10 @@ public class FightBenchmarks
     private const int SettleFrames = 10 * 60;
 
     /// <summary>Enemies per wave: with the shipped towers' kill rate, about 300 stand on the field.</summary>
-    public const int WavesEnemyCount = 85;
+    public const int WavesEnemyCount = 60;
+
+    /// <summary>The last ordinary round: the waves draw on the kinds due as it begins.</summary>
+    public const int WavesRound = 1;
 
     /// <summary>The shipped towers mounted for the waves, both lines and every kind of shot.</summary>
     public static readonly int[] WavesTowerIds = [0, 1, 2, 3, 100, 101, 102];
@@ -113,8 +118,8 @@ public class FightBenchmarks
         var game = GameManager.instance!;
         game.Owner.AddComponent<StockUpkeep>();
         game.secondPreTime = int.MaxValue;
-        // Every kind of the schedule is due in the last ordinary round.
-        game.round = FightSandbox.Round;
+        // The last ordinary round's kinds, rosters filled as they stand when it begins.
+        game.round = WavesRound;
         var fight = FightManager.instance!;
         fight.UpdateEnemy();
         var car = CarManager.instance!;

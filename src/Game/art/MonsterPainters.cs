@@ -4,8 +4,8 @@ using static Lightstone.Engine.Pictures.Sdf;
 
 /// <summary>
 /// The monsters of the dark, each with a silhouette of its own. The walkers are drawn from the side facing
-/// left (an enemy right of the vehicle walks left; one on the left is mirrored); the bat and the colossus
-/// face the viewer.
+/// left (an enemy right of the vehicle walks left; one on the left is mirrored); the bat, the moth, the
+/// colossus and the devourer face the viewer.
 /// </summary>
 internal static class MonsterPainters
 {
@@ -20,6 +20,11 @@ internal static class MonsterPainters
         ["enemy_colossus"] = SpritePicture.Tinted(Colossus, ColossusFace),
         ["enemy_drone"] = SpritePicture.Tinted(Drone, DroneLens),
         ["enemy_stalker"] = SpritePicture.Tinted(Stalker, p => EyeAt(p, new(-0.78f, 0.2f), 0.055f)),
+        ["enemy_moth"] = SpritePicture.Tinted(Moth, MothWings),
+        ["enemy_lampghost"] = SpritePicture.Tinted(LampGhost, LampGhostMarks),
+        ["enemy_worm"] = SpritePicture.Tinted(Worm, WormSegments),
+        ["enemy_nightwalker"] = SpritePicture.Tinted(NightWalker, p => EyeAt(p, new(-0.3f, 0.7f), 0.045f)),
+        ["enemy_devourer"] = SpritePicture.Tinted(Devourer, DevourerMaw),
     };
 
     /// <summary>A long low body with back knobs, mandibles and three slanting legs.</summary>
@@ -118,6 +123,97 @@ internal static class MonsterPainters
         foreach (var x in (ReadOnlySpan<float>)[-0.4f, -0.18f, 0.3f, 0.52f]) d = MathF.Min(d, Capsule(p, new(x, -0.1f), new(x - 0.12f, -0.78f), 0.075f));
         foreach (var x in (ReadOnlySpan<float>)[-0.25f, 0f, 0.25f]) d = MathF.Min(d, Circle(p, new(x, 0.27f), 0.09f));
         return d;
+    }
+
+    /// <summary>Two pairs of broad rounded wings on a furred body, with feathered antennae.</summary>
+    private static float Moth(Vector2 p)
+    {
+        var m = new Vector2(MathF.Abs(p.X), p.Y);
+        var body = Ellipse(m, new(0f, -0.05f), new(0.13f, 0.45f));
+        var fore = Ellipse(m, new(0.48f, 0.22f), new(0.46f, 0.34f));
+        var hind = Ellipse(m, new(0.36f, -0.38f), new(0.3f, 0.27f));
+        var antenna = Capsule(m, new(0.04f, 0.36f), new(0.26f, 0.78f), 0.035f);
+        return MathF.Min(MathF.Min(body, antenna), MathF.Min(fore, hind));
+    }
+
+    private static float MothWings(Vector2 p)
+    {
+        var m = new Vector2(MathF.Abs(p.X), p.Y);
+        if (EyeAt(m, new(0.05f, 0.33f), 0.045f) < 1f) return Eye;
+        // An eye-spot on each forewing, the mark that frightens birds in brighter worlds.
+        var spot = (m - new Vector2(0.55f, 0.24f)).Length();
+        return spot < 0.08f ? Eye : spot < 0.16f ? Plate : 1f;
+    }
+
+    /// <summary>A hunched, hooded figure in a trailing robe, holding a dead lantern out in front on a hooked pole.</summary>
+    private static float LampGhost(Vector2 p)
+    {
+        ReadOnlySpan<Vector2> robe = [new(-0.3f, -0.85f), new(0.62f, -0.85f), new(0.3f, 0.35f), new(-0.12f, 0.35f)];
+        var d = MathF.Min(ConvexPolygon(p, robe), Circle(p, new(0.02f, 0.45f), 0.25f));
+        d = MathF.Min(d, Capsule(p, new(-0.05f, 0.15f), new(-0.55f, 0.3f), 0.07f));
+        d = MathF.Min(d, Capsule(p, new(-0.55f, 0.3f), new(-0.62f, 0.05f), 0.03f));
+        d = MathF.Min(d, Box(p, new(-0.62f, -0.15f), new(0.16f, 0.2f), 0.06f));
+        return d;
+    }
+
+    private static float LampGhostMarks(Vector2 p)
+    {
+        if (EyeAt(p, new(-0.12f, 0.46f), 0.05f) < 1f) return Eye;
+        if (RoundedBox(p - new Vector2(-0.62f, -0.15f), new(0.08f, 0.12f), 0.03f) < 0f) return Eye;
+        return MathF.Abs(p.X - 0.15f - 0.12f * p.Y) < 0.025f && p.Y < 0.2f ? Plate : 1f;
+    }
+
+    /// <summary>A thick worm arched out of the ground, its segments shrinking toward the tail, a round maw in front.</summary>
+    private static float Worm(Vector2 p)
+    {
+        var d = float.MaxValue;
+        for (var i = 0; i < 7; i++)
+        {
+            var t = i / 6f;
+            var centre = new Vector2(-0.62f + 1.35f * t, -0.1f + 0.45f * MathF.Sin(MathF.PI * (0.15f + 0.85f * t)) - 0.3f * t);
+            d = MathF.Min(d, Circle(p, centre, 0.32f - 0.17f * t));
+        }
+        return d;
+    }
+
+    private static float WormSegments(Vector2 p)
+    {
+        if ((p - new Vector2(-0.78f, 0.06f)).Length() < 0.1f) return Eye;
+        // Ridges between the plates, as faint bands across the body.
+        return MathF.Abs((p.X + 0.62f) % 0.225f) < 0.03f && p.X > -0.5f ? Plate : 1f;
+    }
+
+    /// <summary>A tall, thin shadow of a person in mid-stride: long legs, a bent back and arms reaching forward.</summary>
+    private static float NightWalker(Vector2 p)
+    {
+        var d = MathF.Min(Circle(p, new(-0.22f, 0.72f), 0.17f), Capsule(p, new(-0.12f, 0.5f), new(0.05f, -0.05f), 0.14f));
+        d = MathF.Min(d, Capsule(p, new(-0.15f, 0.4f), new(-0.72f, 0.2f), 0.05f));
+        d = MathF.Min(d, Capsule(p, new(-0.1f, 0.38f), new(-0.6f, 0.02f), 0.05f));
+        d = MathF.Min(d, MathF.Min(Capsule(p, new(0.05f, -0.05f), new(-0.35f, -0.88f), 0.065f), Capsule(p, new(0.05f, -0.05f), new(0.4f, -0.88f), 0.065f)));
+        return d;
+    }
+
+    /// <summary>A vast round body that is mostly mouth, crowned with horns and trailing tendrils below.</summary>
+    private static float Devourer(Vector2 p)
+    {
+        var m = new Vector2(MathF.Abs(p.X), p.Y);
+        var body = Circle(m, new(0f, 0.05f), 0.66f);
+        var horn = Capsule(m, new(0.35f, 0.55f), new(0.62f, 0.92f), 0.07f);
+        var d = MathF.Min(body, horn);
+        foreach (var x in (ReadOnlySpan<float>)[0.15f, 0.45f])
+            d = MathF.Min(d, Capsule(m, new(x, -0.45f), new(x + 0.12f, -0.92f), 0.07f));
+        return d;
+    }
+
+    private static float DevourerMaw(Vector2 p)
+    {
+        var m = new Vector2(MathF.Abs(p.X), p.Y);
+        if (EyeAt(m, new(0.22f, 0.38f), 0.07f) < 1f) return Eye;
+        var maw = Ellipse(m, new(0f, -0.08f), new(0.44f, 0.26f));
+        if (maw >= 0f) return 1f;
+        // Teeth: pale triangles along the maw's top and bottom.
+        var tooth = MathF.Abs(m.X % 0.15f - 0.075f) * 2.5f + MathF.Abs(MathF.Abs(m.Y + 0.08f) - 0.26f) < 0.12f;
+        return tooth ? 1f : 0.1f;
     }
 
     private static float EyeAt(Vector2 p, Vector2 centre, float radius) => (p - centre).Length() < radius ? Eye : 1f;

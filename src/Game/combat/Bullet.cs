@@ -6,12 +6,12 @@ using Qelvo;
 /// <summary>
 /// One shot of a vehicle tower. It flies straight along its right axis until its life runs out; on touching
 /// an enemy it lays its tower's debuffs, may stun and push, and hurts it. A piercing bullet goes through a
-/// set number of enemies; a range bullet flies to where its target stood and bursts there.
+/// set number of enemies; a range bullet flies to where its target stood and bursts there, hurting every
+/// enemy its blast reaches.
 /// </summary>
 public sealed class Bullet : Component
 {
     private const float BurstRadiusSquared = 0.5f;
-    private const float BurstLife = 0.1f;
     /// <summary>The two push levels a tower record can name; any other level pushes nothing.</summary>
     public const float LightPushLevel = 1f;
     public const float HeavyPushLevel = 2f;
@@ -34,6 +34,10 @@ public sealed class Bullet : Component
     public CircleCollider? collider;
     /// <summary>Burst point: where the target stood when the tower fired.</summary>
     public Vector2 rangePos;
+
+    // One list serves every blast of the fight that runs on this thread, so a burst allocates nothing once it
+    // has seen its largest crowd; parallel tests each run their own fight on their own thread.
+    [ThreadStatic] private static List<CircleCollider>? _blastHits;
 
     /// <summary>Sets the bullet up for one shot of <paramref name="_data"/> heading along <paramref name="_right"/>.</summary>
     public void Init(TowerData _data, Vector2 _right, Vector2 _rangePos)
@@ -80,11 +84,21 @@ public sealed class Bullet : Component
         Transform.Position = position + new Vector3(right.X * distance, right.Y * distance, 0f);
     }
 
-    /// <summary>Arms a range bullet at its burst point.</summary>
+    /// <summary>
+    /// Bursts a range bullet at its burst point: every live enemy whose body the blast circle (the record's
+    /// <c>scale</c> as its radius) reaches takes the hit, and the bullet ends there.
+    /// </summary>
     public void Boom()
     {
-        lifeTime = BurstLife;
-        if (collider is not null) collider.Enabled = true;
+        var data = tower!;
+        Transform.Position = new Vector3(rangePos, Transform.Position.Z);
+        var hits = _blastHits ??= new List<CircleCollider>(32);
+        World.Physics.OverlapCircleAll(rangePos, data.scale, hits, GameLayers.Enemy);
+        var enemies = ObjectPoolManager.instance!.transToEnemy;
+        for (var i = 0; i < hits.Count; i++)
+            if (enemies.TryGetValue(hits[i].Transform, out var enemy) && !enemy.isDie) Strike(enemy);
+        hits.Clear();
+        Die();
     }
 
     protected override void OnTriggerEnter(CircleCollider other)
@@ -93,10 +107,17 @@ public sealed class Bullet : Component
         if (!ObjectPoolManager.instance!.transToEnemy.TryGetValue(other.Transform, out var enemy)) return;
         // A contact found in the same physics step as the enemy's death must not kill it (and loot it) twice.
         if (enemy.isDie) return;
-        Hit(enemy);
+        Strike(enemy);
+        if (tower!.isPenetrate)
+        {
+            maxPenetrateNumber -= 1;
+            if (maxPenetrateNumber > 0) return;
+        }
+        Die();
     }
 
-    private void Hit(Enemy enemy)
+    /// <summary>One enemy hit: the debuffs, a possible stun and push, then the damage.</summary>
+    private void Strike(Enemy enemy)
     {
         var data = tower!;
         var talents = TalentTreeData.instance!;
@@ -118,13 +139,6 @@ public sealed class Bullet : Component
             armorPiercing = Math.Max(armorPiercing, TechMinimumPiercing);
         if (data.criticalRate > 0f && random.Range(0f, 1f) <= data.criticalRate) damage *= data.criticalDamageScale;
         enemy.GetDamage((int)damage, armorPiercing);
-
-        if (data.isPenetrate)
-        {
-            maxPenetrateNumber -= 1;
-            if (maxPenetrateNumber > 0) return;
-        }
-        Die();
     }
 
     /// <summary>Ends the bullet, once: with its impact sound and death effect during a leg, then back to the pool.</summary>

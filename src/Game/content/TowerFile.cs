@@ -15,6 +15,8 @@ internal static class TowerFile
 
     private const int PriceLength = 5;
     private const int DebuffLength = 3;
+    /// <summary>The upgrade panel has a card for this many choices; a further one could never be bought.</summary>
+    private const int MaxUpgradeChoices = 3;
 
     public static List<TowerData> Read(ContentReading reading)
     {
@@ -27,6 +29,8 @@ internal static class TowerFile
                 throw file.At(i, "price").Error($"price has {tower.price.Count} entries; a price needs at least {PriceLength}, one per material");
             if (tower.debuff.Count != DebuffLength)
                 throw file.At(i, "debuff").Error($"debuff has {tower.debuff.Count} entries; it needs exactly {DebuffLength} (slow, armour break, bleed)");
+            if (tower.nextLevel.Count > MaxUpgradeChoices)
+                throw file.At(i, "nextLevel").Error($"nextLevel names {tower.nextLevel.Count} towers; the upgrade panel offers at most {MaxUpgradeChoices}");
             index.Add(file.At(i, "id"), tower);
         }
 

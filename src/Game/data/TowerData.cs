@@ -37,7 +37,7 @@ public sealed class TowerData
     [Desc("Bullet lifetime in fight seconds.")]
     [Range(0, 30)]
     public float lifeTime;
-    [Desc("Bullet hit radius.")]
+    [Desc("Bullet hit radius; for an area bullet, the radius of its blast.")]
     [Range(0.05, 5)]
     public float scale = 0.25f;
     [Desc("Bullet speed in units per fight second; below 0.1 it also picks the slow-bullet sounds.")]
@@ -63,7 +63,7 @@ public sealed class TowerData
     [Desc("Armour-break level of the damage formula: each level takes a quarter of the armour, 4 ignores it.")]
     [Range(0, 4)]
     public int armorPiercing;
-    [Desc("Area bullet: flies to the target's position and bursts there.")]
+    [Desc("Area bullet: flies to the target's position and bursts there, hurting every enemy its blast reaches.")]
     public bool isRange;
     [Desc("Exactly three levels laid on hit: [0] slow \"减速\" (a quarter of the speed each), [1] armour break \"破甲\", [2] bleed \"出血\" (damage per tick).")]
     [Range(0, 4, Why = "four levels of slow stop an enemy")]
@@ -79,7 +79,7 @@ public sealed class TowerData
     public float forceMoveLevel;
     [Desc("Id of the tower this one is upgraded from; left out for a base tower. The chain must end at a base tower.")]
     public TowerData? lastLevel;
-    [Desc("Ids of the upgrade choices (the panel shows the first three), each naming this tower as its lastLevel; empty at the highest level.")]
+    [Desc("Ids of the upgrade choices, at most three (the upgrade panel's cards), each naming this tower as its lastLevel; empty at the highest level.")]
     public List<TowerData> nextLevel = [];
 
     public override string ToString() => $"tower {id} {m_name}";

@@ -4,26 +4,31 @@ using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 
 /// <summary>
-/// The fight sandbox, scene "fight": the run scene built as the game builds it, then towers of every starter
-/// line on the vehicle, every fight level open and an endless leg under way from the first frame, in the last
-/// round's heavier waves, with a readout of the fight's counters. For looking at the fight alone and for
+/// The fight sandbox, scene "fight": the run scene built as the game builds it, then every tower of the
+/// catalogue on the vehicle, every fight level open and an endless leg under way from the first frame, in the
+/// final leg's waves, with a readout of the fight's counters. For looking at the fight alone and for
 /// measuring it. Space pauses and resumes, 1, 2 and 3 pick the speed, Esc quits.
 /// </summary>
 public static class FightSandbox
 {
     public const string Name = "fight";
 
-    /// <summary>The waves of the last ordinary round: every enemy kind of the schedule is due from the start.</summary>
-    public const int Round = 1;
+    /// <summary>
+    /// The final leg's round: the heaviest waves of the run, drawn from the last kinds of the schedule, every one
+    /// of which is due from the start but the last elite, which joins a few time units in.
+    /// </summary>
+    public const int Round = 0;
 
     /// <summary>
-    /// Catalogue ids by position (0–5), slot after slot: the bio line (0, 1, 2), the debuff-and-push tower (3),
-    /// the tech line (100), its piercing (101) and its range tower (102), spread round the hull.
+    /// Catalogue ids by position (0–5), slot after slot: every tower of the catalogue, a branch or two of the
+    /// upgrade tree to a position: the spore cannons (0, 1, 2, 5), the thorns and the acid (4, 6, 3), the spore
+    /// clouds and the slime (7, 9, 8, 10); the arc gun to the lances (100, 101, 103, 106), the tesla coils and
+    /// the mortar (104, 107, 102), the artillery (105, 108).
     /// </summary>
     public static readonly int[][] TowerIds =
     [
-        [0, 1], [2, 3], [3],
-        [0, 100], [101, 102], [100],
+        [0, 1, 2, 5], [4, 6, 3], [7, 9, 8, 10],
+        [100, 101, 103, 106], [104, 107, 102], [105, 108],
     ];
 
     private const float RowHeight = 40f;

@@ -166,26 +166,74 @@ public class BulletTests
         Assert.Equal(0.9f, enemy.cantMoveTime, 4);
     }
 
-    [Fact]
-    public void A_range_bullet_flies_dark_to_its_burst_point_and_stands_armed_there_until_it_hits()
+    /// <summary>A range record bursting 3 units up the +y axis, with a blast radius of 0.8.</summary>
+    private static TowerData Blast()
     {
-        _run.StartQuietLeg();
         var record = Record(speed: 6f, life: 5f);
         record.isRange = true;
-        var bullet = Fire(record, Vector2.Zero, burstPoint: new Vector2(0f, 3f));
+        record.scale = 0.8f;
+        return record;
+    }
+
+    private static readonly Vector2 BurstPoint = new(0f, 3f);
+
+    [Fact]
+    public void A_range_bullet_flies_dark_and_its_blast_hurts_every_enemy_it_reaches_and_no_other()
+    {
+        _run.StartQuietLeg();
+        // Enemy bodies have a radius of 0.3, so the blast reaches a centre up to 1.1 from the burst point.
+        Vector2[] inside = [new(0.6f, 0f), new(-0.5f, 0.4f), new(0f, -1.05f)];
+        var hit = inside.Select(at => _run.SpawnEnemy(Kind(), BurstPoint + at)).ToList();
+        var spared = _run.SpawnEnemy(Kind(), BurstPoint + new Vector2(0.9f, 0.9f));
+        var bullet = Fire(Blast(), Vector2.Zero, BurstPoint);
+
+        _run.AdvanceFight(0.2f);
         Assert.False(bullet.collider!.Enabled);
+        Assert.All(hit, enemy => Assert.Equal(1000, enemy.hp));
+        _run.AdvanceFight(0.5f);
 
-        _run.AdvanceFight(1f);
-        Assert.True(bullet.collider.Enabled);
-        Assert.InRange(bullet.Transform.Position.Y, 3f - 0.71f, 3f);
-        _run.AdvanceFight(2f);
-        Assert.False(bullet.isDie);
-
-        var standing = bullet.Transform.Position;
-        var enemy = _run.SpawnEnemy(Kind(), new Vector2(standing.X, standing.Y));
-        _run.Step(2);
-        Assert.True(enemy.hp < 1000);
+        Assert.All(hit, enemy => Assert.Equal(990, enemy.hp));
+        Assert.Equal(1000, spared.hp);
         Assert.True(bullet.isDie);
+        Assert.Equal(1, LiveEffects());
+    }
+
+    [Fact]
+    public void Every_enemy_in_a_blast_takes_its_stun_and_push_and_one_killed_by_it_is_looted_once()
+    {
+        _run.StartQuietLeg();
+        var record = Blast();
+        record.dizzinessRate = 1f;
+        record.dizzinessTime = 1f;
+        record.forceMoveLevel = Bullet.HeavyPushLevel;
+        var tough = _run.SpawnEnemy(Kind(), BurstPoint + new Vector2(0.4f, 0f));
+        var weak = _run.SpawnEnemy(new EnemyData { hp = 5, addGold = [new AddGold(GoldType.生物材料, 4)] }, BurstPoint - new Vector2(0.4f, 0f));
+        var bio = _run.Game.biomaterial;
+        Fire(record, Vector2.Zero, BurstPoint);
+
+        // The shell bursts after about 0.38 s; the push it starts lasts 0.2 s, and the stun waits for it.
+        _run.AdvanceFight(0.45f);
+
+        Assert.Equal(0.9f, tough.cantMoveTime, 4);
+        Assert.Equal(4, tough.forceMoveRound);
+        Assert.Equal(4, weak.forceMoveRound);
+        Assert.True(weak.isDie);
+        Assert.Equal(bio + 4, _run.Game.biomaterial);
+    }
+
+    [Fact]
+    public void A_blast_where_no_enemy_stands_ends_the_bullet_at_its_burst_point()
+    {
+        _run.StartQuietLeg();
+        var bystander = _run.SpawnEnemy(Kind(), new Vector2(3f, 0f));
+        var bullet = Fire(Blast(), Vector2.Zero, BurstPoint);
+
+        _run.AdvanceFight(0.45f);
+
+        Assert.True(bullet.isDie);
+        Assert.Equal(BurstPoint, new Vector2(bullet.Transform.Position.X, bullet.Transform.Position.Y));
+        Assert.Equal(1000, bystander.hp);
+        Assert.Equal(1, LiveEffects());
     }
 
     [Fact]

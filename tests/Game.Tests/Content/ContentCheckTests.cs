@@ -23,7 +23,7 @@ public class ContentCheckTests
     public void Broken_copy_fails_with_the_one_message_on_the_error_stream()
     {
         using var folder = ContentFolder.CopyOfShipped();
-        folder.Write("towers.json", folder.Read("towers.json").Replace("\"nextLevel\": [2]", "\"nextLevel\": [2, 999]"));
+        folder.Write("towers.json", folder.Read("towers.json").Replace("\"nextLevel\": [2, 4]", "\"nextLevel\": [2, 4, 999]"));
         var (output, error) = (new StringWriter(), new StringWriter());
 
         var exitCode = ContentCheck.Run(folder.Folder, EffectLibrary.Find, static _ => true, output, error);

@@ -24,6 +24,8 @@ public class ContentRuleTests
         "content/records/towers.json:1: tower 0: nextLevel names tower 1, which has no lastLevel; it must name tower 0")]
     [InlineData("""[{ "id": 0, "cd": 1, "nextLevel": [1] }, { "id": 100, "cd": 1 }, { "id": 1, "cd": 1, "lastLevel": 100 }]""",
         "content/records/towers.json:1: tower 0: nextLevel names tower 1, which names tower 100 as its lastLevel; it must name tower 0")]
+    [InlineData("""[{ "id": 0, "cd": 1, "nextLevel": [1, 2, 3, 4] }, { "id": 100, "cd": 1 }]""",
+        "content/records/towers.json:1: tower 0: nextLevel names 4 towers; the upgrade panel offers at most 3")]
     [InlineData("""[{ "id": 0, "cd": 1, "nextLevel": [999] }, { "id": 100, "cd": 1 }]""",
         "content/records/towers.json:1: tower 0: nextLevel names tower 999, which does not exist")]
     [InlineData("""[{ "id": 0, "cd": 1 }, { "id": 100, "cd": 1, "lastLevel": 7 }]""",

@@ -14,7 +14,7 @@ public class ContentStartTests
     }
 
     [Theory]
-    [InlineData("towers.json", "\"nextLevel\": [2]", "\"nextLevel\": [2, 999]", "content/records/towers.json:36: tower 1: nextLevel names tower 999, which does not exist")]
+    [InlineData("towers.json", "\"nextLevel\": [2, 4]", "\"nextLevel\": [2, 4, 999]", "content/records/towers.json:36: tower 1: nextLevel names tower 999, which does not exist")]
     [InlineData("enemies.json", "[", "", "content/records/enemies.json:15:4: malformed JSON")]
     [InlineData("run.json", null, null, "content/records/run.json: the file is missing")]
     public void A_broken_copy_stops_with_exit_code_1_and_the_one_message(string file, string? find, string? replacement, string messageStart)

@@ -16,15 +16,22 @@ public class FightSandboxTests
     public void Twenty_seconds_bring_waves_that_the_towers_shoot_hurt_and_kill_with_numbers_shown_and_no_game_over()
     {
         var (materials, hurt, numbersSeen) = (Materials(), false, 0);
+        // The pool hands killed enemies out again, so spawns are counted as enemies coming alive.
+        var (alive, spawned) = (new HashSet<Enemy>(), 0);
 
         for (var frame = 0; frame < 20 * 60; frame++)
         {
             _run.Step();
             hurt |= _run.Pools.allEnemy.Exists(e => !e.isDie && e.hp < e.data!.hp);
             numbersSeen = Math.Max(numbersSeen, _run.HitNumbers.mActives!.Count);
+            foreach (var enemy in _run.Pools.allEnemy)
+            {
+                if (enemy.isDie) alive.Remove(enemy);
+                else if (alive.Add(enemy)) spawned++;
+            }
         }
 
-        Assert.True(_run.Pools.allEnemy.Count >= 10, $"only {_run.Pools.allEnemy.Count} enemies were made");
+        Assert.True(spawned >= 10, $"only {spawned} enemies came");
         Assert.NotEmpty(_run.Pools.allBullet);
         Assert.True(hurt, "no enemy was ever hurt and alive");
         Assert.True(Materials() > materials, "no enemy was killed for its loot");
@@ -35,14 +42,14 @@ public class FightSandboxTests
     }
 
     [Fact]
-    public void It_starts_with_every_starter_tower_mounted_every_fight_level_open_and_the_widest_light()
+    public void It_starts_with_every_tower_of_the_catalogue_mounted_every_fight_level_open_and_the_widest_light()
     {
         var mounted = new HashSet<int>();
         for (var position = 0; position < CarManager.PositionCount; position++)
             foreach (var slot in _run.Car.SlotsOf(position)!)
                 if (slot.isOn) mounted.Add(slot.data!.id);
 
-        Assert.Equal(new HashSet<int> { 0, 1, 2, 3, 100, 101, 102 }, mounted);
+        Assert.Equal(Shipped.towers.Select(t => t.id).ToHashSet(), mounted);
         Assert.All(_run.Fight.fightUpLevelToggles, toggle => Assert.True(toggle!.Owner.ActiveSelf));
         Assert.Equal(_run.Game.fogOfWarRangeMax, _run.Game.fogOfWarCurrent);
         Assert.Equal(_run.Game.fogOfWarRangeMax, _run.Fight.fogSlider!.Value);
