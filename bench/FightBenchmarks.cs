@@ -36,13 +36,18 @@ public class FightBenchmarks
     private const int SettleFrames = 10 * 60;
 
     /// <summary>Enemies per wave: with the shipped towers' kill rate, about 300 stand on the field.</summary>
-    public const int WavesEnemyCount = 60;
+    public const int WavesEnemyCount = 85;
 
     /// <summary>The last ordinary round: the waves draw on the kinds due as it begins.</summary>
     public const int WavesRound = 1;
 
-    /// <summary>The shipped towers mounted for the waves, both lines and every kind of shot.</summary>
-    public static readonly int[] WavesTowerIds = [0, 1, 2, 3, 100, 101, 102];
+    /// <summary>
+    /// The shipped towers mounted for the waves, both lines, single, piercing and scattered shots. The blast
+    /// towers are left out: in a crowd packed this tight each blast hits twenty, and the hit numbers on screen
+    /// swing past the 200 the number pool keeps idle, so every swing remakes some. A run's crowds stay well
+    /// under that; the peak frame measures the blasts' other costs.
+    /// </summary>
+    public static readonly int[] WavesTowerIds = [0, 1, 2, 3, 100, 101, 104];
 
     private HeadlessHost _host = null!;
 
