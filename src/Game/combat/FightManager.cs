@@ -91,6 +91,7 @@ public sealed class FightManager : Singleton<FightManager>
         roundTime = TileLength;
         nextMove = 1;
         isOn = true;
+        RunSummary.instance?.JourneyStarted();
     }
 
     protected override void OnUpdate()
