@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lightstone.Engine.Hosting;
 
 namespace Lightstone.App;
@@ -10,5 +11,18 @@ internal static class AppCommandLine
     public static readonly HostFlag CheckContent =
         new("--check-content", "check the shipped content records and exit: 0 when they hold, 1 with the broken rule");
 
-    public static HostCommandLine Create() => new(ProgramName, CheckContent);
+    public static readonly HostFlag Seed =
+        new("--seed", "play every run on seed N, so it can be played again; a run without it shows the seed it drew", "N");
+
+    public static HostCommandLine Create() => new(ProgramName, CheckContent, Seed);
+
+    /// <summary>The chosen seed, null when none was given; false when the value given is no whole number.</summary>
+    public static bool TryReadSeed(HostOptions options, out int? seed)
+    {
+        seed = null;
+        if (options.ValueOf(Seed) is not { } text) return true;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return false;
+        seed = value;
+        return true;
+    }
 }

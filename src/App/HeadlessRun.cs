@@ -5,7 +5,10 @@ using Qelvo;
 
 namespace Lightstone.App;
 
-/// <summary>Runs the game with no window: fixed 60 Hz frames until the frame budget or a quit request ends it; the command line makes sure there is a budget.</summary>
+/// <summary>
+/// Runs the game with no window: fixed 60 Hz frames until the frame budget or a quit request ends it; the command
+/// line makes sure there is a budget. With a chosen seed as well, the closing line is the same on every run.
+/// </summary>
 internal static class HeadlessRun
 {
     public static int Run(HostOptions options, World world, string scene)
@@ -29,6 +32,8 @@ internal static class HeadlessRun
         if (world.FindFirst<ObjectPoolManager>() is { } pools && world.FindFirst<GameManager>() is { } game)
             line += $"; {pools.allEnemy.Count(e => !e.isDie)} enemies and {pools.allBullet.Count(b => !b.isDie)} bullets in the field "
                 + $"({pools.allEnemy.Count} and {pools.allBullet.Count} made by the pools), hull {game.hp}/{game.hpMax}, {game.lightStone:0.0} light stones";
+        if (world.FindFirst<RunSummary>() is { } run)
+            line += $"; seed {run.seed}: {run.journeys} journeys, {run.kills} kills, {run.lightStoneBurnt:0.00} light stones burnt, {run.towersBuilt} towers built";
         return line;
     }
 }

@@ -30,13 +30,18 @@ if (start.Content is null)
     return start.ExitCode;
 }
 
-var world = new World();
+if (!AppCommandLine.TryReadSeed(options, out var seed))
+{
+    Console.Error.WriteLine($"{AppCommandLine.ProgramName}: --seed needs a whole number (--help lists the options)");
+    return 2;
+}
+var world = new World(new WorldOptions { RandomSeed = seed });
 DemoScene.Register(world);
 world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
 FightSandbox.Register(world, start.Content);
 WindowsScene.Register(world);
 LoginScene.Register(world, start.Content);
-MainScene.Register(world, start.Content);
+MainScene.Register(world, start.Content, seed);
 // Scene names are matched regardless of case, so "--scene main" finds "Main".
 var scene = options.Scene is { } asked ? world.Scenes.Names.FirstOrDefault(n => string.Equals(n, asked, StringComparison.OrdinalIgnoreCase)) ?? asked : LoginScene.Name;
 if (!world.Scenes.Contains(scene))

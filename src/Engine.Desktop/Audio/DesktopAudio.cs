@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Lightstone.Engine.Audio;
 using Lightstone.Engine.Desktop.Platform;
 using Lightstone.Engine.Logging;
@@ -7,10 +9,17 @@ namespace Lightstone.Engine.Desktop.Audio;
 
 /// <summary>
 /// The sound device, when the machine has one, attached as the world's audio output. Without it the game
-/// runs silent: the engine's audio model still advances play time, so playlists keep moving.
+/// runs silent: the engine's audio model still advances play time, so playlists keep moving. The summed output
+/// passes through a <see cref="MixLimiter"/> on the device's thread before it is sent out.
 /// </summary>
-internal sealed class DesktopAudio : IDisposable
+internal sealed unsafe class DesktopAudio : IDisposable
 {
+    /// <summary>The device mixes in stereo, whatever the clips are.</summary>
+    private const int DeviceChannels = 2;
+
+    // The device calls back on its own thread with no context to pass: one device, one limiter.
+    private static readonly MixLimiter Limiter = new(DeviceChannels);
+
     private readonly AudioSystem _audio;
     private readonly RaylibAudioOutput? _output;
 
@@ -29,6 +38,7 @@ internal sealed class DesktopAudio : IDisposable
         if (Raylib.IsAudioDeviceReady())
         {
             log.Info("Sound device opened.");
+            Raylib.AttachAudioMixedProcessor(&LimitMix);
             return new DesktopAudio(audio, new RaylibAudioOutput());
         }
         log.Info("No sound device could be opened; the game runs silent.");
@@ -43,6 +53,11 @@ internal sealed class DesktopAudio : IDisposable
         if (_output is null) return;
         _audio.Output = null;
         _output.Dispose();
+        Raylib.DetachAudioMixedProcessor(&LimitMix);
         Raylib.CloseAudioDevice();
     }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void LimitMix(void* buffer, uint frames) =>
+        Limiter.Process(new Span<float>(buffer, (int)frames * DeviceChannels));
 }

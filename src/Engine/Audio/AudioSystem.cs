@@ -7,12 +7,30 @@ namespace Lightstone.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem
 {
+    /// <summary>One-shots of one clip that may sound at once unless told otherwise.</summary>
+    public const int DefaultOneShotsPerClip = 4;
+
     private readonly List<AudioVoice> _voices = new();
     // One-shots are never handed to the caller, so once stopped their voices can play the next ones.
     private readonly Stack<AudioVoice> _stoppedOneShots = new();
     private IAudioOutput? _output;
+    private int _oneShotsPerClip = DefaultOneShotsPerClip;
 
     internal AudioSystem() { }
+
+    /// <summary>
+    /// How many one-shots of one clip, on any source, sound at once: one more makes the oldest of them give way.
+    /// A burst of the same shot heard forty times over is no louder to the ear than a few, only closer to clipping.
+    /// </summary>
+    public int OneShotsPerClip
+    {
+        get => _oneShotsPerClip;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            _oneShotsPerClip = value;
+        }
+    }
 
     /// <summary>Voices playing now, in the order they started.</summary>
     public IReadOnlyList<AudioVoice> Voices => _voices;
@@ -37,6 +55,7 @@ public sealed class AudioSystem
 
     internal AudioVoice StartVoice(AudioSource source, AudioClip clip, float volumeScale, bool loop, bool isOneShot)
     {
+        if (isOneShot) MakeRoomForOneShotOf(clip);
         var voice = isOneShot && _stoppedOneShots.TryPop(out var stopped)
             ? stopped.Reuse(source, clip, volumeScale, loop: false)
             : new AudioVoice(source, clip, volumeScale, loop, isOneShot);
@@ -49,6 +68,27 @@ public sealed class AudioSystem
     /// </summary>
     internal AudioVoice RestartMainVoice(AudioVoice stopped, AudioClip clip, bool loop) =>
         Started(stopped.Reuse(stopped.Source, clip, volumeScale: 1f, loop));
+
+    // Walks the voices in the order they started, so the first one found is the oldest.
+    private void MakeRoomForOneShotOf(AudioClip clip)
+    {
+        while (true)
+        {
+            var count = 0;
+            var oldest = -1;
+            for (var i = 0; i < _voices.Count; i++)
+            {
+                var v = _voices[i];
+                if (!v.IsOneShot || !ReferenceEquals(v.Clip, clip)) continue;
+                if (oldest < 0) oldest = i;
+                count++;
+            }
+            if (count < _oneShotsPerClip) return;
+            var giving = _voices[oldest];
+            _voices.RemoveAt(oldest);
+            End(giving);
+        }
+    }
 
     private AudioVoice Started(AudioVoice voice)
     {

@@ -28,8 +28,9 @@ public sealed class HostCommandLine
         ArgumentException.ThrowIfNullOrEmpty(programName);
         foreach (var flag in appFlags)
         {
-            if (!flag.Name.StartsWith("--", StringComparison.Ordinal) || flag.Name.Length == 2 || flag.Name.Contains(' '))
-                throw new ArgumentException($"\"{flag.Name}\" is no flag name: a flag is written --name, without spaces.", nameof(appFlags));
+            if (!flag.Name.StartsWith("--", StringComparison.Ordinal) || flag.Name.Length == 2 || flag.Name.Contains(' ')
+                || flag.ValueName is { } valueName && (valueName.Length == 0 || valueName.Contains(' ')))
+                throw new ArgumentException($"\"{flag.Name}\" is no flag name: a flag is written --name, its value as one word, without spaces.", nameof(appFlags));
             if (string.IsNullOrWhiteSpace(flag.Help))
                 throw new ArgumentException($"{flag.Name} needs a line of help for the usage text.", nameof(appFlags));
             if (IsHostOption(flag.Name) || !_appFlags.TryAdd(flag.Name, flag))
@@ -47,6 +48,7 @@ public sealed class HostCommandLine
         error = null;
         var options = new HostOptions();
         var appFlags = new HashSet<string>(StringComparer.Ordinal);
+        var appValues = new Dictionary<string, string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -72,12 +74,15 @@ public sealed class HostCommandLine
                     options = options with { Scene = scene };
                     break;
                 default:
-                    if (!_appFlags.ContainsKey(arg))
+                    if (!_appFlags.TryGetValue(arg, out var flag))
                     {
                         error = $"unknown option \"{arg}\"";
                         return null;
                     }
                     appFlags.Add(arg);
+                    if (flag.ValueName is null) break;
+                    if (!TryValue(args, ref i, out var value)) { error = $"{arg} needs a value: {flag.Syntax}"; return null; }
+                    appValues[arg] = value;
                     break;
             }
         }
@@ -87,7 +92,8 @@ public sealed class HostCommandLine
             error = "--headless needs --frames N: without a window nothing else ends the run";
             return null;
         }
-        return appFlags.Count == 0 ? options : options with { AppFlags = appFlags };
+        if (appFlags.Count > 0) options = options with { AppFlags = appFlags };
+        return appValues.Count == 0 ? options : options with { AppValues = appValues };
     }
 
     private static bool IsHostOption(string name) =>
@@ -96,7 +102,7 @@ public sealed class HostCommandLine
     private static string BuildUsage(string programName, IEnumerable<HostFlag> appFlags)
     {
         var lines = new List<(string Syntax, string Help)>(HostOptionLines);
-        foreach (var flag in appFlags) lines.Add((flag.Name, flag.Help));
+        foreach (var flag in appFlags) lines.Add((flag.Syntax, flag.Help));
         lines.Add((Help, "show this text"));
         var column = Math.Max(20, lines.Max(line => line.Syntax.Length) + 2);
         var usage = new StringBuilder($"usage: {programName} [options]");

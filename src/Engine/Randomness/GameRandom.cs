@@ -2,15 +2,29 @@ namespace Lightstone.Engine.Randomness;
 
 /// <summary>
 /// The game's one source of random numbers. Seeded, it repeats exactly, which is what tests and
-/// simulations rely on.
+/// simulations rely on; without a seed it draws one and keeps it, so what it played can be played again.
 /// </summary>
 public sealed class GameRandom
 {
     private System.Random _random;
 
-    public GameRandom(int? seed = null) => _random = seed is { } s ? new System.Random(s) : new System.Random();
+    public GameRandom(int? seed = null)
+    {
+        Seed = seed ?? DrawSeed();
+        _random = new System.Random(Seed);
+    }
 
-    public void Reseed(int seed) => _random = new System.Random(seed);
+    /// <summary>The seed of the numbers drawn since the last (re)seeding.</summary>
+    public int Seed { get; private set; }
+
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        _random = new System.Random(seed);
+    }
+
+    /// <summary>A fresh seed from the system, for a run that was given none.</summary>
+    public static int DrawSeed() => System.Random.Shared.Next();
 
     /// <summary>An integer in [min, max); <paramref name="min"/> when the range is empty.</summary>
     public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);

@@ -68,7 +68,12 @@ public sealed partial class CarManager : Qelvo.Singleton<CarManager>
     };
 
     /// <summary>Puts a tower into slot <paramref name="_numId"/> of position <paramref name="_posId"/>, or empties it with none.</summary>
-    public void ChangeTower(int _posId, int _numId, TowerData? _data) => SlotsOf(_posId)?[_numId].Init(_data);
+    public void ChangeTower(int _posId, int _numId, TowerData? _data)
+    {
+        if (SlotsOf(_posId)?[_numId] is not { } slot) return;
+        if (slot.data is null && _data is not null) RunSummary.instance?.TowerBuilt();
+        slot.Init(_data);
+    }
 
     protected override void OnUpdate()
     {

@@ -236,6 +236,7 @@ public class Enemy : Component
         }
         SetMaterial(MaterialFloatNames.HitEffectBlend, 1f);
         GameManager.instance!.AddGold(data!.addGold, 1);
+        RunSummary.instance?.EnemyKilled();
         TimerManager.instance!.AddPooledTimer(ReturnDelaySeconds, _endToBack ??= EndToBack);
     }
 

@@ -15,6 +15,9 @@ public sealed class FightManager : Singleton<FightManager>
     public const float TileLength = 25f;
     public const float FinalLegSeconds = 180f;
     public const float SpawnInterval = 2.5f;
+    /// <summary>Enemies appear this far past the largest light radius, drawn evenly between the two.</summary>
+    public const float SpawnMarginMin = 0.5f;
+    public const float SpawnMarginMax = 2.5f;
     /// <summary>How far past the largest light radius the end-of-leg sweep still clears enemies.</summary>
     public const float ClearingMargin = 4f;
     /// <summary>Light stones burnt per second of travel for each unit of light radius, before the fight level and talents.</summary>
@@ -97,6 +100,7 @@ public sealed class FightManager : Singleton<FightManager>
         roundTime = TileLength;
         nextMove = 1;
         isOn = true;
+        RunSummary.instance?.JourneyStarted();
     }
 
     protected override void OnUpdate()
@@ -238,7 +242,7 @@ public sealed class FightManager : Singleton<FightManager>
         var direction = new Vector2(random.Range(-1f, 1f), random.Range(0.1f, 1f));
         var length = direction.Length();
         if (length > 0f) direction /= length;
-        var distance = GameManager.instance!.fogOfWarRangeMax + random.Range(0.5f, 2.5f);
+        var distance = GameManager.instance!.fogOfWarRangeMax + random.Range(SpawnMarginMin, SpawnMarginMax);
         enemy.Transform.LocalPosition = new Vector3(direction * distance, 0f);
         enemy.Owner.SetActive(true);
     }

@@ -44,6 +44,22 @@ public sealed class TalentTreeData : Qelvo.Singleton<TalentTreeData>
         _unlocked.Add(_id);
     }
 
+    /// <summary>
+    /// How far talent <paramref name="_id"/> raises the light-radius limits, the smallest and the largest; nothing for
+    /// the others. The fight's camera is sized from the largest light these can give.
+    /// </summary>
+    public static (float Min, float Max) LightLimitRaise(int _id) => _id switch
+    {
+        200 => (0.1f, 0.5f),
+        205 => (0.25f, 1f),
+        207 => (0f, 2f),
+        _ => (0f, 0f),
+    };
+
+    /// <summary>The largest light radius a run can reach with every talent of <paramref name="_talents"/> unlocked.</summary>
+    public static float LargestLightRadius(IEnumerable<TalentNode> _talents) =>
+        GameManager.DefaultLightMax + _talents.Sum(t => LightLimitRaise(t.id).Max);
+
     private void ApplyEffect(int id)
     {
         var game = GameManager.instance!;
@@ -81,13 +97,14 @@ public sealed class TalentTreeData : Qelvo.Singleton<TalentTreeData>
                 allDamageScaleAdd += 0.5f;
                 game.moveSpeed += 8f;
                 break;
-            case 200: FightManager.instance!.ChangeFogRange(game.fogOfWarRangeMin + 0.1f, game.fogOfWarRangeMax + 0.5f); break;
+            case 200 or 205 or 207:
+                var (min, max) = LightLimitRaise(id);
+                FightManager.instance!.ChangeFogRange(game.fogOfWarRangeMin + min, game.fogOfWarRangeMax + max);
+                break;
             case 201: moveLightScaleDec += 0.1f; break;
             case 202: powerLightScaleDec += 0.1f; break;
             case 203 or 206: moveLightScaleDec += 0.2f; break;
             case 204: powerLightScaleDec += 0.2f; break;
-            case 205: FightManager.instance!.ChangeFogRange(game.fogOfWarRangeMin + 0.25f, game.fogOfWarRangeMax + 1.0f); break;
-            case 207: FightManager.instance!.ChangeFogRange(game.fogOfWarRangeMin, game.fogOfWarRangeMax + 2.0f); break;
             case 209: moveLightScaleDec += 0.25f; break;
             case 210:
                 moveLightScaleDec += 0.25f;

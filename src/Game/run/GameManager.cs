@@ -138,6 +138,7 @@ public sealed class GameManager : Singleton<GameManager>
     public void UseLightStone(float _value)
     {
         lightStone -= _value;
+        RunSummary.instance?.LightStoneBurnt(_value);
         RefreshHud();
         if (lightStone <= 0f) GameOver(LightLostMessage);
     }

@@ -14,19 +14,21 @@ using Qelvo;
 /// </summary>
 public static class CombatSetup
 {
-    public const float CameraSize = 9f;
-    public const float GroundWidth = 36f;
-    /// <summary>A tower some 25 pixels across at 1080 lines: its barrel and its kind read at a glance.</summary>
-    private const float TowerSize = 0.42f;
-    private const float SlotSpacing = 0.34f;
+    /// <summary>Room above the farthest spawn for an enemy's body and its health bar, which stand about half a unit above its centre.</summary>
+    public const float EnemyRoom = 0.6f;
+    /// <summary>Wider than the view of the largest light on a screen twice as wide as high.</summary>
+    public const float GroundWidth = 48f;
+    /// <summary>A tower some 25 pixels across at 1080 lines in the view of the largest light: its barrel and its kind read at a glance.</summary>
+    private const float TowerSize = 0.55f;
+    private const float SlotSpacing = 0.44f;
     /// <summary>The hull seen from above, nose up the road: narrower than long.</summary>
-    private static readonly Vector2 HullSize = new(1.3f, 1.7f);
+    private static readonly Vector2 HullSize = new(1.7f, 2.2f);
 
     /// <summary>Where each mounting position sits on the hull's sides, in position order 0–5; slots run outward from there.</summary>
     public static readonly Vector2[] MountPoints =
     [
-        new(-0.55f, 0.55f), new(-0.6f, 0f), new(-0.55f, -0.55f),
-        new(0.55f, 0.55f), new(0.6f, 0f), new(0.55f, -0.55f),
+        new(-0.72f, 0.72f), new(-0.78f, 0f), new(-0.72f, -0.72f),
+        new(0.72f, 0.72f), new(0.78f, 0f), new(0.72f, -0.72f),
     ];
 
     /// <summary>Where the travel panel's three groups of controls stand along its bottom edge: the light slider, the fight levels, the speeds.</summary>
@@ -47,7 +49,7 @@ public static class CombatSetup
     public static void Build(World world, SceneObject managers, Transform canvas, GameContent content)
     {
         var camera = new SceneObject(world, "Camera").AddComponent<Camera>();
-        camera.OrthographicSize = CameraSize;
+        camera.OrthographicSize = CameraSize(content);
         // The ground's own colour fills the view: the tiles then carry only their stones, and the window
         // is cleared to the floor rather than painted over twice.
         camera.BackgroundColor = GroundColor;
@@ -73,12 +75,19 @@ public static class CombatSetup
         BuildRoadPanel(world, canvas, fight, content.run.startLightRadius);
     }
 
+    /// <summary>
+    /// Half the view's height: the largest light the talents can give, with the ring where enemies appear past it,
+    /// so no enemy comes in out of sight. The view is wider than high, so the sides hold the ring as well.
+    /// </summary>
+    public static float CameraSize(GameContent content) =>
+        TalentTreeData.LargestLightRadius(content.talentTree.Talents) + FightManager.SpawnMarginMax + EnemyRoom;
+
     private static Transform GroundTile(World world, Transform parent, string name, int seed)
     {
         var tile = new SceneObject(world, name, parent);
         // Scattered stones, the same on every run, so the scrolling reads as motion.
         var random = new Random(seed);
-        for (var i = 0; i < 28; i++)
+        for (var i = 0; i < 38; i++)
         {
             var stone = new SceneObject(world, "Stone", tile.Transform);
             stone.Transform.LocalPosition = new Vector3(

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lightstone.Engine.Randomness;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 using Qelvo;
@@ -11,14 +12,19 @@ public static class MainScene
 {
     public const string Name = "Main";
 
-    public static void Register(World world, GameContent content) => world.Scenes.Register(Name, w => Build(w, content));
+    /// <summary>Registers the run scene; every run plays on <paramref name="seed"/>, or without one on a seed drawn for it.</summary>
+    public static void Register(World world, GameContent content, int? seed = null) =>
+        world.Scenes.Register(Name, w => Build(w, content, seed ?? GameRandom.DrawSeed()));
 
-    public static void Build(World world, GameContent content)
+    /// <summary>Builds the run scene; given a <paramref name="seed"/>, the world's random numbers start over from it for this run.</summary>
+    public static void Build(World world, GameContent content, int? seed = null)
     {
+        if (seed is { } runSeed) world.Random.Reseed(runSeed);
         GameLayers.Register(world);
         GameArt.Register(world);
         var managers = new SceneObject(world, "Managers");
         managers.AddComponent<TimerManager>();
+        managers.AddComponent<RunSummary>().seed = world.Random.Seed;
         var canvasObject = new SceneObject(world, "Canvas");
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<UiRect>().StretchToParent();
@@ -92,10 +98,11 @@ public static class MainScene
     /// </summary>
     private static void BuildRunPanels(World world, Transform canvas, GameManager game)
     {
-        var gameOver = UiBuild.ModalPanel(world, canvas, "GameOverPanel", Vector2.Zero, new Vector2(1100f, 520f));
-        var lost = MessageColumn(world, gameOver.Box.Transform, new Vector2(1000f, 480f));
+        var gameOver = UiBuild.ModalPanel(world, canvas, "GameOverPanel", Vector2.Zero, new Vector2(1100f, 640f));
+        var lost = MessageColumn(world, gameOver.Box.Transform, new Vector2(1000f, 600f));
         UiBuild.Label(world, lost, "Title", "远征失败", GameTextSize.Title, Vector2.Zero, new Vector2(1000f, 80f));
         game.gameOverText = UiBuild.Label(world, lost, "Message", "", GameTextSize.Heading, Vector2.Zero, new Vector2(1000f, 160f));
+        SummaryLines(world, lost, 1000f);
         UiBuild.Button(world, lost, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
         game.gameOverPanel = gameOver.Root;
 
@@ -113,8 +120,17 @@ public static class MainScene
         var ending = MessageColumn(world, end.Transform, new Vector2(800f, 1000f), new Vector2(420f, 0f));
         game.endName = UiBuild.Label(world, ending, "Name", "", GameTextSize.Display, Vector2.Zero, new Vector2(800f, 100f));
         game.endIntroduce = UiBuild.Label(world, ending, "Introduce", "", GameTextSize.Body, Vector2.Zero, new Vector2(800f, 440f));
+        SummaryLines(world, ending, 800f);
         UiBuild.Button(world, ending, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
         game.endPanel = end;
+    }
+
+    /// <summary>The run's tally and, small beneath it, the seed that replays the run.</summary>
+    private static void SummaryLines(World world, Transform column, float width)
+    {
+        var lines = column.Owner.AddComponent<RunSummaryText>();
+        lines.tally = UiBuild.Label(world, column, "Summary", "", GameTextSize.Small, Vector2.Zero, new Vector2(width, 40f));
+        lines.seedText = UiBuild.Label(world, column, "Seed", "", GameTextSize.Small, Vector2.Zero, new Vector2(width, 30f), GamePalette.Unaffordable);
     }
 
     /// <summary>A title, a message and the buttons under them, stacked and centred in the panel.</summary>

@@ -16,10 +16,10 @@ public static class PoolSetup
     private const float HpBarWidth = 0.6f;
 
     /// <summary>
-    /// Height of a hit number in world units. The fight's view is about 16 units tall (the spawn ring lies up
-    /// to 7.5 units ahead of the vehicle), so at 1080 lines this is a number some 28 pixels high.
+    /// Height of a hit number in world units. The fight's view is some 23 units tall (it holds the spawn ring of
+    /// the largest light, up to 11 units ahead of the vehicle), so at 1080 lines this is a number some 28 pixels high.
     /// </summary>
-    public const float HitNumFontSize = 0.42f;
+    public const float HitNumFontSize = 0.6f;
 
     /// <summary>
     /// The jump of a hit number: it shoots up, overshoots its height by a tenth a little past half way and

@@ -35,6 +35,9 @@ internal sealed class Recording(float[] samples, int sampleRate)
 
     private SoundSpan Span(int from, int to) => new((double)from / sampleRate, (double)to / sampleRate);
 
+    /// <summary>The loudest sample of the whole recording, as a share of full scale.</summary>
+    public float Peak() => samples.Length == 0 ? 0f : samples.Max(MathF.Abs);
+
     /// <summary>The pitch in the span, from the rate of upward zero crossings.</summary>
     public double Frequency(SoundSpan span)
     {

@@ -1,12 +1,14 @@
 using Lightstone.Engine.Audio;
+using Lightstone.Engine.Desktop.Audio;
 using Lightstone.Engine.Desktop.Gallery;
 
 namespace Lightstone.Desktop.Tests.Audio;
 
 /// <summary>
 /// The desktop sound device played on the virtual sound card: what the world's voices ask for is what the
-/// device sends out, in pitch, length, overlap, volume and looping. Times on the device move by up to a
-/// frame and a device period against the world's, so each check reads a stretch well inside the sound.
+/// device sends out, in pitch, length, overlap, volume and looping, and a heavy fight's mix stays under full
+/// scale. Times on the device move by up to a frame and a device period against the world's, so each check reads
+/// a stretch well inside the sound.
 /// </summary>
 public sealed class SoundDeviceTests
 {
@@ -148,6 +150,40 @@ public sealed class SoundDeviceTests
         var loop = Assert.Single(spans); // a pause longer than a few milliseconds would split it
         Assert.InRange(loop.Length, 1.25, 1.5);
         Assert.InRange(recording.Frequency(loop.Inner(0.02)), 435, 445);
+    }
+
+    /// <summary>The 16-bit card's full scale, less one step: a sample at it was clipped.</summary>
+    private const float FullScale = 32766f / 32768f;
+
+    [SkippableFact]
+    public void A_heavy_fight_over_the_music_never_reaches_full_scale()
+    {
+        // The heaviest fight the game makes: the music, and three firing and impact sounds started every frame on
+        // the interface channel at its volume.
+        var bank = SoundBank.Shared;
+        AudioClip[] fight = [.. bank.TowerAttacks, .. bank.BulletImpacts];
+        var voices = 0;
+        var recording = Record(check =>
+        {
+            var music = check.Speaker("music");
+            music.Clip = bank.Music[0];
+            music.Play();
+            var channel = check.Speaker("interface");
+            channel.Volume = AudioManager.UiChannelFactor;
+            for (var frame = 0; frame < 120; frame++)
+            {
+                for (var i = 0; i < 3; i++) channel.PlayOneShot(fight[(frame * 3 + i) % fight.Length]);
+                check.Play(1.0 / 60);
+                voices = Math.Max(voices, check.World.Audio.Voices.Count);
+            }
+            check.Play(0.3);
+        });
+
+        var peak = recording.Peak();
+        Assert.True(voices <= 1 + fight.Length * AudioSystem.DefaultOneShotsPerClip, $"{voices} voices at once");
+        Assert.True(peak > 0.5f, $"the fight played at a peak of only {peak:0.000}");
+        Assert.True(peak < FullScale, $"the mix reached {peak:0.0000} of full scale");
+        Assert.True(peak <= MixLimiter.Ceiling + 1f / 16384f, $"the mix passed the limiter's ceiling: {peak:0.0000}");
     }
 
     private static Recording Record(Action<SoundCheck> play)

@@ -195,6 +195,52 @@ public class AudioPlaybackTests
     }
 
     [Fact]
+    public void One_shots_of_one_clip_beyond_the_cap_make_the_oldest_give_way_on_any_source_and_the_device_hears_it()
+    {
+        var output = new RecordingAudioOutput();
+        _world.Audio.Output = output;
+        _world.Audio.OneShotsPerClip = 3;
+        var shot = Clip("shot", 1f);
+        var other = Clip("hit", 1f);
+        var left = Source(Clip("theme", 2f));
+        var right = Source();
+        left.Play();
+
+        left.PlayOneShot(shot);
+        StepSeconds(0.25f);
+        right.PlayOneShot(shot);
+        left.PlayOneShot(other);
+        StepSeconds(0.25f);
+        left.PlayOneShot(shot);
+        Assert.Equal(5, _world.Audio.Voices.Count); // the cap is not reached yet
+
+        right.PlayOneShot(shot);
+
+        var shots = _world.Audio.Voices.Where(v => v.Clip == shot).ToList();
+        Assert.Equal(3, shots.Count);
+        Assert.Equal([0.25f, 0f, 0f], shots.Select(v => v.Time)); // the one started first gave way
+        Assert.Contains(_world.Audio.Voices, v => v.Clip == other);
+        Assert.True(left.IsPlaying, "the main clip is no one-shot and never gives way");
+        Assert.Equal("stopped shot", output.Events[^2]);
+        Assert.Equal("started shot@1", output.Events[^1]);
+    }
+
+    [Fact]
+    public void A_heavy_burst_of_one_clip_keeps_no_more_voices_than_the_cap()
+    {
+        var shot = Clip("shot", 1f);
+        var source = Source();
+        for (var i = 0; i < 40; i++)
+        {
+            source.PlayOneShot(shot);
+            _world.Step(0.02f);
+        }
+
+        Assert.Equal(AudioSystem.DefaultOneShotsPerClip, _world.Audio.Voices.Count);
+        Assert.Throws<ArgumentOutOfRangeException>(() => _world.Audio.OneShotsPerClip = 0);
+    }
+
+    [Fact]
     public void Output_hears_starts_volume_changes_and_stops_with_one_shot_volumes_scaled()
     {
         var output = new RecordingAudioOutput();

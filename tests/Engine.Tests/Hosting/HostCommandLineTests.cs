@@ -6,8 +6,9 @@ public class HostCommandLineTests
 {
     private static readonly HostFlag Check = new("--check-content", "check the records and exit");
     private static readonly HostFlag Quiet = new("--quiet", "say nothing");
+    private static readonly HostFlag Seed = new("--seed", "play on seed N", "N");
 
-    private readonly HostCommandLine _commandLine = new("game", Check, Quiet);
+    private readonly HostCommandLine _commandLine = new("game", Check, Quiet, Seed);
 
     [Fact]
     public void Every_option_is_read()
@@ -28,6 +29,28 @@ public class HostCommandLineTests
         Assert.True(options!.IsSet(Check));
         Assert.False(options.IsSet(Quiet));
         Assert.Equal((true, 5), (options.Windowed, options.Frames));
+    }
+
+    [Theory]
+    [InlineData("7", "--seed", "7")]
+    [InlineData("-12", "--headless", "--seed", "-12", "--frames", "3")]
+    [InlineData(null, "--quiet")]
+    public void An_applications_flag_that_takes_a_value_takes_the_next_argument(string? expected, params string[] args)
+    {
+        var options = _commandLine.Parse(args, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(expected, options!.ValueOf(Seed));
+        Assert.Equal(expected is not null, options.IsSet(Seed));
+    }
+
+    [Theory]
+    [InlineData("--seed")]
+    [InlineData("--seed", "--windowed")]
+    public void An_applications_flag_without_its_value_is_named(params string[] args)
+    {
+        Assert.Null(_commandLine.Parse(args, out var error));
+        Assert.Equal("--seed needs a value: --seed N", error);
     }
 
     [Theory]
@@ -63,8 +86,9 @@ public class HostCommandLineTests
         var lines = _commandLine.Usage.Split('\n');
 
         Assert.Equal("usage: game [options]", lines[0]);
-        Assert.Equal("  --check-content     check the records and exit", lines[^3]);
-        Assert.Equal("  --quiet             say nothing", lines[^2]);
+        Assert.Equal("  --check-content     check the records and exit", lines[^4]);
+        Assert.Equal("  --quiet             say nothing", lines[^3]);
+        Assert.Equal("  --seed N            play on seed N", lines[^2]);
         Assert.Equal("  --help              show this text", lines[^1]);
         Assert.Contains("  --frames N          quit after N frames", lines);
     }
@@ -76,9 +100,11 @@ public class HostCommandLineTests
     [InlineData("check", "no flag name")]
     [InlineData("--", "no flag name")]
     [InlineData("--two words", "no flag name")]
-    public void A_flag_that_clashes_or_is_no_flag_is_refused(string name, string expected)
+    [InlineData("--seed", "no flag name", "TWO WORDS")]
+    [InlineData("--seed", "no flag name", "")]
+    public void A_flag_that_clashes_or_is_no_flag_is_refused(string name, string expected, string? valueName = null)
     {
-        var refused = Assert.Throws<ArgumentException>(() => new HostCommandLine("game", Quiet, new HostFlag(name, "help")));
+        var refused = Assert.Throws<ArgumentException>(() => new HostCommandLine("game", Quiet, new HostFlag(name, "help", valueName)));
 
         Assert.Contains(expected, refused.Message);
     }

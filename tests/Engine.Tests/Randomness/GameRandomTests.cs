@@ -18,6 +18,20 @@ public class GameRandomTests
     }
 
     [Fact]
+    public void A_source_given_no_seed_draws_one_that_replays_what_it_gave()
+    {
+        var drawn = new GameRandom();
+        var first = Enumerable.Range(0, 20).Select(_ => drawn.Range(0, 1000)).ToArray();
+
+        var replay = new GameRandom(drawn.Seed);
+        Assert.Equal(first, Enumerable.Range(0, 20).Select(_ => replay.Range(0, 1000)));
+
+        drawn.Reseed(7);
+        Assert.Equal(7, drawn.Seed);
+        Assert.Equal(new GameRandom(7).Range(0, 1000), drawn.Range(0, 1000));
+    }
+
+    [Fact]
     public void Integers_stay_in_the_half_open_range_and_reach_both_ends_of_it()
     {
         var random = new GameRandom(7);

@@ -28,7 +28,7 @@ internal sealed class RunFixture
             Log = Log,
             Folders = new DataFolders(Path.Combine(AppContext.BaseDirectory, "content"), PersistentData),
         });
-        MainScene.Register(World, Content);
+        MainScene.Register(World, Content, seed);
         FightSandbox.Register(World, Content);
         World.Scenes.Register("Login", _ => { });
         Host = new HeadlessHost(World, FrameTime);

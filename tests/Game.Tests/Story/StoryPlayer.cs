@@ -7,9 +7,9 @@ namespace Lightstone.Game.Tests.Story;
 /// <summary>A player at the run scene's interface: taps through dialogues, opens the map, picks targets and rides out journeys.</summary>
 internal sealed class StoryPlayer
 {
-    public StoryPlayer(GameContent? content = null)
+    public StoryPlayer(GameContent? content = null, int seed = 1)
     {
-        Run = new RunFixture(content);
+        Run = new RunFixture(content, seed);
         Driver = new UiDriver(Run.Host);
     }
 

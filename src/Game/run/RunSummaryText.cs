@@ -1,0 +1,21 @@
+using Lightstone.Engine.Scenes;
+using Lightstone.Engine.Ui;
+
+/// <summary>
+/// A closing panel's summary lines: the run's tally and its seed, read afresh whenever the panel comes up, so
+/// nothing of the run has to push them.
+/// </summary>
+public sealed class RunSummaryText : Component
+{
+    public UiText? tally;
+    public UiText? seedText;
+
+    protected override void OnEnable()
+    {
+        var summary = RunSummary.instance;
+        var game = GameManager.instance;
+        if (summary is null || game is null) return;
+        if (tally is not null) tally.Text = summary.Describe(game.round);
+        if (seedText is not null) seedText.Text = summary.SeedLine();
+    }
+}
