@@ -1,0 +1,81 @@
+using System.Numerics;
+using static Lightstone.Engine.Pictures.Sdf;
+using static PaintKit;
+using static WorldColours;
+
+/// <summary>The landmarks of the places the dark grew over or tore open: fungus, black water, a crater, a hive, a rift.</summary>
+internal static class WildLandmarks
+{
+    // Before the landmarks: the rift's lights are read from it as its landmark is built.
+    private static readonly Vector2[] Crystals = [new(-0.32f, -0.3f), new(-0.42f, 0.3f), new(0.33f, -0.05f), new(0.4f, 0.45f), new(-0.28f, -0.75f), new(0.3f, -0.7f)];
+
+    public static readonly Landmark Forest = new(ForestShape, [new(new(-0.5f, 0.45f), 0.25f, Amber), new(new(0.42f, 0.05f), 0.2f, Amber)]);
+    public static readonly Landmark Swamp = new(SwampShape, [new(new(0.62f, -0.45f), 0.22f, Ember)]);
+    public static readonly Landmark Crater = new(CraterShape, [new(new(-0.2f, -0.78f), 0.25f, Flame), new(new(0.22f, -0.82f), 0.2f, Amber), new(new(0.02f, -0.7f), 0.3f, Amber)]);
+    public static readonly Landmark Hive = new(HiveShape, [new(new(-0.25f, -0.45f), 0.2f, Blood), new(new(0.22f, -0.1f), 0.18f, Ember), new(new(0.05f, -0.8f), 0.22f, Blood)]);
+    public static readonly Landmark Rift = new(RiftShape, RiftLights());
+
+    /// <summary>Fungus stalks taller than the vehicle under broad caps.</summary>
+    private static float ForestShape(Vector2 p) => Union(
+        Mushroom(p, -0.5f, 0.45f, 0.42f, -0.12f),
+        Mushroom(p, 0.42f, 0.05f, 0.34f, 0.1f),
+        Mushroom(p, -0.02f, -0.35f, 0.22f, 0.04f));
+
+    private static float Mushroom(Vector2 p, float x, float capY, float capRadius, float lean)
+    {
+        var stalk = Capsule(p, new(x - lean, -1f), new(x, capY), capRadius * 0.2f);
+        var cap = MathF.Max(Ellipse(p, new(x, capY), new(capRadius, capRadius * 0.62f)), capY - 0.04f - p.Y);
+        return MathF.Min(stalk, cap);
+    }
+
+    /// <summary>Dead trees and a broken pipe standing out of black water.</summary>
+    private static float SwampShape(Vector2 p)
+    {
+        var tree = Union(
+            Capsule(p, new(-0.55f, -1f), new(-0.5f, 0.4f), 0.06f),
+            Capsule(p, new(-0.52f, 0f), new(-0.85f, 0.35f), 0.03f),
+            Capsule(p, new(-0.5f, 0.25f), new(-0.22f, 0.6f), 0.03f));
+        var stump = MathF.Min(Capsule(p, new(0.1f, -1f), new(0.14f, -0.35f), 0.05f), Capsule(p, new(0.13f, -0.5f), new(0.35f, -0.25f), 0.025f));
+        var pipe = MathF.Min(Capsule(p, new(0.45f, -0.95f), new(0.62f, -0.55f), 0.11f), Box(p, new(0.64f, -0.5f), new(0.15f, 0.05f), 0.01f));
+        return Union(tree, stump, pipe);
+    }
+
+    /// <summary>The raised lips of a crater round a glassy bowl, glowing shards of light stone in its floor.</summary>
+    private static float CraterShape(Vector2 p)
+    {
+        var rim = Cut(Ellipse(p, new(0f, -1f), new(1f, 0.42f)), Ellipse(p, new(0f, -0.82f), new(0.62f, 0.24f)));
+        var shards = Union(
+            Triangle(p, new(-0.28f, -0.92f), new(-0.14f, -0.92f), new(-0.2f, -0.62f)),
+            Triangle(p, new(0.16f, -0.92f), new(0.28f, -0.92f), new(0.24f, -0.7f)),
+            Triangle(p, new(-0.04f, -0.92f), new(0.08f, -0.92f), new(0.03f, -0.56f)));
+        return MathF.Min(rim, shards);
+    }
+
+    /// <summary>A whole hill grown into a hive: lumps flowing into each other, holes glowing, a wheel caught in its wall.</summary>
+    private static float HiveShape(Vector2 p)
+    {
+        var mound = Blend(Ellipse(p, new(0f, -1f), new(0.95f, 0.55f)), Circle(p, new(0.05f, -0.15f), 0.42f), 0.25f);
+        mound = Blend(mound, Circle(p, new(-0.1f, 0.25f), 0.22f), 0.15f);
+        mound = Blend(mound, Circle(p, new(0.45f, -0.5f), 0.3f), 0.15f);
+        var holes = Union(Ellipse(p, new(-0.25f, -0.45f), new(0.09f, 0.12f)), Ellipse(p, new(0.22f, -0.1f), new(0.07f, 0.09f)), Ellipse(p, new(0.05f, -0.8f), new(0.12f, 0.14f)));
+        var wheel = MathF.Abs(Circle(p, new(0.62f, -0.72f), 0.14f)) - 0.035f;
+        return MathF.Min(Cut(mound, MathF.Min(holes, Circle(p, new(0.62f, -0.72f), 0.1f))), wheel);
+    }
+
+    /// <summary>Two cliff walls split apart, crusted with light-stone crystals bright enough to keep monsters away.</summary>
+    private static float RiftShape(Vector2 p)
+    {
+        var jag = 0.08f * MathF.Sin(p.Y * 9f) + 0.05f * MathF.Sin(p.Y * 23f + 1f);
+        // Each wall is highest at the rift and falls away outward, its skyline broken.
+        var skyline = 0.06f * MathF.Sin(p.X * 17f);
+        var left = MathF.Max(p.X + 0.22f - 0.18f * (p.Y + 1f) * 0.5f + jag, p.Y - (0.95f + 0.45f * (p.X + 0.2f) + skyline));
+        var right = MathF.Max(0.22f - 0.18f * (p.Y + 1f) * 0.5f - p.X + jag, p.Y - (0.8f - 0.45f * (p.X - 0.2f) + skyline));
+        var walls = MathF.Max(MathF.Min(left, right), MathF.Abs(p.X) - 1f);
+        var crystals = float.MaxValue;
+        foreach (var light in Crystals)
+            crystals = MathF.Min(crystals, Triangle(p, light + new Vector2(-0.06f, -0.06f), light + new Vector2(0.06f, -0.06f), light + new Vector2(0.01f, 0.16f)));
+        return MathF.Min(walls, crystals);
+    }
+
+    private static LandmarkLight[] RiftLights() => Crystals.Select(c => new LandmarkLight(c + new Vector2(0f, 0.03f), 0.22f, Flame)).ToArray();
+}
