@@ -19,9 +19,9 @@ if (options.ShowHelp)
     return 0;
 }
 if (options.IsSet(AppCommandLine.CheckContent))
-    return ContentCheck.Run(DataFolders.FromEnvironment().ShippedData, EffectLibrary.Find, static _ => true, Console.Out, Console.Error);
+    return ContentCheck.Run(DataFolders.FromEnvironment().ShippedData, EffectLibrary.Find, GameArt.Paints, Console.Out, Console.Error);
 
-var start = ContentStart.Load(DataFolders.FromEnvironment().ShippedData, EffectLibrary.Find, static _ => true);
+var start = ContentStart.Load(DataFolders.FromEnvironment().ShippedData, EffectLibrary.Find, GameArt.Paints);
 if (start.Content is null)
 {
     Console.Error.WriteLine(start.Message);
