@@ -33,6 +33,7 @@ DemoScene.Register(world);
 world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
 FightSandbox.Register(world, start.Content);
 WindowsScene.Register(world);
+PicturesScene.Register(world);
 var scene = options.Scene ?? FightSandbox.Name;
 if (!world.Scenes.Contains(scene))
 {

@@ -166,7 +166,10 @@ internal static class Landmarks
     private static float DamShape(Vector2 p)
     {
         var wall = ConvexPolygon(p, [new(-1f, -1f), new(1f, -1f), new(0.82f, 0.3f), new(-0.82f, 0.3f)]);
-        var room = Box(p, new(0.45f, 0.45f), new(0.17f, 0.15f), 0f);
+        // Gate piers along the crest, and the spillway's lip at one end.
+        var piers = MathF.Max(Box(new Vector2(Repeat(p.X + 0.1f, 0.4f), p.Y), new(0f, 0.38f), new(0.05f, 0.1f), 0f), MathF.Abs(p.X + 0.1f) - 0.65f);
+        var crest = Box(p, new(0f, 0.32f), new(0.88f, 0.03f), 0f);
+        var room = MathF.Min(Box(p, new(0.45f, 0.45f), new(0.17f, 0.15f), 0f), MathF.Min(piers, crest));
         var window = Box(p, new(0.45f, 0.47f), new(0.1f, 0.05f), 0f);
         return MathF.Min(wall, Cut(room, window));
     }
