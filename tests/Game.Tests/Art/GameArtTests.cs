@@ -8,6 +8,7 @@ using Lightstone.Game.Tests.Fixtures;
 namespace Lightstone.Game.Tests.Art;
 
 /// <summary>The game's painters: every key the game draws is painted, and every picture fits its frame.</summary>
+[Collection(PaintingCollection.Name)]
 public class GameArtTests
 {
     private const int Size = SpriteRasterizer.Size;

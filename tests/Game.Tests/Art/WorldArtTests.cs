@@ -3,6 +3,7 @@ using Lightstone.Engine.Pictures;
 namespace Lightstone.Game.Tests.Art;
 
 /// <summary>The world's pictures: every place, speaker and ending is painted at its size, fits its frame and shows something.</summary>
+[Collection(PaintingCollection.Name)]
 public class WorldArtTests
 {
     private static readonly string[] Places =
