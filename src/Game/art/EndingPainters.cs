@@ -60,7 +60,7 @@ internal static class EndingPainters
         layers.Add(RimLit(Placed(Convoy.Vehicle, vehicle, 0.22f), Silhouette, Amber, lamp + new Vector2(0.2f, 0.3f), 0.02f));
         layers.Add(Glow(lamp, 0.04f, Flame));
         ReadOnlySpan<(float X, float Y, float Scale, bool Flies)> fleeing =
-            [(0.55f, Horizon - 0.2f, 0.14f, false), (1.05f, Horizon - 0.3f, 0.18f, false), (1.45f, Horizon - 0.15f, 0.12f, false), (0.9f, 0.25f, 0.16f, true), (1.4f, 0.5f, 0.2f, true), (0.35f, 0.55f, 0.12f, true)];
+            [(0.55f, Horizon - 0.2f, 0.14f, false), (1.05f, Horizon - 0.3f, 0.18f, false), (1.45f, Horizon - 0.15f, 0.12f, false), (0.75f, -0.02f, 0.13f, true), (1.35f, 0.12f, 0.17f, true), (1.05f, 0.42f, 0.1f, true)];
         foreach (var (x, y, scale, flies) in fleeing)
         {
             var at = new Vector2(x, y + (flies ? 0f : scale));

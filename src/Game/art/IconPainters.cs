@@ -37,9 +37,9 @@ internal static class IconPainters
 
     /// <summary>A cluster of light-stone crystals, the tall one in the middle.</summary>
     private static float Crystals(Vector2 p) => Union(
-        Crystal(p, new(0f, 0.02f), 0.2f, 0.58f),
-        Crystal(Rotate(p - new Vector2(-0.32f, -0.22f), 0.45f), Vector2.Zero, 0.12f, 0.3f),
-        Crystal(Rotate(p - new Vector2(0.32f, -0.26f), -0.45f), Vector2.Zero, 0.11f, 0.26f));
+        Crystal(p, new(0f, 0.04f), 0.16f, 0.6f),
+        Crystal(Rotate(p - new Vector2(-0.3f, -0.2f), -0.55f), Vector2.Zero, 0.1f, 0.3f),
+        Crystal(Rotate(p - new Vector2(0.3f, -0.26f), 0.55f), Vector2.Zero, 0.09f, 0.25f));
 
     private static float Crystal(Vector2 p, Vector2 centre, float halfWidth, float halfHeight)
     {

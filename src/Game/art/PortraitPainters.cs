@@ -24,11 +24,13 @@ internal static class PortraitPainters
     };
 
     // Figure space faces right (+x); the head sits a little ahead of the shoulders.
-    private static float Shoulders(Vector2 p) => Ellipse(p, new(-0.05f, -1.08f), new(0.82f, 0.52f));
+    private static float Shoulders(Vector2 p) => Ellipse(p, new(-0.05f, -1.02f), new(0.86f, 0.58f));
 
-    private static float Neck(Vector2 p) => Box(p, new(0.02f, -0.38f), new(0.13f, 0.22f), 0.05f);
+    private static float Neck(Vector2 p) => Box(p, new(0.0f, -0.33f), new(0.13f, 0.14f), 0.05f);
 
     private static float Head(Vector2 p) => MathF.Min(Ellipse(p, new(0.04f, 0.12f), new(0.29f, 0.36f)), Circle(p, new(0.31f, 0.1f), 0.07f));
+
+    private static float Ear(Vector2 p) => Ellipse(p, new(-0.1f, 0.1f), new(0.06f, 0.09f));
 
     private static float Eye(Vector2 p) => Ellipse(p, new(0.2f, 0.18f), new(0.045f, 0.03f));
 
@@ -38,6 +40,7 @@ internal static class PortraitPainters
         .Part(p => Union(Triangle(p, new(-0.32f, -0.62f), new(-0.02f, -0.62f), new(-0.2f, -0.18f)), Triangle(p, new(0.02f, -0.62f), new(0.3f, -0.62f), new(0.2f, -0.2f)), float.MaxValue), Rgb(0x1B2240))
         .Part(Neck, Skin)
         .Part(Head, Skin)
+        .Part(Ear, Scale(Skin, 0.8f), 0.02f)
         .Part(p => MathF.Min(Box(p, new(0.02f, 0.42f), new(0.3f, 0.1f), 0.06f), Triangle(p, new(0.15f, 0.36f), new(0.5f, 0.32f), new(0.2f, 0.44f))), Rgb(0x1A1E30))
         .Flat(Eye, Night)
         .Part(p => Box(p, new(0.02f, 0.36f), new(0.31f, 0.025f), 0f), Amber, 0.02f)
@@ -53,6 +56,7 @@ internal static class PortraitPainters
         .Part(p => MathF.Min(Box(p, new(-0.25f, -0.75f), new(0.05f, 0.28f), 0f), Box(p, new(0.22f, -0.75f), new(0.05f, 0.28f), 0f)), Rgb(0x3A2418))
         .Part(Neck, Skin)
         .Part(Head, Skin)
+        .Part(Ear, Scale(Skin, 0.8f), 0.02f)
         .Part(p => MathF.Max(Ellipse(p, new(-0.02f, 0.36f), new(0.32f, 0.2f)), 0.34f - p.Y), Rgb(0x2A1E1A))
         .Flat(Eye, Night)
         .Part(p => Box(p, new(0.03f, 0.38f), new(0.3f, 0.035f), 0.01f), Rgb(0x2A2A30))
@@ -69,6 +73,7 @@ internal static class PortraitPainters
         .Part(p => Circle(p, new(-0.3f, 0.38f), 0.15f), Rgb(0x241A22))
         .Part(Head, Skin)
         .Part(p => MathF.Max(Ellipse(p, new(-0.02f, 0.3f), new(0.32f, 0.22f)), MathF.Max(0.24f - p.Y, p.X - 0.22f)), Rgb(0x241A22))
+        .Part(Ear, Scale(Skin, 0.8f), 0.02f)
         .Flat(Eye, Night)
         .Part(p => MathF.Min(MathF.Abs(Circle(p, new(0.2f, 0.17f), 0.08f)) - 0.018f, Capsule(p, new(0.12f, 0.19f), new(-0.18f, 0.22f), 0.015f)), Rgb(0xB8A070), 0.02f)
         .Glint(new(0.23f, 0.2f), 0.05f, Flame, 0.8f)

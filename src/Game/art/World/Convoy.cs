@@ -33,7 +33,8 @@ internal static class Convoy
     {
         var m = new Vector2(MathF.Abs(p.X), p.Y);
         var body = Ellipse(m, Vector2.Zero, new(0.18f, 0.3f));
-        var wing = Cut(Triangle(m, new(0.1f, 0.1f), new(1f, 0.4f), new(0.9f, -0.35f)), MathF.Min(Circle(m, new(0.45f, -0.3f), 0.18f), Circle(m, new(0.8f, -0.45f), 0.16f)));
-        return MathF.Min(body, wing);
+        var wing = Cut(Triangle(m, new(0.1f, 0.15f), new(0.95f, 0.62f), new(0.82f, -0.3f)), MathF.Min(Circle(m, new(0.42f, -0.3f), 0.22f), Circle(m, new(0.8f, -0.42f), 0.16f)));
+        var ear = Triangle(m, new(0.04f, 0.22f), new(0.14f, 0.22f), new(0.12f, 0.42f));
+        return Union(body, wing, ear);
     }
 }

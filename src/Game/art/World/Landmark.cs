@@ -11,8 +11,11 @@ internal readonly record struct LandmarkLight(Vector2 At, float Radius, Color Co
 /// </summary>
 internal sealed record Landmark(Func<Vector2, float> Shape, IReadOnlyList<LandmarkLight> Lights)
 {
+    /// <summary>Parts that shine themselves rather than stand dark against the light: crystals, shards of light stone.</summary>
+    public Func<Vector2, float>? Glowing { get; init; }
+
     /// <summary>The shape placed with its centre at <paramref name="centre"/> and its half size <paramref name="scale"/>, as a distance in picture space.</summary>
-    public Func<Vector2, float> Placed(Vector2 centre, float scale) => p => Shape((p - centre) / scale) * scale;
+    public Func<Vector2, float> Placed(Vector2 centre, float scale) => PaintKit.Placed(Shape, centre, scale);
 
     public Vector2 PlaceLight(LandmarkLight light, Vector2 centre, float scale) => centre + light.At * scale;
 }

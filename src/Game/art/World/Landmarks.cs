@@ -18,7 +18,7 @@ internal static class Landmarks
     public static readonly Landmark Bridge = new(BridgeShape, [new(new(0.5f, -0.86f), 0.3f, Amber)]);
     public static readonly Landmark Market = new(MarketShape, MarketLights());
     public static readonly Landmark Station = new(StationShape, [new(new(0.62f, -0.72f), 0.28f, Amber), new(new(0f, -0.45f), 0.3f, Ember)]);
-    public static readonly Landmark Dam = new(DamShape, [new(new(0.45f, 0.47f), 0.3f, Amber)]);
+    public static readonly Landmark Dam = new(DamShape, [new(new(0.6f, 0.27f), 0.3f, Amber)]);
     public static readonly Landmark Radio = new(RadioShape, [new(new(0f, 0.95f), 0.3f, Ember), new(new(0.42f, -0.82f), 0.18f, Amber)]);
     public static readonly Landmark Library = new(LibraryShape, [new(new(-0.18f, 0.1f), 0.15f, Amber), new(new(0.18f, -0.35f), 0.15f, Amber), new(new(0f, 0.5f), 0.12f, Amber)]);
     public static readonly Landmark Depot = new(DepotShape, [new(new(0f, -0.62f), 0.45f, Amber)]);
@@ -162,16 +162,17 @@ internal static class Landmarks
         return Union(Cut(portal, mouth), sign, post, Cut(machine, panel));
     }
 
-    /// <summary>A dam wall across the valley, its sluices dry, the control room lit on its crest.</summary>
+    /// <summary>A dam wall filling a valley between two slopes, gate piers along its crest, the control room lit.</summary>
     private static float DamShape(Vector2 p)
     {
-        var wall = ConvexPolygon(p, [new(-1f, -1f), new(1f, -1f), new(0.82f, 0.3f), new(-0.82f, 0.3f)]);
-        // Gate piers along the crest, and the spillway's lip at one end.
-        var piers = MathF.Max(Box(new Vector2(Repeat(p.X + 0.1f, 0.4f), p.Y), new(0f, 0.38f), new(0.05f, 0.1f), 0f), MathF.Abs(p.X + 0.1f) - 0.65f);
-        var crest = Box(p, new(0f, 0.32f), new(0.88f, 0.03f), 0f);
-        var room = MathF.Min(Box(p, new(0.45f, 0.45f), new(0.17f, 0.15f), 0f), MathF.Min(piers, crest));
-        var window = Box(p, new(0.45f, 0.47f), new(0.1f, 0.05f), 0f);
-        return MathF.Min(wall, Cut(room, window));
+        var slopes = MathF.Min(Triangle(p, new(-1.3f, -1f), new(-0.45f, -1f), new(-1.05f, 0.35f)), Triangle(p, new(0.45f, -1f), new(1.3f, -1f), new(1.05f, 0.35f)));
+        var wall = ConvexPolygon(p, [new(-0.75f, -1f), new(0.75f, -1f), new(0.88f, 0.1f), new(-0.88f, 0.1f)]);
+        var sluices = MathF.Max(Box(new Vector2(Repeat(p.X, 0.3f), p.Y), new(0f, -0.45f), new(0.035f, 0.35f), 0f), MathF.Abs(p.X) - 0.5f);
+        var piers = MathF.Max(Box(new Vector2(Repeat(p.X + 0.15f, 0.3f), p.Y), new(0f, 0.2f), new(0.04f, 0.1f), 0f), MathF.Abs(p.X + 0.15f) - 0.65f);
+        var rail = MathF.Max(MathF.Abs(p.Y - 0.26f) - 0.015f, MathF.Abs(p.X) - 0.9f);
+        var room = Box(p, new(0.6f, 0.25f), new(0.14f, 0.13f), 0f);
+        var window = Box(p, new(0.6f, 0.27f), new(0.08f, 0.045f), 0f);
+        return Union(MathF.Min(slopes, Cut(wall, sluices)), piers, rail, Cut(room, window));
     }
 
     /// <summary>A lattice signal tower with its beacon and a hut at its foot.</summary>

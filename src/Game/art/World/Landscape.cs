@@ -43,7 +43,9 @@ internal sealed record Landscape(Landmark Landmark, float LandmarkX, float Landm
         layers.Add(Ridge(Horizon + 0.02f, 0.08f, 2.4f, FarHills, Seed + 17));
         foreach (var lamp in Landmark.Lights)
             layers.Add(PaintKit.Glow(Landmark.PlaceLight(lamp, centre, LandmarkScale), lamp.Radius * LandmarkScale * 2.4f, lamp.Colour, 0.75f));
-        layers.Add(PaintKit.RimLit(Landmark.Placed(centre, LandmarkScale), Silhouette, Scale(lightColour, 0.9f), light, 0.025f));
+        layers.Add(PaintKit.RimLit(Landmark.Placed(centre, LandmarkScale), Silhouette, Scale(lightColour, 0.9f), light, 0.035f));
+        if (Landmark.Glowing is { } glowing)
+            layers.Add(PaintKit.RimLit(PaintKit.Placed(glowing, centre, LandmarkScale), lightColour, Flame, light, 0.03f));
         foreach (var lamp in Landmark.Lights)
             layers.Add(PaintKit.Glow(Landmark.PlaceLight(lamp, centre, LandmarkScale), lamp.Radius * LandmarkScale * 0.45f, Flame));
         layers.Add(Water ? BlackWater(light, lightColour) : Earth());

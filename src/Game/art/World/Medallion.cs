@@ -23,6 +23,8 @@ internal static class Medallion
         var groundY = centre.Y - scale + 0.02f;
         layers.Add(PictureLayer.Solid(p => MathF.Max(p.Y - groundY, Sdf.Circle(p, Vector2.Zero, Radius)), Ground));
         layers.Add(PictureLayer.Solid(p => MathF.Max(figure(p), Sdf.Circle(p, Vector2.Zero, Radius)), Silhouette));
+        if (landmark.Glowing is { } glowing)
+            layers.Add(PictureLayer.Solid(PaintKit.Placed(glowing, centre, scale), Flame));
         foreach (var lamp in landmark.Lights)
             layers.Add(PaintKit.Glow(landmark.PlaceLight(lamp, centre, scale), MathF.Max(0.05f, lamp.Radius * scale * 0.5f), Flame));
         layers.Add(Ring(Amber));

@@ -60,7 +60,7 @@ internal static class PaintKit
             var length = toLight.Length();
             if (length < 1e-4f) return rim;
             var outside = distance(p + toLight / length * rimWidth) / rimWidth;
-            var nearness = 1f / (1f + length * 0.8f);
+            var nearness = 1f / (1f + length * 0.5f);
             return Color.Lerp(body, rim, Math.Clamp(outside, 0f, 1f) * nearness);
         },
         softness);

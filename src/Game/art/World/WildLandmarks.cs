@@ -7,13 +7,13 @@ using static WorldColours;
 internal static class WildLandmarks
 {
     // Before the landmarks: the rift's lights are read from it as its landmark is built.
-    private static readonly Vector2[] Crystals = [new(-0.32f, -0.3f), new(-0.42f, 0.3f), new(0.33f, -0.05f), new(0.4f, 0.45f), new(-0.28f, -0.75f), new(0.3f, -0.7f)];
+    private static readonly Vector2[] Crystals = [new(-0.38f, -0.3f), new(-0.32f, 0.15f), new(-0.55f, -0.6f), new(0.3f, -0.05f), new(0.34f, 0.1f), new(0.62f, -0.45f), new(-0.3f, -0.8f), new(0.22f, -0.75f)];
 
     public static readonly Landmark Forest = new(ForestShape, [new(new(-0.5f, 0.45f), 0.25f, Amber), new(new(0.42f, 0.05f), 0.2f, Amber)]);
     public static readonly Landmark Swamp = new(SwampShape, [new(new(0.62f, -0.45f), 0.22f, Ember)]);
-    public static readonly Landmark Crater = new(CraterShape, [new(new(-0.2f, -0.78f), 0.25f, Flame), new(new(0.22f, -0.82f), 0.2f, Amber), new(new(0.02f, -0.7f), 0.3f, Amber)]);
+    public static readonly Landmark Crater = new(CraterShape, [new(new(0f, -0.55f), 0.5f, Amber), new(new(-0.2f, -0.62f), 0.2f, Flame), new(new(0.22f, -0.66f), 0.18f, Flame)]) { Glowing = Shards };
     public static readonly Landmark Hive = new(HiveShape, [new(new(-0.25f, -0.45f), 0.2f, Blood), new(new(0.22f, -0.1f), 0.18f, Ember), new(new(0.05f, -0.8f), 0.22f, Blood)]);
-    public static readonly Landmark Rift = new(RiftShape, RiftLights());
+    public static readonly Landmark Rift = new(RiftShape, RiftLights()) { Glowing = RiftCrystals };
 
     /// <summary>Fungus stalks taller than the vehicle under broad caps.</summary>
     private static float ForestShape(Vector2 p) => Union(
@@ -40,16 +40,15 @@ internal static class WildLandmarks
         return Union(tree, stump, pipe);
     }
 
-    /// <summary>The raised lips of a crater round a glassy bowl, glowing shards of light stone in its floor.</summary>
-    private static float CraterShape(Vector2 p)
-    {
-        var rim = Cut(Ellipse(p, new(0f, -1f), new(1f, 0.42f)), Ellipse(p, new(0f, -0.82f), new(0.62f, 0.24f)));
-        var shards = Union(
-            Triangle(p, new(-0.28f, -0.92f), new(-0.14f, -0.92f), new(-0.2f, -0.62f)),
-            Triangle(p, new(0.16f, -0.92f), new(0.28f, -0.92f), new(0.24f, -0.7f)),
-            Triangle(p, new(-0.04f, -0.92f), new(0.08f, -0.92f), new(0.03f, -0.56f)));
-        return MathF.Min(rim, shards);
-    }
+    /// <summary>The raised lips of a crater seen from its side, dipping over a glassy bowl that light rises from.</summary>
+    private static float CraterShape(Vector2 p) =>
+        Cut(Ellipse(p, new(0f, -1f), new(1f, 0.45f)), Ellipse(p, new(0f, -0.5f), new(0.64f, 0.22f)));
+
+    /// <summary>Shards of light stone standing in the crater's floor.</summary>
+    private static float Shards(Vector2 p) => Union(
+        Triangle(p, new(-0.3f, -0.76f), new(-0.14f, -0.76f), new(-0.2f, -0.46f)),
+        Triangle(p, new(0.14f, -0.76f), new(0.28f, -0.76f), new(0.24f, -0.54f)),
+        Triangle(p, new(-0.06f, -0.78f), new(0.08f, -0.78f), new(0.02f, -0.36f)));
 
     /// <summary>A whole hill grown into a hive: lumps flowing into each other, holes glowing, a wheel caught in its wall.</summary>
     private static float HiveShape(Vector2 p)
@@ -62,20 +61,27 @@ internal static class WildLandmarks
         return MathF.Min(Cut(mound, MathF.Min(holes, Circle(p, new(0.62f, -0.72f), 0.1f))), wheel);
     }
 
-    /// <summary>Two cliff walls split apart, crusted with light-stone crystals bright enough to keep monsters away.</summary>
+    /// <summary>Two cliff walls split by a narrow winding rift, each highest at its edge and falling away outward.</summary>
     private static float RiftShape(Vector2 p)
     {
-        var jag = 0.08f * MathF.Sin(p.Y * 9f) + 0.05f * MathF.Sin(p.Y * 23f + 1f);
-        // Each wall is highest at the rift and falls away outward, its skyline broken.
-        var skyline = 0.06f * MathF.Sin(p.X * 17f);
-        var left = MathF.Max(p.X + 0.22f - 0.18f * (p.Y + 1f) * 0.5f + jag, p.Y - (0.95f + 0.45f * (p.X + 0.2f) + skyline));
-        var right = MathF.Max(0.22f - 0.18f * (p.Y + 1f) * 0.5f - p.X + jag, p.Y - (0.8f - 0.45f * (p.X - 0.2f) + skyline));
-        var walls = MathF.Max(MathF.Min(left, right), MathF.Abs(p.X) - 1f);
-        var crystals = float.MaxValue;
-        foreach (var light in Crystals)
-            crystals = MathF.Min(crystals, Triangle(p, light + new Vector2(-0.06f, -0.06f), light + new Vector2(0.06f, -0.06f), light + new Vector2(0.01f, 0.16f)));
-        return MathF.Min(walls, crystals);
+        var rise = (p.Y + 1f) * 0.5f;
+        var leftEdge = -0.08f - 0.22f * rise + 0.05f * MathF.Sin(p.Y * 11f + 0.5f);
+        var rightEdge = 0.07f + 0.18f * rise + 0.05f * MathF.Sin(p.Y * 13f + 2f);
+        var left = MathF.Max(p.X - leftEdge, p.Y - (0.55f - 1.875f * (-0.2f - p.X) + 0.06f * MathF.Sin(p.X * 13f)));
+        var right = MathF.Max(rightEdge - p.X, p.Y - (0.45f - 1.75f * (p.X - 0.2f) + 0.06f * MathF.Sin(p.X * 11f + 1f)));
+        return MathF.Min(left, right) * 0.5f;
     }
 
-    private static LandmarkLight[] RiftLights() => Crystals.Select(c => new LandmarkLight(c + new Vector2(0f, 0.03f), 0.22f, Flame)).ToArray();
+    /// <summary>Clusters of light-stone crystals grown on the rift's walls.</summary>
+    private static float RiftCrystals(Vector2 p)
+    {
+        var crystals = float.MaxValue;
+        foreach (var at in Crystals)
+            crystals = MathF.Min(crystals, MathF.Min(
+                Triangle(p, at + new Vector2(-0.06f, -0.05f), at + new Vector2(0.05f, -0.05f), at + new Vector2(0.01f, 0.16f)),
+                Triangle(p, at + new Vector2(0.02f, -0.05f), at + new Vector2(0.1f, -0.05f), at + new Vector2(0.09f, 0.08f))));
+        return crystals;
+    }
+
+    private static LandmarkLight[] RiftLights() => Crystals.Select(c => new LandmarkLight(c + new Vector2(0.02f, 0.03f), 0.25f, Amber)).ToArray();
 }
