@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Lightstone.Engine.Desktop.Drawing;
 
 /// <summary>
-/// The textures sprites are drawn with, by key: the pictures the world's sprite source holds, each painted on
-/// first use. An unknown key gets a magenta square, bright enough that nobody mistakes it for art, and one
+/// The textures sprites are drawn with, by key: the pictures the world's sprite source holds, each painted at
+/// its own size on first use, so a world with many large pictures pays only for those it shows. An unknown key gets a magenta square, bright enough that nobody mistakes it for art, and one
 /// log line.
 /// </summary>
 internal sealed unsafe class SpriteAtlas : IDisposable
@@ -36,8 +36,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>The part of the picture its drawing fills, without the glow margin: what an interface image shows.</summary>
     public Rectangle ShapeArea(string? key, Texture2D texture)
     {
-        var marginX = texture.Width * MarginOf(key);
-        var marginY = texture.Height * MarginOf(key);
+        var margin = MarginOf(key);
+        var (marginX, marginY) = (texture.Width * margin, texture.Height * margin);
         return new Rectangle(marginX, marginY, texture.Width - 2f * marginX, texture.Height - 2f * marginY);
     }
 

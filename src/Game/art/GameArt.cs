@@ -2,8 +2,10 @@ using Lightstone.Engine.Pictures;
 using Lightstone.Engine.Scenes;
 
 /// <summary>
-/// Every picture of the game by sprite key, gathered from the painters of each family. The scene builders
-/// hand them to the world's sprite source; the content checks ask here whether a key is painted.
+/// Every picture of the game by sprite key, gathered from the painters of each family: the fight's tintable
+/// shapes, and the world's full-colour pictures (map, places, speakers, endings, research badges). The scene
+/// builders hand them to the world's sprite source, which paints each on first use; the content checks ask
+/// here whether a key is painted.
 /// </summary>
 public static class GameArt
 {

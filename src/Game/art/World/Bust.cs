@@ -14,8 +14,6 @@ internal sealed class Bust(float facing)
 
     private readonly List<PictureLayer> _layers = [PaintKit.Glow(new Vector2(0.3f * facing, 0.1f), 0.68f, Ember, 0.35f)];
 
-    public float Facing => facing;
-
     /// <summary>Where the lamp is, in picture space: ahead of the face and a little above it.</summary>
     private Vector2 Lamp => new(1.4f * facing, 0.5f);
 
