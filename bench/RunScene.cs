@@ -15,7 +15,7 @@ public static class RunScene
     public static HeadlessHost Start(string scene, int seed, Action<GameContent>? adjustContent = null)
     {
         var folder = ShippedContentFolder();
-        var content = ContentLoader.Load(folder, EffectLibrary.Find, static _ => true);
+        var content = ContentLoader.Load(folder, EffectLibrary.Find, GameArt.Paints);
         adjustContent?.Invoke(content);
         var world = new World(new WorldOptions
         {

@@ -19,11 +19,11 @@ if (options.ShowHelp)
     return 0;
 }
 if (options.IsSet(AppCommandLine.CheckContent))
-    return ContentCheck.Run(DataFolders.FromEnvironment().ShippedData, EffectLibrary.Find, static _ => true, Console.Out, Console.Error);
+    return ContentCheck.Run(DataFolders.FromEnvironment().ShippedData, EffectLibrary.Find, GameArt.Paints, Console.Out, Console.Error);
 
 StartWarmUp.Begin();
 
-var start = ContentStart.Load(DataFolders.FromEnvironment().ShippedData, EffectLibrary.Find, static _ => true);
+var start = ContentStart.Load(DataFolders.FromEnvironment().ShippedData, EffectLibrary.Find, GameArt.Paints);
 if (start.Content is null)
 {
     Console.Error.WriteLine(start.Message);
@@ -40,6 +40,7 @@ DemoScene.Register(world);
 world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
 FightSandbox.Register(world, start.Content);
 WindowsScene.Register(world);
+PicturesScene.Register(world);
 LoginScene.Register(world, start.Content);
 MainScene.Register(world, start.Content, seed);
 // Scene names are matched regardless of case, so "--scene main" finds "Main".

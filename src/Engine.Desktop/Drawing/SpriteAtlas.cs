@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Lightstone.Engine.Desktop.Drawing;
 
 /// <summary>
-/// The textures sprites are drawn with, by key: the pictures the world's sprite source holds, each painted on
-/// first use. An unknown key gets a magenta square, bright enough that nobody mistakes it for art, and one
+/// The textures sprites are drawn with, by key: the pictures the world's sprite source holds, each painted at
+/// its own size on first use, so a world with many large pictures pays only for those it shows. An unknown key gets a magenta square, bright enough that nobody mistakes it for art, and one
 /// log line.
 /// </summary>
 internal sealed unsafe class SpriteAtlas : IDisposable
@@ -25,23 +25,23 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>The texture for <paramref name="key"/>; a null key is a plain white square for solid colour.</summary>
     public Texture2D Get(string? key)
     {
-        if (key is null) return _solid ??= Upload(Solid(Color.White), 4);
+        if (key is null) return _solid ??= Upload(Solid(Color.White), 4, 4);
         if (_pictures.TryGet(key, out var texture)) return texture;
-        return _placeholder ??= Upload(Solid(new Color(255, 0, 255, 255)), 4);
+        return _placeholder ??= Upload(Solid(new Color(255, 0, 255, 255)), 4, 4);
     }
 
-    /// <summary>How much larger than the shape its picture is (the glow margin); 1 for the solid and placeholder squares.</summary>
-    public float FillOf(string? key) => IsPicture(key) ? SpriteRasterizer.Fill : 1f;
+    /// <summary>How much larger than its drawing the picture is (the glow margin); 1 for the solid and placeholder squares.</summary>
+    public float FillOf(string? key) => MarginOf(key) is var margin and > 0f ? 1f / (1f - 2f * margin) : 1f;
 
-    /// <summary>The part of the picture the shape itself fills, without the glow margin: what an interface image shows.</summary>
+    /// <summary>The part of the picture its drawing fills, without the glow margin: what an interface image shows.</summary>
     public Rectangle ShapeArea(string? key, Texture2D texture)
     {
-        if (!IsPicture(key)) return new Rectangle(0, 0, texture.Width, texture.Height);
-        var margin = texture.Width * SpriteRasterizer.MarginFraction;
-        return new Rectangle(margin, margin, texture.Width - 2f * margin, texture.Height - 2f * margin);
+        var margin = MarginOf(key);
+        var (marginX, marginY) = (texture.Width * margin, texture.Height * margin);
+        return new Rectangle(marginX, marginY, texture.Width - 2f * marginX, texture.Height - 2f * marginY);
     }
 
-    private bool IsPicture(string? key) => key is not null && _source.Contains(key);
+    private float MarginOf(string? key) => key is not null && _source.TryGet(key, out var picture) ? picture.MarginFraction : 0f;
 
     private static byte[] Solid(Color color)
     {
@@ -56,11 +56,11 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         return pixels;
     }
 
-    private static Texture2D Upload(byte[] rgba, int size)
+    private static Texture2D Upload(byte[] rgba, int width, int height)
     {
         fixed (byte* data = rgba)
         {
-            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             return texture;

@@ -9,14 +9,11 @@ namespace Lightstone.Engine.Pictures;
 /// </summary>
 public static class SpriteRasterizer
 {
-    /// <summary>Width and height of every picture in pixels.</summary>
+    /// <summary>Width and height of every shape picture in pixels.</summary>
     public const int Size = 128;
 
     /// <summary>Fraction of the picture left empty round the shape.</summary>
     public const float MarginFraction = 0.14f;
-
-    /// <summary>How much larger than its shape a picture is: a sprite drawn at its size shows the shape at that size.</summary>
-    public const float Fill = 1f / (1f - 2f * MarginFraction);
 
     /// <summary>The picture as RGBA bytes, rows from the top.</summary>
     public static byte[] Rasterize(SpritePicture picture)

@@ -8,14 +8,14 @@ namespace Lightstone.Engine.Pictures;
 /// </summary>
 public sealed class SpriteSource
 {
-    private readonly Dictionary<string, SpritePicture> _pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Picture> _pictures = new(StringComparer.Ordinal);
 
     /// <summary>Moves on every change to the registered pictures.</summary>
     public int Version { get; private set; }
 
     public IEnumerable<string> Keys => _pictures.Keys;
 
-    public void Register(string key, SpritePicture picture)
+    public void Register(string key, Picture picture)
     {
         ArgumentException.ThrowIfNullOrEmpty(key);
         ArgumentNullException.ThrowIfNull(picture);
@@ -24,13 +24,13 @@ public sealed class SpriteSource
         Version++;
     }
 
-    public void Register(IEnumerable<KeyValuePair<string, SpritePicture>> pictures)
+    public void Register<TPicture>(IEnumerable<KeyValuePair<string, TPicture>> pictures) where TPicture : Picture
     {
         foreach (var (key, picture) in pictures) Register(key, picture);
     }
 
     public bool Contains(string key) => _pictures.ContainsKey(key);
 
-    public bool TryGet(string key, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out SpritePicture picture) =>
+    public bool TryGet(string key, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out Picture picture) =>
         _pictures.TryGetValue(key, out picture);
 }

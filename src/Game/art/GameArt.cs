@@ -2,13 +2,17 @@ using Lightstone.Engine.Pictures;
 using Lightstone.Engine.Scenes;
 
 /// <summary>
-/// Every picture of the game by sprite key, gathered from the painters of each family. The scene builders
-/// hand them to the world's sprite source; the content checks ask here whether a key is painted.
+/// Every picture of the game by sprite key, gathered from the painters of each family: the fight's tintable
+/// shapes, and the world's full-colour pictures (map, places, speakers, endings, research badges). The scene
+/// builders hand them to the world's sprite source, which paints each on first use; the content checks ask
+/// here whether a key is painted.
 /// </summary>
 public static class GameArt
 {
-    private static readonly IReadOnlyDictionary<string, SpritePicture> Pictures = Gather(
-        TowerPainters.All, MonsterPainters.All, VehiclePainters.All, GroundPainters.All, BulletPainters.All, InterfacePainters.All);
+    private static readonly IReadOnlyDictionary<string, Picture> Pictures = Gather(
+        Family(TowerPainters.All), Family(MonsterPainters.All), Family(VehiclePainters.All), Family(GroundPainters.All),
+        Family(BulletPainters.All), Family(InterfacePainters.All),
+        MapPainters.All, BackgroundPainters.All, PortraitPainters.All, EndingPainters.All, IconPainters.All);
 
     /// <summary>Every painted key, in ordinal order.</summary>
     public static IReadOnlyList<string> Keys { get; } = Pictures.Keys.Order(StringComparer.Ordinal).ToArray();
@@ -17,7 +21,7 @@ public static class GameArt
     public static bool Paints(string key) => Pictures.ContainsKey(key);
 
     /// <summary>The picture painted for <paramref name="key"/>.</summary>
-    public static SpritePicture Picture(string key) =>
+    public static Picture Picture(string key) =>
         Pictures.TryGetValue(key, out var picture) ? picture : throw new KeyNotFoundException($"No painter paints the sprite key \"{key}\".");
 
     /// <summary>
@@ -26,9 +30,12 @@ public static class GameArt
     /// </summary>
     public static void Register(World world) => world.Rendering.SpriteSource.Register(Pictures);
 
-    private static Dictionary<string, SpritePicture> Gather(params IReadOnlyDictionary<string, SpritePicture>[] families)
+    private static IEnumerable<KeyValuePair<string, Picture>> Family<TPicture>(IReadOnlyDictionary<string, TPicture> pictures)
+        where TPicture : Picture => pictures.Select(p => KeyValuePair.Create(p.Key, (Picture)p.Value));
+
+    private static Dictionary<string, Picture> Gather(params IEnumerable<KeyValuePair<string, Picture>>[] families)
     {
-        var pictures = new Dictionary<string, SpritePicture>(StringComparer.Ordinal);
+        var pictures = new Dictionary<string, Picture>(StringComparer.Ordinal);
         foreach (var family in families)
         {
             foreach (var (key, picture) in family)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lightstone.Engine.Core;
 using Lightstone.Engine.Desktop.Drawing;
 using Lightstone.Engine.Logging;
 using Lightstone.Engine.Pictures;
@@ -22,9 +23,9 @@ public class SpriteTexturesTests
         _textures = new SpriteTextures<byte[]>(_source, Upload, _released.Add, _log);
     }
 
-    private byte[] Upload(byte[] rgba, int size)
+    private byte[] Upload(byte[] rgba, int width, int height)
     {
-        Assert.Equal(SpriteRasterizer.Size, size);
+        Assert.Equal(width * height * 4, rgba.Length);
         _uploaded.Add(rgba);
         return rgba;
     }
@@ -40,6 +41,20 @@ public class SpriteTexturesTests
         Assert.Equal(SpriteRasterizer.Rasterize(Disc), first);
         Assert.Same(first, again);
         Assert.Single(_uploaded);
+    }
+
+    [Fact]
+    public void A_painted_picture_is_uploaded_at_its_own_size()
+    {
+        var textures = new SpriteTextures<(int, int)>(_source, (_, width, height) => (width, height), _ => { }, _log);
+        _source.Register("disc", Disc);
+        _source.Register("wide", new PaintedPicture(96, 54, [PictureLayer.Everywhere(_ => Color.White)]));
+
+        Assert.True(textures.TryGet("wide", out var wide));
+        Assert.True(textures.TryGet("disc", out var disc));
+
+        Assert.Equal((96, 54), wide);
+        Assert.Equal((SpriteRasterizer.Size, SpriteRasterizer.Size), disc);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ using Lightstone.Game.Tests.Fixtures;
 namespace Lightstone.Game.Tests.Art;
 
 /// <summary>The game's painters: every key the game draws is painted, and every picture fits its frame.</summary>
+[Collection(PaintingCollection.Name)]
 public class GameArtTests
 {
     private const int Size = SpriteRasterizer.Size;
@@ -22,6 +23,9 @@ public class GameArtTests
     private static readonly GameContent Shipped = ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find, static _ => true);
 
     public static TheoryData<string> Keys => new(GameArt.Keys);
+
+    /// <summary>The keys drawn as one tintable shape in the fight's sprite size.</summary>
+    public static TheoryData<string> ShapeKeys => new(GameArt.Keys.Where(k => GameArt.Picture(k) is SpritePicture));
 
     /// <summary>The sprite keys the shipped towers and enemies name, each as one case.</summary>
     public static TheoryData<string> ContentKeys()
@@ -71,6 +75,14 @@ public class GameArtTests
     }
 
     [Fact]
+    public void The_shipped_content_loads_with_the_painter_check_on()
+    {
+        var content = ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find, GameArt.Paints);
+
+        Assert.NotEmpty(content.maps);
+    }
+
+    [Fact]
     public void An_unknown_key_has_no_painter()
     {
         Assert.False(GameArt.Paints("no-such-sprite"));
@@ -81,14 +93,14 @@ public class GameArtTests
     [MemberData(nameof(Keys))]
     public void A_painter_paints_the_same_pixels_every_time(string key)
     {
-        Assert.Equal(SpriteRasterizer.Rasterize(GameArt.Picture(key)), SpriteRasterizer.Rasterize(GameArt.Picture(key)));
+        Assert.Equal(GameArt.Picture(key).Rasterize(), GameArt.Picture(key).Rasterize());
     }
 
     [Theory]
-    [MemberData(nameof(Keys))]
+    [MemberData(nameof(ShapeKeys))]
     public void A_picture_stays_clear_of_its_glow_margin_and_reaches_close_to_it_on_its_widest_side(string key)
     {
-        var pixels = SpriteRasterizer.Rasterize(GameArt.Picture(key));
+        var pixels = GameArt.Picture(key).Rasterize();
         var (left, right, top, bottom) = (Size, -1, Size, -1);
         for (var y = 0; y < Size; y++)
         {
