@@ -25,6 +25,8 @@ public static class LoginScene
 
     public static void Build(World world, GameContent content)
     {
+        GameLayers.Register(world);
+        GameArt.Register(world);
         var managers = new SceneObject(world, "Managers");
         managers.AddComponent<TimerManager>();
         KeepLevelManager(world);

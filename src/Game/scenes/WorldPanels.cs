@@ -11,7 +11,7 @@ using Lightstone.Engine.Ui;
 public static class WorldPanels
 {
     /// <summary>The picture of points not yet explored, until the map's own placeholder is painted.</summary>
-    public const string UnexploredSprite = "circle";
+    public const string UnexploredSprite = "map_unknown";
     public const string VehicleSprite = "vehicle";
     public const string RoundPromptMessage = "本周期剩余的时间不够了。\n回到营地，开始下一个周期吗？";
 
@@ -26,6 +26,9 @@ public static class WorldPanels
     public static SceneObject BuildMapPanel(World world, Transform canvas, MapManager map)
     {
         var (root, frame) = PanelKit.Modal(world, canvas, "MapPanel", MapSize, MapPosition);
+        // The terrain beneath the markers; the frame's own colour shows round it.
+        var terrain = UiBuild.Picture(world, frame, "Terrain", Vector2.Zero, MapSize - new Vector2(2f * GameSpacing.Medium));
+        terrain.SpriteKey = MapPainters.Background;
         var title = UiBuild.Label(world, frame, "Title", "世界地图", GameTextSize.Title, new Vector2(-MapSize.X / 2f + 200f, MapSize.Y / 2f - 50f), new Vector2(360f, 64f));
         title.HorizontalAlignment = HorizontalAlignment.Left;
         UiBuild.Button(world, frame, "Close", "关闭", new Vector2(MapSize.X / 2f - 130f, MapSize.Y / 2f - 50f), () => root.SetActive(false), PanelKit.SmallButton);

@@ -3,6 +3,7 @@ using Lightstone.Engine.Scenes;
 
 namespace Lightstone.Engine.Tests.Audio;
 
+[Collection(AllocationCountingCollection.Name)]
 public class AudioPlaybackTests
 {
     private readonly World _world = TestWorld.Create();

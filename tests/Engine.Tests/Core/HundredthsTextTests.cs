@@ -4,6 +4,7 @@ using Lightstone.Engine.Randomness;
 
 namespace Lightstone.Engine.Tests.Core;
 
+[Collection(AllocationCountingCollection.Name)]
 public class HundredthsTextTests
 {
     [Theory]

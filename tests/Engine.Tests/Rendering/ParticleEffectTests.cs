@@ -5,6 +5,7 @@ using Lightstone.Engine.Scenes;
 
 namespace Lightstone.Engine.Tests.Rendering;
 
+[Collection(AllocationCountingCollection.Name)]
 public class ParticleEffectTests
 {
     private const float Frame = 0.1f;

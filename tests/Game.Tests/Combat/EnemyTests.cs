@@ -5,6 +5,7 @@ using Lightstone.Game.Tests.Fixtures;
 
 namespace Lightstone.Game.Tests.Combat;
 
+[Collection(AllocationCountingCollection.Name)]
 public class EnemyTests
 {
     private readonly RunFixture _run = new();

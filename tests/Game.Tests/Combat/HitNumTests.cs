@@ -5,6 +5,7 @@ using Lightstone.Game.Tests.Fixtures;
 
 namespace Lightstone.Game.Tests.Combat;
 
+[Collection(AllocationCountingCollection.Name)]
 public class HitNumTests
 {
     private static readonly Vector2 EnemyAt = new(1.5f, 2f);
