@@ -23,6 +23,12 @@ internal static class WindowPlacement
     {
         var monitor = MonitorSize();
         var (width, height) = ((int)monitor.X, (int)monitor.Y);
+        if (width <= 0 || height <= 0)
+        {
+            // A monitor that reports no mode: full screen at the window's size is all that can be asked.
+            if (!Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+            return;
+        }
         if (Raylib.IsWindowFullscreen())
         {
             if (Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height) return;

@@ -13,10 +13,13 @@ public sealed class GalleryWindowTests : IDisposable
     [SkippableFact]
     public void Sixty_frames_of_the_gallery_leave_a_window_sized_screenshot_with_the_title_drawn()
     {
-        Skip.IfNot(GameProcess.HasDisplay, GameProcess.NoDisplayReason);
+        Skip.IfNot(VirtualScreen.IsAvailable || GameProcess.HasDisplay, GameProcess.NoDisplayReason);
         var shot = Path.Combine(_folder.FullName, "gallery.png");
+        // A monitor of its own where there can be one: on a smaller one the window would be shrunk to fit.
+        using var screen = VirtualScreen.IsAvailable ? VirtualScreen.Start(1920, 1080) : null;
 
-        var run = GameProcess.Run(_folder.FullName, "--windowed", "--scene", GalleryScene.Name, "--frames", "60", "--screenshot", shot);
+        var run = GameProcess.Run(screen?.Environment ?? new Dictionary<string, string>(), _folder.FullName,
+            "--windowed", "--scene", GalleryScene.Name, "--frames", "60", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
         Assert.True(File.Exists(shot), "no screenshot was written:\n" + run.Output);
