@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lightstone.Engine.Desktop.Text;
+using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 using Raylib_cs;
 
@@ -7,7 +8,8 @@ namespace Lightstone.Engine.Desktop.Drawing;
 
 /// <summary>
 /// Draws one frame of a world: cleared to the main camera's background, the world through that camera,
-/// the fog of war over it, and the interface canvas on top.
+/// the fog of war over it, the interface canvas on top, and black bars beside the game's frame where the
+/// window has another shape (<see cref="ScreenFrame"/>), over whatever reached past the frame's edge.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -56,6 +58,22 @@ internal sealed class SceneRenderer : IDisposable
             _fog.Draw(_world);
         }
         _ui.Draw(_world);
+        DrawBars(screen);
+    }
+
+    private static void DrawBars(Vector2 screen)
+    {
+        var frame = ScreenFrame.In(screen);
+        if (frame.X > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, frame.X, screen.Y), Color.Black);
+            Raylib.DrawRectangleRec(new Rectangle(frame.MaxX, 0f, screen.X - frame.MaxX, screen.Y), Color.Black);
+        }
+        if (frame.Y > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, screen.X, frame.Y), Color.Black);
+            Raylib.DrawRectangleRec(new Rectangle(0f, frame.MaxY, screen.X, screen.Y - frame.MaxY), Color.Black);
+        }
     }
 
     public void Dispose()

@@ -106,10 +106,10 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
         // No multisampling: every edge the game draws is already smoothed in its picture or its shader, and
         // a multisampled window would cost a resolve of every frame and four times its memory.
         if (options.Windowed) Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        if (options.Windowed) Raylib.InitWindow(DesktopHostOptions.WindowedWidth, DesktopHostOptions.WindowedHeight, options.Title);
-        else Raylib.InitWindow(DesktopHostOptions.FullScreenWidth, DesktopHostOptions.FullScreenHeight, options.Title);
+        Raylib.InitWindow(DesktopHostOptions.WindowedWidth, DesktopHostOptions.WindowedHeight, options.Title);
         if (!Raylib.IsWindowReady()) return false;
-        if (!options.Windowed && !Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        if (options.Windowed) WindowPlacement.Window(DesktopHostOptions.WindowedWidth, DesktopHostOptions.WindowedHeight);
+        else WindowPlacement.FullScreen();
         // The game reads Escape itself; only the window's close button ends the loop from outside.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);

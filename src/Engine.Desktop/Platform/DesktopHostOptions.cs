@@ -5,10 +5,11 @@ public sealed record DesktopHostOptions
 {
     public const int WindowedWidth = 1600;
     public const int WindowedHeight = 900;
-    public const int FullScreenWidth = 1920;
-    public const int FullScreenHeight = 1080;
 
-    /// <summary>A resizable 1600 × 900 window; the game's full-screen requests are then not applied.</summary>
+    /// <summary>
+    /// A resizable 1600 × 900 window (smaller on a smaller monitor); the game's full-screen requests are then
+    /// not applied. Otherwise the game runs full screen at the monitor's resolution.
+    /// </summary>
     public bool Windowed { get; init; }
 
     /// <summary>Quit after this many drawn frames; null runs until the game or the user quits.</summary>

@@ -5,7 +5,9 @@ using Raylib_cs;
 namespace Lightstone.Engine.Desktop.Platform;
 
 /// <summary>
-/// Applies the game's resolution and full-screen requests to the window. When the user asked for a
+/// Applies the game's resolution and full-screen requests to the window. Full screen is taken at the
+/// monitor's own resolution whatever size was asked, and an asked window is kept within the monitor
+/// (<see cref="WindowPlacement"/>); the game's frame is letterboxed inside either. When the user asked for a
 /// window on the command line, that choice wins and the request is only logged.
 /// </summary>
 internal sealed class DisplayRequests(bool userWantsWindow, EngineLog log)
@@ -18,8 +20,8 @@ internal sealed class DisplayRequests(bool userWantsWindow, EngineLog log)
             log.Info($"The game asked for {request.Width}×{request.Height}{(request.FullScreen ? " full screen" : "")}; the window stays as the command line asked.");
             return;
         }
-        if (Raylib.IsWindowFullscreen() && !request.FullScreen) Raylib.ToggleFullscreen();
-        Raylib.SetWindowSize(request.Width, request.Height);
-        if (request.FullScreen && !Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        if (request.FullScreen) WindowPlacement.FullScreen();
+        else WindowPlacement.Window(request.Width, request.Height);
+        log.Info($"The game asked for {request.Width}×{request.Height}{(request.FullScreen ? " full screen" : "")}; shown at {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}{(Raylib.IsWindowFullscreen() ? " full screen" : "")}.");
     }
 }

@@ -6,7 +6,8 @@ namespace Lightstone.Engine.Rendering;
 
 /// <summary>
 /// An orthographic view of the world centred on its object's position. <see cref="OrthographicSize"/> is half
-/// the view's height in world units; the width follows from the window's aspect. The view is not rotated or
+/// the view's height in world units; the view has the game's 16:9 frame (<see cref="ScreenFrame"/>), so a
+/// window of another shape shows the same world with bars beside it, not more of it. The view is not rotated or
 /// scaled with its object. Screen points are window pixels with y down; world y points up.
 /// </summary>
 public sealed class Camera : Component
@@ -40,29 +41,28 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>Window pixels per world unit for a window of <paramref name="screenSize"/>; 0 for a window with no height.</summary>
-    public float PixelsPerUnit(Vector2 screenSize) => screenSize.Y > 0f ? screenSize.Y / (2f * _orthographicSize) : 0f;
+    /// <summary>Window pixels per world unit for a window of <paramref name="screenSize"/>; 0 for a window with no area.</summary>
+    public float PixelsPerUnit(Vector2 screenSize) => ScreenFrame.In(screenSize).Height / (2f * _orthographicSize);
 
-    /// <summary>The world point (z = 0) under window pixel <paramref name="screen"/>; the view's centre when the window has no height.</summary>
+    /// <summary>The world point (z = 0) under window pixel <paramref name="screen"/>; the view's centre when the window has no area.</summary>
     public Vector3 ScreenToWorld(Vector2 screen, Vector2 screenSize)
     {
         var center = Center;
-        var ppu = PixelsPerUnit(screenSize);
+        var frame = ScreenFrame.In(screenSize);
+        var ppu = frame.Height / (2f * _orthographicSize);
         if (ppu == 0f) return new Vector3(center, 0f);
-        return new Vector3(
-            center.X + (screen.X - screenSize.X * 0.5f) / ppu,
-            center.Y - (screen.Y - screenSize.Y * 0.5f) / ppu,
-            0f);
+        var fromMiddle = screen - frame.Center;
+        return new Vector3(center.X + fromMiddle.X / ppu, center.Y - fromMiddle.Y / ppu, 0f);
     }
 
     /// <summary>The window pixel showing world point <paramref name="world"/> (z is ignored).</summary>
     public Vector2 WorldToScreen(Vector3 world, Vector2 screenSize)
     {
         var center = Center;
-        var ppu = PixelsPerUnit(screenSize);
-        return new Vector2(
-            screenSize.X * 0.5f + (world.X - center.X) * ppu,
-            screenSize.Y * 0.5f - (world.Y - center.Y) * ppu);
+        var frame = ScreenFrame.In(screenSize);
+        var ppu = frame.Height / (2f * _orthographicSize);
+        var middle = frame.Center;
+        return new Vector2(middle.X + (world.X - center.X) * ppu, middle.Y - (world.Y - center.Y) * ppu);
     }
 
     protected internal override void OnEnable() => World.Rendering.AddCamera(this);

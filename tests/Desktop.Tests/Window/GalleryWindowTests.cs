@@ -1,5 +1,4 @@
 using Lightstone.Engine.Desktop.Gallery;
-using StbImageSharp;
 
 namespace Lightstone.Desktop.Tests.Window;
 
@@ -14,15 +13,18 @@ public sealed class GalleryWindowTests : IDisposable
     [SkippableFact]
     public void Sixty_frames_of_the_gallery_leave_a_window_sized_screenshot_with_the_title_drawn()
     {
-        Skip.IfNot(GameProcess.HasDisplay, GameProcess.NoDisplayReason);
+        Skip.IfNot(VirtualScreen.IsAvailable || GameProcess.HasDisplay, GameProcess.NoDisplayReason);
         var shot = Path.Combine(_folder.FullName, "gallery.png");
+        // A monitor of its own where there can be one: on a smaller one the window would be shrunk to fit.
+        using var screen = VirtualScreen.IsAvailable ? VirtualScreen.Start(1920, 1080) : null;
 
-        var run = GameProcess.Run(_folder.FullName, "--windowed", "--scene", GalleryScene.Name, "--frames", "60", "--screenshot", shot);
+        var run = GameProcess.Run(screen?.Environment ?? new Dictionary<string, string>(), _folder.FullName,
+            "--windowed", "--scene", GalleryScene.Name, "--frames", "60", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
         Assert.True(File.Exists(shot), "no screenshot was written:\n" + run.Output);
         Assert.DoesNotContain("has no glyph", run.Output); // every character of the gallery is in the font
-        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        var image = Screenshot.Load(shot);
         Assert.Equal(WindowWidth, image.Width);
         Assert.Equal(WindowHeight, image.Height);
 
@@ -31,8 +33,8 @@ public sealed class GalleryWindowTests : IDisposable
         var scale = WindowWidth / 1920f;
         var top = (int)((1080 - 1064) * scale);
         var bottom = (int)((1080 - 1000) * scale);
-        var title = Brightness(image, (int)(30 * scale), top, (int)((30 + 4 * 48) * scale), bottom);
-        var besideTitle = Brightness(image, (int)(300 * scale), top, (int)(600 * scale), bottom);
+        var title = image.Brightness((int)(30 * scale), top, (int)((30 + 4 * 48) * scale), bottom);
+        var besideTitle = image.Brightness((int)(300 * scale), top, (int)(600 * scale), bottom);
 
         Assert.InRange(title, 0.05, 0.6); // strokes on a dark ground: neither empty nor a filled box
         Assert.True(besideTitle < 0.01, $"the space beside the title should be dark, but {besideTitle:P1} of it is bright");
@@ -48,21 +50,6 @@ public sealed class GalleryWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
         Assert.Contains("no-such-sprite", run.Output);
         Assert.Contains("First frame drawn", run.Output);
-    }
-
-    /// <summary>The fraction of pixels in the box that are near white.</summary>
-    private static double Brightness(ImageResult image, int left, int top, int right, int bottom)
-    {
-        var bright = 0;
-        for (var y = top; y < bottom; y++)
-        {
-            for (var x = left; x < right; x++)
-            {
-                var i = (y * image.Width + x) * 3;
-                if (image.Data[i] > 200 && image.Data[i + 1] > 200 && image.Data[i + 2] > 200) bright++;
-            }
-        }
-        return (double)bright / ((right - left) * (bottom - top));
     }
 
     public void Dispose() => _folder.Delete(recursive: true);

@@ -35,6 +35,29 @@ public class CameraTests
     }
 
     [Theory]
+    [InlineData(1280f, 1024f, 0f, 152f, 1280f, 872f)] // taller: the 1280 × 720 frame between bars above and below
+    [InlineData(1920f, 1200f, 0f, 60f, 1920f, 1140f)]
+    [InlineData(2560f, 1080f, 320f, 0f, 2240f, 1080f)] // wider: bars left and right
+    [InlineData(2560f, 1440f, 0f, 0f, 2560f, 1440f)] // the frame's shape, larger
+    public void Window_of_any_shape_shows_the_same_view_in_its_letterboxed_frame(
+        float width, float height, float left, float top, float right, float bottom)
+    {
+        var camera = MakeCamera();
+        var window = new Vector2(width, height);
+
+        var topLeft = camera.ScreenToWorld(new Vector2(left, top), window);
+        var bottomRight = camera.ScreenToWorld(new Vector2(right, bottom), window);
+
+        // The corners a 16:9 window shows: half the height (3.5) up and half the width (3.5 × 16/9) left of (2, -1).
+        Assert.Equal(-4.2222223f, topLeft.X, 3);
+        Assert.Equal(2.5f, topLeft.Y, 3);
+        Assert.Equal(8.222222f, bottomRight.X, 3);
+        Assert.Equal(-4.5f, bottomRight.Y, 3);
+        Assert.Equal(new Vector2(left, top), camera.WorldToScreen(topLeft, window));
+        Assert.Equal((bottom - top) / 7f, camera.PixelsPerUnit(window), 3);
+    }
+
+    [Theory]
     [InlineData(0f, 0f)]
     [InlineData(123.5f, 456.25f)]
     [InlineData(1280f, 1f)]

@@ -11,6 +11,11 @@ public class CanvasTests
     [InlineData(2560, 1080, 1f, 320f, 0f)] // wider window: bands left and right
     [InlineData(1920, 1440, 1f, 0f, 180f)] // taller window: bands above and below
     [InlineData(960, 720, 0.5f, 0f, 90f)]
+    [InlineData(1280, 1024, 0.6666667f, 0f, 152f)] // the virtual screen's default monitor
+    [InlineData(1366, 768, 0.7111111f, 0.3333333f, 0f)] // a laptop: height-bound by a hair
+    [InlineData(1920, 1200, 1f, 0f, 60f)]
+    [InlineData(2560, 1440, 1.3333334f, 0f, 0f)]
+    [InlineData(1600, 900, 0.8333333f, 0f, 0f)] // the window as it opens
     public void Reference_area_is_scaled_to_fit_the_window_keeping_its_aspect_and_centred(
         float width, float height, float scale, float offsetX, float offsetY)
     {
@@ -19,8 +24,13 @@ public class CanvasTests
         var mapping = f.Canvas.Mapping;
 
         Assert.Equal(scale, mapping.Scale, 4);
-        Assert.Equal(new Vector2(offsetX, offsetY), mapping.Offset);
-        Assert.Equal(new RectF(offsetX, offsetY, 1920f * scale, 1080f * scale), mapping.ScreenArea);
+        Assert.Equal(offsetX, mapping.Offset.X, 3);
+        Assert.Equal(offsetY, mapping.Offset.Y, 3);
+        var area = mapping.ScreenArea;
+        Assert.Equal(1920f * scale, area.Width, 2);
+        Assert.Equal(1080f * scale, area.Height, 2);
+        Assert.Equal(width - offsetX, area.MaxX, 2); // centred: the bands on either side are equal
+        Assert.Equal(height - offsetY, area.MaxY, 2);
     }
 
     [Fact]

@@ -23,6 +23,40 @@ public class UiButtonTests
         Assert.Equal(1, clicks);
     }
 
+    [Theory]
+    [InlineData(1280f, 1024f, 1240f, 845.3f)] // frame 1280 × 720 at 2/3, 152 lines down
+    [InlineData(1366f, 768f, 1323f, 739.6f)] // frame at 0.7111, a third of a pixel in
+    [InlineData(1920f, 1200f, 1860f, 1100f)] // frame at full size, 60 lines down
+    [InlineData(2560f, 1440f, 2480f, 1386.7f)] // frame at 4/3
+    [InlineData(1600f, 1000f, 1550f, 916.7f)] // the window made taller: frame at 5/6, 50 lines down
+    public void Click_at_the_letterboxed_screen_point_of_a_corner_button_reaches_it(float width, float height, float x, float y)
+    {
+        var f = new UiFixture(width, height);
+        var clicks = 0;
+        var corner = f.Button("Corner", () => clicks++, size: new Vector2(100f, 60f)).Owner.GetComponent<UiRect>()!;
+        // Bottom-right of the canvas, as the fight's speed toggles sit: canvas (1810, 10) to (1910, 70), centre (1860, 40).
+        corner.AnchorMin = corner.AnchorMax = corner.Pivot = new Vector2(1f, 0f);
+        corner.AnchoredPosition = new Vector2(-10f, 10f);
+
+        f.ClickAt(new Vector2(x, y));
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Click_in_the_bar_below_the_frame_reaches_nothing_though_a_button_sits_on_the_frame_edge_above()
+    {
+        var f = new UiFixture(1280f, 1024f);
+        var clicks = 0;
+        var bottom = f.Button("Bottom", () => clicks++, size: new Vector2(400f, 60f)).Owner.GetComponent<UiRect>()!;
+        bottom.AnchorMin = bottom.AnchorMax = bottom.Pivot = new Vector2(0.5f, 0f);
+
+        f.ClickAt(new Vector2(640f, 900f)); // below the frame's last line (872), straight under the button
+        Assert.Equal(0, clicks);
+        f.ClickAt(new Vector2(640f, 860f)); // just inside it, on the button
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void Press_on_one_button_and_release_on_another_clicks_neither()
     {
