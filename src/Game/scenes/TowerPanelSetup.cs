@@ -39,7 +39,7 @@ public static class TowerPanelSetup
         var half = BoxSize / 2f;
         // The title and the hint share the top line, above the front slots.
         var top = half.Y - 44f;
-        Left(UiBuild.Label(world, box, "Title", "车辆改装", GameTextSize.Title, new Vector2(-half.X + 30f + 150f, top), new Vector2(300f, 64f)));
+        Left(UiBuild.Label(world, box, "Title", "炮塔", GameTextSize.Title, new Vector2(-half.X + 30f + 150f, top), new Vector2(300f, 64f)));
         Left(UiBuild.Label(world, box, "Hint", "点击槽位建造、升级或回收；悬停查看数值", GameTextSize.Small,
             new Vector2(-half.X + 340f + 260f, top - 6f), new Vector2(520f, 36f), GamePalette.Unaffordable));
         UiBuild.Button(world, box, "Close", "关闭", new Vector2(half.X - 20f - SmallButtonSize.X / 2f, half.Y - 44f), panel.CloseTowerPanel, SmallButtonSize);
@@ -98,7 +98,8 @@ public static class TowerPanelSetup
     {
         UiBuild.Label(world, box, "SlotHint", "选择一个槽位", GameTextSize.Heading, new Vector2(0f, SlotPanelY), new Vector2(600f, 60f), GamePalette.Unaffordable);
         var rect = UiBuild.Rect(world, box, "TowerUpgradePanel", new Vector2(0f, SlotPanelY), SlotPanelSize);
-        rect.Owner.AddComponent<UiImage>().Color = GamePalette.Inset;
+        // Opaque: the hint beneath would read through the gaps between the cards.
+        rect.Owner.AddComponent<UiImage>().Color = GamePalette.Inset with { A = 1f };
         var upgrade = rect.Owner.AddComponent<TowerUpgradePanel>();
         panel.towerUpgradePanel = upgrade;
         var area = rect.Transform;

@@ -1,4 +1,5 @@
 using Lightstone.Engine.Core;
+using Lightstone.Engine.Scenes;
 
 /// <summary>
 /// The vehicle upgrade: five levels above the start, each bought with the five materials, each opening more
@@ -10,6 +11,9 @@ public sealed partial class CarManager
     public const string MaxLevelText = "已满级";
     public const string NotEnoughTip = "资源不足";
     public const string UpgradedTip = "升级成功！";
+
+    /// <summary>The upgrade panel's control that buys the next level; hidden at the top level, where it would buy nothing.</summary>
+    public SceneObject? upgradeButton;
 
     /// <summary>Fills the upgrade panel with the next level's slots and price, or the top level's slots and "已满级", and shows it.</summary>
     public void OpenCarUpgradePanel()
@@ -24,6 +28,7 @@ public sealed partial class CarManager
             if (p > 0 && k < golds.Count) golds[k].Text = NumberText.Of(p);
         }
         if (currentLevel >= MaxLevel && levelUpText is not null) levelUpText.Text = MaxLevelText;
+        upgradeButton?.SetActive(currentLevel < MaxLevel);
         carUpgradePanel?.SetActive(true);
     }
 

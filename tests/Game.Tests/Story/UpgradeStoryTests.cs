@@ -50,10 +50,25 @@ public class UpgradeStoryTests
         Assert.Equal(Enumerable.Repeat("4", 6), Counts(player));
         Assert.Empty(Prices(player));
         Assert.Equal(CarManager.MaxLevelText, player.TextOf("CarUpgradePanel/Box/Status"));
+        // At the top the panel offers no purchase, and buying anyway changes nothing.
+        Assert.False(player.Shown("CarUpgradePanel/Box/Upgrade"));
         game.biomaterial = 10_000;
-        player.Tap("CarUpgradePanel/Box/Upgrade");
+        car.EnterUpgradeCar();
         Assert.Equal(5, car.currentLevel);
         Assert.Equal(10_000, game.biomaterial);
+        player.Tap("CarUpgradePanel/Box/Close");
+        player.Tap("HomePanel/UpgradeCar");
+        Assert.False(player.Shown("CarUpgradePanel/Box/Upgrade"));
+        Assert.True(player.Shown("CarUpgradePanel/Box/Close"));
+    }
+
+    [Fact]
+    public void Below_the_top_level_the_panel_offers_the_purchase_each_time_it_opens()
+    {
+        var player = new StoryPlayer();
+        player.FinishDialogue();
+        player.Tap("HomePanel/UpgradeCar");
+        Assert.True(player.Shown("CarUpgradePanel/Box/Upgrade"));
     }
 
     private static string[] Counts(StoryPlayer player) =>
