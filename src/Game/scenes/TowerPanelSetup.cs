@@ -33,7 +33,7 @@ public static class TowerPanelSetup
 
     public static void BuildTowerPanel(World world, Transform root, MainPanel panel)
     {
-        var modal = UiBuild.ModalPanel(world, root, "CarPanel", new Vector2(0f, -(HudSetup.BarHeight) / 2f), BoxSize);
+        var modal = PanelKit.Opaque(UiBuild.ModalPanel(world, root, "CarPanel", new Vector2(0f, -(HudSetup.BarHeight) / 2f), BoxSize));
         panel.carPanel = modal.Root;
         var box = modal.Box.Transform;
         var half = BoxSize / 2f;
@@ -171,14 +171,16 @@ public static class TowerPanelSetup
     /// <summary>A modal confirmation: a title, the lines the caller adds, and the accept and cancel buttons at the bottom.</summary>
     private static SceneObject Confirmation(World world, Transform root, string name, string title, string accept, Action onAccept, Action onCancel, out Transform column)
     {
-        var modal = UiBuild.ModalPanel(world, root, name, Vector2.Zero, ConfirmSize);
+        var modal = PanelKit.Opaque(UiBuild.ModalPanel(world, root, name, Vector2.Zero, ConfirmSize));
         var layout = UiBuild.Column(world, modal.Box.Transform, "Content", Vector2.Zero, ConfirmSize - new Vector2(40f, 40f), GameSpacing.Medium);
         layout.ChildVerticalAlignment = VerticalAlignment.Middle;
         column = layout.Transform;
         UiBuild.Label(world, column, "Title", title, GameTextSize.Title, Vector2.Zero, new Vector2(780f, 64f));
-        var buttons = UiBuild.Row(world, column, "Buttons", Vector2.Zero, new Vector2(2f * SmallButtonSize.X + GameSpacing.Large, SmallButtonSize.Y + GameSpacing.Large), GameSpacing.Large);
-        UiBuild.Button(world, buttons.Transform, "Accept", accept, Vector2.Zero, onAccept, SmallButtonSize);
-        UiBuild.Button(world, buttons.Transform, "Cancel", "取消", Vector2.Zero, onCancel, SmallButtonSize);
+        // Answer buttons of the size every other confirmation of the run has.
+        var answer = GameStyle.Ui.ButtonSize;
+        var buttons = UiBuild.Row(world, column, "Buttons", Vector2.Zero, new Vector2(2f * answer.X + GameSpacing.Large, answer.Y + GameSpacing.Large), GameSpacing.Large);
+        UiBuild.Button(world, buttons.Transform, "Accept", accept, Vector2.Zero, onAccept);
+        UiBuild.Button(world, buttons.Transform, "Cancel", "取消", Vector2.Zero, onCancel);
         return modal.Root;
     }
 

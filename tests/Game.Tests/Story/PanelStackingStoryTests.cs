@@ -82,6 +82,39 @@ public class PanelStackingStoryTests
         Assert.False(player.Shown("TalentTreePanel"));
     }
 
+    [Fact]
+    public void The_explored_badge_of_the_target_panel_sits_clear_of_the_picture()
+    {
+        var content = TestContent.Create();
+        content.maps[1].point = new System.Numerics.Vector2(400f, 0f);
+        var player = new StoryPlayer(content);
+        player.FinishDialogue();
+        player.OpenTarget(content.run.baseMapData!);
+
+        Assert.True(player.Shown("TargetPanel/Box/Explored"));
+        Assert.False(CanvasRect(player, "TargetPanel/Box/Explored").Overlaps(CanvasRect(player, "TargetPanel/Box/Picture")));
+    }
+
+    /// <summary>The answer buttons of the run's confirmations and prompts, wherever they are built.</summary>
+    public static TheoryData<string> Answers() =>
+    [
+        "TargetPanel/Box/Enter", "RestPanel/Box/Confirm", "RoundPrompt/Box/NextRound", "CarUpgradePanel/Box/Upgrade",
+        "UpgradeEnterPanel/Box/Content/Buttons/Accept", "RemoveEnterPanel/Box/Content/Buttons/Accept",
+        "TalentTreeEnterPanel/Box/Content/Buttons/EnterTalent", "GoNextRoundPanel/Box/Content/Close",
+        "GameOverPanel/Box/Content/BackToLogin",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void Every_confirmation_and_prompt_answers_with_buttons_of_one_size(string button)
+    {
+        var player = new StoryPlayer();
+
+        var size = CanvasRect(player, button);
+
+        Assert.Equal(GameStyle.Ui.ButtonSize, new System.Numerics.Vector2(size.Width, size.Height));
+    }
+
     private static RectF CanvasRect(StoryPlayer player, string path) =>
         player.Driver.Find(path).GetComponent<UiRect>()!.GetCanvasRect();
 }
