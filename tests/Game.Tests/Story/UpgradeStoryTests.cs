@@ -63,6 +63,28 @@ public class UpgradeStoryTests
     }
 
     [Fact]
+    public void The_price_shows_the_material_the_run_is_short_of_in_the_warning_colour()
+    {
+        var player = new StoryPlayer();
+        var game = player.Run.Game;
+        player.FinishDialogue();
+        game.biomaterial = 119;
+        game.technologyMaterial = 60;
+
+        player.Tap("HomePanel/UpgradeCar");
+
+        Assert.Equal(GamePalette.Warning, Amount(player, 0).Color);
+        Assert.Equal(GamePalette.Accent, Amount(player, 2).Color);
+        player.Tap("CarUpgradePanel/Box/Close");
+        game.biomaterial = 120;
+        player.Tap("HomePanel/UpgradeCar");
+        Assert.Equal(GamePalette.Accent, Amount(player, 0).Color);
+    }
+
+    private static Lightstone.Engine.Ui.UiText Amount(StoryPlayer player, int kind) =>
+        player.Driver.Find($"CarUpgradePanel/Box/Price/Gold{kind}/Amount").GetComponent<Lightstone.Engine.Ui.UiText>()!;
+
+    [Fact]
     public void Below_the_top_level_the_panel_offers_the_purchase_each_time_it_opens()
     {
         var player = new StoryPlayer();
