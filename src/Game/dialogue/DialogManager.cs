@@ -130,6 +130,7 @@ public sealed class DialogManager : Qelvo.Singleton<DialogManager>
         var named = line.name.Length > 0;
         nameObj?.SetActive(named);
         if (named && nameText is not null) nameText.Text = line.name;
+        PlaceNameBox(line.name);
         if (dialogText is not null)
         {
             World.Tweens.KillTweensOf(dialogText);
@@ -139,6 +140,17 @@ public sealed class DialogManager : Qelvo.Singleton<DialogManager>
         ShowSpeaker(line.name);
         ActOn(leftLh, line.leftLhAction);
         ActOn(rightLh, line.rightLhAction);
+    }
+
+    /// <summary>
+    /// The name box stands over the side of whoever speaks: the left speaker's name on the left, every other
+    /// name mirrored to the right, where that speaker's portrait lights up.
+    /// </summary>
+    private void PlaceNameBox(string name)
+    {
+        if (nameObj?.GetComponent<UiRect>() is not { } rect) return;
+        var x = MathF.Abs(rect.AnchoredPosition.X);
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = name == leftSpeaker ? -x : x };
     }
 
     /// <summary>The right portrait becomes the one who speaks, unless it is the left speaker or the narration.</summary>

@@ -42,7 +42,7 @@ public static class HudSetup
         var readouts = UiBuild.Row(world, bar.Transform, "Readouts",
             new Vector2(-canvasSize.X / 2f + GameSpacing.ScreenEdge + readoutsWidth / 2f, 0f), new Vector2(readoutsWidth, ChipHeight));
         var row = readouts.Transform;
-        panel.round = Chip(world, row, "Round", "回合", 90f);
+        panel.round = Chip(world, row, "Round", "周期", 90f);
         panel.time = Chip(world, row, "Time", "剩余时间", 100f);
         panel.lightStone = Chip(world, row, "LightStone", "光石", 140f);
         panel.biomaterial = Chip(world, row, "Biomaterial", GoldType.生物材料.ToString(), 140f);
@@ -53,7 +53,7 @@ public static class HudSetup
         BuildHull(world, row, game);
 
         var towerButtonX = canvasSize.X / 2f - GameSpacing.ScreenEdge - BarButtonSize.X / 2f;
-        UiBuild.Button(world, bar.Transform, "TowerPanelButton", "车辆改装", new Vector2(towerButtonX, 0f), panel.ShowTowerPanel, BarButtonSize);
+        UiBuild.Button(world, bar.Transform, "TowerPanelButton", "炮塔", new Vector2(towerButtonX, 0f), panel.ShowTowerPanel, BarButtonSize);
         UiBuild.Button(world, bar.Transform, "ResearchButton", "研究",
             new Vector2(towerButtonX - BarButtonSize.X - GameSpacing.Medium, 0f), panel.ShowTalentTreePanel, BarButtonSize);
     }

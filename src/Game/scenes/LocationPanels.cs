@@ -32,6 +32,10 @@ public static class LocationPanels
     private static readonly Vector2 UpgradeSize = new(1140f, 780f);
     private static readonly Vector2 ListSize = new(380f, 220f);
     private const float ColumnX = 700f;
+    private static readonly Vector2 PointNameSize = new(720f, 90f);
+    /// <summary>Beneath the HUD's bar, which is drawn over the location panel.</summary>
+    private static readonly Vector2 PointNamePosition =
+        new(-560f, Canvas.DefaultReferenceSize.Y / 2f - HudSetup.BarHeight - GameSpacing.Large - PointNameSize.Y / 2f);
 
     /// <summary>The location panel, full screen and hidden; the rest confirmation is built with it.</summary>
     public static HomePanel BuildHomePanel(World world, Transform canvas, MapManager map, CarManager car)
@@ -40,7 +44,7 @@ public static class LocationPanels
         var home = root.Owner.AddComponent<HomePanel>();
         home.backGround = root.Owner.AddComponent<UiImage>();
         home.backGround.Color = BackgroundTint;
-        home.pointName = UiBuild.Label(world, root.Transform, "PointName", "", GameTextSize.Display, new Vector2(-560f, 440f), new Vector2(720f, 90f));
+        home.pointName = UiBuild.Label(world, root.Transform, "PointName", "", GameTextSize.Display, PointNamePosition, PointNameSize);
         home.pointName.HorizontalAlignment = HorizontalAlignment.Left;
 
         UiBuild.Button(world, root.Transform, "OpenMap", "世界地图", new Vector2(ColumnX, 240f), map.OpenPanel);
@@ -113,7 +117,7 @@ public static class LocationPanels
         }
         car.levelUpText = UiBuild.Label(world, frame, "Status", UpgradeStatus, GameTextSize.Body, new Vector2(0f, -80f), new Vector2(900f, 48f));
         BuildPrice(world, frame, car, new Vector2(0f, -180f));
-        UiBuild.Button(world, frame, "Upgrade", "升级", new Vector2(-150f, -top + 70f), car.EnterUpgradeCar);
+        car.upgradeButton = UiBuild.Button(world, frame, "Upgrade", "升级", new Vector2(-150f, -top + 70f), car.EnterUpgradeCar).Owner;
         UiBuild.Button(world, frame, "Close", "关闭", new Vector2(150f, -top + 70f), () => root.SetActive(false));
         car.carUpgradePanel = root;
     }

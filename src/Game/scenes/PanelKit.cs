@@ -17,11 +17,16 @@ public static class PanelKit
     /// </summary>
     public static (SceneObject Root, Transform Frame) Modal(World world, Transform canvas, string name, Vector2 size, Vector2 position = default)
     {
-        var modal = UiBuild.ModalPanel(world, canvas, name, position, size);
-        // Opaque, so the dimmed panels beneath do not read through the box's own text.
+        var modal = Opaque(UiBuild.ModalPanel(world, canvas, name, position, size));
+        return (modal.Root, modal.Box.Transform);
+    }
+
+    /// <summary>Makes a modal panel's box opaque, so the dimmed panels beneath do not read through the box's own text.</summary>
+    public static UiModalPanel Opaque(UiModalPanel modal)
+    {
         var look = modal.Box.GetComponent<UiImage>()!;
         look.Color = look.Color with { A = 1f };
-        return (modal.Root, modal.Box.Transform);
+        return modal;
     }
 
     /// <summary>A modal panel's heading, centred near the top of its box of <paramref name="boxHeight"/>.</summary>

@@ -14,30 +14,33 @@ public static class TalentPanelSetup
     public const float MinScale = 0.35f;
     public const float MaxScale = MainPanel.ZoomedInScale;
 
-    private static readonly Vector2 PanelSize = new(1900f, 1040f);
-    private static readonly Vector2 TreeSize = new(1880f, 900f);
-    private static readonly Vector2 TreePosition = new(0f, -60f);
+    /// <summary>Beneath the HUD's bar, as the tower panel lies: the stock the prices are paid from stays in view.</summary>
+    private static readonly Vector2 PanelSize = new(1880f, 1080f - HudSetup.BarHeight - 2f * GameSpacing.Small);
+    private static readonly Vector2 PanelPosition = new(0f, -HudSetup.BarHeight / 2f);
+    private static readonly Vector2 TreeSize = new(1860f, 850f);
+    private static readonly Vector2 TreePosition = new(0f, -40f);
     private static readonly Vector2 TooltipSize = new(480f, 270f);
 
     /// <summary>The panel colour without its see-through: over the busy tree (and the fight) what lies beneath would show through the text.</summary>
     private static readonly Color OpaquePanel = GamePalette.Panel with { A = 1f };
     private static readonly Color Mote = GamePalette.Accent with { A = 0.035f };
 
-    /// <summary>Over the run's panels (the location panel among them, from which the player researches), under the tips.</summary>
-    public const int LayerOrder = 50;
-
+    /// <summary>
+    /// Builds the research into the main panel, over the location panel and the fight and under the dialogue,
+    /// the round panels and the game over. The panel lies just above the tower panel, so the HUD's bar is drawn
+    /// over both; its confirmation dims the bar, like the tower panel's.
+    /// </summary>
     public static void Build(World world, Transform canvas, MainPanel main, TalentTreeMap tree)
     {
-        var layer = new SceneObject(world, "ResearchLayer", canvas);
-        layer.AddComponent<Canvas>().SortOrder = LayerOrder;
-        layer.AddComponent<UiRect>().StretchToParent();
-        BuildResearchPanel(world, layer.Transform, main, tree);
-        BuildConfirmation(world, layer.Transform, main);
+        var root = main.Transform;
+        var panel = BuildResearchPanel(world, root, main, tree);
+        panel.Transform.SiblingIndex = main.carPanel!.Transform.SiblingIndex + 1;
+        BuildConfirmation(world, root, main);
     }
 
-    private static void BuildResearchPanel(World world, Transform layer, MainPanel main, TalentTreeMap tree)
+    private static SceneObject BuildResearchPanel(World world, Transform root, MainPanel main, TalentTreeMap tree)
     {
-        var modal = UiBuild.ModalPanel(world, layer, "TalentTreePanel", Vector2.Zero, PanelSize);
+        var modal = UiBuild.ModalPanel(world, root, "TalentTreePanel", PanelPosition, PanelSize);
         Opaque(modal);
         var box = modal.Box.Transform;
         var top = PanelSize.Y / 2f - 50f;
@@ -80,6 +83,7 @@ public static class TalentPanelSetup
         main.talentTreePanel = modal.Root;
         main.talentTreeContent = content.Transform;
         main.reader = reader;
+        return modal.Root;
     }
 
     /// <summary>Faint warm lights drifting behind the tree, as if the lamps' glow moved over a map.</summary>
@@ -126,9 +130,9 @@ public static class TalentPanelSetup
 
     private static void Opaque(UiModalPanel modal) => modal.Box.GetComponent<UiImage>()!.Color = OpaquePanel;
 
-    private static void BuildConfirmation(World world, Transform layer, MainPanel main)
+    private static void BuildConfirmation(World world, Transform root, MainPanel main)
     {
-        var modal = UiBuild.ModalPanel(world, layer, "TalentTreeEnterPanel", Vector2.Zero, new Vector2(760f, 440f));
+        var modal = UiBuild.ModalPanel(world, root, "TalentTreeEnterPanel", Vector2.Zero, new Vector2(760f, 440f));
         Opaque(modal);
         var column = UiBuild.Column(world, modal.Box.Transform, "Content", Vector2.Zero, new Vector2(720f, 400f), GameSpacing.Large);
         column.ChildVerticalAlignment = VerticalAlignment.Middle;

@@ -33,13 +33,13 @@ public static class TowerPanelSetup
 
     public static void BuildTowerPanel(World world, Transform root, MainPanel panel)
     {
-        var modal = UiBuild.ModalPanel(world, root, "CarPanel", new Vector2(0f, -(HudSetup.BarHeight) / 2f), BoxSize);
+        var modal = PanelKit.Opaque(UiBuild.ModalPanel(world, root, "CarPanel", new Vector2(0f, -(HudSetup.BarHeight) / 2f), BoxSize));
         panel.carPanel = modal.Root;
         var box = modal.Box.Transform;
         var half = BoxSize / 2f;
         // The title and the hint share the top line, above the front slots.
         var top = half.Y - 44f;
-        Left(UiBuild.Label(world, box, "Title", "车辆改装", GameTextSize.Title, new Vector2(-half.X + 30f + 150f, top), new Vector2(300f, 64f)));
+        Left(UiBuild.Label(world, box, "Title", "炮塔", GameTextSize.Title, new Vector2(-half.X + 30f + 150f, top), new Vector2(300f, 64f)));
         Left(UiBuild.Label(world, box, "Hint", "点击槽位建造、升级或回收；悬停查看数值", GameTextSize.Small,
             new Vector2(-half.X + 340f + 260f, top - 6f), new Vector2(520f, 36f), GamePalette.Unaffordable));
         UiBuild.Button(world, box, "Close", "关闭", new Vector2(half.X - 20f - SmallButtonSize.X / 2f, half.Y - 44f), panel.CloseTowerPanel, SmallButtonSize);
@@ -98,7 +98,8 @@ public static class TowerPanelSetup
     {
         UiBuild.Label(world, box, "SlotHint", "选择一个槽位", GameTextSize.Heading, new Vector2(0f, SlotPanelY), new Vector2(600f, 60f), GamePalette.Unaffordable);
         var rect = UiBuild.Rect(world, box, "TowerUpgradePanel", new Vector2(0f, SlotPanelY), SlotPanelSize);
-        rect.Owner.AddComponent<UiImage>().Color = GamePalette.Inset;
+        // Opaque: the hint beneath would read through the gaps between the cards.
+        rect.Owner.AddComponent<UiImage>().Color = GamePalette.Inset with { A = 1f };
         var upgrade = rect.Owner.AddComponent<TowerUpgradePanel>();
         panel.towerUpgradePanel = upgrade;
         var area = rect.Transform;
@@ -170,14 +171,16 @@ public static class TowerPanelSetup
     /// <summary>A modal confirmation: a title, the lines the caller adds, and the accept and cancel buttons at the bottom.</summary>
     private static SceneObject Confirmation(World world, Transform root, string name, string title, string accept, Action onAccept, Action onCancel, out Transform column)
     {
-        var modal = UiBuild.ModalPanel(world, root, name, Vector2.Zero, ConfirmSize);
+        var modal = PanelKit.Opaque(UiBuild.ModalPanel(world, root, name, Vector2.Zero, ConfirmSize));
         var layout = UiBuild.Column(world, modal.Box.Transform, "Content", Vector2.Zero, ConfirmSize - new Vector2(40f, 40f), GameSpacing.Medium);
         layout.ChildVerticalAlignment = VerticalAlignment.Middle;
         column = layout.Transform;
         UiBuild.Label(world, column, "Title", title, GameTextSize.Title, Vector2.Zero, new Vector2(780f, 64f));
-        var buttons = UiBuild.Row(world, column, "Buttons", Vector2.Zero, new Vector2(2f * SmallButtonSize.X + GameSpacing.Large, SmallButtonSize.Y + GameSpacing.Large), GameSpacing.Large);
-        UiBuild.Button(world, buttons.Transform, "Accept", accept, Vector2.Zero, onAccept, SmallButtonSize);
-        UiBuild.Button(world, buttons.Transform, "Cancel", "取消", Vector2.Zero, onCancel, SmallButtonSize);
+        // Answer buttons of the size every other confirmation of the run has.
+        var answer = GameStyle.Ui.ButtonSize;
+        var buttons = UiBuild.Row(world, column, "Buttons", Vector2.Zero, new Vector2(2f * answer.X + GameSpacing.Large, answer.Y + GameSpacing.Large), GameSpacing.Large);
+        UiBuild.Button(world, buttons.Transform, "Accept", accept, Vector2.Zero, onAccept);
+        UiBuild.Button(world, buttons.Transform, "Cancel", "取消", Vector2.Zero, onCancel);
         return modal.Root;
     }
 

@@ -19,6 +19,8 @@ public static class WorldPanels
     /// <summary>Below the HUD's bar, so its buttons stay in view over the map.</summary>
     private static readonly Vector2 MapPosition = new(0f, -45f);
     private static readonly Vector2 TargetSize = new(760f, 900f);
+    private static readonly Vector2 TargetPictureSize = new(400f, 300f);
+    private static readonly Vector2 BadgeSize = new(150f, 48f);
     private static readonly Vector2 PromptSize = new(900f, 440f);
     private static readonly Vector2 CurrentMarkerSize = new(170f, 170f);
 
@@ -73,10 +75,12 @@ public static class WorldPanels
     {
         var (root, frame) = PanelKit.Modal(world, canvas, "TargetPanel", TargetSize);
         var top = TargetSize.Y / 2f;
-        map.targetImage = UiBuild.Picture(world, frame, "Picture", new Vector2(0f, top - 190f), new Vector2(400f, 300f));
-        var badge = UiBuild.Panel(world, frame, "Explored", new Vector2(250f, top - 60f), new Vector2(150f, 48f), active: true);
+        map.targetImage = UiBuild.Picture(world, frame, "Picture", new Vector2(0f, top - 190f), TargetPictureSize);
+        // Beside the picture's upper corner, clear of it.
+        var badgeX = TargetPictureSize.X / 2f + GameSpacing.Medium + BadgeSize.X / 2f;
+        var badge = UiBuild.Panel(world, frame, "Explored", new Vector2(badgeX, top - 60f), BadgeSize, active: true);
         badge.GetComponent<UiImage>()!.Color = GamePalette.Button;
-        UiBuild.Label(world, badge.Transform, "Text", "已探索", GameTextSize.Small, Vector2.Zero, new Vector2(150f, 48f));
+        UiBuild.Label(world, badge.Transform, "Text", "已探索", GameTextSize.Small, Vector2.Zero, BadgeSize);
         map.targetHasExplored = badge;
         map.targetName = UiBuild.Label(world, frame, "Name", "", GameTextSize.Title, new Vector2(0f, top - 390f), new Vector2(680f, 64f));
         map.targetIntroduce = PanelKit.TextBox(world, frame, "Introduce", "", GameTextSize.Body, new Vector2(0f, top - 540f), new Vector2(680f, 210f));

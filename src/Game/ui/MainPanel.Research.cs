@@ -25,7 +25,12 @@ public sealed partial class MainPanel
     public List<SceneObject> goldObjs = [];
     public List<UiText> golds = [];
 
-    public void ShowTalentTreePanel() => talentTreePanel!.SetActive(true);
+    /// <summary>Opens the research; the tower panel beneath it closes, as the HUD's bar that opens either stays clickable over both.</summary>
+    public void ShowTalentTreePanel()
+    {
+        CloseTowerPanel();
+        talentTreePanel!.SetActive(true);
+    }
 
     /// <summary>Hides the research panel, but not while the tree is still being drawn.</summary>
     public void CloseTalentTree()

@@ -117,6 +117,8 @@ public sealed partial class MainPanel : Component
         }
         // A slot panel left open on a slot that has just been locked would offer to remove a tower that is gone.
         if (towerUpgradePanel is { node: { } shown } && !shown.Owner.ActiveSelf) towerUpgradePanel.Owner.SetActive(false);
+        // The research lies over the tower panel: left open, it would hide the panel just asked for.
+        if (talentTreePanel is { ActiveSelf: true }) CloseTalentTree();
         carPanel?.SetActive(true);
     }
 

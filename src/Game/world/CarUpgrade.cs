@@ -1,4 +1,5 @@
 using Lightstone.Engine.Core;
+using Lightstone.Engine.Scenes;
 
 /// <summary>
 /// The vehicle upgrade: five levels above the start, each bought with the five materials, each opening more
@@ -11,7 +12,13 @@ public sealed partial class CarManager
     public const string NotEnoughTip = "资源不足";
     public const string UpgradedTip = "升级成功！";
 
-    /// <summary>Fills the upgrade panel with the next level's slots and price, or the top level's slots and "已满级", and shows it.</summary>
+    /// <summary>The upgrade panel's control that buys the next level; hidden at the top level, where it would buy nothing.</summary>
+    public SceneObject? upgradeButton;
+
+    /// <summary>
+    /// Fills the upgrade panel with the next level's slots and price (a material the run is short of in the
+    /// warning colour), or the top level's slots and "已满级", and shows it.
+    /// </summary>
     public void OpenCarUpgradePanel()
     {
         var shown = currentLevel < MaxLevel ? currentLevel + 1 : MaxLevel;
@@ -21,9 +28,13 @@ public sealed partial class CarManager
         {
             var p = currentLevel < MaxLevel ? levelPrice[currentLevel + 1, k] : 0;
             goldObjs[k].SetActive(p > 0);
-            if (p > 0 && k < golds.Count) golds[k].Text = NumberText.Of(p);
+            if (p <= 0 || k >= golds.Count) continue;
+            golds[k].Text = NumberText.Of(p);
+            // The material that is short reads as it does on the research cards.
+            golds[k].Color = TalentPrice.Has(GameManager.instance!, k, p) ? GamePalette.Accent : GamePalette.Warning;
         }
         if (currentLevel >= MaxLevel && levelUpText is not null) levelUpText.Text = MaxLevelText;
+        upgradeButton?.SetActive(currentLevel < MaxLevel);
         carUpgradePanel?.SetActive(true);
     }
 

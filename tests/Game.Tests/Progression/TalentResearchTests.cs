@@ -94,7 +94,7 @@ public class TalentResearchTests
 
         var e = Assert.Throws<UiDriverException>(() => f.Driver.Click(UITalentTreeReader.CardName(0)));
 
-        Assert.Contains("covered by 'Canvas/ResearchLayer/TalentTreeEnterPanel'", e.Message);
+        Assert.Contains("covered by 'Canvas/MainPanel/TalentTreeEnterPanel'", e.Message);
         Assert.Same(f.Card(Root), f.Main.selectTalentNode);
     }
 

@@ -35,6 +35,28 @@ public class DialogueStoryTests
     }
 
     [Fact]
+    public void The_name_box_stands_over_the_side_of_whoever_speaks()
+    {
+        var content = TestContent.Create();
+        content.run.basicNode!.nodeTexts =
+        [
+            new DialogText { name = DialogPanels.Captain, dialog = "出发吧。", leftLhAction = DialogManager.Highlight },
+            new DialogText { name = "机械师", dialog = "车准备好了。", rightLhAction = DialogManager.Highlight },
+            new DialogText { name = DialogPanels.Captain, dialog = "走。" },
+        ];
+        var player = new StoryPlayer(content);
+        float NameBoxX() => player.Driver.Find("DialogPanel/TextBox/NameBox").GetComponent<UiRect>()!.GetCanvasRect().Center.X;
+        float PortraitX(string side) => player.Driver.Find("DialogPanel/" + side).GetComponent<UiRect>()!.GetCanvasRect().Center.X;
+
+        Assert.True(NameBoxX() < 960f);
+        player.Tap("DialogPanel");
+        Assert.True(NameBoxX() > 960f);
+        Assert.InRange(NameBoxX(), PortraitX("RightLh") - 280f, PortraitX("RightLh") + 280f);
+        player.Tap("DialogPanel");
+        Assert.InRange(NameBoxX(), PortraitX("LeftLh") - 280f, PortraitX("LeftLh") + 280f);
+    }
+
+    [Fact]
     public void A_line_of_forty_units_takes_six_tenths_of_a_second_to_type()
     {
         var content = TestContent.Create();

@@ -50,10 +50,47 @@ public class UpgradeStoryTests
         Assert.Equal(Enumerable.Repeat("4", 6), Counts(player));
         Assert.Empty(Prices(player));
         Assert.Equal(CarManager.MaxLevelText, player.TextOf("CarUpgradePanel/Box/Status"));
+        // At the top the panel offers no purchase, and buying anyway changes nothing.
+        Assert.False(player.Shown("CarUpgradePanel/Box/Upgrade"));
         game.biomaterial = 10_000;
-        player.Tap("CarUpgradePanel/Box/Upgrade");
+        car.EnterUpgradeCar();
         Assert.Equal(5, car.currentLevel);
         Assert.Equal(10_000, game.biomaterial);
+        player.Tap("CarUpgradePanel/Box/Close");
+        player.Tap("HomePanel/UpgradeCar");
+        Assert.False(player.Shown("CarUpgradePanel/Box/Upgrade"));
+        Assert.True(player.Shown("CarUpgradePanel/Box/Close"));
+    }
+
+    [Fact]
+    public void The_price_shows_the_material_the_run_is_short_of_in_the_warning_colour()
+    {
+        var player = new StoryPlayer();
+        var game = player.Run.Game;
+        player.FinishDialogue();
+        game.biomaterial = 119;
+        game.technologyMaterial = 60;
+
+        player.Tap("HomePanel/UpgradeCar");
+
+        Assert.Equal(GamePalette.Warning, Amount(player, 0).Color);
+        Assert.Equal(GamePalette.Accent, Amount(player, 2).Color);
+        player.Tap("CarUpgradePanel/Box/Close");
+        game.biomaterial = 120;
+        player.Tap("HomePanel/UpgradeCar");
+        Assert.Equal(GamePalette.Accent, Amount(player, 0).Color);
+    }
+
+    private static Lightstone.Engine.Ui.UiText Amount(StoryPlayer player, int kind) =>
+        player.Driver.Find($"CarUpgradePanel/Box/Price/Gold{kind}/Amount").GetComponent<Lightstone.Engine.Ui.UiText>()!;
+
+    [Fact]
+    public void Below_the_top_level_the_panel_offers_the_purchase_each_time_it_opens()
+    {
+        var player = new StoryPlayer();
+        player.FinishDialogue();
+        player.Tap("HomePanel/UpgradeCar");
+        Assert.True(player.Shown("CarUpgradePanel/Box/Upgrade"));
     }
 
     private static string[] Counts(StoryPlayer player) =>
