@@ -108,7 +108,7 @@ public static class MainScene
 
         var nextRound = UiBuild.ModalPanel(world, canvas, "GoNextRoundPanel", Vector2.Zero, new Vector2(900f, 420f));
         var news = MessageColumn(world, nextRound.Box.Transform, new Vector2(860f, 380f));
-        UiBuild.Label(world, news, "Message", "新的轮次开始了，车队回到了营地", GameTextSize.Heading, Vector2.Zero, new Vector2(860f, 120f));
+        UiBuild.Label(world, news, "Message", "新的周期开始了，车队回到了营地", GameTextSize.Heading, Vector2.Zero, new Vector2(860f, 120f));
         UiBuild.Button(world, news, "Close", "继续", Vector2.Zero, () => nextRound.Root.SetActive(false));
         game.goNextRoundPanel = nextRound.Root;
 
