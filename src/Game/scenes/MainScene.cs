@@ -61,6 +61,7 @@ public static class MainScene
         StackPanels(canvas, "RoadPanel", "HomePanel", "MainPanel", "MapPanel", "TargetPanel", "CarUpgradePanel", "RestPanel",
             "RoundPrompt", "DialogPanel", "GoNextRoundPanel", "GameOverPanel", "EndPanel");
         managers.AddComponent<HomeAtRunStart>();
+        managers.AddComponent<JourneyLog>();
         AudioSetup.Build(world, managers, canvas, content);
     }
 

@@ -146,6 +146,7 @@ public sealed class MapManager : Singleton<MapManager>
     {
         GameManager.instance!.ChangeRoundTime(endRoundTime);
         if (target is null) return;
+        if (currentPos is { } from) JourneyLog.instance?.Arrived(from, target);
         OnMoveToNode(target);
         GameManager.instance!.homePanel?.Show(target);
     }

@@ -4,52 +4,54 @@ using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 
 /// <summary>
-/// The lines of travel on the map panel: a faint line from the vehicle's point to every other known point,
-/// and a bright one to the target while the target panel is open. It watches the map and redraws only when
-/// the vehicle moves, a point becomes known or the target changes.
+/// The lines of travel on the map panel: a faint line along every journey the vehicle has made this run (the
+/// <see cref="JourneyLog"/>), and a bright one from the vehicle to the target while the target panel is open. It
+/// redraws only when the vehicle moves, a journey is made or the target changes.
 /// </summary>
 public sealed class TravelLines : Component
 {
     public const float Thickness = 3f;
     public const float TargetThickness = 6f;
-    public static readonly Color RouteColor = new(1f, 0.78f, 0.35f, 0.22f);
+    public static readonly Color RouteColor = new(1f, 0.78f, 0.35f, 0.35f);
     public static readonly Color TargetColor = new(1f, 0.78f, 0.35f, 0.9f);
 
     private readonly List<UiImage> _lines = [];
     private MapData? _drawnFrom;
     private MapData? _drawnTarget;
-    private int _drawnKnown = -1;
+    private int _drawnJourneys = -1;
 
     protected override void OnUpdate()
     {
         var map = MapManager.instance!;
         var target = map.targetPanel is { ActiveSelf: true } ? map.target : null;
-        if (map.currentPos == _drawnFrom && target == _drawnTarget && map.dataToNode.Count == _drawnKnown) return;
+        var journeys = JourneyLog.instance?.Journeys ?? [];
+        if (map.currentPos == _drawnFrom && target == _drawnTarget && journeys.Count == _drawnJourneys) return;
         _drawnFrom = map.currentPos;
         _drawnTarget = target;
-        _drawnKnown = map.dataToNode.Count;
-        Redraw(map, target);
+        _drawnJourneys = journeys.Count;
+        Redraw(journeys, map.currentPos, target);
     }
 
-    private void Redraw(MapManager map, MapData? target)
+    private void Redraw(IReadOnlyList<(MapData From, MapData To)> journeys, MapData? current, MapData? target)
     {
         var used = 0;
-        if (map.currentPos is { } from)
+        foreach (var (from, to) in journeys) Place(LineAt(used++), from, to, RouteColor, Thickness);
+        if (current is not null && target is not null && target != current)
         {
-            foreach (var point in map.dataToNode.Keys)
-            {
-                if (point == from) continue;
-                var isTarget = point == target;
-                var line = LineAt(used++);
-                line.Color = isTarget ? TargetColor : RouteColor;
-                var rect = line.GetComponent<UiRect>()!;
-                rect.SizeDelta = new Vector2(rect.SizeDelta.X, isTarget ? TargetThickness : Thickness);
-                PanelKit.PlaceLine(rect, from.point, point.point);
-                // The target's line is drawn over the others.
-                if (isTarget) line.Transform.SetAsLastSibling();
-            }
+            var line = LineAt(used++);
+            Place(line, current, target, TargetColor, TargetThickness);
+            // Drawn over the journeys it may cross.
+            line.Transform.SetAsLastSibling();
         }
         for (var i = 0; i < _lines.Count; i++) _lines[i].Owner.SetActive(i < used);
+    }
+
+    private static void Place(UiImage line, MapData from, MapData to, Color color, float thickness)
+    {
+        line.Color = color;
+        var rect = line.GetComponent<UiRect>()!;
+        rect.SizeDelta = new Vector2(rect.SizeDelta.X, thickness);
+        PanelKit.PlaceLine(rect, from.point, to.point);
     }
 
     private UiImage LineAt(int index)
