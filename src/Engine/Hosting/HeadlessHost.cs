@@ -25,6 +25,12 @@ public sealed class HeadlessHost
     /// <summary>The length of every frame this host steps, in seconds.</summary>
     public float FrameTime { get; set; }
 
+    /// <summary>
+    /// Whether the window a desktop host would show is full screen: it starts windowed and each switch the game
+    /// asks for flips it after the frame, as a desktop host applies it.
+    /// </summary>
+    public bool FullScreen { get; private set; }
+
     /// <summary>Frames this host has stepped.</summary>
     public long Frames { get; private set; }
 
@@ -37,6 +43,7 @@ public sealed class HeadlessHost
         for (var i = 0; i < frames && !World.Application.QuitRequested; i++)
         {
             World.Step(FrameTime);
+            if (World.Application.TakeFullScreenSwitch()) FullScreen = !FullScreen;
             Frames++;
         }
     }

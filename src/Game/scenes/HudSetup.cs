@@ -4,7 +4,8 @@ using Lightstone.Engine.Ui;
 
 /// <summary>
 /// The main panel of the run scene: the HUD bar along the top of the screen (round, round time, light stones,
-/// the five materials, the hull bar with its numbers, the button of the tower panel), the tower panel with its
+/// the five materials, the hull bar with its numbers, the buttons of the research, the tower panel and the
+/// settings), the tower panel with its
 /// two confirmations, and the tooltip. The bar is drawn over the tower panel's dimmed backdrop, so the player
 /// sees the stock while building; the confirmations dim the bar too.
 /// </summary>
@@ -18,8 +19,11 @@ public static class HudSetup
     private const float HullBarWidth = 150f;
     private const float HullBarHeight = 18f;
     private static readonly Vector2 BarButtonSize = new(200f, 60f);
+    /// <summary>Two characters: narrower than the others, so the readouts keep their room.</summary>
+    private static readonly Vector2 SettingsButtonSize = new(120f, 60f);
 
-    public static MainPanel Build(World world, Transform canvas, GameManager game)
+    /// <param name="openSettings">Opens the run's settings, which are built over every panel of the run, after this.</param>
+    public static MainPanel Build(World world, Transform canvas, GameManager game, Action openSettings)
     {
         canvas.Owner.AddComponent<MainCanvas>();
         var root = UiBuild.Fill(world, canvas, "MainPanel");
@@ -27,18 +31,18 @@ public static class HudSetup
         game.mainPanel = panel;
 
         TowerPanelSetup.BuildTowerPanel(world, root.Transform, panel);
-        BuildBar(world, root.Transform, panel, game);
+        BuildBar(world, root.Transform, panel, game, openSettings);
         TowerPanelSetup.BuildConfirmations(world, root.Transform, panel);
         TowerPanelSetup.BuildTooltip(world, root.Transform, panel);
         return panel;
     }
 
-    private static void BuildBar(World world, Transform root, MainPanel panel, GameManager game)
+    private static void BuildBar(World world, Transform root, MainPanel panel, GameManager game, Action openSettings)
     {
         var canvasSize = Canvas.DefaultReferenceSize;
         var bar = UiBuild.Panel(world, root, "TopBar", new Vector2(0f, (canvasSize.Y - BarHeight) / 2f), new Vector2(canvasSize.X, BarHeight), active: true);
-        // Room is kept for two buttons at the right end: the tower panel's and, later, the research panel's.
-        var readoutsWidth = canvasSize.X - 2f * GameSpacing.ScreenEdge - 2f * BarButtonSize.X - GameSpacing.Medium - GameSpacing.Large;
+        // Room is kept for the three buttons at the right end: the research, the tower panel and the settings.
+        var readoutsWidth = canvasSize.X - 2f * GameSpacing.ScreenEdge - 2f * BarButtonSize.X - SettingsButtonSize.X - 2f * GameSpacing.Medium - GameSpacing.Large;
         var readouts = UiBuild.Row(world, bar.Transform, "Readouts",
             new Vector2(-canvasSize.X / 2f + GameSpacing.ScreenEdge + readoutsWidth / 2f, 0f), new Vector2(readoutsWidth, ChipHeight));
         var row = readouts.Transform;
@@ -52,7 +56,9 @@ public static class HudSetup
         panel.miniRobot = Chip(world, row, "MiniRobot", GoldType.微型机器人.ToString(), 140f);
         BuildHull(world, row, game);
 
-        var towerButtonX = canvasSize.X / 2f - GameSpacing.ScreenEdge - BarButtonSize.X / 2f;
+        var settingsButtonX = canvasSize.X / 2f - GameSpacing.ScreenEdge - SettingsButtonSize.X / 2f;
+        UiBuild.Button(world, bar.Transform, "SettingsButton", "设置", new Vector2(settingsButtonX, 0f), openSettings, SettingsButtonSize);
+        var towerButtonX = settingsButtonX - SettingsButtonSize.X / 2f - GameSpacing.Medium - BarButtonSize.X / 2f;
         UiBuild.Button(world, bar.Transform, "TowerPanelButton", "车辆改装", new Vector2(towerButtonX, 0f), panel.ShowTowerPanel, BarButtonSize);
         UiBuild.Button(world, bar.Transform, "ResearchButton", "研究",
             new Vector2(towerButtonX - BarButtonSize.X - GameSpacing.Medium, 0f), panel.ShowTalentTreePanel, BarButtonSize);
