@@ -26,10 +26,10 @@ public sealed class HeadlessHost
     public float FrameTime { get; set; }
 
     /// <summary>
-    /// Whether the window a desktop host would show is full screen: it starts windowed and each switch the game
-    /// asks for flips it after the frame, as a desktop host applies it.
+    /// The switches between full screen and window the game asked for, each taken after its frame as a desktop
+    /// host takes it. There is no screen to switch: the count is what a test reads.
     /// </summary>
-    public bool FullScreen { get; private set; }
+    public int FullScreenSwitches { get; private set; }
 
     /// <summary>Frames this host has stepped.</summary>
     public long Frames { get; private set; }
@@ -43,7 +43,7 @@ public sealed class HeadlessHost
         for (var i = 0; i < frames && !World.Application.QuitRequested; i++)
         {
             World.Step(FrameTime);
-            if (World.Application.TakeFullScreenSwitch()) FullScreen = !FullScreen;
+            if (World.Application.TakeFullScreenSwitch()) FullScreenSwitches++;
             Frames++;
         }
     }
