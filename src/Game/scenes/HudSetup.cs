@@ -18,7 +18,7 @@ public static class HudSetup
     private const float ValueHeight = 42f;
     private const float HullBarWidth = 150f;
     private const float HullBarHeight = 18f;
-    private static readonly Vector2 BarButtonSize = new(200f, 60f);
+    private static readonly Vector2 BarButtonSize = new(170f, 60f);
     /// <summary>Two characters: narrower than the others, so the readouts keep their room.</summary>
     private static readonly Vector2 SettingsButtonSize = new(120f, 60f);
 
@@ -46,14 +46,14 @@ public static class HudSetup
         var readouts = UiBuild.Row(world, bar.Transform, "Readouts",
             new Vector2(-canvasSize.X / 2f + GameSpacing.ScreenEdge + readoutsWidth / 2f, 0f), new Vector2(readoutsWidth, ChipHeight));
         var row = readouts.Transform;
-        panel.round = Chip(world, row, "Round", "回合", 90f);
+        panel.round = Chip(world, row, "Round", "回合", 80f);
         panel.time = Chip(world, row, "Time", "剩余时间", 100f);
         panel.lightStone = Chip(world, row, "LightStone", "光石", 140f);
-        panel.biomaterial = Chip(world, row, "Biomaterial", GoldType.生物材料.ToString(), 140f);
-        panel.biomaterialSp = Chip(world, row, "BiomaterialSp", GoldType.高级生物材料.ToString(), 160f);
-        panel.technologyMaterial = Chip(world, row, "TechnologyMaterial", GoldType.科学材料.ToString(), 140f);
-        panel.technologyMaterialSp = Chip(world, row, "TechnologyMaterialSp", GoldType.高级科学材料.ToString(), 160f);
-        panel.miniRobot = Chip(world, row, "MiniRobot", GoldType.微型机器人.ToString(), 140f);
+        panel.biomaterial = Chip(world, row, "Biomaterial", GoldType.生物材料.ToString(), 130f);
+        panel.biomaterialSp = Chip(world, row, "BiomaterialSp", GoldType.高级生物材料.ToString(), 140f);
+        panel.technologyMaterial = Chip(world, row, "TechnologyMaterial", GoldType.科学材料.ToString(), 130f);
+        panel.technologyMaterialSp = Chip(world, row, "TechnologyMaterialSp", GoldType.高级科学材料.ToString(), 140f);
+        panel.miniRobot = Chip(world, row, "MiniRobot", GoldType.微型机器人.ToString(), 130f);
         BuildHull(world, row, game);
 
         var settingsButtonX = canvasSize.X / 2f - GameSpacing.ScreenEdge - SettingsButtonSize.X / 2f;
@@ -77,7 +77,7 @@ public static class HudSetup
     /// <summary>The hull: a caption, a bar that shrinks from the right as the hull is damaged, and its numbers.</summary>
     private static void BuildHull(World world, Transform row, GameManager game)
     {
-        const float width = 290f;
+        const float width = 270f;
         var chip = UiBuild.Rect(world, row, "Hull", Vector2.Zero, new Vector2(width, ChipHeight));
         UiBuild.Label(world, chip.Transform, "Caption", "车体", GameTextSize.Small,
             new Vector2(0f, (ChipHeight - CaptionHeight) / 2f), new Vector2(width, CaptionHeight), GamePalette.Unaffordable);
