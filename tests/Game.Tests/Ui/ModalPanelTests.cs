@@ -54,10 +54,15 @@ public class ModalPanelTests
             run.Step(60);
             var scale = run.Timers.fightTimeScale;
 
-            ClickAt(run, speedPoint);
-            if (coversBar) ClickAt(run, towerPoint);
+            foreach (var point in coversBar ? [speedPoint, towerPoint] : new[] { speedPoint })
+            {
+                // The panel's own controls may lie over the point (the research's close button does) and close it.
+                if (!panel.ActiveSelf) panel.SetActive(true);
+                var hit = run.World.Ui.HitTest(point);
+                Assert.True(hit is not null && hit.Transform.IsSelfOrDescendantOf(panel.Transform), $"{name} lets the pointer through");
+                ClickAt(run, point);
+            }
 
-            Assert.True(panel.ActiveSelf, $"{name} was closed by the click");
             Assert.True(scale == run.Timers.fightTimeScale, $"a click through {name} set the fight's speed");
             Assert.False(driver.Find(SpeedToggle).GetComponent<UiToggle>()!.IsOn, $"a click through {name} switched the speed toggle on");
             if (coversBar) Assert.False(run.Game.mainPanel!.carPanel!.ActiveSelf, $"a click through {name} opened the tower panel");
