@@ -114,6 +114,20 @@ public class RunKeysTests
     }
 
     [Fact]
+    public void Escape_over_a_slot_closes_the_tower_panel_and_leaves_no_tooltip_behind()
+    {
+        _driver.Click("TopBar/TowerPanelButton");
+        _driver.Hover("CarPanel/Box/Vehicle/Slot0-0");
+        Assert.True(Open("TowerTooltip"));
+
+        Press(Key.Escape);
+        _run.Step();
+
+        Assert.False(Open("CarPanel"));
+        Assert.False(Open("TowerTooltip"));
+    }
+
+    [Fact]
     public void F11_asks_for_a_switch_between_full_screen_and_window_each_time_in_the_run_and_on_the_title()
     {
         Press(Key.F11);
