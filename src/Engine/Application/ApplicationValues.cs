@@ -2,7 +2,8 @@ namespace Lightstone.Engine.Application;
 
 /// <summary>
 /// What the game asks of the application, and the backend applies: quitting, the screen resolution with the
-/// full-screen flag, and the target frame rate. Each request is kept until the backend takes it.
+/// full-screen flag, a switch between full screen and window, and the target frame rate. Each request is
+/// kept until the backend takes it.
 /// </summary>
 public sealed class ApplicationValues
 {
@@ -19,6 +20,19 @@ public sealed class ApplicationValues
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A resolution needs a positive width and height.");
         RequestedResolution = new ResolutionRequest(width, height, fullScreen);
+    }
+
+    /// <summary>Switches between full screen and window: asked twice before the backend takes it, the two cancel out.</summary>
+    public bool FullScreenSwitchRequested { get; private set; }
+
+    public void SwitchFullScreen() => FullScreenSwitchRequested = !FullScreenSwitchRequested;
+
+    /// <summary>Hands the pending switch to the backend and clears it; true when the display should switch.</summary>
+    public bool TakeFullScreenSwitch()
+    {
+        var requested = FullScreenSwitchRequested;
+        FullScreenSwitchRequested = false;
+        return requested;
     }
 
     /// <summary>Hands the pending resolution request to the backend and clears it.</summary>

@@ -25,6 +25,12 @@ public sealed class HeadlessHost
     /// <summary>The length of every frame this host steps, in seconds.</summary>
     public float FrameTime { get; set; }
 
+    /// <summary>
+    /// The switches between full screen and window the game asked for, each taken after its frame as a desktop
+    /// host takes it. There is no screen to switch: the count is what a test reads.
+    /// </summary>
+    public int FullScreenSwitches { get; private set; }
+
     /// <summary>Frames this host has stepped.</summary>
     public long Frames { get; private set; }
 
@@ -37,6 +43,7 @@ public sealed class HeadlessHost
         for (var i = 0; i < frames && !World.Application.QuitRequested; i++)
         {
             World.Step(FrameTime);
+            if (World.Application.TakeFullScreenSwitch()) FullScreenSwitches++;
             Frames++;
         }
     }

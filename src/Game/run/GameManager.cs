@@ -34,6 +34,8 @@ public sealed class GameManager : Singleton<GameManager>
     public Transform? hpSprite;
     public SceneObject? gameOverPanel;
     public UiText? gameOverText;
+    /// <summary>The run is lost: game over froze the fight for good, and nothing may set it going again.</summary>
+    public bool isOver;
     /// <summary>Round counter: 3, 2, 1, then 0.</summary>
     public int round = FirstRound;
     /// <summary>Time units left in the current round.</summary>
@@ -153,6 +155,7 @@ public sealed class GameManager : Singleton<GameManager>
     public void GameOver(string str)
     {
         if (gameOverText is not null) gameOverText.Text = str;
+        isOver = true;
         TimerManager.instance!.SetFightTimeScale(0);
         gameOverPanel?.SetActive(true);
     }

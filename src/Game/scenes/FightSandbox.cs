@@ -47,7 +47,6 @@ public static class FightSandbox
 
         var sandbox = new SceneObject(world, "Sandbox");
         sandbox.AddComponent<SandboxUpkeep>().towerIds = TowerIds;
-        sandbox.AddComponent<SandboxSpeedKeys>();
         sandbox.AddComponent<QuitOnKey>();
         BuildReadout(world, world.FindByPath("Canvas")!.Transform);
     }

@@ -4,7 +4,8 @@ using Lightstone.Engine.Ui;
 
 /// <summary>
 /// The main panel of the run scene: the HUD bar along the top of the screen (round, round time, light stones,
-/// the five materials, the hull bar with its numbers, the button of the tower panel), the tower panel with its
+/// the five materials, the hull bar with its numbers, the buttons of the research, the tower panel and the
+/// settings), the tower panel with its
 /// two confirmations, and the tooltip. The bar is drawn over the tower panel's dimmed backdrop, so the player
 /// sees the stock while building; the confirmations dim the bar too.
 /// </summary>
@@ -17,9 +18,12 @@ public static class HudSetup
     private const float ValueHeight = 42f;
     private const float HullBarWidth = 150f;
     private const float HullBarHeight = 18f;
-    private static readonly Vector2 BarButtonSize = new(200f, 60f);
+    private static readonly Vector2 BarButtonSize = new(170f, 60f);
+    /// <summary>Two characters: narrower than the others, so the readouts keep their room.</summary>
+    private static readonly Vector2 SettingsButtonSize = new(120f, 60f);
 
-    public static MainPanel Build(World world, Transform canvas, GameManager game)
+    /// <param name="openSettings">Opens the run's settings, which are built over every panel of the run, after this.</param>
+    public static MainPanel Build(World world, Transform canvas, GameManager game, Action openSettings)
     {
         canvas.Owner.AddComponent<MainCanvas>();
         var root = UiBuild.Fill(world, canvas, "MainPanel");
@@ -27,32 +31,34 @@ public static class HudSetup
         game.mainPanel = panel;
 
         TowerPanelSetup.BuildTowerPanel(world, root.Transform, panel);
-        BuildBar(world, root.Transform, panel, game);
+        BuildBar(world, root.Transform, panel, game, openSettings);
         TowerPanelSetup.BuildConfirmations(world, root.Transform, panel);
         TowerPanelSetup.BuildTooltip(world, root.Transform, panel);
         return panel;
     }
 
-    private static void BuildBar(World world, Transform root, MainPanel panel, GameManager game)
+    private static void BuildBar(World world, Transform root, MainPanel panel, GameManager game, Action openSettings)
     {
         var canvasSize = Canvas.DefaultReferenceSize;
         var bar = UiBuild.Panel(world, root, "TopBar", new Vector2(0f, (canvasSize.Y - BarHeight) / 2f), new Vector2(canvasSize.X, BarHeight), active: true);
-        // Room is kept for two buttons at the right end: the tower panel's and, later, the research panel's.
-        var readoutsWidth = canvasSize.X - 2f * GameSpacing.ScreenEdge - 2f * BarButtonSize.X - GameSpacing.Medium - GameSpacing.Large;
+        // Room is kept for the three buttons at the right end: the research, the tower panel and the settings.
+        var readoutsWidth = canvasSize.X - 2f * GameSpacing.ScreenEdge - 2f * BarButtonSize.X - SettingsButtonSize.X - 2f * GameSpacing.Medium - GameSpacing.Large;
         var readouts = UiBuild.Row(world, bar.Transform, "Readouts",
             new Vector2(-canvasSize.X / 2f + GameSpacing.ScreenEdge + readoutsWidth / 2f, 0f), new Vector2(readoutsWidth, ChipHeight));
         var row = readouts.Transform;
-        panel.round = Chip(world, row, "Round", "周期", 90f);
+        panel.round = Chip(world, row, "Round", "周期", 80f);
         panel.time = Chip(world, row, "Time", "剩余时间", 100f);
         panel.lightStone = Chip(world, row, "LightStone", "光石", 140f);
-        panel.biomaterial = Chip(world, row, "Biomaterial", GoldType.生物材料.ToString(), 140f);
-        panel.biomaterialSp = Chip(world, row, "BiomaterialSp", GoldType.高级生物材料.ToString(), 160f);
-        panel.technologyMaterial = Chip(world, row, "TechnologyMaterial", GoldType.科学材料.ToString(), 140f);
-        panel.technologyMaterialSp = Chip(world, row, "TechnologyMaterialSp", GoldType.高级科学材料.ToString(), 160f);
-        panel.miniRobot = Chip(world, row, "MiniRobot", GoldType.微型机器人.ToString(), 140f);
+        panel.biomaterial = Chip(world, row, "Biomaterial", GoldType.生物材料.ToString(), 130f);
+        panel.biomaterialSp = Chip(world, row, "BiomaterialSp", GoldType.高级生物材料.ToString(), 140f);
+        panel.technologyMaterial = Chip(world, row, "TechnologyMaterial", GoldType.科学材料.ToString(), 130f);
+        panel.technologyMaterialSp = Chip(world, row, "TechnologyMaterialSp", GoldType.高级科学材料.ToString(), 140f);
+        panel.miniRobot = Chip(world, row, "MiniRobot", GoldType.微型机器人.ToString(), 130f);
         BuildHull(world, row, game);
 
-        var towerButtonX = canvasSize.X / 2f - GameSpacing.ScreenEdge - BarButtonSize.X / 2f;
+        var settingsButtonX = canvasSize.X / 2f - GameSpacing.ScreenEdge - SettingsButtonSize.X / 2f;
+        UiBuild.Button(world, bar.Transform, "SettingsButton", "设置", new Vector2(settingsButtonX, 0f), openSettings, SettingsButtonSize);
+        var towerButtonX = settingsButtonX - SettingsButtonSize.X / 2f - GameSpacing.Medium - BarButtonSize.X / 2f;
         UiBuild.Button(world, bar.Transform, "TowerPanelButton", "炮塔", new Vector2(towerButtonX, 0f), panel.ShowTowerPanel, BarButtonSize);
         UiBuild.Button(world, bar.Transform, "ResearchButton", "研究",
             new Vector2(towerButtonX - BarButtonSize.X - GameSpacing.Medium, 0f), panel.ShowTalentTreePanel, BarButtonSize);
@@ -71,7 +77,7 @@ public static class HudSetup
     /// <summary>The hull: a caption, a bar that shrinks from the right as the hull is damaged, and its numbers.</summary>
     private static void BuildHull(World world, Transform row, GameManager game)
     {
-        const float width = 290f;
+        const float width = 270f;
         var chip = UiBuild.Rect(world, row, "Hull", Vector2.Zero, new Vector2(width, ChipHeight));
         UiBuild.Label(world, chip.Transform, "Caption", "车体", GameTextSize.Small,
             new Vector2(0f, (ChipHeight - CaptionHeight) / 2f), new Vector2(width, CaptionHeight), GamePalette.Unaffordable);

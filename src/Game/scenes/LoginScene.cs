@@ -50,6 +50,7 @@ public static class LoginScene
         var escape = canvasObject.AddComponent<TitleEscape>();
         escape.panels = [login.difficultPanel, login.gameStartEnterPanel, login.endPanel, settings, quit];
         escape.quitPanel = quit;
+        canvasObject.AddComponent<FullScreenKey>();
 
         AudioSetup.Build(world, managers, canvas, content);
     }

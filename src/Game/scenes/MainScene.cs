@@ -55,11 +55,14 @@ public static class MainScene
         WorldPanels.BuildTargetPanel(world, canvas, map);
         WorldPanels.BuildRoundPrompt(world, canvas, map, game);
         DialogPanels.Build(world, canvas, dialog, content.run.portraits);
-        HudSetup.Build(world, canvas, game);
+        // The settings are built over every panel, after them; the HUD bar's button reaches them through this.
+        SceneObject? settings = null;
+        HudSetup.Build(world, canvas, game, () => settings!.SetActive(true));
         TalentPanelSetup.Build(world, canvas, game.mainPanel!, content.talentTree);
         BuildRunPanels(world, canvas, game);
         StackPanels(canvas, "RoadPanel", "HomePanel", "MainPanel", "MapPanel", "TargetPanel", "CarUpgradePanel", "RestPanel",
             "RoundPrompt", "DialogPanel", "GoNextRoundPanel", "GameOverPanel", "EndPanel");
+        settings = RunShellSetup.Build(world, managers, canvas, game);
         managers.AddComponent<HomeAtRunStart>();
         managers.AddComponent<JourneyLog>();
         AudioSetup.Build(world, managers, canvas, content);

@@ -6,7 +6,8 @@ using Lightstone.Engine.Ui;
 /// <summary>
 /// Builds the settings panel as a hidden modal panel under a parent: two volume sliders, the frame-rate pair
 /// and the fog-smoothing pair, and a close button. Any scene can host it; one without fog passes none, and
-/// then the smoothing pair changes nothing.
+/// then the smoothing pair changes nothing. A run also passes its way back to the title, which gets a
+/// button beside the close button.
 /// </summary>
 public static class SettingPanelBuilder
 {
@@ -17,8 +18,10 @@ public static class SettingPanelBuilder
     private const float SliderWidth = 480f;
     private static readonly Vector2 ToggleSize = new(220f, 64f);
     private const float ToggleGap = 20f;
+    /// <summary>How far either of two buttons at the bottom stands from the middle.</summary>
+    private const float ButtonsApart = 160f;
 
-    public static SettingPanel Build(World world, Transform parent, FogOfWarDrawer? fog)
+    public static SettingPanel Build(World world, Transform parent, FogOfWarDrawer? fog, Action? backToTitle = null)
     {
         var (sheet, box) = PanelKit.Modal(world, parent, Name, BoxSize);
         PanelKit.Heading(world, box, "设置", BoxSize.Y);
@@ -50,7 +53,14 @@ public static class SettingPanelBuilder
         t60.OnValueChanged.AddListener(_ => panel.OnFPSClick());
         panel.none.OnValueChanged.AddListener(_ => panel.OnFogClick());
 
-        UiBuild.Button(world, box, "Close", "关闭", new Vector2(0f, -BoxSize.Y / 2f + 70f), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
+        var buttonsY = -BoxSize.Y / 2f + 70f;
+        var closeX = 0f;
+        if (backToTitle is not null)
+        {
+            UiBuild.Button(world, box, "BackToTitle", "返回标题", new Vector2(-ButtonsApart, buttonsY), backToTitle, TitleLayout.PanelButtonSize);
+            closeX = ButtonsApart;
+        }
+        UiBuild.Button(world, box, "Close", "关闭", new Vector2(closeX, buttonsY), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
         return panel;
     }
 

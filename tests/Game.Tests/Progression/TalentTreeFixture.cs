@@ -60,7 +60,7 @@ internal sealed class TalentTreeFixture
     /// <summary>The graph x of the i-th talent of a chain and the graph y of each chain's row.</summary>
     public static Vector2 GraphPosition(int id) => new(-900f + id % 100 * 300f, -450f + id / 100 * 450f);
 
-    private static GameContent LaidOutContent()
+    public static GameContent LaidOutContent()
     {
         var content = TestContent.Create();
         foreach (var talent in content.talentTree.Talents) talent.Position = GraphPosition(talent.id);

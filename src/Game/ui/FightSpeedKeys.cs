@@ -3,11 +3,12 @@ using Lightstone.Engine.Scenes;
 using Qelvo;
 
 /// <summary>
-/// The fight sandbox's speed keys: Space pauses the fight and resumes it at the last speed, 1, 2 and 3 pick
-/// that speed. Each key switches the matching speed toggle of the travel panel on, so the toggles always show
-/// the speed the fight runs at.
+/// The fight's speed keys: Space pauses the fight and resumes it at the last speed, 1, 2 and 3 pick that speed.
+/// Each key switches the matching speed toggle of the travel panel on, so the toggles always show the speed
+/// the fight runs at. They act only while a journey is under way, and never once the run is lost: game over
+/// froze the fight for good.
 /// </summary>
-public sealed class SandboxSpeedKeys : Component
+public sealed class FightSpeedKeys : Component
 {
     private readonly List<TimeScaleChange> _toggles = new();
     private int _resumeScale = 1;
@@ -16,6 +17,7 @@ public sealed class SandboxSpeedKeys : Component
 
     protected override void OnUpdate()
     {
+        if (!FightManager.instance!.isOn || GameManager.instance is { isOver: true }) return;
         var scale = TimerManager.instance!.fightTimeScale;
         // Read every frame, so a speed picked with the mouse is also the one Space comes back to.
         if (scale > 0f) _resumeScale = (int)scale;
