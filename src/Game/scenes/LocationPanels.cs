@@ -98,13 +98,13 @@ public static class LocationPanels
         home.addHpPanel = root;
     }
 
-    /// <summary>The upgrade panel: slots per mounting position after the upgrade, laid out as on the hull, the price and the status line.</summary>
+    /// <summary>The upgrade panel: slots per mounting position after the upgrade (at the top level, as they are), laid out as on the hull, the price and the status line.</summary>
     public static void BuildUpgradePanel(World world, Transform canvas, CarManager car)
     {
         var (root, frame) = PanelKit.Modal(world, canvas, "CarUpgradePanel", UpgradeSize);
         var top = UpgradeSize.Y / 2f;
         UiBuild.Label(world, frame, "Title", "车辆改装", GameTextSize.Title, new Vector2(0f, top - 60f), new Vector2(600f, 64f));
-        UiBuild.Label(world, frame, "SlotsCaption", "升级后的炮位数量", GameTextSize.Small, new Vector2(0f, top - 120f), new Vector2(600f, 36f));
+        car.slotsCaption = UiBuild.Label(world, frame, "SlotsCaption", CarManager.NextSlotsCaption, GameTextSize.Small, new Vector2(0f, top - 120f), new Vector2(600f, 36f));
         for (var i = 0; i < CarManager.PositionCount; i++)
         {
             var side = i < 3 ? -1f : 1f;

@@ -116,7 +116,7 @@ public static class TowerPanelSetup
             Left(UiBuild.Label(world, area, captions[i], captions[i], GameTextSize.Body, new Vector2(left + 80f, y), new Vector2(100f, 36f), GamePalette.Unaffordable));
             upgrade.infoValue.Add(Left(UiBuild.Label(world, area, captions[i] + "值", "", GameTextSize.Body, new Vector2(left + 340f, y), new Vector2(400f, 36f))));
         }
-        UiBuild.Button(world, area, "Remove", "回收", new Vector2(left + 440f, -212f), upgrade.Remove, SmallButtonSize);
+        upgrade.removeButton = UiBuild.Button(world, area, "Remove", "回收", new Vector2(left + 440f, -212f), upgrade.Remove, SmallButtonSize).Owner;
 
         var cardsX = 270f;
         upgrade.maxLevelText = UiBuild.Label(world, area, "MaxLevel", "已达最高等级", GameTextSize.Title, new Vector2(cardsX, 0f), new Vector2(600f, 80f)).Owner;

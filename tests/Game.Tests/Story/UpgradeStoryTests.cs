@@ -50,6 +50,7 @@ public class UpgradeStoryTests
         Assert.Equal(Enumerable.Repeat("4", 6), Counts(player));
         Assert.Empty(Prices(player));
         Assert.Equal(CarManager.MaxLevelText, player.TextOf("CarUpgradePanel/Box/Status"));
+        Assert.Equal(CarManager.CurrentSlotsCaption, player.TextOf("CarUpgradePanel/Box/SlotsCaption"));
         // At the top the panel offers no purchase, and buying anyway changes nothing.
         Assert.False(player.Shown("CarUpgradePanel/Box/Upgrade"));
         game.biomaterial = 10_000;
@@ -63,7 +64,7 @@ public class UpgradeStoryTests
     }
 
     [Fact]
-    public void The_price_shows_the_material_the_run_is_short_of_in_the_warning_colour()
+    public void The_price_greys_the_material_the_run_is_short_of()
     {
         var player = new StoryPlayer();
         var game = player.Run.Game;
@@ -73,7 +74,7 @@ public class UpgradeStoryTests
 
         player.Tap("HomePanel/UpgradeCar");
 
-        Assert.Equal(GamePalette.Warning, Amount(player, 0).Color);
+        Assert.Equal(GamePalette.Unaffordable, Amount(player, 0).Color);
         Assert.Equal(GamePalette.Accent, Amount(player, 2).Color);
         player.Tap("CarUpgradePanel/Box/Close");
         game.biomaterial = 120;
@@ -91,6 +92,7 @@ public class UpgradeStoryTests
         player.FinishDialogue();
         player.Tap("HomePanel/UpgradeCar");
         Assert.True(player.Shown("CarUpgradePanel/Box/Upgrade"));
+        Assert.Equal(CarManager.NextSlotsCaption, player.TextOf("CarUpgradePanel/Box/SlotsCaption"));
     }
 
     private static string[] Counts(StoryPlayer player) =>
