@@ -33,8 +33,8 @@ public static class CombatSetup
 
     /// <summary>Where the travel panel's three groups of controls stand along its bottom edge: the light slider, the fight levels, the speeds.</summary>
     // The middle of the bar is left to the tips (AudioSetup), which drift up through it.
-    private const float LightX = -790f;
-    private const float LightSliderWidth = 280f;
+    private const float LightX = -800f;
+    private const float LightSliderWidth = 260f;
     private const float LevelsX = -444f;
     private const float SpeedsX = 444f;
     private const float ControlsY = -450f;

@@ -117,8 +117,12 @@ public static class LocationPanels
         }
         car.levelUpText = UiBuild.Label(world, frame, "Status", UpgradeStatus, GameTextSize.Body, new Vector2(0f, -80f), new Vector2(900f, 48f));
         BuildPrice(world, frame, car, new Vector2(0f, -180f));
-        car.upgradeButton = UiBuild.Button(world, frame, "Upgrade", "升级", new Vector2(-150f, -top + 70f), car.EnterUpgradeCar).Owner;
-        UiBuild.Button(world, frame, "Close", "关闭", new Vector2(150f, -top + 70f), () => root.SetActive(false));
+        // A centred row, so at the top level, with no purchase offered, the close button stands in the middle.
+        var answer = GameStyle.Ui.ButtonSize;
+        var buttons = UiBuild.Row(world, frame, "Buttons", new Vector2(0f, -top + 70f), new Vector2(2f * answer.X + 3f * GameSpacing.Large, answer.Y), GameSpacing.Large);
+        buttons.ChildHorizontalAlignment = HorizontalAlignment.Center;
+        car.upgradeButton = UiBuild.Button(world, buttons.Transform, "Upgrade", "升级", Vector2.Zero, car.EnterUpgradeCar).Owner;
+        UiBuild.Button(world, buttons.Transform, "Close", "关闭", Vector2.Zero, () => root.SetActive(false));
         car.carUpgradePanel = root;
     }
 
