@@ -1,12 +1,13 @@
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
-using Lightstone.Game.Tests.Fixtures;
+using Lightstone.Game.Tests.Content;
 
 namespace Lightstone.Game.Tests.Story;
 
 /// <summary>
 /// Where a tip shows as a player meets it: over the panel that raised it and over the road, a tip covers no
-/// heading, text or control from its first frame to its last, drifting as it does.
+/// heading, text or control from its first frame to its last, drifting as it does. The shipped content gives
+/// the research its full tree and the camera, whose size sets how far a tip drifts, its real size.
 /// </summary>
 public class TipPlacementStoryTests
 {
@@ -19,7 +20,7 @@ public class TipPlacementStoryTests
     [MemberData(nameof(States))]
     public void A_tip_covers_nothing_of_the_panel_beneath_through_its_whole_life(string state)
     {
-        var player = new StoryPlayer();
+        var player = new StoryPlayer(ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find, static _ => true));
         var roots = Enter(player, state).Append("MainPanel/TopBar").Select(player.Driver.Find).ToList();
         var run = player.Run;
         var tips = run.Tips;
@@ -66,7 +67,7 @@ public class TipPlacementStoryTests
                 player.Run.Step(120);
                 return ["TalentTreePanel/Box"];
             case "road":
-                player.OpenTarget(player.Run.Content.maps[1]);
+                player.OpenTarget(player.Run.Content.run.startMaps[0]);
                 player.Tap("TargetPanel/Box/Enter");
                 player.Run.Step(30);
                 return ["RoadPanel"];
