@@ -48,6 +48,8 @@ public sealed partial class CarManager : Qelvo.Singleton<CarManager>
     public List<SceneObject> goldObjs = [];
     public List<UiText> golds = [];
     public UiText? levelUpText;
+    /// <summary>The caption over the slot counts: the next level's below the top, the vehicle's own at the top.</summary>
+    public UiText? slotsCaption;
 
     protected override void OnCreate()
     {

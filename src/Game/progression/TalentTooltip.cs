@@ -6,7 +6,7 @@ using Lightstone.Engine.Ui;
 
 /// <summary>
 /// The box that follows the pointer while it rests on a talent card: the talent's name, description and
-/// price (what the run lacks in red), and where it stands: researched, ready to research, short of
+/// price (what the run lacks greyed), and where it stands: researched, ready to research, short of
 /// materials, or waiting for its prerequisite. It takes no clicks, so the card beneath keeps the pointer,
 /// and nothing shows while a panel above the tree (the confirmation) holds the pointer.
 /// </summary>
@@ -68,7 +68,7 @@ public sealed class TalentTooltip : Component
             if (amounts[k] <= 0) continue;
             if (text.Length > 0) text.Append("  ");
             var entry = $"{(GoldType)k} {amounts[k]}";
-            text.Append(TalentPrice.Has(game, k, amounts[k]) ? entry : $"<color=#{Hex(GamePalette.Warning)}>{entry}</color>");
+            text.Append(PriceShade.Mark(game, k, amounts[k], entry));
         }
         return text.Length == 0 ? "免费" : text.ToString();
     }
@@ -77,8 +77,8 @@ public sealed class TalentTooltip : Component
     {
         TalentCardState.Researched => (ResearchedText, GamePalette.Gained),
         TalentCardState.Available => (AvailableText, GamePalette.Accent),
-        TalentCardState.Unaffordable => (UnaffordableText, GamePalette.Warning),
-        _ => (string.Format(PrerequisiteText, node.ParentNode?.m_name), GamePalette.Unaffordable),
+        TalentCardState.Unaffordable => (UnaffordableText, GamePalette.Unaffordable),
+        _ => (string.Format(PrerequisiteText, node.ParentNode?.m_name), GamePalette.Warning),
     };
 
     /// <summary>Beside the pointer, below and to the right, turned to the other side where the screen's edge would cut it.</summary>
@@ -96,7 +96,4 @@ public sealed class TalentTooltip : Component
         var centre = new Vector2(x + size.X * 0.5f, top - size.Y * 0.5f);
         box.AnchoredPosition = centre - area * 0.5f;
     }
-
-    private static string Hex(Color c) =>
-        $"{(int)MathF.Round(c.R * 255f):X2}{(int)MathF.Round(c.G * 255f):X2}{(int)MathF.Round(c.B * 255f):X2}";
 }

@@ -5,7 +5,7 @@ using Lightstone.Engine.Core;
 /// <summary>
 /// The tooltip texts of the tower panel: a slot's tower with its numbers, its refund and what each next level
 /// adds; a choice card's record with its cost now and what it adds to the slot's tower. Gains are green and
-/// losses red; a level that research does not allow yet says so in red.
+/// losses red, a price the run cannot pay now grey; a level that research does not allow yet says so in red.
 /// </summary>
 public static class TowerTooltipText
 {
@@ -31,7 +31,7 @@ public static class TowerTooltipText
         foreach (var next in _data.nextLevel.Take(3))
         {
             text.Append('\n').Append("升级为 ").Append(next.m_name).Append('（').Append(NumberText.Of(next.level)).Append("级）：");
-            text.Append(Gains(_data, next)).Append('\n').Append("　价格 ").Append(Amounts(TowerPrice.Cost(next)));
+            text.Append(Gains(_data, next)).Append('\n').Append("　价格 ").Append(PayableAmounts(TowerPrice.Cost(next)));
         }
         return text.ToString();
     }
@@ -40,7 +40,7 @@ public static class TowerTooltipText
     {
         var text = new StringBuilder();
         Describe(text, _target);
-        text.Append('\n').Append("价格：").Append(Amounts(TowerPrice.Cost(_target)));
+        text.Append('\n').Append("价格：").Append(PayableAmounts(TowerPrice.Cost(_target)));
         if (TowerResearch.Refusal(_target) is { } refusal)
             text.Append('\n').Append(Colored("需要研究等级 " + NumberText.Of(_target.level) + "：" + refusal, GamePalette.Warning));
         if (_current is not null) text.Append('\n').Append("相比").Append(_current.m_name).Append("：").Append(Gains(_current, _target));
@@ -92,11 +92,20 @@ public static class TowerTooltipText
     private static int Penetration(TowerData tower) => tower.isPenetrate ? tower.maxPenetrateNumber : 0;
 
     /// <summary>The amounts above 0, each after its resource's name; "无" when nothing.</summary>
-    public static string Amounts(int[] amounts)
+    public static string Amounts(int[] amounts) => Listed(amounts, (_, entry) => entry);
+
+    /// <summary>As <see cref="Amounts"/>, with what the run is short of greyed.</summary>
+    private static string PayableAmounts(int[] amounts)
+    {
+        var game = GameManager.instance!;
+        return Listed(amounts, (kind, entry) => PriceShade.Mark(game, kind, amounts[kind], entry));
+    }
+
+    private static string Listed(int[] amounts, Func<int, string, string> shade)
     {
         var parts = new List<string>();
         for (var kind = 0; kind < amounts.Length; kind++)
-            if (amounts[kind] > 0) parts.Add(((GoldType)kind).ToString() + " " + NumberText.Of(amounts[kind]));
+            if (amounts[kind] > 0) parts.Add(shade(kind, ((GoldType)kind).ToString() + " " + NumberText.Of(amounts[kind])));
         return parts.Count == 0 ? "无" : string.Join("、", parts);
     }
 

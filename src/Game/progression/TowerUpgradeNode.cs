@@ -34,7 +34,9 @@ public sealed class TowerUpgradeNode : Component, IPointerHoverObserver
         for (var kind = 0; kind < goldObjs.Count; kind++)
         {
             goldObjs[kind].SetActive(cost[kind] > 0);
-            if (cost[kind] > 0) golds[kind].Text = NumberText.Of(cost[kind]);
+            if (cost[kind] <= 0) continue;
+            golds[kind].Text = NumberText.Of(cost[kind]);
+            golds[kind].Color = PriceShade.Of(GameManager.instance!, kind, cost[kind], GamePalette.Accent);
         }
     }
 

@@ -5,7 +5,7 @@ using Lightstone.Engine.Ui;
 
 /// <summary>
 /// The panel of one slot: its tower with its numbers, and the cards of what it can be built or upgraded to.
-/// An empty slot offers the two base towers of the catalogue.
+/// An empty slot offers only the two base towers of the catalogue: no removal, and a dash for every number.
 /// </summary>
 public sealed class TowerUpgradePanel : Component
 {
@@ -13,6 +13,10 @@ public sealed class TowerUpgradePanel : Component
     public const string EmptyLevel = "0级";
     public const string EmptyIntroduce = "可以用来建造炮塔的槽位";
     public const string NothingToRemove = "本位置没有炮塔，无法回收";
+    /// <summary>A number of a slot with no tower.</summary>
+    public const string NoValue = "—";
+    /// <summary>The effects of a tower that has none.</summary>
+    public const string NoEffects = "无";
     /// <summary>The two records an empty slot can be built into.</summary>
     public static readonly int[] BuildIds = [0, 100];
 
@@ -24,6 +28,8 @@ public sealed class TowerUpgradePanel : Component
     public UiText? introduce;
     /// <summary>Damage, cooldown, penetration and effects, in that order.</summary>
     public List<UiText> infoValue = [];
+    /// <summary>The removal of the slot's tower, offered only where there is one.</summary>
+    public SceneObject? removeButton;
     /// <summary>Shown when the tower has no further level.</summary>
     public SceneObject? maxLevelText;
     /// <summary>The three choice cards.</summary>
@@ -38,7 +44,7 @@ public sealed class TowerUpgradePanel : Component
         Owner.SetActive(true);
     }
 
-    /// <summary>The remove button: asks to confirm the removal of the slot's tower.</summary>
+    /// <summary>The remove button: asks to confirm the removal of the slot's tower; refused should it be reached on an empty slot.</summary>
     public void Remove()
     {
         if (data is null)
@@ -62,7 +68,9 @@ public sealed class TowerUpgradePanel : Component
         infoValue[0].Text = NumberText.Of(tower.damage);
         infoValue[1].Text = tower.cd.ToString("f1", CultureInfo.InvariantCulture);
         infoValue[2].Text = NumberText.Of(tower.maxPenetrateNumber);
-        infoValue[3].Text = TowerEffectsText.Of(tower);
+        var effects = TowerEffectsText.Of(tower).TrimEnd('、');
+        infoValue[3].Text = effects.Length > 0 ? effects : NoEffects;
+        removeButton?.SetActive(true);
         maxLevelText?.SetActive(tower.nextLevel.Count == 0);
         for (var i = 0; i < nodes.Count; i++)
         {
@@ -78,7 +86,8 @@ public sealed class TowerUpgradePanel : Component
         SetText(m_name, EmptyName);
         SetText(level, EmptyLevel);
         SetText(introduce, EmptyIntroduce);
-        foreach (var info in infoValue) info.Text = "";
+        foreach (var info in infoValue) info.Text = NoValue;
+        removeButton?.SetActive(false);
         maxLevelText?.SetActive(false);
         var catalogue = CarManager.instance!.towerMap;
         for (var i = 0; i < nodes.Count; i++)

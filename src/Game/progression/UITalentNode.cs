@@ -105,6 +105,6 @@ public sealed class UITalentNode : Component
         mOverviewTitle!.Color = nameColour;
         var game = GameManager.instance!;
         for (var k = 0; k < TalentPrice.Kinds; k++)
-            golds[k].Color = TalentPrice.Has(game, k, node.price[k]) ? GamePalette.Text : GamePalette.Warning;
+            golds[k].Color = PriceShade.Of(game, k, node.price[k], GamePalette.Text);
     }
 }

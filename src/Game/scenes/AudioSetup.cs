@@ -13,9 +13,13 @@ public static class AudioSetup
 {
     public const int TipCount = 5;
 
-    /// <summary>Tips appear in the upper middle of the screen, clear of the HUD's edges.</summary>
-    private static readonly Vector2 TipAnchor = new(0f, 300f);
-    private static readonly Vector2 TipSize = new(760f, 64f);
+    /// <summary>
+    /// Tips appear in the lower middle of the screen and drift up through a band that every panel leaves clear:
+    /// below the tower panel's slot panel, the research tree and the upgrade panel, between the travel bar's controls.
+    /// </summary>
+    public static readonly Vector2 TipAnchor = new(0f, -482f);
+    /// <summary>Wide enough for the longest tip on one line, narrow enough to pass between the travel bar's controls.</summary>
+    public static readonly Vector2 TipSize = new(480f, 56f);
     private const float TipFontSize = GameTextSize.Heading;
     /// <summary>A dark band behind the text, so a tip reads over the bright and the dark alike.</summary>
     private static readonly Color TipBacking = new(0.02f, 0.02f, 0.04f, 0.9f);

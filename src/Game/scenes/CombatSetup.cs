@@ -32,9 +32,11 @@ public static class CombatSetup
     ];
 
     /// <summary>Where the travel panel's three groups of controls stand along its bottom edge: the light slider, the fight levels, the speeds.</summary>
-    private const float LightX = -720f;
-    private const float LevelsX = -170f;
-    private const float SpeedsX = 520f;
+    // The middle of the bar is left to the tips (AudioSetup), which drift up through it.
+    private const float LightX = -800f;
+    private const float LightSliderWidth = 260f;
+    private const float LevelsX = -444f;
+    private const float SpeedsX = 444f;
     private const float ControlsY = -450f;
     /// <summary>The destination stands just under the HUD bar, the progress bar under it.</summary>
     private const float TargetNameY = 540f - HudSetup.BarHeight - 46f;
@@ -158,7 +160,7 @@ public static class CombatSetup
         fight.timeSlider = progress;
 
         ControlCaption(world, panel.Transform, "LightLabel", "光照范围", LightX);
-        var light = UiBuild.Slider(world, panel.Transform, "LightSlider", new Vector2(LightX, ControlsY), 360f,
+        var light = UiBuild.Slider(world, panel.Transform, "LightSlider", new Vector2(LightX, ControlsY), LightSliderWidth,
             GameManager.DefaultLightMin, GameManager.DefaultLightMax);
         light.Value = lightRadius;
         light.OnValueChanged.AddListener(fight.ChangeFogOfWarRange);

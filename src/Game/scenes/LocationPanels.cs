@@ -98,13 +98,13 @@ public static class LocationPanels
         home.addHpPanel = root;
     }
 
-    /// <summary>The upgrade panel: slots per mounting position after the upgrade, laid out as on the hull, the price and the status line.</summary>
+    /// <summary>The upgrade panel: slots per mounting position after the upgrade (at the top level, as they are), laid out as on the hull, the price and the status line.</summary>
     public static void BuildUpgradePanel(World world, Transform canvas, CarManager car)
     {
         var (root, frame) = PanelKit.Modal(world, canvas, "CarUpgradePanel", UpgradeSize);
         var top = UpgradeSize.Y / 2f;
         UiBuild.Label(world, frame, "Title", "车辆改装", GameTextSize.Title, new Vector2(0f, top - 60f), new Vector2(600f, 64f));
-        UiBuild.Label(world, frame, "SlotsCaption", "升级后的炮位数量", GameTextSize.Small, new Vector2(0f, top - 120f), new Vector2(600f, 36f));
+        car.slotsCaption = UiBuild.Label(world, frame, "SlotsCaption", CarManager.NextSlotsCaption, GameTextSize.Small, new Vector2(0f, top - 120f), new Vector2(600f, 36f));
         for (var i = 0; i < CarManager.PositionCount; i++)
         {
             var side = i < 3 ? -1f : 1f;
@@ -117,8 +117,12 @@ public static class LocationPanels
         }
         car.levelUpText = UiBuild.Label(world, frame, "Status", UpgradeStatus, GameTextSize.Body, new Vector2(0f, -80f), new Vector2(900f, 48f));
         BuildPrice(world, frame, car, new Vector2(0f, -180f));
-        car.upgradeButton = UiBuild.Button(world, frame, "Upgrade", "升级", new Vector2(-150f, -top + 70f), car.EnterUpgradeCar).Owner;
-        UiBuild.Button(world, frame, "Close", "关闭", new Vector2(150f, -top + 70f), () => root.SetActive(false));
+        // A centred row, so at the top level, with no purchase offered, the close button stands in the middle.
+        var answer = GameStyle.Ui.ButtonSize;
+        var buttons = UiBuild.Row(world, frame, "Buttons", new Vector2(0f, -top + 70f), new Vector2(2f * answer.X + 3f * GameSpacing.Large, answer.Y), GameSpacing.Large);
+        buttons.ChildHorizontalAlignment = HorizontalAlignment.Center;
+        car.upgradeButton = UiBuild.Button(world, buttons.Transform, "Upgrade", "升级", Vector2.Zero, car.EnterUpgradeCar).Owner;
+        UiBuild.Button(world, buttons.Transform, "Close", "关闭", Vector2.Zero, () => root.SetActive(false));
         car.carUpgradePanel = root;
     }
 

@@ -11,6 +11,8 @@ using Qelvo;
 public static class MainScene
 {
     public const string Name = "Main";
+    private static readonly Vector2 EndColumnSize = new(1100f, 1040f);
+    private static readonly Vector2 EndPictureSize = new(440f, 440f);
 
     /// <summary>Registers the run scene; every run plays on <paramref name="seed"/>, or without one on a seed drawn for it.</summary>
     public static void Register(World world, GameContent content, int? seed = null) =>
@@ -98,7 +100,7 @@ public static class MainScene
     /// <summary>
     /// The game-over, round-transition and ending panels of the run state. The first two hold the player
     /// (the travel panel's speed toggles lie beneath the game-over panel and must not restart the fight);
-    /// the ending fills the screen.
+    /// the ending fills the screen with one column: its picture, its name and text, the run's tally and seed, the way back.
     /// </summary>
     private static void BuildRunPanels(World world, Transform canvas, GameManager game)
     {
@@ -120,11 +122,12 @@ public static class MainScene
         // The ending is the whole screen: nothing of the run reads through it.
         var endLook = end.GetComponent<UiImage>()!;
         endLook.Color = endLook.Color with { A = 1f };
-        game.endImage = UiBuild.Picture(world, end.Transform, "Image", new Vector2(-420f, 40f), new Vector2(720f, 720f));
-        var ending = MessageColumn(world, end.Transform, new Vector2(800f, 1000f), new Vector2(420f, 0f));
-        game.endName = UiBuild.Label(world, ending, "Name", "", GameTextSize.Display, Vector2.Zero, new Vector2(800f, 100f));
-        game.endIntroduce = UiBuild.Label(world, ending, "Introduce", "", GameTextSize.Body, Vector2.Zero, new Vector2(800f, 440f));
-        SummaryLines(world, ending, 800f);
+        var ending = MessageColumn(world, end.Transform, EndColumnSize);
+        game.endImage = UiBuild.Picture(world, ending, "Image", Vector2.Zero, EndPictureSize);
+        game.endName = UiBuild.Label(world, ending, "Name", "", GameTextSize.Display, Vector2.Zero, new Vector2(EndColumnSize.X, 84f));
+        // Room for the two lines an ending's text has, and a third.
+        game.endIntroduce = UiBuild.Label(world, ending, "Introduce", "", GameTextSize.Heading, Vector2.Zero, new Vector2(EndColumnSize.X, 130f));
+        SummaryLines(world, ending, EndColumnSize.X);
         UiBuild.Button(world, ending, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
         game.endPanel = end;
     }
@@ -138,9 +141,9 @@ public static class MainScene
     }
 
     /// <summary>A title, a message and the buttons under them, stacked and centred in the panel.</summary>
-    private static Transform MessageColumn(World world, Transform panel, Vector2 size, Vector2 position = default)
+    private static Transform MessageColumn(World world, Transform panel, Vector2 size)
     {
-        var column = UiBuild.Column(world, panel, "Content", position, size, GameSpacing.Large);
+        var column = UiBuild.Column(world, panel, "Content", Vector2.Zero, size, GameSpacing.Large);
         column.ChildVerticalAlignment = VerticalAlignment.Middle;
         return column.Transform;
     }

@@ -17,8 +17,9 @@ public static class TalentPanelSetup
     /// <summary>Beneath the HUD's bar, as the tower panel lies: the stock the prices are paid from stays in view.</summary>
     private static readonly Vector2 PanelSize = new(1880f, 1080f - HudSetup.BarHeight - 2f * GameSpacing.Small);
     private static readonly Vector2 PanelPosition = new(0f, -HudSetup.BarHeight / 2f);
-    private static readonly Vector2 TreeSize = new(1860f, 850f);
-    private static readonly Vector2 TreePosition = new(0f, -40f);
+    /// <summary>The tree ends above the bottom of the box, where the tips show (<see cref="AudioSetup"/>) over no card.</summary>
+    private static readonly Vector2 TreeSize = new(1860f, 735f);
+    private static readonly Vector2 TreePosition = new(0f, 17.5f);
     private static readonly Vector2 TooltipSize = new(480f, 270f);
 
     /// <summary>The panel colour without its see-through: over the busy tree (and the fight) what lies beneath would show through the text.</summary>

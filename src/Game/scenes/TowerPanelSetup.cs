@@ -19,14 +19,15 @@ public static class TowerPanelSetup
     private const float SlotStep = 100f;
     /// <summary>Where slot 0 of a position stands from the hull's centre line; slots run outward from there.</summary>
     private const float FirstSlotX = 180f;
-    private const float RowStep = 124f;
-    private const float DiagramY = 240f;
-    private static readonly Vector2 HullSize = new(240f, 330f);
+    private const float RowStep = 104f;
+    private const float DiagramY = 260f;
+    private static readonly Vector2 HullSize = new(240f, 310f);
     /// <summary>The hull's colour on the road.</summary>
     private static readonly Color HullColor = new(0.85f, 0.75f, 0.55f);
-    private static readonly Vector2 SlotPanelSize = new(1840f, 500f);
-    private const float SlotPanelY = -222f;
-    private static readonly Vector2 CardSize = new(400f, 470f);
+    /// <summary>It ends above the bottom of the box, where the tips show (<see cref="AudioSetup"/>) over nothing of the panel.</summary>
+    private static readonly Vector2 SlotPanelSize = new(1840f, 440f);
+    private const float SlotPanelY = -132f;
+    private static readonly Vector2 CardSize = new(400f, 410f);
     private const float PriceLineHeight = 28f;
     private static readonly Vector2 ConfirmSize = new(860f, 420f);
     private static readonly Vector2 SmallButtonSize = new(200f, 60f);
@@ -108,15 +109,15 @@ public static class TowerPanelSetup
         upgrade.sprite = UiBuild.Picture(world, area, "Sprite", new Vector2(left + 100f, 150f), new Vector2(130f, 130f));
         upgrade.m_name = Left(UiBuild.Label(world, area, "Name", "", GameTextSize.Heading, new Vector2(left + 360f, 184f), new Vector2(300f, 46f)));
         upgrade.level = Left(UiBuild.Label(world, area, "Level", "", GameTextSize.Body, new Vector2(left + 360f, 136f), new Vector2(300f, 40f)));
-        upgrade.introduce = Left(UiBuild.Label(world, area, "Introduce", "", GameTextSize.Small, new Vector2(left + 280f, 20f), new Vector2(520f, 120f)));
+        upgrade.introduce = Left(UiBuild.Label(world, area, "Introduce", "", GameTextSize.Small, new Vector2(left + 280f, 26f), new Vector2(520f, 110f)));
         string[] captions = ["伤害", "冷却", "穿透", "效果"];
         for (var i = 0; i < captions.Length; i++)
         {
-            var y = -66f - i * 38f;
+            var y = -44f - i * 32f;
             Left(UiBuild.Label(world, area, captions[i], captions[i], GameTextSize.Body, new Vector2(left + 80f, y), new Vector2(100f, 36f), GamePalette.Unaffordable));
             upgrade.infoValue.Add(Left(UiBuild.Label(world, area, captions[i] + "值", "", GameTextSize.Body, new Vector2(left + 340f, y), new Vector2(400f, 36f))));
         }
-        UiBuild.Button(world, area, "Remove", "回收", new Vector2(left + 440f, -212f), upgrade.Remove, SmallButtonSize);
+        upgrade.removeButton = UiBuild.Button(world, area, "Remove", "回收", new Vector2(left + 440f, -190f), upgrade.Remove, SmallButtonSize).Owner;
 
         var cardsX = 270f;
         upgrade.maxLevelText = UiBuild.Label(world, area, "MaxLevel", "已达最高等级", GameTextSize.Title, new Vector2(cardsX, 0f), new Vector2(600f, 80f)).Owner;
@@ -135,9 +136,9 @@ public static class TowerPanelSetup
         node.sprite = UiBuild.Picture(world, c, "Sprite", new Vector2(-half.X + 70f, half.Y - 70f), new Vector2(110f, 110f));
         node.m_name = Left(UiBuild.Label(world, c, "Name", "", GameTextSize.Heading, new Vector2(70f, half.Y - 48f), new Vector2(240f, 44f)));
         node.level = Left(UiBuild.Label(world, c, "Level", "", GameTextSize.Body, new Vector2(70f, half.Y - 94f), new Vector2(240f, 36f)));
-        node.introduce = Left(UiBuild.Label(world, c, "Introduce", "", GameTextSize.Small, new Vector2(0f, 20f), new Vector2(CardSize.X - 30f, 130f)));
-        Left(UiBuild.Label(world, c, "PriceCaption", "价格", GameTextSize.Small, new Vector2(0f, -64f), new Vector2(CardSize.X - 30f, 28f), GamePalette.Unaffordable));
-        var prices = UiBuild.Column(world, c, "Prices", new Vector2(0f, -148f), new Vector2(CardSize.X - 30f, 5 * PriceLineHeight), 0f);
+        node.introduce = Left(UiBuild.Label(world, c, "Introduce", "", GameTextSize.Small, new Vector2(0f, 22f), new Vector2(CardSize.X - 30f, 100f)));
+        Left(UiBuild.Label(world, c, "PriceCaption", "价格", GameTextSize.Small, new Vector2(0f, -46f), new Vector2(CardSize.X - 30f, 28f), GamePalette.Unaffordable));
+        var prices = UiBuild.Column(world, c, "Prices", new Vector2(0f, -134f), new Vector2(CardSize.X - 30f, 5 * PriceLineHeight), 0f);
         for (var kind = 0; kind < TowerPrice.KindCount; kind++)
         {
             var line = UiBuild.Rect(world, prices.Transform, ((GoldType)kind).ToString(), Vector2.Zero, new Vector2(CardSize.X - 30f, PriceLineHeight));

@@ -58,7 +58,7 @@ public sealed partial class MainPanel
             goldObjs[k].SetActive(shown);
             if (!shown) continue;
             golds[k].Text = node.price[k].ToString();
-            golds[k].Color = TalentPrice.Has(game, k, node.price[k]) ? GamePalette.Text : GamePalette.Warning;
+            golds[k].Color = PriceShade.Of(game, k, node.price[k], GamePalette.Text);
         }
         talentTreeEnterPanel!.SetActive(true);
     }

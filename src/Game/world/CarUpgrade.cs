@@ -11,13 +11,15 @@ public sealed partial class CarManager
     public const string MaxLevelText = "已满级";
     public const string NotEnoughTip = "资源不足";
     public const string UpgradedTip = "升级成功！";
+    public const string NextSlotsCaption = "升级后的炮位数量";
+    public const string CurrentSlotsCaption = "炮位数量";
 
     /// <summary>The upgrade panel's control that buys the next level; hidden at the top level, where it would buy nothing.</summary>
     public SceneObject? upgradeButton;
 
     /// <summary>
-    /// Fills the upgrade panel with the next level's slots and price (a material the run is short of in the
-    /// warning colour), or the top level's slots and "已满级", and shows it.
+    /// Fills the upgrade panel with the next level's slots and price (a material the run is short of
+    /// greyed), or the top level's slots and "已满级", and shows it.
     /// </summary>
     public void OpenCarUpgradePanel()
     {
@@ -30,10 +32,10 @@ public sealed partial class CarManager
             goldObjs[k].SetActive(p > 0);
             if (p <= 0 || k >= golds.Count) continue;
             golds[k].Text = NumberText.Of(p);
-            // The material that is short reads as it does on the research cards.
-            golds[k].Color = TalentPrice.Has(GameManager.instance!, k, p) ? GamePalette.Accent : GamePalette.Warning;
+            golds[k].Color = PriceShade.Of(GameManager.instance!, k, p, GamePalette.Accent);
         }
         if (currentLevel >= MaxLevel && levelUpText is not null) levelUpText.Text = MaxLevelText;
+        if (slotsCaption is not null) slotsCaption.Text = currentLevel < MaxLevel ? NextSlotsCaption : CurrentSlotsCaption;
         upgradeButton?.SetActive(currentLevel < MaxLevel);
         carUpgradePanel?.SetActive(true);
     }

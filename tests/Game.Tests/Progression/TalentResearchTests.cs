@@ -75,7 +75,7 @@ public class TalentResearchTests
         f.SetMaterials(0, 5, 10, 5, 5);
 
         f.Driver.Click(UITalentTreeReader.CardName(Root));
-        Assert.Equal(GamePalette.Warning, f.Main.golds[0].Color);
+        Assert.Equal(GamePalette.Unaffordable, f.Main.golds[0].Color);
         Assert.Equal(GamePalette.Text, f.Main.golds[2].Color);
         f.Driver.Click("EnterTalent");
 

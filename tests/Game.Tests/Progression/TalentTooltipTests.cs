@@ -9,11 +9,11 @@ public class TalentTooltipTests
     private static TalentTooltip Tooltip(TalentTreeFixture f) => f.Driver.Find("TalentTooltip").GetComponent<TalentTooltip>()!;
 
     [Theory]
-    [InlineData(100, 1, false, "可研究：点击卡片研究")]
-    [InlineData(100, 0, false, "资源不足")]
-    [InlineData(100, 1, true, "已研究")]
-    [InlineData(101, 10, false, "需要先研究「天赋100」")]
-    public void Resting_on_a_card_shows_its_name_price_and_where_it_stands(int id, int science, bool researched, string state)
+    [InlineData(100, 1, false, "可研究：点击卡片研究", nameof(GamePalette.Accent))]
+    [InlineData(100, 0, false, "资源不足", nameof(GamePalette.Unaffordable))]
+    [InlineData(100, 1, true, "已研究", nameof(GamePalette.Gained))]
+    [InlineData(101, 10, false, "需要先研究「天赋100」", nameof(GamePalette.Warning))]
+    public void Resting_on_a_card_shows_its_name_price_and_where_it_stands(int id, int science, bool researched, string state, string colour)
     {
         var f = new TalentTreeFixture();
         f.SetMaterials(10, 0, science, 0, 0);
@@ -27,17 +27,18 @@ public class TalentTooltipTests
         Assert.Equal(f.Card(id).node!.m_name, tooltip.talentName!.Text);
         Assert.Equal(UITalentNode.NoDescription, tooltip.desc!.Text);
         Assert.Equal(state, tooltip.state!.Text);
+        Assert.Equal(typeof(GamePalette).GetField(colour)!.GetValue(null), tooltip.state.Color);
     }
 
     [Fact]
-    public void What_the_run_cannot_pay_is_marked_red_in_the_price()
+    public void What_the_run_cannot_pay_is_greyed_in_the_price()
     {
         var f = new TalentTreeFixture();
         f.SetMaterials(5, 0, 0, 0, 0);
 
         f.Driver.PointAt(UITalentTreeReader.CardName(100));
 
-        Assert.Equal("生物材料 1  <color=#ED5445>科学材料 1</color>", Tooltip(f).price!.Text);
+        Assert.Equal("生物材料 1  <color=#808087>科学材料 1</color>", Tooltip(f).price!.Text);
     }
 
     [Fact]

@@ -36,6 +36,8 @@ public class TowerPanelTests
         return [g.biomaterial, g.biomaterialSp, g.technologyMaterial, g.technologyMaterialSp, g.miniRobot];
     }
 
+    private bool Shown(string path) => _driver.Find(path).ActiveInHierarchy;
+
     private string LastTip() => _run.Tips.tips[(_run.Tips.tipId + _run.Tips.tips.Count - 1) % _run.Tips.tips.Count].text!.Text;
 
     [Fact]
@@ -78,7 +80,8 @@ public class TowerPanelTests
         Assert.Null(_run.Car.leftTopTowers[1].data);
         Assert.False(_run.Car.leftTopTowers[1].Owner.ActiveSelf);
         Assert.Equal(TowerUpgradePanel.EmptyName, SlotPanel.m_name.Text);
-        Assert.All(SlotPanel.infoValue, info => Assert.Equal("", info.Text));
+        Assert.All(SlotPanel.infoValue, info => Assert.Equal(TowerUpgradePanel.NoValue, info.Text));
+        Assert.False(Shown(RemoveButton));
         Assert.Equal("41", Panel.biomaterial!.Text);
     }
 
@@ -96,7 +99,7 @@ public class TowerPanelTests
         _driver.Click(Slot(0, 1));
 
         Assert.Equal("1级", SlotPanel.level!.Text);
-        Assert.Equal(["5", "2.0", "3", "减速2、出血5、25%晕眩1.5s、"], SlotPanel.infoValue.Select(t => t.Text));
+        Assert.Equal(["5", "2.0", "3", "减速2、出血5、25%晕眩1.5s"], SlotPanel.infoValue.Select(t => t.Text));
         Assert.True(SlotPanel.maxLevelText!.ActiveSelf);
     }
 
@@ -157,15 +160,30 @@ public class TowerPanelTests
     }
 
     [Fact]
-    public void Removing_from_an_empty_slot_is_refused_with_a_tip()
+    public void An_empty_slot_offers_only_the_build_choices_with_a_dash_for_each_number()
     {
         _driver.Click(TowerButton);
         _driver.Click(Slot(0, 1));
 
-        _driver.Click(RemoveButton);
-
+        Assert.False(Shown(RemoveButton));
+        Assert.All(SlotPanel.infoValue, info => Assert.Equal(TowerUpgradePanel.NoValue, info.Text));
+        Assert.True(Shown(Card0));
+        Assert.True(Shown(Card1));
+        // Reached all the same, the removal refuses rather than confirm nothing.
+        SlotPanel.Remove();
         Assert.Equal(TowerUpgradePanel.NothingToRemove, LastTip());
         Assert.False(Panel.removeEnterPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tower_with_no_effects_reads_none_and_offers_its_removal()
+    {
+        _driver.Click(TowerButton);
+
+        _driver.Click(Slot(0, 0));
+
+        Assert.Equal(TowerUpgradePanel.NoEffects, SlotPanel.infoValue[3].Text);
+        Assert.True(Shown(RemoveButton));
     }
 
     [Fact]

@@ -98,7 +98,7 @@ public class PanelStackingStoryTests
     /// <summary>The answer buttons of the run's confirmations and prompts, wherever they are built.</summary>
     public static TheoryData<string> Answers() =>
     [
-        "TargetPanel/Box/Enter", "RestPanel/Box/Confirm", "RoundPrompt/Box/NextRound", "CarUpgradePanel/Box/Upgrade",
+        "TargetPanel/Box/Enter", "RestPanel/Box/Confirm", "RoundPrompt/Box/NextRound", "CarUpgradePanel/Box/Buttons/Upgrade",
         "UpgradeEnterPanel/Box/Content/Buttons/Accept", "RemoveEnterPanel/Box/Content/Buttons/Accept",
         "TalentTreeEnterPanel/Box/Content/Buttons/EnterTalent", "GoNextRoundPanel/Box/Content/Close",
         "GameOverPanel/Box/Content/BackToLogin",

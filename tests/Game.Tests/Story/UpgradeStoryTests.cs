@@ -18,7 +18,7 @@ public class UpgradeStoryTests
         Assert.Equal(["120", "2", "60", "1"], Prices(player));
 
         game.biomaterial = 0;
-        player.Tap("CarUpgradePanel/Box/Upgrade");
+        player.Tap("CarUpgradePanel/Box/Buttons/Upgrade");
         Assert.Equal(0, car.currentLevel);
         Assert.Contains(player.Run.Tips.tips, t => t.Owner.ActiveSelf && t.text!.Text == CarManager.NotEnoughTip);
 
@@ -39,7 +39,7 @@ public class UpgradeStoryTests
             game.technologyMaterialSp = car.levelPrice[level, 3];
             game.miniRobot = car.levelPrice[level, 4];
             game.hp = 1;
-            player.Tap("CarUpgradePanel/Box/Upgrade");
+            player.Tap("CarUpgradePanel/Box/Buttons/Upgrade");
             Assert.Equal(level, car.currentLevel);
             Assert.Equal(hull, game.hpMax);
             Assert.Equal(hull, game.hp);
@@ -50,20 +50,24 @@ public class UpgradeStoryTests
         Assert.Equal(Enumerable.Repeat("4", 6), Counts(player));
         Assert.Empty(Prices(player));
         Assert.Equal(CarManager.MaxLevelText, player.TextOf("CarUpgradePanel/Box/Status"));
+        Assert.Equal(CarManager.CurrentSlotsCaption, player.TextOf("CarUpgradePanel/Box/SlotsCaption"));
         // At the top the panel offers no purchase, and buying anyway changes nothing.
-        Assert.False(player.Shown("CarUpgradePanel/Box/Upgrade"));
+        Assert.False(player.Shown("CarUpgradePanel/Box/Buttons/Upgrade"));
         game.biomaterial = 10_000;
         car.EnterUpgradeCar();
         Assert.Equal(5, car.currentLevel);
         Assert.Equal(10_000, game.biomaterial);
-        player.Tap("CarUpgradePanel/Box/Close");
+        player.Tap("CarUpgradePanel/Box/Buttons/Close");
         player.Tap("HomePanel/UpgradeCar");
-        Assert.False(player.Shown("CarUpgradePanel/Box/Upgrade"));
-        Assert.True(player.Shown("CarUpgradePanel/Box/Close"));
+        Assert.False(player.Shown("CarUpgradePanel/Box/Buttons/Upgrade"));
+        Assert.True(player.Shown("CarUpgradePanel/Box/Buttons/Close"));
+        player.Run.Step();
+        var close = player.Driver.Find("CarUpgradePanel/Box/Buttons/Close").GetComponent<Lightstone.Engine.Ui.UiRect>()!.GetCanvasRect();
+        Assert.Equal(960f, close.Center.X, 1f);
     }
 
     [Fact]
-    public void The_price_shows_the_material_the_run_is_short_of_in_the_warning_colour()
+    public void The_price_greys_the_material_the_run_is_short_of()
     {
         var player = new StoryPlayer();
         var game = player.Run.Game;
@@ -73,9 +77,9 @@ public class UpgradeStoryTests
 
         player.Tap("HomePanel/UpgradeCar");
 
-        Assert.Equal(GamePalette.Warning, Amount(player, 0).Color);
+        Assert.Equal(GamePalette.Unaffordable, Amount(player, 0).Color);
         Assert.Equal(GamePalette.Accent, Amount(player, 2).Color);
-        player.Tap("CarUpgradePanel/Box/Close");
+        player.Tap("CarUpgradePanel/Box/Buttons/Close");
         game.biomaterial = 120;
         player.Tap("HomePanel/UpgradeCar");
         Assert.Equal(GamePalette.Accent, Amount(player, 0).Color);
@@ -90,7 +94,8 @@ public class UpgradeStoryTests
         var player = new StoryPlayer();
         player.FinishDialogue();
         player.Tap("HomePanel/UpgradeCar");
-        Assert.True(player.Shown("CarUpgradePanel/Box/Upgrade"));
+        Assert.True(player.Shown("CarUpgradePanel/Box/Buttons/Upgrade"));
+        Assert.Equal(CarManager.NextSlotsCaption, player.TextOf("CarUpgradePanel/Box/SlotsCaption"));
     }
 
     private static string[] Counts(StoryPlayer player) =>
