@@ -84,6 +84,8 @@ public static class WorldPanels
         map.targetHasExplored = badge;
         map.targetName = UiBuild.Label(world, frame, "Name", "", GameTextSize.Title, new Vector2(0f, top - 390f), new Vector2(680f, 64f));
         map.targetIntroduce = PanelKit.TextBox(world, frame, "Introduce", "", GameTextSize.Body, new Vector2(0f, top - 540f), new Vector2(680f, 210f));
+        // Centred under the name: a short introduction would otherwise hang off to the left of the panel.
+        map.targetIntroduce.HorizontalAlignment = HorizontalAlignment.Center;
         map.targetTimeText = UiBuild.Label(world, frame, "Time", "", GameTextSize.Body, new Vector2(0f, top - 690f), new Vector2(680f, 48f));
         map.targetEnterButton = UiBuild.Button(world, frame, "Enter", "出发", new Vector2(-150f, -top + 70f), map.EnterTarget).Owner;
         UiBuild.Button(world, frame, "Close", "关闭", new Vector2(150f, -top + 70f), () => root.SetActive(false));
