@@ -5,9 +5,8 @@ using Lightstone.Engine.Ui;
 /// <summary>
 /// The main panel of the run scene: the HUD bar along the top of the screen (round, round time, light stones,
 /// the five materials, the hull bar with its numbers, the buttons of the research, the tower panel and the
-/// settings), the tower panel with its
-/// two confirmations, and the tooltip. The bar is drawn over the tower panel's dimmed backdrop, so the player
-/// sees the stock while building; the confirmations dim the bar too.
+/// settings), the tower panel with its two confirmations, and the tooltip. The bar is drawn over the tower
+/// panel's dimmed backdrop, so the player sees the stock while building; the confirmations dim the bar too.
 /// </summary>
 public static class HudSetup
 {

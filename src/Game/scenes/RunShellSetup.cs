@@ -11,7 +11,7 @@ public static class RunShellSetup
 {
     public const string QuitRunQuestion = "放弃本次远征并返回标题？";
 
-    /// <summary>Over the research layer, from whose bar button it also opens, and under the tips.</summary>
+    /// <summary>Over every panel of the run, the research in the main panel among them, and under the tips.</summary>
     public const int LayerOrder = 60;
 
     /// <summary>Builds the settings and the keys; returns the settings panel, which the HUD bar's button opens.</summary>

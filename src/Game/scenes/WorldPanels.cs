@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lightstone.Engine.Core;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 
