@@ -136,7 +136,7 @@ public static class TalentPanelSetup
         UiBuild.Label(world, column.Transform, "Ask", "研究这项天赋需要：", GameTextSize.Body, Vector2.Zero, new Vector2(700f, 40f));
         var prices = UiBuild.Row(world, column.Transform, "Price", Vector2.Zero, new Vector2(700f, 76f), GameSpacing.Small);
         prices.ChildHorizontalAlignment = HorizontalAlignment.Center;
-        for (var k = 0; k < TalentPrice.Kinds; k++)
+        for (var k = 0; k < Materials.Count; k++)
         {
             var entry = UiBuild.Rect(world, prices.Transform, "Gold" + k, Vector2.Zero, new Vector2(132f, 76f));
             var ground = entry.Owner.AddComponent<UiImage>();
