@@ -30,7 +30,7 @@ public static class TalentPanelSetup
     /// the round panels and the game over. The panel lies just above the tower panel, so the HUD's bar is drawn
     /// over both; its confirmation dims the bar, like the tower panel's.
     /// </summary>
-    public static void Build(World world, Transform canvas, MainPanel main, TalentTreeMap tree)
+    public static void Build(World world, MainPanel main, TalentTreeMap tree)
     {
         var root = main.Transform;
         var panel = BuildResearchPanel(world, root, main, tree);
