@@ -18,7 +18,7 @@ public static class HudSetup
     private const float HullBarWidth = 150f;
     private const float HullBarHeight = 18f;
     private static readonly Vector2 BarButtonSize = new(170f, 60f);
-    /// <summary>Two characters: narrower than the others, so the readouts keep their room.</summary>
+    /// <summary>The narrowest of the bar's three buttons, so the readouts keep their room.</summary>
     private static readonly Vector2 SettingsButtonSize = new(120f, 60f);
 
     /// <param name="openSettings">Opens the run's settings, which are built over every panel of the run, after this.</param>
