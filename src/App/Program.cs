@@ -3,7 +3,6 @@ using Lightstone.App.Demo;
 using Lightstone.Engine.Desktop.Gallery;
 using Lightstone.Engine.Desktop.Platform;
 using Lightstone.Engine.Files;
-using Lightstone.Engine.Hosting;
 using Lightstone.Engine.Scenes;
 
 var commandLine = AppCommandLine.Create();

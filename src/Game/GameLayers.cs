@@ -3,8 +3,9 @@ using Lightstone.Engine.Scenes;
 
 /// <summary>
 /// The game's layers, each named once. The sorting layers draw back to front in <see cref="SortingOrder"/> and
-/// are registered with the world by every scene builder; the physics layers are the object layers that the
-/// colliders carry and the fight's queries filter by. "Enemy" is both: the monsters' bodies and their colliders.
+/// are registered with the world by the title's and the run's scene builders; the physics layers are the object
+/// layers that the colliders carry and the fight's queries filter by. "Enemy" is both: the monsters' bodies and
+/// their colliders.
 /// </summary>
 public static class GameLayers
 {

@@ -43,5 +43,3 @@ public sealed class ApplicationValues
         return r;
     }
 }
-
-public readonly record struct ResolutionRequest(int Width, int Height, bool FullScreen);

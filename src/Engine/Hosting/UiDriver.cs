@@ -155,6 +155,3 @@ public sealed partial class UiDriver
         _host.Step();
     }
 }
-
-/// <summary>A scripted interface action the player could not have done: the message names the widget and why.</summary>
-public sealed class UiDriverException(string message) : Exception(message);

@@ -42,8 +42,6 @@ public sealed class SortingLayers
         Version++;
     }
 
-    public bool IsRegistered(string name) => _ranks.ContainsKey(name);
-
     /// <summary>The place of <paramref name="layer"/> in <see cref="Order"/>; one that is not registered refuses <paramref name="drawable"/>.</summary>
     internal int RankOf(string layer, Drawable drawable) =>
         _ranks.TryGetValue(layer, out var rank)

@@ -13,8 +13,6 @@ namespace Lightstone.Engine.Ui;
 /// </summary>
 public sealed class UiKit(UiStyle style)
 {
-    public UiStyle Style => style;
-
     /// <summary>An empty rectangle of <paramref name="size"/> at <paramref name="position"/>.</summary>
     public UiRect Rect(Transform parent, string name, Vector2 position, Vector2 size)
     {

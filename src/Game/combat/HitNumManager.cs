@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lightstone.Engine.Core;
-using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Tweens;
 

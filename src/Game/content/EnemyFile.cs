@@ -29,7 +29,7 @@ internal static class EnemyFile
                     "listed above it; list enemies by day, then by time, both from high to low");
             }
         }
-        CheckFirstOrdinaryKindIsDueAtTheStart(file, enemies, index);
+        CheckFirstOrdinaryKindIsDueAtTheStart(file, enemies);
         return enemies;
     }
 
@@ -37,7 +37,7 @@ internal static class EnemyFile
     private static bool DueBefore(EnemyData a, EnemyData b) => a.day > b.day || (a.day == b.day && a.time > b.time);
 
     // The waves draw ordinary kinds from a roster that the start of the run fills; an empty one has nothing to spawn.
-    private static void CheckFirstOrdinaryKindIsDueAtTheStart(ContentFile file, List<EnemyData> enemies, ContentIndex<int, EnemyData> index)
+    private static void CheckFirstOrdinaryKindIsDueAtTheStart(ContentFile file, List<EnemyData> enemies)
     {
         var first = enemies.FindIndex(enemy => !enemy.isSp);
         if (first < 0)

@@ -10,13 +10,12 @@ internal static class RunFile
         "Each ending dialogue (`end0` … `end3`) must end on an ending node whichever choices are picked, and raise no variable that an event watches. " +
         "Each ending titled in `endNames` must be reached by some dialogue a run can play. Every speaker named by a dialogue line needs a portrait.", IsList: false);
 
-    private const int MaterialCount = 5;
     private const int EndingCount = 4;
 
     public static (ContentFile File, RunSetup Run) Read(ContentReading reading, ContentIndex<string, MapData> maps, ContentIndex<string, DialogNode> dialogs)
     {
         var (file, run) = reading.Single<RunSetup>(FileName, "run settings");
-        Sized(file.At(-1, "startGold"), run.startGold.Length, MaterialCount);
+        Sized(file.At(-1, "startGold"), run.startGold.Length, Materials.Count);
         run.baseMapData = run.baseMapData is { } home
             ? maps.Link(file.At(-1, "baseMapData"), "baseMapData", home)
             : throw file.At(-1, "baseMapData").Error("baseMapData names no map; the run needs a home point");

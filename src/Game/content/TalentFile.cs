@@ -9,8 +9,6 @@ internal static class TalentFile
     public static readonly RecordFileInfo Info = new(FileName, "the talent graph", typeof(TalentRecord),
         "The order of the file is the order in which the research view draws the talents.");
 
-    private const int PriceLength = 5;
-
     public static TalentTreeMap Read(ContentReading reading)
     {
         var (file, records) = reading.List<TalentRecord>(FileName, "talent");
@@ -18,8 +16,8 @@ internal static class TalentFile
         for (var i = 0; i < records.Count; i++)
         {
             var price = records[i].price;
-            if (price.Length != PriceLength)
-                throw file.At(i, "price").Error($"price has {price.Length} entries; a talent's price has exactly {PriceLength}, one per material");
+            if (price.Length != Materials.Count)
+                throw file.At(i, "price").Error($"price has {price.Length} entries; a talent's price has exactly {Materials.Count}, one per material");
             index.Add(file.At(i, "id"), records[i]);
         }
 

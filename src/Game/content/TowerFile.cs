@@ -13,7 +13,6 @@ internal static class TowerFile
     /// <summary>The ids the game mounts at the start of a run and offers on an empty slot.</summary>
     private static readonly int[] RequiredIds = [0, 100];
 
-    private const int PriceLength = 5;
     private const int DebuffLength = 3;
     /// <summary>The upgrade panel has a card for this many choices; a further one could never be bought.</summary>
     private const int MaxUpgradeChoices = 3;
@@ -25,8 +24,8 @@ internal static class TowerFile
         for (var i = 0; i < towers.Count; i++)
         {
             var tower = towers[i];
-            if (tower.price.Count < PriceLength)
-                throw file.At(i, "price").Error($"price has {tower.price.Count} entries; a price needs at least {PriceLength}, one per material");
+            if (tower.price.Count < Materials.Count)
+                throw file.At(i, "price").Error($"price has {tower.price.Count} entries; a price needs at least {Materials.Count}, one per material");
             if (tower.debuff.Count != DebuffLength)
                 throw file.At(i, "debuff").Error($"debuff has {tower.debuff.Count} entries; it needs exactly {DebuffLength} (slow, armour break, bleed)");
             if (tower.nextLevel.Count > MaxUpgradeChoices)

@@ -1,8 +1,6 @@
 /// <summary>A talent's price against the run's five materials, in <see cref="GoldType"/> order 0 to 4.</summary>
 public static class TalentPrice
 {
-    public const int Kinds = 5;
-
     public static bool CanPay(GameManager game, int[] price) => game.IfGoldEnough(price[0], price[1], price[2], price[3], price[4]);
 
     public static void Pay(GameManager game, int[] price) => game.TryUse(price[0], price[1], price[2], price[3], price[4]);

@@ -63,7 +63,7 @@ public sealed class TalentTooltip : Component
     {
         var game = GameManager.instance!;
         var text = new StringBuilder();
-        for (var k = 0; k < TalentPrice.Kinds; k++)
+        for (var k = 0; k < Materials.Count; k++)
         {
             if (amounts[k] <= 0) continue;
             if (text.Length > 0) text.Append("  ");

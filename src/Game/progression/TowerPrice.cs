@@ -4,7 +4,7 @@
 /// </summary>
 public static class TowerPrice
 {
-    public const int KindCount = 5;
+    public const int KindCount = Materials.Count;
     /// <summary>Talent 1: the starting tower at three quarters of its price.</summary>
     public const float StartingTowerShare = 0.75f;
     /// <summary>Talents 15 and 113: a research line's towers at 0.7 of their price.</summary>

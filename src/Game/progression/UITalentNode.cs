@@ -38,7 +38,7 @@ public sealed class UITalentNode : Component
         mOverviewTitle!.Text = _node.m_name;
         mDesc!.Text = _node.desc.Length == 0 ? NoDescription : _node.desc;
         mLogo!.SpriteKey = _node.sprite;
-        for (var k = 0; k < TalentPrice.Kinds; k++)
+        for (var k = 0; k < Materials.Count; k++)
         {
             var shown = _node.price[k] > 0;
             goldObjs[k].SetActive(shown);
@@ -104,7 +104,7 @@ public sealed class UITalentNode : Component
         title!.Color = nameColour;
         mOverviewTitle!.Color = nameColour;
         var game = GameManager.instance!;
-        for (var k = 0; k < TalentPrice.Kinds; k++)
+        for (var k = 0; k < Materials.Count; k++)
             golds[k].Color = PriceShade.Of(game, k, node.price[k], GamePalette.Text);
     }
 }

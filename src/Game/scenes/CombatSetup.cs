@@ -5,7 +5,6 @@ using Lightstone.Engine.Physics;
 using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
-using Qelvo;
 
 /// <summary>
 /// The fight of the run scene: the camera over the vehicle, the scrolling ground, the vehicle with its
@@ -42,8 +41,6 @@ public static class CombatSetup
     private const float TargetNameY = 540f - HudSetup.BarHeight - 46f;
     private const float CaptionY = -400f;
     private static readonly Vector2 ToggleSize = new(88f, 56f);
-    /// <summary>A new-enemy card's stat line: tall enough for a line of small print, so it is drawn at its full size.</summary>
-    private const float StatLineHeight = 30f;
 
     private static readonly Color GroundColor = new(0.11f, 0.1f, 0.09f);
     private static readonly Color StoneColor = new(0.17f, 0.15f, 0.13f);

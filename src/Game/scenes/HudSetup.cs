@@ -5,9 +5,8 @@ using Lightstone.Engine.Ui;
 /// <summary>
 /// The main panel of the run scene: the HUD bar along the top of the screen (round, round time, light stones,
 /// the five materials, the hull bar with its numbers, the buttons of the research, the tower panel and the
-/// settings), the tower panel with its
-/// two confirmations, and the tooltip. The bar is drawn over the tower panel's dimmed backdrop, so the player
-/// sees the stock while building; the confirmations dim the bar too.
+/// settings), the tower panel with its two confirmations, and the tooltip. The bar is drawn over the tower
+/// panel's dimmed backdrop, so the player sees the stock while building; the confirmations dim the bar too.
 /// </summary>
 public static class HudSetup
 {
@@ -19,7 +18,7 @@ public static class HudSetup
     private const float HullBarWidth = 150f;
     private const float HullBarHeight = 18f;
     private static readonly Vector2 BarButtonSize = new(170f, 60f);
-    /// <summary>Two characters: narrower than the others, so the readouts keep their room.</summary>
+    /// <summary>The narrowest of the bar's three buttons, so the readouts keep their room.</summary>
     private static readonly Vector2 SettingsButtonSize = new(120f, 60f);
 
     /// <param name="openSettings">Opens the run's settings, which are built over every panel of the run, after this.</param>

@@ -157,14 +157,6 @@ public static class LoginScene
         return cover.Owner;
     }
 
-    private static SceneObject BuildQuitPanel(World world, Transform canvas, LoginCanvas login)
-    {
-        var size = new Vector2(760f, 360f);
-        var (sheet, box) = PanelKit.Modal(world, canvas, "QuitPanel", size);
-        UiBuild.Label(world, box, "Question", QuitQuestion, GameTextSize.Title, new Vector2(0f, 60f), new Vector2(680f, 80f));
-        var buttonsY = -size.Y / 2f + 80f;
-        UiBuild.Button(world, box, "Exit", "退出", new Vector2(-160f, buttonsY), login.Exit, TitleLayout.PanelButtonSize);
-        UiBuild.Button(world, box, "Cancel", "取消", new Vector2(160f, buttonsY), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
-        return sheet;
-    }
+    private static SceneObject BuildQuitPanel(World world, Transform canvas, LoginCanvas login) =>
+        PanelKit.Question(world, canvas, "QuitPanel", QuitQuestion, 760f, "Exit", "退出", login.Exit);
 }

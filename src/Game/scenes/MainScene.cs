@@ -60,7 +60,7 @@ public static class MainScene
         // The settings are built over every panel, after them; the HUD bar's button reaches them through this.
         SceneObject? settings = null;
         HudSetup.Build(world, canvas, game, () => settings!.SetActive(true));
-        TalentPanelSetup.Build(world, canvas, game.mainPanel!, content.talentTree);
+        TalentPanelSetup.Build(world, game.mainPanel!, content.talentTree);
         BuildRunPanels(world, canvas, game);
         StackPanels(canvas, "RoadPanel", "HomePanel", "MainPanel", "MapPanel", "TargetPanel", "CarUpgradePanel", "RestPanel",
             "RoundPrompt", "DialogPanel", "GoNextRoundPanel", "GameOverPanel", "EndPanel");

@@ -5,7 +5,8 @@ using Lightstone.Engine.Ui;
 
 /// <summary>
 /// What the game's panels add to <see cref="UiBuild"/>: modal panels with an opaque box and their headings,
-/// text boxes that read from their top-left corner, and thin lines. Sizes come from the game's type scale.
+/// yes-or-no questions, text boxes that read from their top-left corner, and thin lines. Sizes come from the
+/// game's type scale.
 /// </summary>
 public static class PanelKit
 {
@@ -27,6 +28,22 @@ public static class PanelKit
         var look = modal.Box.GetComponent<UiImage>()!;
         look.Color = look.Color with { A = 1f };
         return modal;
+    }
+
+    /// <summary>
+    /// A hidden yes-or-no question of the given <paramref name="width"/> over the dimmed canvas: the answer button
+    /// calls <paramref name="onConfirm"/> and 取消 closes the question. Returns the dimmer, which is shown to ask.
+    /// </summary>
+    public static SceneObject Question(World world, Transform canvas, string name, string question, float width,
+        string confirmName, string confirmCaption, Action onConfirm)
+    {
+        var size = new Vector2(width, 360f);
+        var (sheet, box) = Modal(world, canvas, name, size);
+        UiBuild.Label(world, box, "Question", question, GameTextSize.Title, new Vector2(0f, 60f), new Vector2(width - 80f, 80f));
+        var buttonsY = -size.Y / 2f + 80f;
+        UiBuild.Button(world, box, confirmName, confirmCaption, new Vector2(-160f, buttonsY), onConfirm, TitleLayout.PanelButtonSize);
+        UiBuild.Button(world, box, "Cancel", "取消", new Vector2(160f, buttonsY), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
+        return sheet;
     }
 
     /// <summary>A modal panel's heading, centred near the top of its box of <paramref name="boxHeight"/>.</summary>

@@ -4,7 +4,6 @@ using Lightstone.Engine.Physics;
 using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Tweens;
-using Lightstone.Engine.Ui;
 using Qelvo;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 
@@ -11,7 +10,7 @@ public static class RunShellSetup
 {
     public const string QuitRunQuestion = "放弃本次远征并返回标题？";
 
-    /// <summary>Over the research layer, from whose bar button it also opens, and under the tips.</summary>
+    /// <summary>Over every panel of the run, the research in the main panel among them, and under the tips.</summary>
     public const int LayerOrder = 60;
 
     /// <summary>Builds the settings and the keys; returns the settings panel, which the HUD bar's button opens.</summary>
@@ -33,16 +32,8 @@ public static class RunShellSetup
         return settings;
     }
 
-    private static SceneObject BuildQuitRunPanel(World world, Transform layer, GameManager game)
-    {
-        var size = new Vector2(860f, 360f);
-        var (sheet, box) = PanelKit.Modal(world, layer, "QuitRunPanel", size);
-        UiBuild.Label(world, box, "Question", QuitRunQuestion, GameTextSize.Title, new Vector2(0f, 60f), new Vector2(780f, 80f));
-        var buttonsY = -size.Y / 2f + 80f;
-        UiBuild.Button(world, box, "Confirm", "返回标题", new Vector2(-160f, buttonsY), game.BackToLogin, TitleLayout.PanelButtonSize);
-        UiBuild.Button(world, box, "Cancel", "取消", new Vector2(160f, buttonsY), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
-        return sheet;
-    }
+    private static SceneObject BuildQuitRunPanel(World world, Transform layer, GameManager game) =>
+        PanelKit.Question(world, layer, "QuitRunPanel", QuitRunQuestion, 860f, "Confirm", "返回标题", game.BackToLogin);
 
     /// <summary>Every panel of the run that Esc may find on top: views with the close their button does, decisions with none.</summary>
     private static List<RunEscape.Entry> EscapePanels(SceneObject managers, Transform canvas, GameManager game, SceneObject settings, SceneObject quitRun)

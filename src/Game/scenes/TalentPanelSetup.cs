@@ -31,7 +31,7 @@ public static class TalentPanelSetup
     /// the round panels and the game over. The panel lies just above the tower panel, so the HUD's bar is drawn
     /// over both; its confirmation dims the bar, like the tower panel's.
     /// </summary>
-    public static void Build(World world, Transform canvas, MainPanel main, TalentTreeMap tree)
+    public static void Build(World world, MainPanel main, TalentTreeMap tree)
     {
         var root = main.Transform;
         var panel = BuildResearchPanel(world, root, main, tree);
@@ -41,8 +41,7 @@ public static class TalentPanelSetup
 
     private static SceneObject BuildResearchPanel(World world, Transform root, MainPanel main, TalentTreeMap tree)
     {
-        var modal = UiBuild.ModalPanel(world, root, "TalentTreePanel", PanelPosition, PanelSize);
-        Opaque(modal);
+        var modal = PanelKit.Opaque(UiBuild.ModalPanel(world, root, "TalentTreePanel", PanelPosition, PanelSize));
         var box = modal.Box.Transform;
         var top = PanelSize.Y / 2f - 50f;
         var heading = UiBuild.Label(world, box, "Title", "研究", GameTextSize.Title, new Vector2(-PanelSize.X / 2f + 180f, top), new Vector2(300f, 70f));
@@ -129,19 +128,16 @@ public static class TalentPanelSetup
         return label;
     }
 
-    private static void Opaque(UiModalPanel modal) => modal.Box.GetComponent<UiImage>()!.Color = OpaquePanel;
-
     private static void BuildConfirmation(World world, Transform root, MainPanel main)
     {
-        var modal = UiBuild.ModalPanel(world, root, "TalentTreeEnterPanel", Vector2.Zero, new Vector2(760f, 440f));
-        Opaque(modal);
+        var modal = PanelKit.Opaque(UiBuild.ModalPanel(world, root, "TalentTreeEnterPanel", Vector2.Zero, new Vector2(760f, 440f)));
         var column = UiBuild.Column(world, modal.Box.Transform, "Content", Vector2.Zero, new Vector2(720f, 400f), GameSpacing.Large);
         column.ChildVerticalAlignment = VerticalAlignment.Middle;
         main.talentName = UiBuild.Label(world, column.Transform, "Name", "", GameTextSize.Title, Vector2.Zero, new Vector2(700f, 70f));
         UiBuild.Label(world, column.Transform, "Ask", "研究这项天赋需要：", GameTextSize.Body, Vector2.Zero, new Vector2(700f, 40f));
         var prices = UiBuild.Row(world, column.Transform, "Price", Vector2.Zero, new Vector2(700f, 76f), GameSpacing.Small);
         prices.ChildHorizontalAlignment = HorizontalAlignment.Center;
-        for (var k = 0; k < TalentPrice.Kinds; k++)
+        for (var k = 0; k < Materials.Count; k++)
         {
             var entry = UiBuild.Rect(world, prices.Transform, "Gold" + k, Vector2.Zero, new Vector2(132f, 76f));
             var ground = entry.Owner.AddComponent<UiImage>();

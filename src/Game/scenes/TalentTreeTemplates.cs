@@ -48,7 +48,7 @@ public static class TalentTreeTemplates
         card.mDesc = UiBuild.Label(world, detail.Transform, "Desc", "", GameTextSize.Small, new Vector2(0f, -17f), new Vector2(234f, 44f));
         var prices = UiBuild.Row(world, detail.Transform, "Price", new Vector2(0f, -52f), new Vector2(248f, 26f), 2f);
         prices.ChildHorizontalAlignment = HorizontalAlignment.Center;
-        for (var k = 0; k < TalentPrice.Kinds; k++)
+        for (var k = 0; k < Materials.Count; k++)
         {
             var entry = UiBuild.Rect(world, prices.Transform, "Gold" + k, Vector2.Zero, new Vector2(PriceEntryWidth, 26f));
             var dot = UiBuild.Picture(world, entry.Transform, "Dot", new Vector2(-PriceEntryWidth / 2f + PriceDot / 2f + 1f, 0f), new Vector2(PriceDot, PriceDot));

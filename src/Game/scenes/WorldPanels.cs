@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lightstone.Engine.Core;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 
@@ -10,8 +9,8 @@ using Lightstone.Engine.Ui;
 /// </summary>
 public static class WorldPanels
 {
-    /// <summary>The picture of points not yet explored, until the map's own placeholder is painted.</summary>
-    public const string UnexploredSprite = "map_unknown";
+    /// <summary>The fogged marker of points not yet explored.</summary>
+    public const string UnexploredSprite = MapPainters.Unknown;
     public const string VehicleSprite = "vehicle";
     public const string RoundPromptMessage = "本周期剩余的时间不够了。\n回到营地，开始下一个周期吗？";
 

@@ -52,7 +52,7 @@ public sealed partial class MainPanel
         var node = _selectTalentNode.node!;
         talentName!.Text = node.m_name;
         var game = GameManager.instance!;
-        for (var k = 0; k < TalentPrice.Kinds; k++)
+        for (var k = 0; k < Materials.Count; k++)
         {
             var shown = node.price[k] > 0;
             goldObjs[k].SetActive(shown);

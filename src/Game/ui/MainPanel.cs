@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lightstone.Engine.Core;
 using Lightstone.Engine.Input;
 using Lightstone.Engine.Scenes;

@@ -1,6 +1,5 @@
 using Lightstone.Engine.Input;
 using Lightstone.Engine.Scenes;
-using Lightstone.Engine.Ui;
 
 /// <summary>
 /// Esc in the run: it closes the open panel the player sees on top, as its own close button would. The
@@ -24,7 +23,7 @@ public sealed class RunEscape : Component
         if (TopOpen() is { Close: { } close }) close();
     }
 
-    /// <summary>The open panel drawn last, so over the others (sub-canvases such as the research layer included).</summary>
+    /// <summary>The open panel drawn last, so over the others (sub-canvases such as the settings layer included).</summary>
     private Entry? TopOpen()
     {
         var ui = World.Ui;

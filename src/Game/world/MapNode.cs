@@ -2,8 +2,8 @@ using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 
 /// <summary>
-/// The marker of one known map point: its picture and name (the placeholders while unexplored), a
-/// background whose colour marks the state, and a tap that opens the target panel for the point.
+/// The marker of one known map point: its picture and name (the fogged marker and the point's unexplored name
+/// until it is explored), a background whose colour marks the state, and a tap that opens the target panel.
 /// </summary>
 public sealed class MapNode : Component
 {

@@ -1,4 +1,3 @@
-using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Tweens;
 
 namespace Lightstone.Engine.Tests.Tweens;

@@ -23,17 +23,17 @@ public class ShippedStoryTests
         var story = PlayRounds(_ => 0, out var opened);
         var away = PlayRounds(_ => 1, out var unended);
         var aside = PlayRounds(node => away.Played.Contains(node) ? 0 : 1, out var turnedHome);
-        foreach (var (player, ending) in new[] { (story, opened), (away, unended), (aside, turnedHome) })
+        foreach (var (walk, ending) in new[] { (story, opened), (away, unended), (aside, turnedHome) })
         {
-            played.UnionWith(player.Played);
-            known.UnionWith(player.Known);
+            played.UnionWith(walk.Played);
+            known.UnionWith(walk.Known);
             if (ending is { } id) endings.Add(id);
         }
         foreach (var start in new[] { _content.run.end0!, _content.run.end1!, _content.run.end2! })
         {
-            var player = new StoryPlayer(_content, _ => 0);
-            endings.Add(Assert.IsType<int>(player.Play(start)));
-            played.UnionWith(player.Played);
+            var walk = new StoryWalker(_content, _ => 0);
+            endings.Add(Assert.IsType<int>(walk.Play(start)));
+            played.UnionWith(walk.Played);
         }
 
         Assert.Empty(_content.dialogs.Where(node => !played.Contains(node)).Select(node => node.name));
@@ -44,18 +44,18 @@ public class ShippedStoryTests
     [Fact]
     public void Story_choices_fire_every_event_and_make_the_final_destination_known()
     {
-        var player = PlayRounds(_ => 0, out var ending);
+        var walk = PlayRounds(_ => 0, out var ending);
 
-        Assert.Equal(_content.variableEvents.Select(e => e.id).Order(), player.Fired.Select(e => e.id).Order());
+        Assert.Equal(_content.variableEvents.Select(e => e.id).Order(), walk.Fired.Select(e => e.id).Order());
         Assert.Equal(3, ending);
     }
 
     [Fact]
     public void Turning_from_the_story_leaves_the_gate_unknown_and_the_run_to_its_rounds()
     {
-        var player = PlayRounds(_ => 1, out var ending);
+        var walk = PlayRounds(_ => 1, out var ending);
 
-        Assert.DoesNotContain(_content.maps.Single(map => map.isEnd), player.Known);
+        Assert.DoesNotContain(_content.maps.Single(map => map.isEnd), walk.Known);
         Assert.Null(ending);
     }
 
@@ -67,7 +67,7 @@ public class ShippedStoryTests
     {
         var start = new[] { _content.run.end0, _content.run.end1, _content.run.end2 }[field]!;
 
-        Assert.Equal(endId, new StoryPlayer(_content, _ => 0).Play(start));
+        Assert.Equal(endId, new StoryWalker(_content, _ => 0).Play(start));
         Assert.NotEmpty(_content.run.endNames[endId]);
         Assert.NotEmpty(_content.run.endIntroduces[endId]);
     }
@@ -79,7 +79,7 @@ public class ShippedStoryTests
     {
         var gate = _content.maps.Single(map => map.isEnd);
 
-        Assert.Equal(endId, new StoryPlayer(_content, node => node == gate.dialog ? choice : 0).Play(gate.dialog!));
+        Assert.Equal(endId, new StoryWalker(_content, node => node == gate.dialog ? choice : 0).Play(gate.dialog!));
     }
 
     [Fact]
@@ -133,17 +133,17 @@ public class ShippedStoryTests
     /// Three rounds of a run: the opening, then every point it makes known, the round dialogues between, and
     /// the final destination last when it is known. Each choice is the one <paramref name="pick"/> names.
     /// </summary>
-    private StoryPlayer PlayRounds(Func<DialogNode, int> pick, out int? ending)
+    private StoryWalker PlayRounds(Func<DialogNode, int> pick, out int? ending)
     {
         var gate = _content.maps.Single(map => map.isEnd);
-        var player = new StoryPlayer(_content, pick);
+        var walk = new StoryWalker(_content, pick);
         ending = null;
         foreach (var dialogue in new[] { _content.run.basicNode!, _content.run.node2!, _content.run.node1! })
         {
-            Assert.Null(player.Play(dialogue));
-            player.ExploreAll();
+            Assert.Null(walk.Play(dialogue));
+            walk.ExploreAll();
         }
-        if (player.Known.Contains(gate)) ending = player.Arrive(gate);
-        return player;
+        if (walk.Known.Contains(gate)) ending = walk.Arrive(gate);
+        return walk;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lightstone.Engine.Hosting;
-using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 using Lightstone.Game.Tests.Fixtures;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lightstone.Engine.Hosting;
 using Lightstone.Game.Tests.Content;
 

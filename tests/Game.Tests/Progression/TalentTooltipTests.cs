@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lightstone.Engine.Ui;
 
 namespace Lightstone.Game.Tests.Progression;
 

@@ -1,7 +1,6 @@
 using Lightstone.Engine.Hosting;
 using Lightstone.Engine.Input;
 using Lightstone.Engine.Ui;
-using Lightstone.Game.Tests.Fixtures;
 using Lightstone.Game.Tests.Progression;
 using Lightstone.Game.Tests.Title;
 

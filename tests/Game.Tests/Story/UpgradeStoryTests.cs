@@ -1,4 +1,3 @@
-using Lightstone.Game.Tests.Fixtures;
 
 namespace Lightstone.Game.Tests.Story;
 

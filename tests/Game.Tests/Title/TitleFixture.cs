@@ -28,7 +28,7 @@ internal sealed class TitleFixture
             Folders = new DataFolders(Path.Combine(AppContext.BaseDirectory, "content"), PersistentData),
         });
         LoginScene.Register(World, Content);
-        MainScene.Register(World, Content);
+        MainScene.Register(World, Content, seed: 1);
         Host = new HeadlessHost(World, FrameTime);
         Driver = new UiDriver(Host);
         Host.Start(scene);

@@ -6,7 +6,7 @@ namespace Lightstone.Game.Tests.Content;
 /// stored, an event fired once when its variable reaches the threshold and played when the dialogue ends,
 /// the ending judged on the node the dialogue ends on. Each choice is picked by <c>pick</c>, given the node.
 /// </summary>
-internal sealed class StoryPlayer(GameContent content, Func<DialogNode, int> pick)
+internal sealed class StoryWalker(GameContent content, Func<DialogNode, int> pick)
 {
     private readonly Dictionary<VariableEnum, int> _variables = new();
     private readonly Dictionary<VariableEnum, VariableEvent> _pending = content.variableEvents.ToDictionary(e => e.vEnum);
