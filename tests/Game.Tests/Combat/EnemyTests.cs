@@ -184,9 +184,7 @@ public class EnemyTests
         // The HUD makes each counter's text the first time that number shows; the loot of the next kills shows new numbers.
         for (var n = 0; n < NumberText.KeptCount; n++) NumberText.Of(n);
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        KillAndReturn(40);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Assert.Equal(0, Allocations.By(() => KillAndReturn(40)));
 
         Assert.Equal(kills + 40 * 4, _run.Game.biomaterial);
         Assert.All(_run.Pools.allEnemy, e => Assert.False(e.Owner.ActiveSelf));

@@ -111,9 +111,7 @@ public class HitNumTests
         pool.Prefill(60); // the thirty taken next (last in, first out) were made now and have never been shown
         Assert.Empty(numbers.mActives!);
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        Burst(30);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Assert.Equal(0, Allocations.By(() => Burst(30)));
         Assert.Equal(60, pool.IdleCount);
     }
 
