@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lightstone.Engine.Hosting;
 using Lightstone.Engine.Ui;
 using Lightstone.Game.Tests.Title;
@@ -35,7 +36,6 @@ internal sealed class ExpeditionBot
     private const float WideLightStock = 15f;
 
     private readonly TitleFixture _title;
-
     private readonly bool _arms;
     private float _lowestShare = float.MaxValue;
 
@@ -69,6 +69,7 @@ internal sealed class ExpeditionBot
                 if (Game.isOver || Shown("Canvas/EndPanel")) break;
                 TendThePoint();
                 if (!CanAfford(point)) break;
+                if (MapManager.instance!.target!.isEnd) RoundStocks.Add($"出发去{point}前：{Stock()}");
                 Journey(point);
             }
             if (Game.isOver || Shown("Canvas/EndPanel")) break;
@@ -145,7 +146,7 @@ internal sealed class ExpeditionBot
         if (Shown("MapPanel")) Tap("MapPanel/Box/Close");
     }
 
-    /// <summary>Builds on every empty usable slot, then upgrades along the first line, while the stock pays.</summary>
+    /// <summary>Builds on every usable slot and upgrades what stands there, slot by slot, while the research allows and the stock pays.</summary>
     private void ArmTheVehicle()
     {
         Tap("TopBar/TowerPanelButton");
@@ -160,7 +161,7 @@ internal sealed class ExpeditionBot
         Tap("CarPanel/Box/Close");
     }
 
-    /// <summary>Takes the first card of the slot the research opens and the stock pays: a spore cannon or an arc gun on an empty slot.</summary>
+    /// <summary>Takes the slot's first card that the research opens and the stock pays: on an empty slot a spore cannon before an arc gun, else the first line up.</summary>
     private bool TryCard()
     {
         var panel = GameManager.instance!.mainPanel!.towerUpgradePanel!;
@@ -204,9 +205,9 @@ internal sealed class ExpeditionBot
     private void BringIntoView(string card)
     {
         const string tree = "TalentTreePanel/Box/Tree";
-        var view = Driver.Find(tree).GetComponent<UiRect>()!.GetScreenPoint(new System.Numerics.Vector2(0.5f, 0.5f));
-        var at = Driver.Find(card).GetComponent<UiRect>()!.GetScreenPoint(new System.Numerics.Vector2(0.5f, 0.5f));
-        if (System.Numerics.Vector2.Distance(view, at) > 1f) Driver.Drag(tree, view - at);
+        var view = Driver.Find(tree).GetComponent<UiRect>()!.GetScreenPoint(new Vector2(0.5f, 0.5f));
+        var at = Driver.Find(card).GetComponent<UiRect>()!.GetScreenPoint(new Vector2(0.5f, 0.5f));
+        if (Vector2.Distance(view, at) > 1f) Driver.Drag(tree, view - at);
     }
 
     /// <summary>Spends what is left of the round resting, then takes the round prompt into the next round.</summary>
