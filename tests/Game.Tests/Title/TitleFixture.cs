@@ -17,18 +17,19 @@ internal sealed class TitleFixture
 
     /// <param name="persistentData">The saved-data folder of an earlier launch; a fresh folder when null.</param>
     /// <param name="scene">The first scene, the title unless a test starts elsewhere.</param>
-    public TitleFixture(string? persistentData = null, string scene = LoginScene.Name, GameContent? content = null)
+    /// <param name="seed">The random seed of the world and of the runs it starts.</param>
+    public TitleFixture(string? persistentData = null, string scene = LoginScene.Name, GameContent? content = null, int seed = 1)
     {
         Content = content ?? TestContent.Create();
         PersistentData = persistentData ?? Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"));
         World = new World(new WorldOptions
         {
-            RandomSeed = 1,
+            RandomSeed = seed,
             Log = new EngineLog(writeToConsole: false),
             Folders = new DataFolders(Path.Combine(AppContext.BaseDirectory, "content"), PersistentData),
         });
         LoginScene.Register(World, Content);
-        MainScene.Register(World, Content, seed: 1);
+        MainScene.Register(World, Content, seed);
         Host = new HeadlessHost(World, FrameTime);
         Driver = new UiDriver(Host);
         Host.Start(scene);
