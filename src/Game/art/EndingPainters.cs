@@ -11,6 +11,8 @@ using static WorldColours;
 /// </summary>
 internal static class EndingPainters
 {
+    public const string TitleBackground = "title_background";
+
     private const float HalfWidth = Landscape.HalfWidth;
     private const float Horizon = Landscape.Horizon;
 
@@ -20,7 +22,7 @@ internal static class EndingPainters
         ["end_1"] = Hunters(),
         ["end_2"] = FarShore(),
         ["end_3"] = BeyondTheGate(),
-        ["title_background"] = Title(),
+        [TitleBackground] = Title(),
     };
 
     /// <summary>长夜未尽: the convoy drawn up by the camp's lighthouse, one small lamp under a sky of endless night.</summary>

@@ -31,13 +31,39 @@ public sealed class TalentTooltip : Component
     /// <summary>The card the box shows now, or none.</summary>
     public UITalentNode? Showing { get; private set; }
 
+    // What the texts were last written for: they are written again only when one of these changes.
+    private UITalentNode? _filledCard;
+    private TalentCardState _filledState;
+    private int _filledPayable;
+
     protected override void OnUpdate()
     {
         Showing = HoveredCard();
         box!.Owner.SetActive(Showing is not null);
         if (Showing is null) return;
-        Fill(Showing);
+        FillIfChanged(Showing);
         Place();
+    }
+
+    private void FillIfChanged(UITalentNode card)
+    {
+        var cardState = card.GetState();
+        var payable = Payable(card.node!.price);
+        if (card == _filledCard && cardState == _filledState && payable == _filledPayable) return;
+        _filledCard = card;
+        _filledState = cardState;
+        _filledPayable = payable;
+        Fill(card, cardState);
+    }
+
+    /// <summary>One bit a material, set where the run can pay that part of the price now.</summary>
+    private static int Payable(int[] amounts)
+    {
+        var game = GameManager.instance!;
+        var mask = 0;
+        for (var k = 0; k < Materials.Count; k++)
+            if (TalentPrice.Has(game, k, amounts[k])) mask |= 1 << k;
+        return mask;
     }
 
     private UITalentNode? HoveredCard()
@@ -48,13 +74,13 @@ public sealed class TalentTooltip : Component
         return null;
     }
 
-    private void Fill(UITalentNode card)
+    private void Fill(UITalentNode card, TalentCardState cardState)
     {
         var node = card.node!;
         talentName!.Text = node.m_name;
         desc!.Text = node.desc.Length == 0 ? UITalentNode.NoDescription : node.desc;
         price!.Text = PriceText(node.price);
-        var (text, colour) = StateLine(card.GetState(), node);
+        var (text, colour) = StateLine(cardState, node);
         state!.Text = text;
         state.Color = colour;
     }

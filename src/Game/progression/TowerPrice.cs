@@ -4,7 +4,6 @@
 /// </summary>
 public static class TowerPrice
 {
-    public const int KindCount = Materials.Count;
     /// <summary>Talent 1: the starting tower at three quarters of its price.</summary>
     public const float StartingTowerShare = 0.75f;
     /// <summary>Talents 15 and 113: a research line's towers at 0.7 of their price.</summary>
@@ -15,8 +14,8 @@ public static class TowerPrice
     /// <summary>The five amounts that building or upgrading to <paramref name="_target"/> costs now.</summary>
     public static int[] Cost(TowerData _target)
     {
-        var cost = new int[KindCount];
-        for (var kind = 0; kind < KindCount; kind++) cost[kind] = Cost(_target, kind);
+        var cost = new int[Materials.Count];
+        for (var kind = 0; kind < Materials.Count; kind++) cost[kind] = Cost(_target, kind);
         return cost;
     }
 
@@ -36,10 +35,10 @@ public static class TowerPrice
     /// <summary>What removing <paramref name="_tower"/> gives back: 0.7 of the full prices along its chain, truncated per kind.</summary>
     public static int[] Refund(TowerData _tower)
     {
-        var sums = new int[KindCount];
+        var sums = new int[Materials.Count];
         for (TowerData? record = _tower; record is not null; record = record.lastLevel)
-            for (var kind = 0; kind < KindCount; kind++) sums[kind] += record.price[kind];
-        for (var kind = 0; kind < KindCount; kind++) sums[kind] = (int)(sums[kind] * RefundShare);
+            for (var kind = 0; kind < Materials.Count; kind++) sums[kind] += record.price[kind];
+        for (var kind = 0; kind < Materials.Count; kind++) sums[kind] = (int)(sums[kind] * RefundShare);
         return sums;
     }
 

@@ -54,7 +54,7 @@ public static class DialogPanels
     {
         var box = UiBuild.Panel(world, panel, "TextBox", new Vector2(0f, -540f + TextBoxSize.Y / 2f + GameSpacing.Large), TextBoxSize, active: true);
         box.GetComponent<UiImage>()!.TakesClicks = false;
-        dialog.dialogText = PanelKit.TextBox(world, box.Transform, "Line", "", GameTextSize.Body, new Vector2(0f, -20f), LineSize);
+        dialog.dialogText = UiBuild.TextBox(world, box.Transform, "Line", "", GameTextSize.Body, new Vector2(0f, -20f), LineSize);
 
         var nameBox = UiBuild.Panel(world, box.Transform, "NameBox", new Vector2(-TextBoxSize.X / 2f + 200f, TextBoxSize.Y / 2f), new Vector2(320f, 64f), active: true);
         var nameImage = nameBox.GetComponent<UiImage>()!;

@@ -65,8 +65,8 @@ public static class LocationPanels
         list.GetComponent<UiImage>()!.TakesClicks = false;
         var inner = ListSize - new Vector2(2f * GameSpacing.Large, 2f * GameSpacing.Large);
         // The list begins with a newline, so the caption takes its first line.
-        PanelKit.TextBox(world, list.Transform, "Caption", "本周期可收集：", GameTextSize.Small, Vector2.Zero, inner);
-        home.gold = PanelKit.TextBox(world, list.Transform, "Gold", "", GameTextSize.Small, Vector2.Zero, inner);
+        UiBuild.TextBox(world, list.Transform, "Caption", "本周期可收集：", GameTextSize.Small, Vector2.Zero, inner);
+        home.gold = UiBuild.TextBox(world, list.Transform, "Gold", "", GameTextSize.Small, Vector2.Zero, inner);
         home.getGold = group.Owner;
     }
 
@@ -81,13 +81,13 @@ public static class LocationPanels
         talk.strs = CrewLines;
         var bubble = UiBuild.Panel(world, panel, "CrewBubble", new Vector2(-560f, 80f), new Vector2(560f, 120f), active: true);
         bubble.GetComponent<UiImage>()!.TakesClicks = false;
-        talk.text = PanelKit.TextBox(world, bubble.Transform, "Text", CrewGreeting, GameTextSize.Small, Vector2.Zero, new Vector2(520f, 90f));
+        talk.text = UiBuild.TextBox(world, bubble.Transform, "Text", CrewGreeting, GameTextSize.Small, Vector2.Zero, new Vector2(520f, 90f));
     }
 
     /// <summary>The rest confirmation: one time unit for a full hull; it closes once answered.</summary>
     public static void BuildRestPanel(World world, Transform canvas, HomePanel home)
     {
-        var (root, frame) = PanelKit.Modal(world, canvas, "RestPanel", RestSize);
+        var (root, frame) = UiBuild.OpaqueModal(world, canvas, "RestPanel", RestSize);
         UiBuild.Label(world, frame, "Message", RestMessage, GameTextSize.Body, new Vector2(0f, 70f), new Vector2(740f, 150f));
         UiBuild.Button(world, frame, "Confirm", "确定", new Vector2(-150f, -120f), () =>
         {
@@ -101,7 +101,7 @@ public static class LocationPanels
     /// <summary>The upgrade panel: slots per mounting position after the upgrade (at the top level, as they are), laid out as on the hull, the price and the status line.</summary>
     public static void BuildUpgradePanel(World world, Transform canvas, CarManager car)
     {
-        var (root, frame) = PanelKit.Modal(world, canvas, "CarUpgradePanel", UpgradeSize);
+        var (root, frame) = UiBuild.OpaqueModal(world, canvas, "CarUpgradePanel", UpgradeSize);
         var top = UpgradeSize.Y / 2f;
         UiBuild.Label(world, frame, "Title", "车辆改装", GameTextSize.Title, new Vector2(0f, top - 60f), new Vector2(600f, 64f));
         car.slotsCaption = UiBuild.Label(world, frame, "SlotsCaption", CarManager.NextSlotsCaption, GameTextSize.Small, new Vector2(0f, top - 120f), new Vector2(600f, 36f));

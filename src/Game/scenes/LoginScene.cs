@@ -89,8 +89,8 @@ public static class LoginScene
     private static SceneObject BuildDifficultPanel(World world, Transform canvas, LoginCanvas login)
     {
         var size = new Vector2(1200f, 620f);
-        var (sheet, box) = PanelKit.Modal(world, canvas, "DifficultPanel", size);
-        PanelKit.Heading(world, box, "选择难度", size.Y);
+        var (sheet, box) = UiBuild.OpaqueModal(world, canvas, "DifficultPanel", size);
+        UiBuild.Heading(world, box, "选择难度", size.Y);
         (string Name, string Caption, string Note, int Difficulty, float X)[] choices =
         [
             ("Standard", LoginCanvas.StandardText, StandardNote, LevelManager.Standard, -290f),
@@ -110,8 +110,8 @@ public static class LoginScene
     private static SceneObject BuildStartEnterPanel(World world, Transform canvas, LoginCanvas login)
     {
         var size = new Vector2(820f, 460f);
-        var (sheet, box) = PanelKit.Modal(world, canvas, "GameStartEnterPanel", size);
-        PanelKit.Heading(world, box, "开始远征", size.Y);
+        var (sheet, box) = UiBuild.OpaqueModal(world, canvas, "GameStartEnterPanel", size);
+        UiBuild.Heading(world, box, "开始远征", size.Y);
         UiBuild.Label(world, box, "DifficultCaption", "本次远征的难度", GameTextSize.Body, new Vector2(0f, 60f), new Vector2(700f, 50f));
         login.gameDifficultText = UiBuild.Label(world, box, "GameDifficultText", LoginCanvas.StandardText, GameTextSize.Title, new Vector2(0f, -10f), new Vector2(700f, 70f));
         login.gameDifficultText.Color = LoginCanvas.StandardColor;
@@ -125,8 +125,8 @@ public static class LoginScene
     private static SceneObject BuildEndPanel(World world, Transform canvas, LoginCanvas login, RunSetup run)
     {
         var size = new Vector2(1640f, 820f);
-        var (sheet, box) = PanelKit.Modal(world, canvas, "EndPanel", size);
-        PanelKit.Heading(world, box, "结局图鉴", size.Y);
+        var (sheet, box) = UiBuild.OpaqueModal(world, canvas, "EndPanel", size);
+        UiBuild.Heading(world, box, "结局图鉴", size.Y);
         var entrySize = new Vector2(350f, 500f);
         const float spacing = 390f;
         for (var i = 0; i < login.mask.Length; i++)
@@ -158,5 +158,5 @@ public static class LoginScene
     }
 
     private static SceneObject BuildQuitPanel(World world, Transform canvas, LoginCanvas login) =>
-        PanelKit.Question(world, canvas, "QuitPanel", QuitQuestion, 760f, "Exit", "退出", login.Exit);
+        UiBuild.Question(world, canvas, "QuitPanel", QuitQuestion, 760f, "Exit", "退出", login.Exit);
 }

@@ -23,8 +23,8 @@ public static class SettingPanelBuilder
 
     public static SettingPanel Build(World world, Transform parent, FogOfWarDrawer? fog, Action? backToTitle = null)
     {
-        var (sheet, box) = PanelKit.Modal(world, parent, Name, BoxSize);
-        PanelKit.Heading(world, box, "设置", BoxSize.Y);
+        var (sheet, box) = UiBuild.OpaqueModal(world, parent, Name, BoxSize);
+        UiBuild.Heading(world, box, "设置", BoxSize.Y);
         var panel = sheet.AddComponent<SettingPanel>();
         panel.fog = fog;
 

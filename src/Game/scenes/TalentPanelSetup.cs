@@ -41,7 +41,7 @@ public static class TalentPanelSetup
 
     private static SceneObject BuildResearchPanel(World world, Transform root, MainPanel main, TalentTreeMap tree)
     {
-        var modal = PanelKit.Opaque(UiBuild.ModalPanel(world, root, "TalentTreePanel", PanelPosition, PanelSize));
+        var modal = UiBuild.Opaque(UiBuild.ModalPanel(world, root, "TalentTreePanel", PanelPosition, PanelSize));
         var box = modal.Box.Transform;
         var top = PanelSize.Y / 2f - 50f;
         var heading = UiBuild.Label(world, box, "Title", "研究", GameTextSize.Title, new Vector2(-PanelSize.X / 2f + 180f, top), new Vector2(300f, 70f));
@@ -130,7 +130,7 @@ public static class TalentPanelSetup
 
     private static void BuildConfirmation(World world, Transform root, MainPanel main)
     {
-        var modal = PanelKit.Opaque(UiBuild.ModalPanel(world, root, "TalentTreeEnterPanel", Vector2.Zero, new Vector2(760f, 440f)));
+        var modal = UiBuild.Opaque(UiBuild.ModalPanel(world, root, "TalentTreeEnterPanel", Vector2.Zero, new Vector2(760f, 440f)));
         var column = UiBuild.Column(world, modal.Box.Transform, "Content", Vector2.Zero, new Vector2(720f, 400f), GameSpacing.Large);
         column.ChildVerticalAlignment = VerticalAlignment.Middle;
         main.talentName = UiBuild.Label(world, column.Transform, "Name", "", GameTextSize.Title, Vector2.Zero, new Vector2(700f, 70f));

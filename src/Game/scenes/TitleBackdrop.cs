@@ -4,7 +4,7 @@ using Lightstone.Engine.Ui;
 /// <summary>The title screen's picture over the whole screen: the dark world and the vehicle's warm light. It takes no click.</summary>
 public static class TitleBackdrop
 {
-    public const string Picture = "title_background";
+    public const string Picture = EndingPainters.TitleBackground;
 
     public static void Build(World world, Transform canvas)
     {

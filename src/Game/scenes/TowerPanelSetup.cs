@@ -34,7 +34,7 @@ public static class TowerPanelSetup
 
     public static void BuildTowerPanel(World world, Transform root, MainPanel panel)
     {
-        var modal = PanelKit.Opaque(UiBuild.ModalPanel(world, root, "CarPanel", new Vector2(0f, -(HudSetup.BarHeight) / 2f), BoxSize));
+        var modal = UiBuild.Opaque(UiBuild.ModalPanel(world, root, "CarPanel", new Vector2(0f, -(HudSetup.BarHeight) / 2f), BoxSize));
         panel.carPanel = modal.Root;
         var box = modal.Box.Transform;
         var half = BoxSize / 2f;
@@ -139,7 +139,7 @@ public static class TowerPanelSetup
         node.introduce = Left(UiBuild.Label(world, c, "Introduce", "", GameTextSize.Small, new Vector2(0f, 22f), new Vector2(CardSize.X - 30f, 100f)));
         Left(UiBuild.Label(world, c, "PriceCaption", "价格", GameTextSize.Small, new Vector2(0f, -46f), new Vector2(CardSize.X - 30f, 28f), GamePalette.Unaffordable));
         var prices = UiBuild.Column(world, c, "Prices", new Vector2(0f, -134f), new Vector2(CardSize.X - 30f, 5 * PriceLineHeight), 0f);
-        for (var kind = 0; kind < TowerPrice.KindCount; kind++)
+        for (var kind = 0; kind < Materials.Count; kind++)
         {
             var line = UiBuild.Rect(world, prices.Transform, ((GoldType)kind).ToString(), Vector2.Zero, new Vector2(CardSize.X - 30f, PriceLineHeight));
             Left(UiBuild.Label(world, line.Transform, "Caption", ((GoldType)kind).ToString(), GameTextSize.Small, new Vector2(-80f, 0f), new Vector2(200f, PriceLineHeight)));
@@ -172,7 +172,7 @@ public static class TowerPanelSetup
     /// <summary>A modal confirmation: a title, the lines the caller adds, and the accept and cancel buttons at the bottom.</summary>
     private static SceneObject Confirmation(World world, Transform root, string name, string title, string accept, Action onAccept, Action onCancel, out Transform column)
     {
-        var modal = PanelKit.Opaque(UiBuild.ModalPanel(world, root, name, Vector2.Zero, ConfirmSize));
+        var modal = UiBuild.Opaque(UiBuild.ModalPanel(world, root, name, Vector2.Zero, ConfirmSize));
         var layout = UiBuild.Column(world, modal.Box.Transform, "Content", Vector2.Zero, ConfirmSize - new Vector2(40f, 40f), GameSpacing.Medium);
         layout.ChildVerticalAlignment = VerticalAlignment.Middle;
         column = layout.Transform;

@@ -26,13 +26,13 @@ public static class WorldPanels
     /// <summary>The map panel, built hidden; returns it with the parent of the markers.</summary>
     public static SceneObject BuildMapPanel(World world, Transform canvas, MapManager map)
     {
-        var (root, frame) = PanelKit.Modal(world, canvas, "MapPanel", MapSize, MapPosition);
+        var (root, frame) = UiBuild.OpaqueModal(world, canvas, "MapPanel", MapSize, MapPosition);
         // The terrain beneath the markers; the frame's own colour shows round it.
         var terrain = UiBuild.Picture(world, frame, "Terrain", Vector2.Zero, MapSize - new Vector2(2f * GameSpacing.Medium));
         terrain.SpriteKey = MapPainters.Background;
         var title = UiBuild.Label(world, frame, "Title", "世界地图", GameTextSize.Title, new Vector2(-MapSize.X / 2f + 200f, MapSize.Y / 2f - 50f), new Vector2(360f, 64f));
         title.HorizontalAlignment = HorizontalAlignment.Left;
-        UiBuild.Button(world, frame, "Close", "关闭", new Vector2(MapSize.X / 2f - 130f, MapSize.Y / 2f - 50f), () => root.SetActive(false), PanelKit.SmallButton);
+        UiBuild.Button(world, frame, "Close", "关闭", new Vector2(MapSize.X / 2f - 130f, MapSize.Y / 2f - 50f), () => root.SetActive(false), UiBuild.SmallButton);
 
         UiBuild.Rect(world, frame, "Lines", Vector2.Zero, Vector2.Zero).Owner.AddComponent<TravelLines>();
         var points = UiBuild.Rect(world, frame, "Points", Vector2.Zero, Vector2.Zero);
@@ -72,7 +72,7 @@ public static class WorldPanels
 
     public static void BuildTargetPanel(World world, Transform canvas, MapManager map)
     {
-        var (root, frame) = PanelKit.Modal(world, canvas, "TargetPanel", TargetSize);
+        var (root, frame) = UiBuild.OpaqueModal(world, canvas, "TargetPanel", TargetSize);
         var top = TargetSize.Y / 2f;
         map.targetImage = UiBuild.Picture(world, frame, "Picture", new Vector2(0f, top - 190f), TargetPictureSize);
         // Beside the picture's upper corner, clear of it.
@@ -82,7 +82,7 @@ public static class WorldPanels
         UiBuild.Label(world, badge.Transform, "Text", "已探索", GameTextSize.Small, Vector2.Zero, BadgeSize);
         map.targetHasExplored = badge;
         map.targetName = UiBuild.Label(world, frame, "Name", "", GameTextSize.Title, new Vector2(0f, top - 390f), new Vector2(680f, 64f));
-        map.targetIntroduce = PanelKit.TextBox(world, frame, "Introduce", "", GameTextSize.Body, new Vector2(0f, top - 540f), new Vector2(680f, 210f));
+        map.targetIntroduce = UiBuild.TextBox(world, frame, "Introduce", "", GameTextSize.Body, new Vector2(0f, top - 540f), new Vector2(680f, 210f));
         // Centred under the name: a short introduction would otherwise hang off to the left of the panel.
         map.targetIntroduce.HorizontalAlignment = HorizontalAlignment.Center;
         map.targetTimeText = UiBuild.Label(world, frame, "Time", "", GameTextSize.Body, new Vector2(0f, top - 690f), new Vector2(680f, 48f));
@@ -94,7 +94,7 @@ public static class WorldPanels
     /// <summary>The round prompt: the next round, or back to what the player was doing.</summary>
     public static void BuildRoundPrompt(World world, Transform canvas, MapManager map, GameManager game)
     {
-        var (root, frame) = PanelKit.Modal(world, canvas, "RoundPrompt", PromptSize);
+        var (root, frame) = UiBuild.OpaqueModal(world, canvas, "RoundPrompt", PromptSize);
         UiBuild.Label(world, frame, "Message", RoundPromptMessage, GameTextSize.Body, new Vector2(0f, 70f), new Vector2(820f, 160f));
         UiBuild.Button(world, frame, "NextRound", "下一周期", new Vector2(-150f, -130f), () =>
         {

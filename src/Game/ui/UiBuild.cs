@@ -9,7 +9,7 @@ using Lightstone.Engine.Ui;
 /// layout places a widget and its position is ignored. Buttons and toggles get their click sound as they are built.
 /// The world each member takes is the parent's; it is there so that every call of the scene builders reads alike.
 /// </summary>
-public static class UiBuild
+public static partial class UiBuild
 {
     public static readonly UiKit Kit = new(GameStyle.Ui);
 

@@ -51,13 +51,13 @@ public sealed class TravelLines : Component
         line.Color = color;
         var rect = line.GetComponent<UiRect>()!;
         rect.SizeDelta = new Vector2(rect.SizeDelta.X, thickness);
-        PanelKit.PlaceLine(rect, from.point, to.point);
+        UiBuild.PlaceLine(rect, from.point, to.point);
     }
 
     private UiImage LineAt(int index)
     {
         while (_lines.Count <= index)
-            _lines.Add(PanelKit.Line(World, Transform, "Line" + _lines.Count, Vector2.Zero, Vector2.UnitX, Thickness, RouteColor));
+            _lines.Add(UiBuild.Line(World, Transform, "Line" + _lines.Count, Vector2.Zero, Vector2.UnitX, Thickness, RouteColor));
         return _lines[index];
     }
 }
