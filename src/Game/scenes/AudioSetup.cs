@@ -58,18 +58,18 @@ public static class AudioSetup
         layer.AddComponent<UiRect>().StretchToParent();
 
         var tipManager = managers.AddComponent<TipManager>();
-        tipManager.tipPos = UiBuild.Rect(world, layer.Transform, "TipAnchor", TipAnchor, Vector2.Zero);
+        tipManager.tipPos = UiBuild.Rect(layer.Transform, "TipAnchor", TipAnchor, Vector2.Zero);
         for (var i = 0; i < TipCount; i++) tipManager.tips.Add(BuildTip(world, layer.Transform, "Tip" + i));
     }
 
     private static Tips BuildTip(World world, Transform layer, string name)
     {
-        var rect = UiBuild.Rect(world, layer, name, TipAnchor, TipSize);
+        var rect = UiBuild.Rect(layer, name, TipAnchor, TipSize);
         var backing = rect.Owner.AddComponent<UiImage>();
         backing.Color = TipBacking;
         backing.TakesClicks = false;
         var tip = rect.Owner.AddComponent<Tips>();
-        tip.text = UiBuild.Label(world, rect.Transform, "Text", "", TipFontSize, Vector2.Zero, Vector2.Zero);
+        tip.text = UiBuild.Label(rect.Transform, "Text", "", TipFontSize, Vector2.Zero, Vector2.Zero);
         tip.text.Owner.GetComponent<UiRect>()!.StretchToParent();
         rect.Owner.SetActive(false);
         return tip;

@@ -149,15 +149,15 @@ public static class CombatSetup
     /// <summary>The travel panel: destination and progress at the top, light and speed controls at the bottom.</summary>
     private static void BuildRoadPanel(World world, Transform canvas, FightManager fight, float lightRadius)
     {
-        var panel = UiBuild.Fill(world, canvas, "RoadPanel").Owner;
+        var panel = UiBuild.Fill(canvas, "RoadPanel").Owner;
         fight.roadPanel = panel;
-        fight.targetName = UiBuild.Label(world, panel.Transform, "TargetName", "", GameTextSize.Heading, new Vector2(0f, TargetNameY), new Vector2(900f, 50f));
-        var progress = UiBuild.Slider(world, panel.Transform, "Progress", new Vector2(0f, TargetNameY - 45f), 900f, 0f, 1f);
+        fight.targetName = UiBuild.Label(panel.Transform, "TargetName", "", GameTextSize.Heading, new Vector2(0f, TargetNameY), new Vector2(900f, 50f));
+        var progress = UiBuild.Slider(panel.Transform, "Progress", new Vector2(0f, TargetNameY - 45f), 900f, 0f, 1f);
         progress.Interactable = false;
         fight.timeSlider = progress;
 
         ControlCaption(world, panel.Transform, "LightLabel", "光照范围", LightX);
-        var light = UiBuild.Slider(world, panel.Transform, "LightSlider", new Vector2(LightX, ControlsY), LightSliderWidth,
+        var light = UiBuild.Slider(panel.Transform, "LightSlider", new Vector2(LightX, ControlsY), LightSliderWidth,
             GameManager.DefaultLightMin, GameManager.DefaultLightMax);
         light.Value = lightRadius;
         light.OnValueChanged.AddListener(fight.ChangeFogOfWarRange);
@@ -167,7 +167,7 @@ public static class CombatSetup
         var levels = ToggleRow(world, panel.Transform, "Levels", LevelsX);
         for (var level = 0; level < fight.fightUpLevelToggles.Length; level++)
         {
-            var toggle = UiBuild.Toggle(world, levels.Transform, $"Level{level}", NumberText.Of(level), Vector2.Zero, ToggleSize, levels);
+            var toggle = UiBuild.Toggle(levels.Transform, $"Level{level}", NumberText.Of(level), Vector2.Zero, ToggleSize, levels);
             toggle.IsOn = level == 0;
             toggle.OnValueChanged.AddListener(_ => fight.ChangeFightUpLevel());
             toggle.Owner.SetActive(level < 2); // levels 2 and 3 are opened by research
@@ -179,7 +179,7 @@ public static class CombatSetup
         string[] captions = ["暂停", "×1", "×2", "×3"];
         for (var scale = 0; scale < captions.Length; scale++)
         {
-            var toggle = UiBuild.Toggle(world, speeds.Transform, $"Speed{scale}", captions[scale], Vector2.Zero, ToggleSize, speeds);
+            var toggle = UiBuild.Toggle(speeds.Transform, $"Speed{scale}", captions[scale], Vector2.Zero, ToggleSize, speeds);
             toggle.IsOn = scale == 1;
             var change = toggle.Owner.AddComponent<TimeScaleChange>();
             change.tg = toggle;
@@ -190,7 +190,7 @@ public static class CombatSetup
     }
 
     private static void ControlCaption(World world, Transform panel, string name, string text, float x) =>
-        UiBuild.Label(world, panel, name, text, GameTextSize.Body, new Vector2(x, CaptionY), new Vector2(200f, 40f));
+        UiBuild.Label(panel, name, text, GameTextSize.Body, new Vector2(x, CaptionY), new Vector2(200f, 40f));
 
     /// <summary>
     /// A row for four toggles under one caption, holding their group. It fills from the left, so the fight levels
@@ -199,7 +199,7 @@ public static class CombatSetup
     private static UiToggleGroup ToggleRow(World world, Transform panel, string name, float x)
     {
         var width = 4 * ToggleSize.X + 3 * GameSpacing.Medium;
-        var row = UiBuild.Row(world, panel, name, new Vector2(x, ControlsY), new Vector2(width, ToggleSize.Y));
+        var row = UiBuild.Row(panel, name, new Vector2(x, ControlsY), new Vector2(width, ToggleSize.Y));
         return row.Owner.AddComponent<UiToggleGroup>();
     }
 }

@@ -23,7 +23,7 @@ public static class DialogPanels
 
     public static void Build(World world, Transform canvas, DialogManager dialog, IReadOnlyDictionary<string, string> portraits)
     {
-        var root = UiBuild.Fill(world, canvas, "DialogPanel");
+        var root = UiBuild.Fill(canvas, "DialogPanel");
         var background = root.Owner.AddComponent<UiImage>();
         background.Color = BackgroundTint;
         dialog.backGroundImage = background;
@@ -44,7 +44,7 @@ public static class DialogPanels
 
     private static UiImage Portrait(World world, Transform panel, string name, float x, string? sprite)
     {
-        var portrait = UiBuild.Picture(world, panel, name, new Vector2(x, 80f), PortraitSize);
+        var portrait = UiBuild.Picture(panel, name, new Vector2(x, 80f), PortraitSize);
         portrait.SpriteKey = sprite;
         portrait.Color = DialogManager.HiddenAtStart;
         return portrait;
@@ -52,15 +52,15 @@ public static class DialogPanels
 
     private static void BuildTextBox(World world, Transform panel, DialogManager dialog)
     {
-        var box = UiBuild.Panel(world, panel, "TextBox", new Vector2(0f, -540f + TextBoxSize.Y / 2f + GameSpacing.Large), TextBoxSize, active: true);
+        var box = UiBuild.Panel(panel, "TextBox", new Vector2(0f, -540f + TextBoxSize.Y / 2f + GameSpacing.Large), TextBoxSize, active: true);
         box.GetComponent<UiImage>()!.TakesClicks = false;
-        dialog.dialogText = UiBuild.TextBox(world, box.Transform, "Line", "", GameTextSize.Body, new Vector2(0f, -20f), LineSize);
+        dialog.dialogText = UiBuild.TextBox(box.Transform, "Line", "", GameTextSize.Body, new Vector2(0f, -20f), LineSize);
 
-        var nameBox = UiBuild.Panel(world, box.Transform, "NameBox", new Vector2(-TextBoxSize.X / 2f + 200f, TextBoxSize.Y / 2f), new Vector2(320f, 64f), active: true);
+        var nameBox = UiBuild.Panel(box.Transform, "NameBox", new Vector2(-TextBoxSize.X / 2f + 200f, TextBoxSize.Y / 2f), new Vector2(320f, 64f), active: true);
         var nameImage = nameBox.GetComponent<UiImage>()!;
         nameImage.Color = GamePalette.Button;
         nameImage.TakesClicks = false;
-        dialog.nameText = UiBuild.Label(world, nameBox.Transform, "Name", "", GameTextSize.Body, Vector2.Zero, new Vector2(300f, 56f));
+        dialog.nameText = UiBuild.Label(nameBox.Transform, "Name", "", GameTextSize.Body, Vector2.Zero, new Vector2(300f, 56f));
         dialog.nameObj = nameBox;
     }
 
@@ -68,7 +68,7 @@ public static class DialogPanels
     private static void BuildChoices(World world, Transform panel, DialogManager dialog)
     {
         var height = ChoiceCount * ChoiceSize.Y + (ChoiceCount - 1) * GameSpacing.Large;
-        var column = UiBuild.Rect(world, panel, "Selections", new Vector2(0f, 150f), new Vector2(ChoiceSize.X, height));
+        var column = UiBuild.Rect(panel, "Selections", new Vector2(0f, 150f), new Vector2(ChoiceSize.X, height));
         var layout = column.Owner.AddComponent<UiLayout>();
         layout.Spacing = GameSpacing.Large;
         layout.ChildHorizontalAlignment = HorizontalAlignment.Center;
@@ -76,10 +76,10 @@ public static class DialogPanels
         for (var i = 0; i < ChoiceCount; i++)
         {
             var index = i;
-            var button = UiBuild.Button(world, column.Transform, "Selection" + i, "", Vector2.Zero, () => dialog.GoSelection(index), ChoiceSize);
+            var button = UiBuild.Button(column.Transform, "Selection" + i, "", Vector2.Zero, () => dialog.GoSelection(index), ChoiceSize);
             var choice = button.Owner.AddComponent<SelectionButton>();
             choice.text = button.Owner.Transform.Find("Text")!.Owner.GetComponent<UiText>();
-            choice.image = UiBuild.Picture(world, button.Transform, "Icon", new Vector2(-ChoiceSize.X / 2f + 48f, 0f), new Vector2(56f, 56f));
+            choice.image = UiBuild.Picture(button.Transform, "Icon", new Vector2(-ChoiceSize.X / 2f + 48f, 0f), new Vector2(56f, 56f));
             dialog.selectionButtons.Add(choice);
         }
         dialog.selectionPanel = column.Owner;

@@ -25,7 +25,7 @@ public static class HudSetup
     public static MainPanel Build(World world, Transform canvas, GameManager game, Action openSettings)
     {
         canvas.Owner.AddComponent<MainCanvas>();
-        var root = UiBuild.Fill(world, canvas, "MainPanel");
+        var root = UiBuild.Fill(canvas, "MainPanel");
         var panel = root.Owner.AddComponent<MainPanel>();
         game.mainPanel = panel;
 
@@ -39,10 +39,10 @@ public static class HudSetup
     private static void BuildBar(World world, Transform root, MainPanel panel, GameManager game, Action openSettings)
     {
         var canvasSize = Canvas.DefaultReferenceSize;
-        var bar = UiBuild.Panel(world, root, "TopBar", new Vector2(0f, (canvasSize.Y - BarHeight) / 2f), new Vector2(canvasSize.X, BarHeight), active: true);
+        var bar = UiBuild.Panel(root, "TopBar", new Vector2(0f, (canvasSize.Y - BarHeight) / 2f), new Vector2(canvasSize.X, BarHeight), active: true);
         // Room is kept for the three buttons at the right end: the research, the tower panel and the settings.
         var readoutsWidth = canvasSize.X - 2f * GameSpacing.ScreenEdge - 2f * BarButtonSize.X - SettingsButtonSize.X - 2f * GameSpacing.Medium - GameSpacing.Large;
-        var readouts = UiBuild.Row(world, bar.Transform, "Readouts",
+        var readouts = UiBuild.Row(bar.Transform, "Readouts",
             new Vector2(-canvasSize.X / 2f + GameSpacing.ScreenEdge + readoutsWidth / 2f, 0f), new Vector2(readoutsWidth, ChipHeight));
         var row = readouts.Transform;
         panel.round = Chip(world, row, "Round", "周期", 80f);
@@ -56,20 +56,20 @@ public static class HudSetup
         BuildHull(world, row, game);
 
         var settingsButtonX = canvasSize.X / 2f - GameSpacing.ScreenEdge - SettingsButtonSize.X / 2f;
-        UiBuild.Button(world, bar.Transform, "SettingsButton", "设置", new Vector2(settingsButtonX, 0f), openSettings, SettingsButtonSize);
+        UiBuild.Button(bar.Transform, "SettingsButton", "设置", new Vector2(settingsButtonX, 0f), openSettings, SettingsButtonSize);
         var towerButtonX = settingsButtonX - SettingsButtonSize.X / 2f - GameSpacing.Medium - BarButtonSize.X / 2f;
-        UiBuild.Button(world, bar.Transform, "TowerPanelButton", "炮塔", new Vector2(towerButtonX, 0f), panel.ShowTowerPanel, BarButtonSize);
-        UiBuild.Button(world, bar.Transform, "ResearchButton", "研究",
+        UiBuild.Button(bar.Transform, "TowerPanelButton", "炮塔", new Vector2(towerButtonX, 0f), panel.ShowTowerPanel, BarButtonSize);
+        UiBuild.Button(bar.Transform, "ResearchButton", "研究",
             new Vector2(towerButtonX - BarButtonSize.X - GameSpacing.Medium, 0f), panel.ShowTalentTreePanel, BarButtonSize);
     }
 
     /// <summary>A small caption over its value; returns the value text.</summary>
     private static UiText Chip(World world, Transform row, string name, string caption, float width)
     {
-        var chip = UiBuild.Rect(world, row, name, Vector2.Zero, new Vector2(width, ChipHeight));
-        UiBuild.Label(world, chip.Transform, "Caption", caption, GameTextSize.Small,
+        var chip = UiBuild.Rect(row, name, Vector2.Zero, new Vector2(width, ChipHeight));
+        UiBuild.Label(chip.Transform, "Caption", caption, GameTextSize.Small,
             new Vector2(0f, (ChipHeight - CaptionHeight) / 2f), new Vector2(width, CaptionHeight), GamePalette.Unaffordable);
-        return UiBuild.Label(world, chip.Transform, "Value", "", GameTextSize.Heading,
+        return UiBuild.Label(chip.Transform, "Value", "", GameTextSize.Heading,
             new Vector2(0f, (CaptionHeight - ChipHeight) / 2f), new Vector2(width, ValueHeight));
     }
 
@@ -77,14 +77,14 @@ public static class HudSetup
     private static void BuildHull(World world, Transform row, GameManager game)
     {
         const float width = 270f;
-        var chip = UiBuild.Rect(world, row, "Hull", Vector2.Zero, new Vector2(width, ChipHeight));
-        UiBuild.Label(world, chip.Transform, "Caption", "车体", GameTextSize.Small,
+        var chip = UiBuild.Rect(row, "Hull", Vector2.Zero, new Vector2(width, ChipHeight));
+        UiBuild.Label(chip.Transform, "Caption", "车体", GameTextSize.Small,
             new Vector2(0f, (ChipHeight - CaptionHeight) / 2f), new Vector2(width, CaptionHeight), GamePalette.Unaffordable);
         var valueY = (CaptionHeight - ChipHeight) / 2f;
-        var track = UiBuild.Picture(world, chip.Transform, "Track", new Vector2(-width / 2f + HullBarWidth / 2f + GameSpacing.Small, valueY),
+        var track = UiBuild.Picture(chip.Transform, "Track", new Vector2(-width / 2f + HullBarWidth / 2f + GameSpacing.Small, valueY),
             new Vector2(HullBarWidth, HullBarHeight));
         track.Color = GamePalette.Track;
-        var fill = UiBuild.Fill(world, track.Transform, "Fill");
+        var fill = UiBuild.Fill(track.Transform, "Fill");
         fill.Pivot = new Vector2(0f, 0.5f);
         var fillImage = fill.Owner.AddComponent<UiImage>();
         fillImage.Color = GamePalette.Accent;
@@ -92,7 +92,7 @@ public static class HudSetup
         game.hpSprite = fill.Transform;
 
         var numbersWidth = width - HullBarWidth - 2f * GameSpacing.Small;
-        var numbers = UiBuild.Label(world, chip.Transform, "Numbers", "", GameTextSize.Body,
+        var numbers = UiBuild.Label(chip.Transform, "Numbers", "", GameTextSize.Body,
             new Vector2(width / 2f - numbersWidth / 2f, valueY), new Vector2(numbersWidth, ValueHeight));
         var readout = chip.Owner.AddComponent<HullReadout>();
         readout.numbers = numbers;

@@ -40,16 +40,16 @@ public static class LocationPanels
     /// <summary>The location panel, full screen and hidden; the rest confirmation is built with it.</summary>
     public static HomePanel BuildHomePanel(World world, Transform canvas, MapManager map, CarManager car)
     {
-        var root = UiBuild.Fill(world, canvas, "HomePanel");
+        var root = UiBuild.Fill(canvas, "HomePanel");
         var home = root.Owner.AddComponent<HomePanel>();
         home.backGround = root.Owner.AddComponent<UiImage>();
         home.backGround.Color = BackgroundTint;
-        home.pointName = UiBuild.Label(world, root.Transform, "PointName", "", GameTextSize.Display, PointNamePosition, PointNameSize);
+        home.pointName = UiBuild.Label(root.Transform, "PointName", "", GameTextSize.Display, PointNamePosition, PointNameSize);
         home.pointName.HorizontalAlignment = HorizontalAlignment.Left;
 
-        UiBuild.Button(world, root.Transform, "OpenMap", "世界地图", new Vector2(ColumnX, 240f), map.OpenPanel);
-        home.rest = UiBuild.Button(world, root.Transform, "Rest", "休息", new Vector2(ColumnX, 140f), () => home.addHpPanel!.SetActive(true)).Owner;
-        home.upGradeCar = UiBuild.Button(world, root.Transform, "UpgradeCar", "改装车辆", new Vector2(ColumnX, 140f), car.OpenCarUpgradePanel).Owner;
+        UiBuild.Button(root.Transform, "OpenMap", "世界地图", new Vector2(ColumnX, 240f), map.OpenPanel);
+        home.rest = UiBuild.Button(root.Transform, "Rest", "休息", new Vector2(ColumnX, 140f), () => home.addHpPanel!.SetActive(true)).Owner;
+        home.upGradeCar = UiBuild.Button(root.Transform, "UpgradeCar", "改装车辆", new Vector2(ColumnX, 140f), car.OpenCarUpgradePanel).Owner;
         BuildCollect(world, root.Transform, home);
         BuildCrewPortrait(world, root.Transform);
         root.Owner.SetActive(false);
@@ -59,87 +59,87 @@ public static class LocationPanels
     /// <summary>The collect button with the list of this round's resources beneath it; both hide with <see cref="HomePanel.getGold"/>.</summary>
     private static void BuildCollect(World world, Transform panel, HomePanel home)
     {
-        var group = UiBuild.Rect(world, panel, "Collect", new Vector2(ColumnX, -110f), new Vector2(ListSize.X, 340f));
-        UiBuild.Button(world, group.Transform, "GetGold", "收集资源", new Vector2(0f, 150f), home.GetRoundSource);
-        var list = UiBuild.Panel(world, group.Transform, "List", new Vector2(0f, -50f), ListSize, active: true);
+        var group = UiBuild.Rect(panel, "Collect", new Vector2(ColumnX, -110f), new Vector2(ListSize.X, 340f));
+        UiBuild.Button(group.Transform, "GetGold", "收集资源", new Vector2(0f, 150f), home.GetRoundSource);
+        var list = UiBuild.Panel(group.Transform, "List", new Vector2(0f, -50f), ListSize, active: true);
         list.GetComponent<UiImage>()!.TakesClicks = false;
         var inner = ListSize - new Vector2(2f * GameSpacing.Large, 2f * GameSpacing.Large);
         // The list begins with a newline, so the caption takes its first line.
-        UiBuild.TextBox(world, list.Transform, "Caption", "本周期可收集：", GameTextSize.Small, Vector2.Zero, inner);
-        home.gold = UiBuild.TextBox(world, list.Transform, "Gold", "", GameTextSize.Small, Vector2.Zero, inner);
+        UiBuild.TextBox(list.Transform, "Caption", "本周期可收集：", GameTextSize.Small, Vector2.Zero, inner);
+        home.gold = UiBuild.TextBox(list.Transform, "Gold", "", GameTextSize.Small, Vector2.Zero, inner);
         home.getGold = group.Owner;
     }
 
     /// <summary>A crew member at the lower left who answers a tap with a line in a bubble above.</summary>
     private static void BuildCrewPortrait(World world, Transform panel)
     {
-        var portrait = UiBuild.Picture(world, panel, "Crew", new Vector2(-700f, -260f), new Vector2(360f, 480f));
+        var portrait = UiBuild.Picture(panel, "Crew", new Vector2(-700f, -260f), new Vector2(360f, 480f));
         portrait.SpriteKey = CrewPortraitSprite;
         portrait.TakesClicks = true;
         var talk = portrait.Owner.AddComponent<LHClick>();
         portrait.Owner.AddComponent<UiButton>().AddListener(talk.OnClick);
         talk.strs = CrewLines;
-        var bubble = UiBuild.Panel(world, panel, "CrewBubble", new Vector2(-560f, 80f), new Vector2(560f, 120f), active: true);
+        var bubble = UiBuild.Panel(panel, "CrewBubble", new Vector2(-560f, 80f), new Vector2(560f, 120f), active: true);
         bubble.GetComponent<UiImage>()!.TakesClicks = false;
-        talk.text = UiBuild.TextBox(world, bubble.Transform, "Text", CrewGreeting, GameTextSize.Small, Vector2.Zero, new Vector2(520f, 90f));
+        talk.text = UiBuild.TextBox(bubble.Transform, "Text", CrewGreeting, GameTextSize.Small, Vector2.Zero, new Vector2(520f, 90f));
     }
 
     /// <summary>The rest confirmation: one time unit for a full hull; it closes once answered.</summary>
     public static void BuildRestPanel(World world, Transform canvas, HomePanel home)
     {
-        var (root, frame) = UiBuild.OpaqueModal(world, canvas, "RestPanel", RestSize);
-        UiBuild.Label(world, frame, "Message", RestMessage, GameTextSize.Body, new Vector2(0f, 70f), new Vector2(740f, 150f));
-        UiBuild.Button(world, frame, "Confirm", "确定", new Vector2(-150f, -120f), () =>
+        var (root, frame) = UiBuild.OpaqueModal(canvas, "RestPanel", RestSize);
+        UiBuild.Label(frame, "Message", RestMessage, GameTextSize.Body, new Vector2(0f, 70f), new Vector2(740f, 150f));
+        UiBuild.Button(frame, "Confirm", "确定", new Vector2(-150f, -120f), () =>
         {
             home.EnterAddHp();
             root.SetActive(false);
         });
-        UiBuild.Button(world, frame, "Cancel", "取消", new Vector2(150f, -120f), () => root.SetActive(false));
+        UiBuild.Button(frame, "Cancel", "取消", new Vector2(150f, -120f), () => root.SetActive(false));
         home.addHpPanel = root;
     }
 
     /// <summary>The upgrade panel: slots per mounting position after the upgrade (at the top level, as they are), laid out as on the hull, the price and the status line.</summary>
     public static void BuildUpgradePanel(World world, Transform canvas, CarManager car)
     {
-        var (root, frame) = UiBuild.OpaqueModal(world, canvas, "CarUpgradePanel", UpgradeSize);
+        var (root, frame) = UiBuild.OpaqueModal(canvas, "CarUpgradePanel", UpgradeSize);
         var top = UpgradeSize.Y / 2f;
-        UiBuild.Label(world, frame, "Title", "车辆改装", GameTextSize.Title, new Vector2(0f, top - 60f), new Vector2(600f, 64f));
-        car.slotsCaption = UiBuild.Label(world, frame, "SlotsCaption", CarManager.NextSlotsCaption, GameTextSize.Small, new Vector2(0f, top - 120f), new Vector2(600f, 36f));
+        UiBuild.Label(frame, "Title", "车辆改装", GameTextSize.Title, new Vector2(0f, top - 60f), new Vector2(600f, 64f));
+        car.slotsCaption = UiBuild.Label(frame, "SlotsCaption", CarManager.NextSlotsCaption, GameTextSize.Small, new Vector2(0f, top - 120f), new Vector2(600f, 36f));
         for (var i = 0; i < CarManager.PositionCount; i++)
         {
             var side = i < 3 ? -1f : 1f;
-            var cell = UiBuild.Panel(world, frame, "Position" + i, new Vector2(side * 200f, top - 190f - (i % 3) * 84f), new Vector2(340f, 72f), active: true);
+            var cell = UiBuild.Panel(frame, "Position" + i, new Vector2(side * 200f, top - 190f - (i % 3) * 84f), new Vector2(340f, 72f), active: true);
             cell.GetComponent<UiImage>()!.Color = GamePalette.Track;
-            var name = UiBuild.Label(world, cell.Transform, "Name", PositionNames[i], GameTextSize.Body, new Vector2(-70f, 0f), new Vector2(160f, 60f));
+            var name = UiBuild.Label(cell.Transform, "Name", PositionNames[i], GameTextSize.Body, new Vector2(-70f, 0f), new Vector2(160f, 60f));
             name.HorizontalAlignment = HorizontalAlignment.Left;
-            car.towerNum[i] = UiBuild.Label(world, cell.Transform, "Count", "", GameTextSize.Body, new Vector2(110f, 0f), new Vector2(80f, 60f));
+            car.towerNum[i] = UiBuild.Label(cell.Transform, "Count", "", GameTextSize.Body, new Vector2(110f, 0f), new Vector2(80f, 60f));
             car.towerNum[i]!.Color = GamePalette.Accent;
         }
-        car.levelUpText = UiBuild.Label(world, frame, "Status", UpgradeStatus, GameTextSize.Body, new Vector2(0f, -80f), new Vector2(900f, 48f));
+        car.levelUpText = UiBuild.Label(frame, "Status", UpgradeStatus, GameTextSize.Body, new Vector2(0f, -80f), new Vector2(900f, 48f));
         BuildPrice(world, frame, car, new Vector2(0f, -180f));
         // A centred row, so at the top level, with no purchase offered, the close button stands in the middle.
         var answer = GameStyle.Ui.ButtonSize;
-        var buttons = UiBuild.Row(world, frame, "Buttons", new Vector2(0f, -top + 70f), new Vector2(2f * answer.X + 3f * GameSpacing.Large, answer.Y), GameSpacing.Large);
+        var buttons = UiBuild.Row(frame, "Buttons", new Vector2(0f, -top + 70f), new Vector2(2f * answer.X + 3f * GameSpacing.Large, answer.Y), GameSpacing.Large);
         buttons.ChildHorizontalAlignment = HorizontalAlignment.Center;
-        car.upgradeButton = UiBuild.Button(world, buttons.Transform, "Upgrade", "升级", Vector2.Zero, car.EnterUpgradeCar).Owner;
-        UiBuild.Button(world, buttons.Transform, "Close", "关闭", Vector2.Zero, () => root.SetActive(false));
+        car.upgradeButton = UiBuild.Button(buttons.Transform, "Upgrade", "升级", Vector2.Zero, car.EnterUpgradeCar).Owner;
+        UiBuild.Button(buttons.Transform, "Close", "关闭", Vector2.Zero, () => root.SetActive(false));
         car.carUpgradePanel = root;
     }
 
     /// <summary>One entry per material in a centred row, so hidden entries leave no gap.</summary>
     private static void BuildPrice(World world, Transform frame, CarManager car, Vector2 position)
     {
-        var row = UiBuild.Rect(world, frame, "Price", position, new Vector2(1060f, 96f));
+        var row = UiBuild.Rect(frame, "Price", position, new Vector2(1060f, 96f));
         var layout = row.Owner.AddComponent<UiLayout>();
         layout.Direction = UiLayoutDirection.Horizontal;
         layout.Spacing = 12f;
         layout.ChildHorizontalAlignment = HorizontalAlignment.Center;
         for (var k = 0; k < 5; k++)
         {
-            var entry = UiBuild.Panel(world, row.Transform, "Gold" + k, Vector2.Zero, new Vector2(200f, 96f), active: true);
+            var entry = UiBuild.Panel(row.Transform, "Gold" + k, Vector2.Zero, new Vector2(200f, 96f), active: true);
             entry.GetComponent<UiImage>()!.Color = GamePalette.Track;
-            UiBuild.Label(world, entry.Transform, "Name", ((GoldType)k).ToString(), GameTextSize.Small, new Vector2(0f, 22f), new Vector2(190f, 36f));
-            var amount = UiBuild.Label(world, entry.Transform, "Amount", "", GameTextSize.Body, new Vector2(0f, -20f), new Vector2(190f, 44f));
+            UiBuild.Label(entry.Transform, "Name", ((GoldType)k).ToString(), GameTextSize.Small, new Vector2(0f, 22f), new Vector2(190f, 36f));
+            var amount = UiBuild.Label(entry.Transform, "Amount", "", GameTextSize.Body, new Vector2(0f, -20f), new Vector2(190f, 44f));
             amount.Color = GamePalette.Accent;
             car.goldObjs.Add(entry);
             car.golds.Add(amount);

@@ -66,11 +66,11 @@ public static class LoginScene
 
     private static void BuildMenu(World world, Transform canvas, LoginCanvas login, Action openSettings)
     {
-        UiBuild.Label(world, canvas, "GameTitle", GameTitle, TitleLayout.GameTitleSize, new Vector2(MenuX, 300f), new Vector2(760f, 170f));
-        var tagline = UiBuild.Label(world, canvas, "Tagline", "以光石为灯，穿越暗域", GameTextSize.Body, new Vector2(MenuX, 190f), new Vector2(760f, 50f));
+        UiBuild.Label(canvas, "GameTitle", GameTitle, TitleLayout.GameTitleSize, new Vector2(MenuX, 300f), new Vector2(760f, 170f));
+        var tagline = UiBuild.Label(canvas, "Tagline", "以光石为灯，穿越暗域", GameTextSize.Body, new Vector2(MenuX, 190f), new Vector2(760f, 50f));
         tagline.Color = GamePalette.Accent;
 
-        var menu = UiBuild.Rect(world, canvas, "Menu", new Vector2(MenuX, -150f), new Vector2(TitleLayout.MenuButtonSize.X, 4 * TitleLayout.MenuSpacing)).Transform;
+        var menu = UiBuild.Rect(canvas, "Menu", new Vector2(MenuX, -150f), new Vector2(TitleLayout.MenuButtonSize.X, 4 * TitleLayout.MenuSpacing)).Transform;
         (string Name, string Caption, Action Click)[] buttons =
         [
             ("Start", "开始远征", login.OpenDifficultPanel),
@@ -81,7 +81,7 @@ public static class LoginScene
         for (var i = 0; i < buttons.Length; i++)
         {
             var y = (1.5f - i) * TitleLayout.MenuSpacing;
-            UiBuild.Button(world, menu, buttons[i].Name, buttons[i].Caption, new Vector2(0f, y), buttons[i].Click, TitleLayout.MenuButtonSize);
+            UiBuild.Button(menu, buttons[i].Name, buttons[i].Caption, new Vector2(0f, y), buttons[i].Click, TitleLayout.MenuButtonSize);
         }
     }
 
@@ -89,8 +89,8 @@ public static class LoginScene
     private static SceneObject BuildDifficultPanel(World world, Transform canvas, LoginCanvas login)
     {
         var size = new Vector2(1200f, 620f);
-        var (sheet, box) = UiBuild.OpaqueModal(world, canvas, "DifficultPanel", size);
-        UiBuild.Heading(world, box, "选择难度", size.Y);
+        var (sheet, box) = UiBuild.OpaqueModal(canvas, "DifficultPanel", size);
+        UiBuild.Heading(box, "选择难度", size.Y);
         (string Name, string Caption, string Note, int Difficulty, float X)[] choices =
         [
             ("Standard", LoginCanvas.StandardText, StandardNote, LevelManager.Standard, -290f),
@@ -99,25 +99,25 @@ public static class LoginScene
         foreach (var choice in choices)
         {
             var difficulty = choice.Difficulty;
-            UiBuild.Button(world, box, choice.Name, choice.Caption, new Vector2(choice.X, 70f), () => login.SelectDifficult(difficulty), new Vector2(420f, 110f));
-            var note = UiBuild.Label(world, box, choice.Name + "Note", choice.Note, GameTextSize.Small, new Vector2(choice.X, -60f), new Vector2(480f, 90f));
+            UiBuild.Button(box, choice.Name, choice.Caption, new Vector2(choice.X, 70f), () => login.SelectDifficult(difficulty), new Vector2(420f, 110f));
+            var note = UiBuild.Label(box, choice.Name + "Note", choice.Note, GameTextSize.Small, new Vector2(choice.X, -60f), new Vector2(480f, 90f));
             note.VerticalAlignment = VerticalAlignment.Top;
         }
-        UiBuild.Button(world, box, "Back", "返回", new Vector2(0f, -size.Y / 2f + 70f), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
+        UiBuild.Button(box, "Back", "返回", new Vector2(0f, -size.Y / 2f + 70f), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
         return sheet;
     }
 
     private static SceneObject BuildStartEnterPanel(World world, Transform canvas, LoginCanvas login)
     {
         var size = new Vector2(820f, 460f);
-        var (sheet, box) = UiBuild.OpaqueModal(world, canvas, "GameStartEnterPanel", size);
-        UiBuild.Heading(world, box, "开始远征", size.Y);
-        UiBuild.Label(world, box, "DifficultCaption", "本次远征的难度", GameTextSize.Body, new Vector2(0f, 60f), new Vector2(700f, 50f));
-        login.gameDifficultText = UiBuild.Label(world, box, "GameDifficultText", LoginCanvas.StandardText, GameTextSize.Title, new Vector2(0f, -10f), new Vector2(700f, 70f));
+        var (sheet, box) = UiBuild.OpaqueModal(canvas, "GameStartEnterPanel", size);
+        UiBuild.Heading(box, "开始远征", size.Y);
+        UiBuild.Label(box, "DifficultCaption", "本次远征的难度", GameTextSize.Body, new Vector2(0f, 60f), new Vector2(700f, 50f));
+        login.gameDifficultText = UiBuild.Label(box, "GameDifficultText", LoginCanvas.StandardText, GameTextSize.Title, new Vector2(0f, -10f), new Vector2(700f, 70f));
         login.gameDifficultText.Color = LoginCanvas.StandardColor;
         var buttonsY = -size.Y / 2f + 70f;
-        UiBuild.Button(world, box, "Confirm", "出发", new Vector2(-160f, buttonsY), login.StartGame, TitleLayout.PanelButtonSize);
-        UiBuild.Button(world, box, "Back", "返回", new Vector2(160f, buttonsY), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
+        UiBuild.Button(box, "Confirm", "出发", new Vector2(-160f, buttonsY), login.StartGame, TitleLayout.PanelButtonSize);
+        UiBuild.Button(box, "Back", "返回", new Vector2(160f, buttonsY), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
         return sheet;
     }
 
@@ -125,38 +125,38 @@ public static class LoginScene
     private static SceneObject BuildEndPanel(World world, Transform canvas, LoginCanvas login, RunSetup run)
     {
         var size = new Vector2(1640f, 820f);
-        var (sheet, box) = UiBuild.OpaqueModal(world, canvas, "EndPanel", size);
-        UiBuild.Heading(world, box, "结局图鉴", size.Y);
+        var (sheet, box) = UiBuild.OpaqueModal(canvas, "EndPanel", size);
+        UiBuild.Heading(box, "结局图鉴", size.Y);
         var entrySize = new Vector2(350f, 500f);
         const float spacing = 390f;
         for (var i = 0; i < login.mask.Length; i++)
         {
             var x = (i - (login.mask.Length - 1) / 2f) * spacing;
-            var entry = UiBuild.Rect(world, box, "End" + i, new Vector2(x, 10f), entrySize).Transform;
+            var entry = UiBuild.Rect(box, "End" + i, new Vector2(x, 10f), entrySize).Transform;
             var backing = entry.Owner.AddComponent<UiImage>();
             backing.Color = EntryColor;
             backing.TakesClicks = false;
-            var picture = UiBuild.Picture(world, entry, "Image", new Vector2(0f, 60f), new Vector2(310f, 310f));
+            var picture = UiBuild.Picture(entry, "Image", new Vector2(0f, 60f), new Vector2(310f, 310f));
             picture.SpriteKey = run.endImages[i];
-            UiBuild.Label(world, entry, "Name", run.endNames[i], GameTextSize.Body, new Vector2(0f, -170f), new Vector2(320f, 90f));
+            UiBuild.Label(entry, "Name", run.endNames[i], GameTextSize.Body, new Vector2(0f, -170f), new Vector2(320f, 90f));
             login.mask[i] = BuildCover(world, entry);
         }
-        UiBuild.Button(world, box, "Back", "返回", new Vector2(0f, -size.Y / 2f + 70f), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
+        UiBuild.Button(box, "Back", "返回", new Vector2(0f, -size.Y / 2f + 70f), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
         return sheet;
     }
 
     private static SceneObject BuildCover(World world, Transform entry)
     {
-        var cover = UiBuild.Fill(world, entry, "Mask");
+        var cover = UiBuild.Fill(entry, "Mask");
         var image = cover.Owner.AddComponent<UiImage>();
         image.Color = CoverColor;
         image.TakesClicks = false;
-        var mark = UiBuild.Label(world, cover.Transform, "Unknown", "？", 120f, Vector2.Zero, Vector2.Zero);
+        var mark = UiBuild.Label(cover.Transform, "Unknown", "？", 120f, Vector2.Zero, Vector2.Zero);
         mark.Owner.GetComponent<UiRect>()!.StretchToParent();
         mark.Color = GamePalette.Text with { A = 0.35f };
         return cover.Owner;
     }
 
     private static SceneObject BuildQuitPanel(World world, Transform canvas, LoginCanvas login) =>
-        UiBuild.Question(world, canvas, "QuitPanel", QuitQuestion, 760f, "Exit", "退出", login.Exit);
+        UiBuild.Question(canvas, "QuitPanel", QuitQuestion, 760f, "Exit", "退出", login.Exit);
 }

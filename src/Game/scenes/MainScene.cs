@@ -104,31 +104,31 @@ public static class MainScene
     /// </summary>
     private static void BuildRunPanels(World world, Transform canvas, GameManager game)
     {
-        var gameOver = UiBuild.ModalPanel(world, canvas, "GameOverPanel", Vector2.Zero, new Vector2(1100f, 640f));
+        var gameOver = UiBuild.ModalPanel(canvas, "GameOverPanel", Vector2.Zero, new Vector2(1100f, 640f));
         var lost = MessageColumn(world, gameOver.Box.Transform, new Vector2(1000f, 600f));
-        UiBuild.Label(world, lost, "Title", "远征失败", GameTextSize.Title, Vector2.Zero, new Vector2(1000f, 80f));
-        game.gameOverText = UiBuild.Label(world, lost, "Message", "", GameTextSize.Heading, Vector2.Zero, new Vector2(1000f, 160f));
+        UiBuild.Label(lost, "Title", "远征失败", GameTextSize.Title, Vector2.Zero, new Vector2(1000f, 80f));
+        game.gameOverText = UiBuild.Label(lost, "Message", "", GameTextSize.Heading, Vector2.Zero, new Vector2(1000f, 160f));
         SummaryLines(world, lost, 1000f);
-        UiBuild.Button(world, lost, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
+        UiBuild.Button(lost, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
         game.gameOverPanel = gameOver.Root;
 
-        var nextRound = UiBuild.ModalPanel(world, canvas, "GoNextRoundPanel", Vector2.Zero, new Vector2(900f, 420f));
+        var nextRound = UiBuild.ModalPanel(canvas, "GoNextRoundPanel", Vector2.Zero, new Vector2(900f, 420f));
         var news = MessageColumn(world, nextRound.Box.Transform, new Vector2(860f, 380f));
-        UiBuild.Label(world, news, "Message", "新的周期开始了，车队回到了营地", GameTextSize.Heading, Vector2.Zero, new Vector2(860f, 120f));
-        UiBuild.Button(world, news, "Close", "继续", Vector2.Zero, () => nextRound.Root.SetActive(false));
+        UiBuild.Label(news, "Message", "新的周期开始了，车队回到了营地", GameTextSize.Heading, Vector2.Zero, new Vector2(860f, 120f));
+        UiBuild.Button(news, "Close", "继续", Vector2.Zero, () => nextRound.Root.SetActive(false));
         game.goNextRoundPanel = nextRound.Root;
 
-        var end = UiBuild.Panel(world, canvas, "EndPanel", Vector2.Zero, new Vector2(1920f, 1080f));
+        var end = UiBuild.Panel(canvas, "EndPanel", Vector2.Zero, new Vector2(1920f, 1080f));
         // The ending is the whole screen: nothing of the run reads through it.
         var endLook = end.GetComponent<UiImage>()!;
         endLook.Color = endLook.Color with { A = 1f };
         var ending = MessageColumn(world, end.Transform, EndColumnSize);
-        game.endImage = UiBuild.Picture(world, ending, "Image", Vector2.Zero, EndPictureSize);
-        game.endName = UiBuild.Label(world, ending, "Name", "", GameTextSize.Display, Vector2.Zero, new Vector2(EndColumnSize.X, 84f));
+        game.endImage = UiBuild.Picture(ending, "Image", Vector2.Zero, EndPictureSize);
+        game.endName = UiBuild.Label(ending, "Name", "", GameTextSize.Display, Vector2.Zero, new Vector2(EndColumnSize.X, 84f));
         // Room for the two lines an ending's text has, and a third.
-        game.endIntroduce = UiBuild.Label(world, ending, "Introduce", "", GameTextSize.Heading, Vector2.Zero, new Vector2(EndColumnSize.X, 130f));
+        game.endIntroduce = UiBuild.Label(ending, "Introduce", "", GameTextSize.Heading, Vector2.Zero, new Vector2(EndColumnSize.X, 130f));
         SummaryLines(world, ending, EndColumnSize.X);
-        UiBuild.Button(world, ending, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
+        UiBuild.Button(ending, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
         game.endPanel = end;
     }
 
@@ -136,14 +136,14 @@ public static class MainScene
     private static void SummaryLines(World world, Transform column, float width)
     {
         var lines = column.Owner.AddComponent<RunSummaryText>();
-        lines.tally = UiBuild.Label(world, column, "Summary", "", GameTextSize.Small, Vector2.Zero, new Vector2(width, 40f));
-        lines.seedText = UiBuild.Label(world, column, "Seed", "", GameTextSize.Small, Vector2.Zero, new Vector2(width, 30f), GamePalette.Unaffordable);
+        lines.tally = UiBuild.Label(column, "Summary", "", GameTextSize.Small, Vector2.Zero, new Vector2(width, 40f));
+        lines.seedText = UiBuild.Label(column, "Seed", "", GameTextSize.Small, Vector2.Zero, new Vector2(width, 30f), GamePalette.Unaffordable);
     }
 
     /// <summary>A title, a message and the buttons under them, stacked and centred in the panel.</summary>
     private static Transform MessageColumn(World world, Transform panel, Vector2 size)
     {
-        var column = UiBuild.Column(world, panel, "Content", Vector2.Zero, size, GameSpacing.Large);
+        var column = UiBuild.Column(panel, "Content", Vector2.Zero, size, GameSpacing.Large);
         column.ChildVerticalAlignment = VerticalAlignment.Middle;
         return column.Transform;
     }

@@ -33,7 +33,7 @@ public static class RunShellSetup
     }
 
     private static SceneObject BuildQuitRunPanel(World world, Transform layer, GameManager game) =>
-        UiBuild.Question(world, layer, "QuitRunPanel", QuitRunQuestion, 860f, "Confirm", "返回标题", game.BackToLogin);
+        UiBuild.Question(layer, "QuitRunPanel", QuitRunQuestion, 860f, "Confirm", "返回标题", game.BackToLogin);
 
     /// <summary>Every panel of the run that Esc may find on top: views with the close their button does, decisions with none.</summary>
     private static List<RunEscape.Entry> EscapePanels(SceneObject managers, Transform canvas, GameManager game, SceneObject settings, SceneObject quitRun)

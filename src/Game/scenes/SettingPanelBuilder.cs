@@ -23,8 +23,8 @@ public static class SettingPanelBuilder
 
     public static SettingPanel Build(World world, Transform parent, FogOfWarDrawer? fog, Action? backToTitle = null)
     {
-        var (sheet, box) = UiBuild.OpaqueModal(world, parent, Name, BoxSize);
-        UiBuild.Heading(world, box, "设置", BoxSize.Y);
+        var (sheet, box) = UiBuild.OpaqueModal(parent, Name, BoxSize);
+        UiBuild.Heading(box, "设置", BoxSize.Y);
         var panel = sheet.AddComponent<SettingPanel>();
         panel.fog = fog;
 
@@ -57,22 +57,22 @@ public static class SettingPanelBuilder
         var closeX = 0f;
         if (backToTitle is not null)
         {
-            UiBuild.Button(world, box, "BackToTitle", "返回标题", new Vector2(-ButtonsApart, buttonsY), backToTitle, TitleLayout.PanelButtonSize);
+            UiBuild.Button(box, "BackToTitle", "返回标题", new Vector2(-ButtonsApart, buttonsY), backToTitle, TitleLayout.PanelButtonSize);
             closeX = ButtonsApart;
         }
-        UiBuild.Button(world, box, "Close", "关闭", new Vector2(closeX, buttonsY), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
+        UiBuild.Button(box, "Close", "关闭", new Vector2(closeX, buttonsY), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
         return panel;
     }
 
     private static void RowLabel(World world, Transform box, string name, string text, float y)
     {
-        var label = UiBuild.Label(world, box, name, text, GameTextSize.Body, new Vector2(LabelX, y), new Vector2(200f, 60f));
+        var label = UiBuild.Label(box, name, text, GameTextSize.Body, new Vector2(LabelX, y), new Vector2(200f, 60f));
         label.HorizontalAlignment = HorizontalAlignment.Left;
     }
 
     /// <summary>A volume slider from 0 to 1.</summary>
     private static UiSlider Slider(World world, Transform box, string name, float y) =>
-        UiBuild.Slider(world, box, name, new Vector2(ControlX, y), SliderWidth, 0f, 1f);
+        UiBuild.Slider(box, name, new Vector2(ControlX, y), SliderWidth, 0f, 1f);
 
     /// <summary>Two toggles side by side in <paramref name="group"/>, of which one is always on; returns the first.</summary>
     private static UiToggle TogglePair(World world, Transform box, UiToggleGroup group,
@@ -85,5 +85,5 @@ public static class SettingPanelBuilder
     }
 
     private static UiToggle Toggle(World world, Transform box, UiToggleGroup group, string name, string caption, Vector2 position) =>
-        UiBuild.Toggle(world, box, name, caption, position, ToggleSize, group);
+        UiBuild.Toggle(box, name, caption, position, ToggleSize, group);
 }

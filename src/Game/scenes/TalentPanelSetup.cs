@@ -41,32 +41,32 @@ public static class TalentPanelSetup
 
     private static SceneObject BuildResearchPanel(World world, Transform root, MainPanel main, TalentTreeMap tree)
     {
-        var modal = UiBuild.Opaque(UiBuild.ModalPanel(world, root, "TalentTreePanel", PanelPosition, PanelSize));
+        var modal = UiBuild.Opaque(UiBuild.ModalPanel(root, "TalentTreePanel", PanelPosition, PanelSize));
         var box = modal.Box.Transform;
         var top = PanelSize.Y / 2f - 50f;
-        var heading = UiBuild.Label(world, box, "Title", "研究", GameTextSize.Title, new Vector2(-PanelSize.X / 2f + 180f, top), new Vector2(300f, 70f));
+        var heading = UiBuild.Label(box, "Title", "研究", GameTextSize.Title, new Vector2(-PanelSize.X / 2f + 180f, top), new Vector2(300f, 70f));
         heading.HorizontalAlignment = HorizontalAlignment.Left;
-        UiBuild.Label(world, box, "Hint", "滚轮缩放 · 拖动平移 · 点击卡片研究", GameTextSize.Small, new Vector2(-100f, top), new Vector2(700f, 40f), GamePalette.Unaffordable);
-        var buttons = UiBuild.Row(world, box, "Buttons", new Vector2(PanelSize.X / 2f - 280f, top), new Vector2(500f, 72f));
+        UiBuild.Label(box, "Hint", "滚轮缩放 · 拖动平移 · 点击卡片研究", GameTextSize.Small, new Vector2(-100f, top), new Vector2(700f, 40f), GamePalette.Unaffordable);
+        var buttons = UiBuild.Row(box, "Buttons", new Vector2(PanelSize.X / 2f - 280f, top), new Vector2(500f, 72f));
         buttons.ChildHorizontalAlignment = HorizontalAlignment.Right;
-        UiBuild.Button(world, buttons.Transform, "ZoomTalentTree", "缩放", Vector2.Zero, main.ChangeTalentTreeContentScale, new Vector2(200f, 64f));
-        UiBuild.Button(world, buttons.Transform, "CloseTalentTree", "关闭", Vector2.Zero, main.CloseTalentTree, new Vector2(200f, 64f));
+        UiBuild.Button(buttons.Transform, "ZoomTalentTree", "缩放", Vector2.Zero, main.ChangeTalentTreeContentScale, new Vector2(200f, 64f));
+        UiBuild.Button(buttons.Transform, "CloseTalentTree", "关闭", Vector2.Zero, main.CloseTalentTree, new Vector2(200f, 64f));
 
-        var viewport = UiBuild.Rect(world, box, "Tree", TreePosition, TreeSize);
+        var viewport = UiBuild.Rect(box, "Tree", TreePosition, TreeSize);
         viewport.Owner.AddComponent<UiImage>().Color = GamePalette.Inset;
         var view = viewport.Owner.AddComponent<UiScrollView>();
         // The wheel zooms the tree (TalentTreePanel) instead of scrolling it.
         view.WheelStep = 0f;
         BuildMotes(world, viewport.Transform);
 
-        var content = UiBuild.Rect(world, viewport.Transform, "Content", Vector2.Zero, TreeSize);
+        var content = UiBuild.Rect(viewport.Transform, "Content", Vector2.Zero, TreeSize);
         view.Content = content;
         var reader = content.Owner.AddComponent<UITalentTreeReader>();
         reader.mMap = tree;
         reader.mScrollView = view;
         reader.posScale = PosScale;
-        reader.mLineSpawn = UiBuild.Fill(world, content.Transform, "Lines");
-        reader.mNodeSpawn = UiBuild.Fill(world, content.Transform, "Cards");
+        reader.mLineSpawn = UiBuild.Fill(content.Transform, "Lines");
+        reader.mNodeSpawn = UiBuild.Fill(content.Transform, "Cards");
         reader.mNodeTemplate = TalentTreeTemplates.Card;
         reader.mLineTemplate = TalentTreeTemplates.Line;
 
@@ -94,7 +94,7 @@ public static class TalentPanelSetup
         {
             var at = new Vector2(random.Range(-TreeSize.X / 2f, TreeSize.X / 2f), random.Range(-TreeSize.Y / 2f, TreeSize.Y / 2f));
             var side = random.Range(220f, 420f);
-            var mote = UiBuild.Picture(world, viewport, "Mote" + i, at, new Vector2(side, side));
+            var mote = UiBuild.Picture(viewport, "Mote" + i, at, new Vector2(side, side));
             mote.SpriteKey = "circle";
             mote.Color = Mote;
             var drift = mote.Owner.AddComponent<UIRandomMoveAnimation>();
@@ -106,8 +106,8 @@ public static class TalentPanelSetup
 
     private static void BuildTooltip(World world, Transform panelRoot, UITalentTreeReader reader)
     {
-        var holder = UiBuild.Fill(world, panelRoot, "TalentTooltip");
-        var box = UiBuild.Panel(world, holder.Transform, "Box", Vector2.Zero, TooltipSize);
+        var holder = UiBuild.Fill(panelRoot, "TalentTooltip");
+        var box = UiBuild.Panel(holder.Transform, "Box", Vector2.Zero, TooltipSize);
         var ground = box.GetComponent<UiImage>()!;
         ground.Color = OpaquePanel;
         ground.TakesClicks = false;
@@ -123,34 +123,34 @@ public static class TalentPanelSetup
 
     private static UiText TooltipLine(World world, Transform box, string name, float size, float y, float height, float width)
     {
-        var label = UiBuild.Label(world, box, name, "", size, new Vector2(0f, y), new Vector2(width, height));
+        var label = UiBuild.Label(box, name, "", size, new Vector2(0f, y), new Vector2(width, height));
         label.HorizontalAlignment = HorizontalAlignment.Left;
         return label;
     }
 
     private static void BuildConfirmation(World world, Transform root, MainPanel main)
     {
-        var modal = UiBuild.Opaque(UiBuild.ModalPanel(world, root, "TalentTreeEnterPanel", Vector2.Zero, new Vector2(760f, 440f)));
-        var column = UiBuild.Column(world, modal.Box.Transform, "Content", Vector2.Zero, new Vector2(720f, 400f), GameSpacing.Large);
+        var modal = UiBuild.Opaque(UiBuild.ModalPanel(root, "TalentTreeEnterPanel", Vector2.Zero, new Vector2(760f, 440f)));
+        var column = UiBuild.Column(modal.Box.Transform, "Content", Vector2.Zero, new Vector2(720f, 400f), GameSpacing.Large);
         column.ChildVerticalAlignment = VerticalAlignment.Middle;
-        main.talentName = UiBuild.Label(world, column.Transform, "Name", "", GameTextSize.Title, Vector2.Zero, new Vector2(700f, 70f));
-        UiBuild.Label(world, column.Transform, "Ask", "研究这项天赋需要：", GameTextSize.Body, Vector2.Zero, new Vector2(700f, 40f));
-        var prices = UiBuild.Row(world, column.Transform, "Price", Vector2.Zero, new Vector2(700f, 76f), GameSpacing.Small);
+        main.talentName = UiBuild.Label(column.Transform, "Name", "", GameTextSize.Title, Vector2.Zero, new Vector2(700f, 70f));
+        UiBuild.Label(column.Transform, "Ask", "研究这项天赋需要：", GameTextSize.Body, Vector2.Zero, new Vector2(700f, 40f));
+        var prices = UiBuild.Row(column.Transform, "Price", Vector2.Zero, new Vector2(700f, 76f), GameSpacing.Small);
         prices.ChildHorizontalAlignment = HorizontalAlignment.Center;
         for (var k = 0; k < Materials.Count; k++)
         {
-            var entry = UiBuild.Rect(world, prices.Transform, "Gold" + k, Vector2.Zero, new Vector2(132f, 76f));
+            var entry = UiBuild.Rect(prices.Transform, "Gold" + k, Vector2.Zero, new Vector2(132f, 76f));
             var ground = entry.Owner.AddComponent<UiImage>();
             ground.Color = GamePalette.Inset;
             ground.TakesClicks = false;
-            UiBuild.Label(world, entry.Transform, "Kind", ((GoldType)k).ToString(), GameTextSize.Small, new Vector2(0f, 18f), new Vector2(126f, 30f), GoldColors.Of(k));
+            UiBuild.Label(entry.Transform, "Kind", ((GoldType)k).ToString(), GameTextSize.Small, new Vector2(0f, 18f), new Vector2(126f, 30f), GoldColors.Of(k));
             main.goldObjs.Add(entry.Owner);
-            main.golds.Add(UiBuild.Label(world, entry.Transform, "Amount", "", GameTextSize.Heading, new Vector2(0f, -16f), new Vector2(126f, 40f)));
+            main.golds.Add(UiBuild.Label(entry.Transform, "Amount", "", GameTextSize.Heading, new Vector2(0f, -16f), new Vector2(126f, 40f)));
         }
-        var buttons = UiBuild.Row(world, column.Transform, "Buttons", Vector2.Zero, new Vector2(700f, 72f), GameSpacing.Large);
+        var buttons = UiBuild.Row(column.Transform, "Buttons", Vector2.Zero, new Vector2(700f, 72f), GameSpacing.Large);
         buttons.ChildHorizontalAlignment = HorizontalAlignment.Center;
-        UiBuild.Button(world, buttons.Transform, "EnterTalent", "研究", Vector2.Zero, main.EnterTalentUpgrade);
-        UiBuild.Button(world, buttons.Transform, "CancelTalent", "取消", Vector2.Zero, () => modal.Root.SetActive(false));
+        UiBuild.Button(buttons.Transform, "EnterTalent", "研究", Vector2.Zero, main.EnterTalentUpgrade);
+        UiBuild.Button(buttons.Transform, "CancelTalent", "取消", Vector2.Zero, () => modal.Root.SetActive(false));
         main.talentTreeEnterPanel = modal.Root;
     }
 }

@@ -28,52 +28,52 @@ public static class TalentTreeTemplates
 
     private static SceneObject BuildCard(World world, Transform parent)
     {
-        var rect = UiBuild.Rect(world, parent, "Talent", Vector2.Zero, CardSize);
+        var rect = UiBuild.Rect(parent, "Talent", Vector2.Zero, CardSize);
         var root = rect.Owner;
         root.AddComponent<UiImage>().Color = CardGround;
         var card = root.AddComponent<UITalentNode>();
         card.mButton = UiBuild.Clickable(root, card.OnButtonClick);
 
-        card.mLight = UiBuild.Fill(world, rect.Transform, "Light");
+        card.mLight = UiBuild.Fill(rect.Transform, "Light");
         var light = card.mLight.Owner.AddComponent<UiImage>();
         light.Color = Lit;
         light.TakesClicks = false;
         card.mLight.Owner.SetActive(false);
 
-        var detail = UiBuild.Fill(world, rect.Transform, "Detail");
+        var detail = UiBuild.Fill(rect.Transform, "Detail");
         card.mDetail = detail.Owner;
-        card.mLogo = UiBuild.Picture(world, detail.Transform, "Logo", new Vector2(-89f, 32f), new Vector2(56f, 56f));
-        card.title = UiBuild.Label(world, detail.Transform, "Title", "", GameTextSize.Body, new Vector2(33f, 32f), new Vector2(168f, 52f));
+        card.mLogo = UiBuild.Picture(detail.Transform, "Logo", new Vector2(-89f, 32f), new Vector2(56f, 56f));
+        card.title = UiBuild.Label(detail.Transform, "Title", "", GameTextSize.Body, new Vector2(33f, 32f), new Vector2(168f, 52f));
         card.title.HorizontalAlignment = HorizontalAlignment.Left;
-        card.mDesc = UiBuild.Label(world, detail.Transform, "Desc", "", GameTextSize.Small, new Vector2(0f, -17f), new Vector2(234f, 44f));
-        var prices = UiBuild.Row(world, detail.Transform, "Price", new Vector2(0f, -52f), new Vector2(248f, 26f), 2f);
+        card.mDesc = UiBuild.Label(detail.Transform, "Desc", "", GameTextSize.Small, new Vector2(0f, -17f), new Vector2(234f, 44f));
+        var prices = UiBuild.Row(detail.Transform, "Price", new Vector2(0f, -52f), new Vector2(248f, 26f), 2f);
         prices.ChildHorizontalAlignment = HorizontalAlignment.Center;
         for (var k = 0; k < Materials.Count; k++)
         {
-            var entry = UiBuild.Rect(world, prices.Transform, "Gold" + k, Vector2.Zero, new Vector2(PriceEntryWidth, 26f));
-            var dot = UiBuild.Picture(world, entry.Transform, "Dot", new Vector2(-PriceEntryWidth / 2f + PriceDot / 2f + 1f, 0f), new Vector2(PriceDot, PriceDot));
+            var entry = UiBuild.Rect(prices.Transform, "Gold" + k, Vector2.Zero, new Vector2(PriceEntryWidth, 26f));
+            var dot = UiBuild.Picture(entry.Transform, "Dot", new Vector2(-PriceEntryWidth / 2f + PriceDot / 2f + 1f, 0f), new Vector2(PriceDot, PriceDot));
             dot.SpriteKey = "circle";
             dot.Color = GoldColors.Of(k);
-            var amount = UiBuild.Label(world, entry.Transform, "Amount", "", GameTextSize.Small, new Vector2(-PriceEntryWidth / 2f + PriceDot + 3f + PriceAmountWidth / 2f, 0f), new Vector2(PriceAmountWidth, 26f));
+            var amount = UiBuild.Label(entry.Transform, "Amount", "", GameTextSize.Small, new Vector2(-PriceEntryWidth / 2f + PriceDot + 3f + PriceAmountWidth / 2f, 0f), new Vector2(PriceAmountWidth, 26f));
             amount.HorizontalAlignment = HorizontalAlignment.Left;
             card.goldObjs.Add(entry.Owner);
             card.golds.Add(amount);
         }
 
-        var overview = UiBuild.Fill(world, rect.Transform, "Overview");
+        var overview = UiBuild.Fill(rect.Transform, "Overview");
         card.mOverview = overview.Owner;
-        card.mOverviewTitle = UiBuild.Label(world, overview.Transform, "Title", "", GameTextSize.Title, Vector2.Zero, CardSize - new Vector2(16f, 16f));
+        card.mOverviewTitle = UiBuild.Label(overview.Transform, "Title", "", GameTextSize.Title, Vector2.Zero, CardSize - new Vector2(16f, 16f));
         overview.Owner.SetActive(false);
         return root;
     }
 
     private static SceneObject BuildLine(World world, Transform parent)
     {
-        var rect = UiBuild.Rect(world, parent, "Line", Vector2.Zero, Vector2.One);
+        var rect = UiBuild.Rect(parent, "Line", Vector2.Zero, Vector2.One);
         var line = rect.Owner.AddComponent<UITalentLine>();
-        line.line = UiBuild.Picture(world, rect.Transform, "Body", Vector2.Zero, new Vector2(0f, LineWidth));
+        line.line = UiBuild.Picture(rect.Transform, "Body", Vector2.Zero, new Vector2(0f, LineWidth));
         line.line.Color = LineColour;
-        var end = UiBuild.Picture(world, rect.Transform, "To", Vector2.Zero, new Vector2(LineEndSize, LineEndSize));
+        var end = UiBuild.Picture(rect.Transform, "To", Vector2.Zero, new Vector2(LineEndSize, LineEndSize));
         end.SpriteKey = "circle";
         end.Color = LineColour;
         line.to = end.GetComponent<UiRect>();

@@ -8,7 +8,7 @@ public static class TitleBackdrop
 
     public static void Build(World world, Transform canvas)
     {
-        var backdrop = UiBuild.Fill(world, canvas, "Backdrop");
+        var backdrop = UiBuild.Fill(canvas, "Backdrop");
         var image = backdrop.Owner.AddComponent<UiImage>();
         image.SpriteKey = Picture;
         image.TakesClicks = false;

@@ -26,16 +26,16 @@ public static class WorldPanels
     /// <summary>The map panel, built hidden; returns it with the parent of the markers.</summary>
     public static SceneObject BuildMapPanel(World world, Transform canvas, MapManager map)
     {
-        var (root, frame) = UiBuild.OpaqueModal(world, canvas, "MapPanel", MapSize, MapPosition);
+        var (root, frame) = UiBuild.OpaqueModal(canvas, "MapPanel", MapSize, MapPosition);
         // The terrain beneath the markers; the frame's own colour shows round it.
-        var terrain = UiBuild.Picture(world, frame, "Terrain", Vector2.Zero, MapSize - new Vector2(2f * GameSpacing.Medium));
+        var terrain = UiBuild.Picture(frame, "Terrain", Vector2.Zero, MapSize - new Vector2(2f * GameSpacing.Medium));
         terrain.SpriteKey = MapPainters.Background;
-        var title = UiBuild.Label(world, frame, "Title", "世界地图", GameTextSize.Title, new Vector2(-MapSize.X / 2f + 200f, MapSize.Y / 2f - 50f), new Vector2(360f, 64f));
+        var title = UiBuild.Label(frame, "Title", "世界地图", GameTextSize.Title, new Vector2(-MapSize.X / 2f + 200f, MapSize.Y / 2f - 50f), new Vector2(360f, 64f));
         title.HorizontalAlignment = HorizontalAlignment.Left;
-        UiBuild.Button(world, frame, "Close", "关闭", new Vector2(MapSize.X / 2f - 130f, MapSize.Y / 2f - 50f), () => root.SetActive(false), UiBuild.SmallButton);
+        UiBuild.Button(frame, "Close", "关闭", new Vector2(MapSize.X / 2f - 130f, MapSize.Y / 2f - 50f), () => root.SetActive(false), UiBuild.SmallButton);
 
-        UiBuild.Rect(world, frame, "Lines", Vector2.Zero, Vector2.Zero).Owner.AddComponent<TravelLines>();
-        var points = UiBuild.Rect(world, frame, "Points", Vector2.Zero, Vector2.Zero);
+        UiBuild.Rect(frame, "Lines", Vector2.Zero, Vector2.Zero).Owner.AddComponent<TravelLines>();
+        var points = UiBuild.Rect(frame, "Points", Vector2.Zero, Vector2.Zero);
         map.mapParent = points.Transform;
         map.currentImage = BuildCurrentMarker(world, points.Transform);
         map.mapPanel = root;
@@ -45,10 +45,10 @@ public static class WorldPanels
     /// <summary>A warm ring round the vehicle's point with the vehicle above it; it sits beneath the point markers.</summary>
     private static SceneObject BuildCurrentMarker(World world, Transform points)
     {
-        var marker = UiBuild.Picture(world, points, "Current", Vector2.Zero, CurrentMarkerSize);
+        var marker = UiBuild.Picture(points, "Current", Vector2.Zero, CurrentMarkerSize);
         marker.SpriteKey = InterfacePainters.Ring;
         marker.Color = GamePalette.Accent;
-        var vehicle = UiBuild.Picture(world, marker.Transform, "Vehicle", new Vector2(0f, 110f), new Vector2(80f, 60f));
+        var vehicle = UiBuild.Picture(marker.Transform, "Vehicle", new Vector2(0f, 110f), new Vector2(80f, 60f));
         vehicle.SpriteKey = VehicleSprite;
         vehicle.Color = GamePalette.Accent;
         return marker.Owner;
@@ -64,44 +64,44 @@ public static class WorldPanels
         var node = root.AddComponent<MapNode>();
         root.AddComponent<UiButton>().AddListener(node.Tap);
         node.back = back;
-        node.image = UiBuild.Picture(world, root.Transform, "Image", Vector2.Zero, new Vector2(84f, 84f));
-        node.m_name = UiBuild.Label(world, root.Transform, "Name", "", GameTextSize.Small, new Vector2(0f, -86f), new Vector2(240f, 36f));
+        node.image = UiBuild.Picture(root.Transform, "Image", Vector2.Zero, new Vector2(84f, 84f));
+        node.m_name = UiBuild.Label(root.Transform, "Name", "", GameTextSize.Small, new Vector2(0f, -86f), new Vector2(240f, 36f));
         root.AddComponent<ButtonClick>();
         return root;
     }
 
     public static void BuildTargetPanel(World world, Transform canvas, MapManager map)
     {
-        var (root, frame) = UiBuild.OpaqueModal(world, canvas, "TargetPanel", TargetSize);
+        var (root, frame) = UiBuild.OpaqueModal(canvas, "TargetPanel", TargetSize);
         var top = TargetSize.Y / 2f;
-        map.targetImage = UiBuild.Picture(world, frame, "Picture", new Vector2(0f, top - 190f), TargetPictureSize);
+        map.targetImage = UiBuild.Picture(frame, "Picture", new Vector2(0f, top - 190f), TargetPictureSize);
         // Beside the picture's upper corner, clear of it.
         var badgeX = TargetPictureSize.X / 2f + GameSpacing.Medium + BadgeSize.X / 2f;
-        var badge = UiBuild.Panel(world, frame, "Explored", new Vector2(badgeX, top - 60f), BadgeSize, active: true);
+        var badge = UiBuild.Panel(frame, "Explored", new Vector2(badgeX, top - 60f), BadgeSize, active: true);
         badge.GetComponent<UiImage>()!.Color = GamePalette.Button;
-        UiBuild.Label(world, badge.Transform, "Text", "已探索", GameTextSize.Small, Vector2.Zero, BadgeSize);
+        UiBuild.Label(badge.Transform, "Text", "已探索", GameTextSize.Small, Vector2.Zero, BadgeSize);
         map.targetHasExplored = badge;
-        map.targetName = UiBuild.Label(world, frame, "Name", "", GameTextSize.Title, new Vector2(0f, top - 390f), new Vector2(680f, 64f));
-        map.targetIntroduce = UiBuild.TextBox(world, frame, "Introduce", "", GameTextSize.Body, new Vector2(0f, top - 540f), new Vector2(680f, 210f));
+        map.targetName = UiBuild.Label(frame, "Name", "", GameTextSize.Title, new Vector2(0f, top - 390f), new Vector2(680f, 64f));
+        map.targetIntroduce = UiBuild.TextBox(frame, "Introduce", "", GameTextSize.Body, new Vector2(0f, top - 540f), new Vector2(680f, 210f));
         // Centred under the name: a short introduction would otherwise hang off to the left of the panel.
         map.targetIntroduce.HorizontalAlignment = HorizontalAlignment.Center;
-        map.targetTimeText = UiBuild.Label(world, frame, "Time", "", GameTextSize.Body, new Vector2(0f, top - 690f), new Vector2(680f, 48f));
-        map.targetEnterButton = UiBuild.Button(world, frame, "Enter", "出发", new Vector2(-150f, -top + 70f), map.EnterTarget).Owner;
-        UiBuild.Button(world, frame, "Close", "关闭", new Vector2(150f, -top + 70f), () => root.SetActive(false));
+        map.targetTimeText = UiBuild.Label(frame, "Time", "", GameTextSize.Body, new Vector2(0f, top - 690f), new Vector2(680f, 48f));
+        map.targetEnterButton = UiBuild.Button(frame, "Enter", "出发", new Vector2(-150f, -top + 70f), map.EnterTarget).Owner;
+        UiBuild.Button(frame, "Close", "关闭", new Vector2(150f, -top + 70f), () => root.SetActive(false));
         map.targetPanel = root;
     }
 
     /// <summary>The round prompt: the next round, or back to what the player was doing.</summary>
     public static void BuildRoundPrompt(World world, Transform canvas, MapManager map, GameManager game)
     {
-        var (root, frame) = UiBuild.OpaqueModal(world, canvas, "RoundPrompt", PromptSize);
-        UiBuild.Label(world, frame, "Message", RoundPromptMessage, GameTextSize.Body, new Vector2(0f, 70f), new Vector2(820f, 160f));
-        UiBuild.Button(world, frame, "NextRound", "下一周期", new Vector2(-150f, -130f), () =>
+        var (root, frame) = UiBuild.OpaqueModal(canvas, "RoundPrompt", PromptSize);
+        UiBuild.Label(frame, "Message", RoundPromptMessage, GameTextSize.Body, new Vector2(0f, 70f), new Vector2(820f, 160f));
+        UiBuild.Button(frame, "NextRound", "下一周期", new Vector2(-150f, -130f), () =>
         {
             root.SetActive(false);
             game.GoNextRound();
         });
-        UiBuild.Button(world, frame, "Back", "返回", new Vector2(150f, -130f), () => root.SetActive(false));
+        UiBuild.Button(frame, "Back", "返回", new Vector2(150f, -130f), () => root.SetActive(false));
         map.goNextRoundPanel = root;
     }
 }

@@ -16,9 +16,9 @@ public static partial class UiBuild
     /// A hidden modal panel of <paramref name="size"/> at the centre (or at <paramref name="position"/>), over a
     /// dimmer that takes every click beneath it; returns the dimmer (what is shown and hidden) and the box that holds the panel's contents.
     /// </summary>
-    public static (SceneObject Root, Transform Frame) OpaqueModal(World world, Transform canvas, string name, Vector2 size, Vector2 position = default)
+    public static (SceneObject Root, Transform Frame) OpaqueModal(Transform canvas, string name, Vector2 size, Vector2 position = default)
     {
-        var modal = Opaque(ModalPanel(world, canvas, name, position, size));
+        var modal = Opaque(ModalPanel(canvas, name, position, size));
         return (modal.Root, modal.Box.Transform);
     }
 
@@ -34,26 +34,26 @@ public static partial class UiBuild
     /// A hidden yes-or-no question of the given <paramref name="width"/> over the dimmed canvas: the answer button
     /// calls <paramref name="onConfirm"/> and 取消 closes the question. Returns the dimmer, which is shown to ask.
     /// </summary>
-    public static SceneObject Question(World world, Transform canvas, string name, string question, float width,
+    public static SceneObject Question(Transform canvas, string name, string question, float width,
         string confirmName, string confirmCaption, Action onConfirm)
     {
         var size = new Vector2(width, 360f);
-        var (sheet, box) = OpaqueModal(world, canvas, name, size);
-        Label(world, box, "Question", question, GameTextSize.Title, new Vector2(0f, 60f), new Vector2(width - 80f, 80f));
+        var (sheet, box) = OpaqueModal(canvas, name, size);
+        Label(box, "Question", question, GameTextSize.Title, new Vector2(0f, 60f), new Vector2(width - 80f, 80f));
         var buttonsY = -size.Y / 2f + 80f;
-        Button(world, box, confirmName, confirmCaption, new Vector2(-160f, buttonsY), onConfirm, TitleLayout.PanelButtonSize);
-        Button(world, box, "Cancel", "取消", new Vector2(160f, buttonsY), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
+        Button(box, confirmName, confirmCaption, new Vector2(-160f, buttonsY), onConfirm, TitleLayout.PanelButtonSize);
+        Button(box, "Cancel", "取消", new Vector2(160f, buttonsY), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
         return sheet;
     }
 
     /// <summary>A modal panel's heading, centred near the top of its box of <paramref name="boxHeight"/>.</summary>
-    public static UiText Heading(World world, Transform box, string text, float boxHeight) =>
-        Label(world, box, "Heading", text, GameTextSize.Title, new Vector2(0f, boxHeight / 2f - 70f), new Vector2(700f, 80f));
+    public static UiText Heading(Transform box, string text, float boxHeight) =>
+        Label(box, "Heading", text, GameTextSize.Title, new Vector2(0f, boxHeight / 2f - 70f), new Vector2(700f, 80f));
 
     /// <summary>A wrapping text box that reads from its top-left corner.</summary>
-    public static UiText TextBox(World world, Transform parent, string name, string text, float fontSize, Vector2 position, Vector2 size)
+    public static UiText TextBox(Transform parent, string name, string text, float fontSize, Vector2 position, Vector2 size)
     {
-        var label = Label(world, parent, name, text, fontSize, position, size);
+        var label = Label(parent, name, text, fontSize, position, size);
         label.HorizontalAlignment = HorizontalAlignment.Left;
         label.VerticalAlignment = VerticalAlignment.Top;
         label.Wrap = true;
@@ -61,9 +61,9 @@ public static partial class UiBuild
     }
 
     /// <summary>A line of <paramref name="thickness"/> from <paramref name="from"/> to <paramref name="to"/> in its parent's space.</summary>
-    public static UiImage Line(World world, Transform parent, string name, Vector2 from, Vector2 to, float thickness, Color color)
+    public static UiImage Line(Transform parent, string name, Vector2 from, Vector2 to, float thickness, Color color)
     {
-        var rect = Rect(world, parent, name, from, new Vector2(Vector2.Distance(from, to), thickness));
+        var rect = Rect(parent, name, from, new Vector2(Vector2.Distance(from, to), thickness));
         rect.Pivot = new Vector2(0f, 0.5f);
         var image = rect.Owner.AddComponent<UiImage>();
         image.Color = color;

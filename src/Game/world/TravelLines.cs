@@ -57,7 +57,7 @@ public sealed class TravelLines : Component
     private UiImage LineAt(int index)
     {
         while (_lines.Count <= index)
-            _lines.Add(UiBuild.Line(World, Transform, "Line" + _lines.Count, Vector2.Zero, Vector2.UnitX, Thickness, RouteColor));
+            _lines.Add(UiBuild.Line(Transform, "Line" + _lines.Count, Vector2.Zero, Vector2.UnitX, Thickness, RouteColor));
         return _lines[index];
     }
 }

@@ -14,7 +14,7 @@ public class UIRandomMoveAnimationTests
         SceneObject mote;
         using (run.World.Lifecycle.BeginConstruction())
         {
-            mote = UiBuild.Rect(run.World, canvas, "Mote", rest, new Vector2(10f, 10f)).Owner;
+            mote = UiBuild.Rect(canvas, "Mote", rest, new Vector2(10f, 10f)).Owner;
             var drift = mote.AddComponent<UIRandomMoveAnimation>();
             drift.posXArea = 30f;
             drift.posYArea = 20f;

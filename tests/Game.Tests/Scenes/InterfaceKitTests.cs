@@ -17,9 +17,9 @@ public class InterfaceKitTests
         var run = new RunFixture();
         run.Step(120);
         var canvas = run.World.FindByPath("Canvas")!.Transform;
-        var panel = UiBuild.Panel(run.World, canvas, "LatePanel", Vector2.Zero, new Vector2(600f, 300f), active: true);
+        var panel = UiBuild.Panel(canvas, "LatePanel", Vector2.Zero, new Vector2(600f, 300f), active: true);
         var clicked = 0;
-        UiBuild.Button(run.World, panel.Transform, "Late", "稍后", Vector2.Zero, () => clicked++);
+        UiBuild.Button(panel.Transform, "Late", "稍后", Vector2.Zero, () => clicked++);
         var log = SoundLog.On(run.World);
 
         new UiDriver(run.Host).Click("LatePanel/Late");

@@ -18,13 +18,13 @@ public class QuickSwitchTests
     /// <summary>A button on the window layer's neighbour, so windows never cover it, with a quick switch beside it.</summary>
     private UIQuickSwitch Switch()
     {
-        var button = UiBuild.Button(_stage.World, _stage.Layer(WindowType.Loading), "Switch", "切换", new(0f, -400f), static () => { });
+        var button = UiBuild.Button(_stage.Layer(WindowType.Loading), "Switch", "切换", new(0f, -400f), static () => { });
         return button.Owner.AddComponent<UIQuickSwitch>();
     }
 
     private SceneObject Thing(string name, bool active = true)
     {
-        var o = UiBuild.Rect(_stage.World, _stage.Layer(WindowType.Window), name, default, new(10f, 10f)).Owner;
+        var o = UiBuild.Rect(_stage.Layer(WindowType.Window), name, default, new(10f, 10f)).Owner;
         o.SetActive(active);
         return o;
     }

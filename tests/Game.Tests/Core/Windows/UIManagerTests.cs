@@ -82,7 +82,7 @@ public class UIManagerTests
         _stage.Register();
         Manager.OpenWindow(EWindowId.LoginPanel);
         var window = _stage.Window!;
-        var later = UiBuild.Rect(_stage.World, _stage.Layer(WindowType.Window), "Later", default, new(10f, 10f));
+        var later = UiBuild.Rect(_stage.Layer(WindowType.Window), "Later", default, new(10f, 10f));
 
         Manager.CloseWindow(EWindowId.LoginPanel);
         Assert.Same(window, Manager.GetWindow(EWindowId.LoginPanel));

@@ -65,20 +65,20 @@ internal sealed class WindowStage
         var canvas = new SceneObject(world, "Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<UiRect>().StretchToParent();
-        var layers = new[] { "Window", "Pop", "Loading" }.Select(n => UiBuild.Fill(world, canvas.Transform, n).Transform).ToArray();
+        var layers = new[] { "Window", "Pop", "Loading" }.Select(n => UiBuild.Fill(canvas.Transform, n).Transform).ToArray();
         Manager = new SceneObject(world, "UIManager").AddComponent<UIManager>();
         Manager.windowTrans = layers;
         Manager.blackDialog = new Template("Dialog", (w, parent) =>
         {
-            var box = UiBuild.Rect(w, parent!, "Dialog", default, new(400f, 200f));
-            UiBuild.Label(w, box.Transform, "Message", "", 24f, default, new(300f, 60f));
+            var box = UiBuild.Rect(parent!, "Dialog", default, new(400f, 200f));
+            UiBuild.Label(box.Transform, "Message", "", 24f, default, new(300f, 60f));
             return box.Owner;
         });
-        Tips = UiBuild.Label(world, layers[2], "Tips", "", 24f, default, new(400f, 60f));
+        Tips = UiBuild.Label(layers[2], "Tips", "", 24f, default, new(400f, 60f));
         if (!_withTemplate) return;
         world.Assets.Register("MainPanel", new Template("MainPanel", (w, parent) =>
         {
-            var o = UiBuild.Rect(w, parent!, "Window" + ++Built, new(10f, 20f), new(300f, 200f)).Owner;
+            var o = UiBuild.Rect(parent!, "Window" + ++Built, new(10f, 20f), new(300f, 200f)).Owner;
             var window = o.AddComponent<RecordingWindow>();
             window.windowType = NewWindowType;
             window.windowCloseType = NewCloseType;

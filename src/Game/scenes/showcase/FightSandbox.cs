@@ -57,15 +57,15 @@ public static class FightSandbox
         string[] captions = ["敌人数量", "子弹数量", "光石", "战斗等级", "速度", "帧时间"];
         var size = new Vector2(330f, captions.Length * RowHeight + 24f);
         var edge = GameSpacing.ScreenEdge;
-        var panel = UiBuild.Panel(world, canvas, "SandboxReadout", new Vector2(-960f + edge + size.X / 2f, 540f - HudSetup.BarHeight - edge - size.Y / 2f), size, active: true);
+        var panel = UiBuild.Panel(canvas, "SandboxReadout", new Vector2(-960f + edge + size.X / 2f, 540f - HudSetup.BarHeight - edge - size.Y / 2f), size, active: true);
         panel.GetComponent<UiImage>()!.TakesClicks = false;
         var values = new UiText[captions.Length];
         for (var row = 0; row < captions.Length; row++)
         {
             var y = size.Y / 2f - 12f - RowHeight * (row + 0.5f);
-            var caption = UiBuild.Label(world, panel.Transform, captions[row], captions[row], GameTextSize.Body, new Vector2(-75f, y), new Vector2(150f, RowHeight));
+            var caption = UiBuild.Label(panel.Transform, captions[row], captions[row], GameTextSize.Body, new Vector2(-75f, y), new Vector2(150f, RowHeight));
             caption.HorizontalAlignment = HorizontalAlignment.Left;
-            values[row] = UiBuild.Label(world, panel.Transform, captions[row] + "值", "", GameTextSize.Body, new Vector2(80f, y), new Vector2(140f, RowHeight));
+            values[row] = UiBuild.Label(panel.Transform, captions[row] + "值", "", GameTextSize.Body, new Vector2(80f, y), new Vector2(140f, RowHeight));
             values[row].HorizontalAlignment = HorizontalAlignment.Right;
         }
         // Under the main panel, whose tower panel and confirmations cover the fight.

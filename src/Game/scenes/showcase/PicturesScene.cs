@@ -27,7 +27,7 @@ public static class PicturesScene
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<UiRect>().StretchToParent();
         var sheet = canvasObject.Transform;
-        UiBuild.Fill(world, sheet, "Backdrop").Owner.AddComponent<UiImage>().Color = GamePalette.Track;
+        UiBuild.Fill(sheet, "Backdrop").Owner.AddComponent<UiImage>().Color = GamePalette.Track;
 
         var painted = GameArt.Keys.Where(k => GameArt.Picture(k) is PaintedPicture).ToArray();
         var square = painted.Where(k => IsSquare(k)).ToArray();
@@ -53,10 +53,10 @@ public static class PicturesScene
         for (var i = 0; i < keys.Count; i++)
         {
             var corner = from + new Vector2(i % columns * pitch.X, -(i / columns) * pitch.Y);
-            var image = UiBuild.Picture(world, sheet, keys[i], corner + new Vector2(pitch.X / 2f - 4f, -cell.Y / 2f), cell);
+            var image = UiBuild.Picture(sheet, keys[i], corner + new Vector2(pitch.X / 2f - 4f, -cell.Y / 2f), cell);
             image.SpriteKey = keys[i];
             image.Color = Color.White;
-            UiBuild.Label(world, sheet, keys[i] + " label", keys[i], LabelSize, corner + new Vector2(pitch.X / 2f - 4f, -cell.Y - LabelHeight / 2f), new Vector2(pitch.X, LabelHeight));
+            UiBuild.Label(sheet, keys[i] + " label", keys[i], LabelSize, corner + new Vector2(pitch.X / 2f - 4f, -cell.Y - LabelHeight / 2f), new Vector2(pitch.X, LabelHeight));
         }
         var rows = (keys.Count + columns - 1) / columns;
         return from.Y - rows * pitch.Y;
