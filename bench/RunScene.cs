@@ -23,8 +23,7 @@ public static class RunScene
             Log = new EngineLog(writeToConsole: false),
             Folders = new DataFolders(folder, Path.Combine(Path.GetTempPath(), "lightstone-bench", Guid.NewGuid().ToString("N"))),
         });
-        MainScene.Register(world, content, seed);
-        FightSandbox.Register(world, content);
+        GameScenes.Register(world, content, seed);
         var host = new HeadlessHost(world);
         host.Start(scene);
         host.Step();

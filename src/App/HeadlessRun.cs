@@ -1,4 +1,3 @@
-using Lightstone.App.Demo;
 using Lightstone.Engine.Hosting;
 using Lightstone.Engine.Scenes;
 using Qelvo;

@@ -1,6 +1,4 @@
 using Lightstone.App;
-using Lightstone.App.Demo;
-using Lightstone.Engine.Desktop.Gallery;
 using Lightstone.Engine.Desktop.Platform;
 using Lightstone.Engine.Files;
 using Lightstone.Engine.Scenes;
@@ -35,15 +33,9 @@ if (!AppCommandLine.TryReadSeed(options, out var seed))
     return 2;
 }
 var world = new World(new WorldOptions { RandomSeed = seed });
-DemoScene.Register(world);
-world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
-FightSandbox.Register(world, start.Content);
-WindowsScene.Register(world);
-PicturesScene.Register(world);
-LoginScene.Register(world, start.Content);
-MainScene.Register(world, start.Content, seed);
+GameScenes.Register(world, start.Content, seed);
 // Scene names are matched regardless of case, so "--scene main" finds "Main".
-var scene = options.Scene is { } asked ? world.Scenes.Names.FirstOrDefault(n => string.Equals(n, asked, StringComparison.OrdinalIgnoreCase)) ?? asked : LoginScene.Name;
+var scene = options.Scene is { } asked ? GameScenes.Find(world, asked) ?? asked : LoginScene.Name;
 if (!world.Scenes.Contains(scene))
 {
     Console.Error.WriteLine($"lightstone: no scene is called \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");

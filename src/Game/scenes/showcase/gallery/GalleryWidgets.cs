@@ -5,10 +5,8 @@ using Lightstone.Engine.Fog;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 
-namespace Lightstone.Engine.Desktop.Gallery;
-
 /// <summary>The interface half of the gallery: one canvas, its left 960 units filled with a panel per widget kind.</summary>
-internal static class GalleryWidgets
+public static class GalleryWidgets
 {
     public const string Title = "控件展示";
     public const string Sample = "光石耗尽，你们将永远迷失在黑暗中";

@@ -3,8 +3,6 @@ using Lightstone.Engine.Core;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 
-namespace Lightstone.App.Demo;
-
 /// <summary>A caption and live counts of the motes launched and arrived, rewritten only when they change.</summary>
 public sealed class DemoHud : Component
 {

@@ -1,6 +1,5 @@
-using Lightstone.Engine.Desktop.Gallery;
 
-namespace Lightstone.Desktop.Tests.Gallery;
+namespace Lightstone.Game.Tests.Showcase;
 
 public class TestToneTests
 {

@@ -1,7 +1,6 @@
-using Lightstone.Engine.Desktop.Gallery;
 using Lightstone.Engine.Pictures;
 
-namespace Lightstone.Desktop.Tests.Gallery;
+namespace Lightstone.Game.Tests.Showcase;
 
 public class GalleryPicturesTests
 {

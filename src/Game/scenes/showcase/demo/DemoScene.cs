@@ -1,14 +1,11 @@
 using System.Numerics;
 using Lightstone.Engine.Core;
-using Lightstone.Engine.Desktop.Gallery;
 using Lightstone.Engine.Fog;
 using Lightstone.Engine.Hosting;
 using Lightstone.Engine.Physics;
 using Lightstone.Engine.Pooling;
 using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
-
-namespace Lightstone.App.Demo;
 
 /// <summary>
 /// A small scene that exercises the engine end to end, with or without a window: a spawner routine sends

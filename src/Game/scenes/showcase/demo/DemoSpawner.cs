@@ -4,8 +4,6 @@ using Lightstone.Engine.Pooling;
 using Lightstone.Engine.Routines;
 using Lightstone.Engine.Scenes;
 
-namespace Lightstone.App.Demo;
-
 /// <summary>Launches a mote from a random point on a ring every 0.25 s.</summary>
 public sealed class DemoSpawner : Component
 {

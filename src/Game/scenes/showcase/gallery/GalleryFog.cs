@@ -4,14 +4,12 @@ using Lightstone.Engine.Fog;
 using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 
-namespace Lightstone.Engine.Desktop.Gallery;
-
 /// <summary>
 /// The fog of the gallery: two wide still lights over the sprites, and a small light circling over a checker
 /// floor at the bottom. The team's blur mode steps through all four every 45 frames, each change asking
 /// for an immediate update, so a run of N frames ends on a known mode.
 /// </summary>
-internal static class GalleryFog
+public static class GalleryFog
 {
     /// <summary>Builds the fog and returns the component that steps its blur mode, for the label that names the mode.</summary>
     public static BlurModeCycle Build(World world)

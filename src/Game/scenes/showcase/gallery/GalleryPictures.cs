@@ -2,8 +2,6 @@ using System.Numerics;
 using Lightstone.Engine.Pictures;
 using Lightstone.Engine.Scenes;
 
-namespace Lightstone.Engine.Desktop.Gallery;
-
 /// <summary>
 /// The gallery's own pictures, registered the way a game registers its art: the basic figures, a creature
 /// for the material effects and a vehicle. They are light grey to white, so a sprite's colour tints them.

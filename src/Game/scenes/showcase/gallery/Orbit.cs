@@ -1,10 +1,8 @@
 using System.Numerics;
 using Lightstone.Engine.Scenes;
 
-namespace Lightstone.Engine.Desktop.Gallery;
-
 /// <summary>Moves its object round an ellipse on engine time, one turn every <see cref="Period"/> seconds.</summary>
-internal sealed class Orbit : Component
+public sealed class Orbit : Component
 {
     public Vector2 Center { get; set; }
     public Vector2 Radii { get; set; } = Vector2.One;

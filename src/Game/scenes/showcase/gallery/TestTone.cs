@@ -1,9 +1,7 @@
 using Lightstone.Engine.Audio;
 
-namespace Lightstone.Engine.Desktop.Gallery;
-
 /// <summary>A short sine tone made from samples, as the game makes all its sounds, to check the sound device.</summary>
-internal static class TestTone
+public static class TestTone
 {
     public static AudioClip Create(float frequency = 440f, float seconds = 0.4f, int sampleRate = 44100)
     {

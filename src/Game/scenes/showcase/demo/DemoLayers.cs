@@ -1,10 +1,8 @@
 using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 
-namespace Lightstone.App.Demo;
-
 /// <summary>The demo's layers: the motes draw over the core, and they know the core by its object layer.</summary>
-internal static class DemoLayers
+public static class DemoLayers
 {
     /// <summary>The sorting layer of the motes, above the core in the default layer.</summary>
     public const string Motes = "Motes";

@@ -1,10 +1,8 @@
 using Lightstone.Engine.Core;
 using Lightstone.Engine.Ui;
 
-namespace Lightstone.Engine.Desktop.Gallery;
-
 /// <summary>The gallery's palette: dark panels, warm headings, the light-blue of the controls.</summary>
-internal static class GalleryColors
+public static class GalleryColors
 {
     public static readonly Color Panel = new(0.09f, 0.11f, 0.16f, 0.94f);
     public static readonly Color Heading = new(1f, 0.8f, 0.45f);

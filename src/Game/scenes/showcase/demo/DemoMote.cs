@@ -4,8 +4,6 @@ using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Tweens;
 
-namespace Lightstone.App.Demo;
-
 /// <summary>Flies toward the core; on touching it, flashes white, shrinks away over 0.2 s and returns to its pool.</summary>
 public sealed class DemoMote : Component
 {

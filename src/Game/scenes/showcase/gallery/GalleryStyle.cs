@@ -2,13 +2,11 @@ using System.Numerics;
 using Lightstone.Engine.Core;
 using Lightstone.Engine.Ui;
 
-namespace Lightstone.Engine.Desktop.Gallery;
-
 /// <summary>
 /// The gallery's look for the interface kit: its own palette, smaller text, check-box toggles, and positions
 /// given by the bottom-left corner inside the parent, as a page is laid out.
 /// </summary>
-internal static class GalleryStyle
+public static class GalleryStyle
 {
     public static readonly UiKit Kit = new(new UiStyle
     {

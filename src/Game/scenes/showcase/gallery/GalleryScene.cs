@@ -2,8 +2,6 @@ using Lightstone.Engine.Hosting;
 using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 
-namespace Lightstone.Engine.Desktop.Gallery;
-
 /// <summary>
 /// The widget gallery: every kind of thing the backend draws, on one screen, to check the backend by eye.
 /// The interface widgets fill the left half; the world on the right shows sprites with the three material

@@ -1,7 +1,5 @@
 using Lightstone.Engine.Scenes;
 
-namespace Lightstone.App.Demo;
-
 /// <summary>Counts what reaches the core; the summary line reads it.</summary>
 public sealed class DemoCore : Component
 {

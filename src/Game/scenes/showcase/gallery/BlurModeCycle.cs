@@ -1,10 +1,8 @@
 using Lightstone.Engine.Fog;
 using Lightstone.Engine.Scenes;
 
-namespace Lightstone.Engine.Desktop.Gallery;
-
 /// <summary>Steps the fog team of its drawer through every blur mode, asking for an immediate update at each change.</summary>
-internal sealed class BlurModeCycle : Component
+public sealed class BlurModeCycle : Component
 {
     public const int FramesPerMode = 45;
 

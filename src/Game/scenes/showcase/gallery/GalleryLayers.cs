@@ -1,10 +1,8 @@
 using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 
-namespace Lightstone.Engine.Desktop.Gallery;
-
 /// <summary>The gallery's own sorting layers, back to front: the checker floor, plain sprites, creatures, sparks, labels.</summary>
-internal static class GalleryLayers
+public static class GalleryLayers
 {
     public const string Floor = "Floor";
     public const string Creatures = "Creatures";

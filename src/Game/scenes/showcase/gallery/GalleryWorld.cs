@@ -3,10 +3,8 @@ using Lightstone.Engine.Core;
 using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 
-namespace Lightstone.Engine.Desktop.Gallery;
-
 /// <summary>The world half of the gallery: x from 0 to 9.6 units, the right half of the view.</summary>
-internal static class GalleryWorld
+public static class GalleryWorld
 {
     private static readonly Color Label = new(0.85f, 0.88f, 0.95f);
 

@@ -1,4 +1,3 @@
-using Lightstone.Engine.Desktop.Gallery;
 using Lightstone.Engine.Files;
 using Lightstone.Engine.Fog;
 using Lightstone.Engine.Hosting;
@@ -7,7 +6,7 @@ using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 
-namespace Lightstone.Desktop.Tests.Gallery;
+namespace Lightstone.Game.Tests.Showcase;
 
 /// <summary>The gallery played headless: its widgets are wired, and its fog walks through the blur modes.</summary>
 public sealed class GallerySceneTests
