@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lightstone.Engine.Core;
+using Lightstone.Engine.Fog;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 using Qelvo;
@@ -42,7 +43,7 @@ public static class LoginScene
         login.difficultPanel = BuildDifficultPanel(world, canvas, login);
         login.gameStartEnterPanel = BuildStartEnterPanel(world, canvas, login);
         login.endPanel = BuildEndPanel(world, canvas, login, content.run);
-        settings = SettingPanelBuilder.Build(world, canvas, fog: null).Owner;
+        settings = SettingPanelBuilder.Build(world, canvas, JourneyFog(world)).Owner;
         var quit = BuildQuitPanel(world, canvas, login);
 
         var escape = canvasObject.AddComponent<TitleEscape>();
@@ -51,6 +52,18 @@ public static class LoginScene
         canvasObject.AddComponent<FullScreenKey>();
 
         AudioSetup.Build(world, managers, canvas, content);
+    }
+
+    /// <summary>
+    /// The fog the journeys are drawn with, undrawn here: the title has no fog to show, but the smoothing chosen
+    /// on its settings is the fog team's, which lasts the launch (never stored), so the run starts with it.
+    /// </summary>
+    private static FogOfWarDrawer JourneyFog(World world)
+    {
+        var fog = new SceneObject(world, "JourneyFog").AddComponent<FogOfWarDrawer>();
+        fog.TeamNumber = SettingPanel.FogTeamNumber;
+        fog.Enabled = false;
+        return fog;
     }
 
     /// <summary>One difficulty holder for the whole launch: made by the first title scene, kept through the runs.</summary>
@@ -114,7 +127,7 @@ public static class LoginScene
         login.gameDifficultText = UiBuild.Label(box, "GameDifficultText", LoginCanvas.StandardText, GameTextSize.Title, new Vector2(0f, -10f), new Vector2(700f, 70f));
         login.gameDifficultText.Color = LoginCanvas.StandardColor;
         var buttonsY = -size.Y / 2f + 70f;
-        UiBuild.Button(box, "Confirm", "出发", new Vector2(-160f, buttonsY), login.StartGame, GameButtonSize.Standard);
+        UiBuild.PrimaryButton(box, "Confirm", "出发", new Vector2(-160f, buttonsY), login.StartGame, GameButtonSize.Standard);
         UiBuild.Button(box, "Back", "返回", new Vector2(160f, buttonsY), () => sheet.SetActive(false), GameButtonSize.Standard);
         return sheet;
     }

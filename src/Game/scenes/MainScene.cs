@@ -109,13 +109,14 @@ public static class MainScene
         UiBuild.Label(lost, "Title", "远征失败", GameTextSize.Title, Vector2.Zero, new Vector2(1000f, 80f));
         game.gameOverText = UiBuild.Label(lost, "Message", "", GameTextSize.Heading, Vector2.Zero, new Vector2(1000f, 160f));
         SummaryLines(world, lost, 1000f);
-        UiBuild.Button(lost, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
+        UiBuild.PrimaryButton(lost, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
         game.gameOverPanel = gameOver.Root;
 
         var nextRound = UiBuild.ModalPanel(canvas, "GoNextRoundPanel", Vector2.Zero, new Vector2(900f, 420f));
         var news = MessageColumn(world, nextRound.Box.Transform, new Vector2(860f, 380f));
-        UiBuild.Label(news, "Message", "新的周期开始了，车队回到了营地", GameTextSize.Heading, Vector2.Zero, new Vector2(860f, 120f));
-        UiBuild.Button(news, "Close", "继续", Vector2.Zero, () => nextRound.Root.SetActive(false));
+        nextRound.Root.AddComponent<RoundNotice>().message =
+            UiBuild.Label(news, "Message", "", GameTextSize.Heading, Vector2.Zero, new Vector2(860f, 120f));
+        UiBuild.PrimaryButton(news, "Close", "继续", Vector2.Zero, () => nextRound.Root.SetActive(false));
         game.goNextRoundPanel = nextRound.Root;
 
         var end = UiBuild.Panel(canvas, "EndPanel", Vector2.Zero, new Vector2(1920f, 1080f));
@@ -128,7 +129,7 @@ public static class MainScene
         // Room for the two lines an ending's text has, and a third.
         game.endIntroduce = UiBuild.Label(ending, "Introduce", "", GameTextSize.Heading, Vector2.Zero, new Vector2(EndColumnSize.X, 130f));
         SummaryLines(world, ending, EndColumnSize.X);
-        UiBuild.Button(ending, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
+        UiBuild.PrimaryButton(ending, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
         game.endPanel = end;
     }
 

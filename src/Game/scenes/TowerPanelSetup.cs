@@ -10,8 +10,6 @@ using Lightstone.Engine.Ui;
 /// </summary>
 public static class TowerPanelSetup
 {
-    /// <summary>The positions' names, nose up: front, side and back on either side of the hull.</summary>
-    public static readonly string[] PositionNames = ["左前", "左侧", "左后", "右前", "右侧", "右后"];
     public const string LockedCaption = "未解锁";
 
     private static readonly Vector2 BoxSize = new(1880f, 1080f - HudSetup.BarHeight - 2f * GameSpacing.Small);
@@ -134,7 +132,7 @@ public static class TowerPanelSetup
             }
             var outerEdge = FirstSlotX + SlotStep * (CarManager.SlotsPerPosition - 1) + SlotSide / 2f;
             var captionX = outward * (outerEdge + GameSpacing.Small + PositionCaptionSize.X / 2f);
-            UiBuild.Label(diagram, "Position" + position, PositionNames[position], GameTextSize.Body, new Vector2(captionX, y), PositionCaptionSize);
+            UiBuild.Label(diagram, "Position" + position, CarManager.PositionNames[position], GameTextSize.Body, new Vector2(captionX, y), PositionCaptionSize);
         }
     }
 
@@ -215,7 +213,8 @@ public static class TowerPanelSetup
             node.goldObjs.Add(line.Owner);
             node.golds.Add(amount);
         }
-        UiBuild.Clickable(card, node.Choose);
+        // Dull while the slot cannot become the card's record; a click still gets the tip that says why.
+        ControlAvailability.Follow(UiBuild.Clickable(card, node.Choose), node.CanChoose);
         return node;
     }
 
@@ -249,7 +248,7 @@ public static class TowerPanelSetup
         // Answer buttons of the size every other confirmation of the run has.
         var answer = GameButtonSize.Standard;
         var buttons = UiBuild.Row(column, "Buttons", Vector2.Zero, new Vector2(2f * answer.X + GameSpacing.Large, answer.Y + GameSpacing.Large), GameSpacing.Large);
-        UiBuild.Button(buttons.Transform, "Accept", accept, Vector2.Zero, onAccept);
+        UiBuild.PrimaryButton(buttons.Transform, "Accept", accept, Vector2.Zero, onAccept);
         UiBuild.Button(buttons.Transform, "Cancel", "取消", Vector2.Zero, onCancel);
         return modal.Root;
     }
