@@ -56,6 +56,7 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
                 if (pacer.FrameCount == 0) LogStartUp(screen);
                 pacer.EndFrame(world.Application.TargetFrameRate);
             }
+            world.Close();
             log.Info($"{pacer.FrameCount} frames drawn; median busy time of a frame {pacer.MedianBusyMilliseconds():F2} ms over the last {pacer.KeptFrameCount}.");
             if (options.ScreenshotPath is not { } path) return 0;
             if (!frame.HasFrame) Capture(renderer, frame); // the run ended before its last counted frame
