@@ -35,13 +35,15 @@ internal sealed class ExpeditionBot
     /// <summary>Below this many light stones the radius is held at the starting three; above it, the widest the research allows.</summary>
     private const float WideLightStock = 15f;
 
-    private readonly TitleFixture _title;
+    private readonly GameContent _content;
+    private TitleFixture _title;
     private readonly bool _arms;
     private float _lowestShare = float.MaxValue;
 
     /// <param name="arms">Whether the player builds, upgrades and researches; one who does not rides the same route with the starting towers.</param>
     public ExpeditionBot(GameContent content, int seed, bool arms = true)
     {
+        _content = content;
         _title = new TitleFixture(content: content, seed: seed);
         _arms = arms;
     }
@@ -50,6 +52,10 @@ internal sealed class ExpeditionBot
     public List<string> Built { get; } = [];
     public List<string> Researched { get; } = [];
     public List<string> RoundStocks { get; } = [];
+    /// <summary>The stock as the HUD showed it on each arrival, with the point arrived at.</summary>
+    public List<string> Arrivals { get; } = [];
+    /// <summary>Where in its plan a player who left the run stopped: the round, and the next journey of it.</summary>
+    public (int Round, int Journey)? LeftAt { get; private set; }
     /// <summary>The hull at its lowest share of the full hull, as the HUD's bar showed it: "hp/max".</summary>
     public string LowestHull { get; private set; } = "";
     public TitleFixture Title => _title;
@@ -57,20 +63,46 @@ internal sealed class ExpeditionBot
     private GameManager Game => GameManager.instance!;
     private UiDriver Driver => _title.Driver;
 
-    /// <summary>Plays the run from the title to its end: the ending panel, or the game over.</summary>
-    public void Play()
+    /// <summary>
+    /// Plays the run from the title to its end (the ending panel, or the game over), or, given
+    /// <paramref name="leaveAfterJourneys"/>, until it has made that many journeys: then it leaves the run as a
+    /// player closing the window does, and <see cref="LeftAt"/> says where.
+    /// </summary>
+    public void Play(int leaveAfterJourneys = int.MaxValue)
     {
         _title.StartRun("Standard");
         FinishDialogue();
-        for (var r = 0; r < RoundPlans.Length && !Game.isOver; r++)
+        PlayFrom(0, 0, leaveAfterJourneys);
+    }
+
+    /// <summary>Launches the game again on the saved-data folder of the run it left, continues the run from the title and plays its plan on.</summary>
+    public void ContinueInNewLaunch()
+    {
+        var (round, journey) = LeftAt ?? throw new InvalidOperationException("the player has not left a run");
+        _title = new TitleFixture(_title.PersistentData, content: _content, seed: 424242);
+        Tap("Canvas/Menu/Continue");
+        _title.Step();
+        LeftAt = null;
+        FinishDialogue();
+        PlayFrom(round, journey, int.MaxValue);
+    }
+
+    private void PlayFrom(int firstRound, int firstJourney, int leaveAfterJourneys)
+    {
+        for (var r = firstRound; r < RoundPlans.Length && !Game.isOver; r++)
         {
-            foreach (var point in RoundPlans[r])
+            for (var j = r == firstRound ? firstJourney : 0; j < RoundPlans[r].Length; j++)
             {
+                var point = RoundPlans[r][j];
                 if (Game.isOver || Shown("Canvas/EndPanel")) break;
                 TendThePoint();
                 if (!CanAfford(point)) break;
                 if (MapManager.instance!.target!.isEnd) RoundStocks.Add($"出发去{point}前：{Stock()}");
                 Journey(point);
+                if (Journeys.Count < leaveAfterJourneys || Game.isOver) continue;
+                LeftAt = (r, j + 1);
+                _title.Host.Close();
+                return;
             }
             if (Game.isOver || Shown("Canvas/EndPanel")) break;
             TendThePoint();
@@ -99,6 +131,7 @@ internal sealed class ExpeditionBot
             }
         }
         Journeys[^1] += $"（车体{Game.hp}）";
+        Arrivals.Add($"{point}：{Stock()}（光石 {Game.lightStone.ToString("R", System.Globalization.CultureInfo.InvariantCulture)}）");
         FinishDialogue();
     }
 
@@ -244,6 +277,10 @@ internal sealed class ExpeditionBot
         }
         return 0;
     }
+
+    /// <summary>How the run closed: the stock, the tally and the seed as the closing panels show them, and which panel it was.</summary>
+    public string Closing() =>
+        $"{(Game.isOver ? "远征失败" : Shown("Canvas/EndPanel") ? "结局" : "未完")}：{Stock()}；{RunSummary.instance!.Describe(Game.round)}；{RunSummary.instance!.SeedLine()}";
 
     private string Stock() =>
         $"光石 {Game.lightStone:f1}，材料 {Game.biomaterial}/{Game.biomaterialSp}/{Game.technologyMaterial}/{Game.technologyMaterialSp}/{Game.miniRobot}，车体 {Game.hp}/{Game.hpMax}";
