@@ -18,8 +18,6 @@ public static class LoginScene
     public const string QuitQuestion = "确定退出游戏吗？";
     public const string AbandonQuestion = "开始新的远征将放弃保存的远征，确定吗？";
 
-    private static readonly Color CoverColor = new(0.03f, 0.03f, 0.05f, 1f);
-    private static readonly Color EntryColor = new(0.1f, 0.11f, 0.15f, 1f);
     private const float MenuX = -520f;
 
     public static void Register(World world, GameContent content) => world.Scenes.Register(Name, w => Build(w, content));
@@ -82,11 +80,11 @@ public static class LoginScene
             ("Quit", "退出游戏", login.Exit),
         ];
         if (login.savedRun is not null) buttons.Insert(0, ("Continue", "继续远征", login.ContinueGame));
-        var menu = UiBuild.Rect(canvas, "Menu", new Vector2(MenuX, -150f), new Vector2(TitleLayout.MenuButtonSize.X, buttons.Count * TitleLayout.MenuSpacing)).Transform;
+        var menu = UiBuild.Rect(canvas, "Menu", new Vector2(MenuX, -150f), new Vector2(GameButtonSize.Menu.X, buttons.Count * TitleLayout.MenuSpacing)).Transform;
         for (var i = 0; i < buttons.Count; i++)
         {
             var y = ((buttons.Count - 1) / 2f - i) * TitleLayout.MenuSpacing;
-            UiBuild.Button(menu, buttons[i].Name, buttons[i].Caption, new Vector2(0f, y), buttons[i].Click, TitleLayout.MenuButtonSize);
+            UiBuild.Button(menu, buttons[i].Name, buttons[i].Caption, new Vector2(0f, y), buttons[i].Click, GameButtonSize.Menu);
         }
         if (login.savedRun is { } saved) BuildSavedRunNote(menu, saved, content, (buttons.Count - 1) / 2f * TitleLayout.MenuSpacing);
     }
@@ -94,7 +92,7 @@ public static class LoginScene
     /// <summary>Beside 继续远征: the saved run's period and point, and when it was saved.</summary>
     private static void BuildSavedRunNote(Transform menu, RunSave saved, GameContent content, float y)
     {
-        var x = TitleLayout.MenuButtonSize.X / 2f + GameSpacing.Large + SavedRunNoteSize.X / 2f;
+        var x = GameButtonSize.Menu.X / 2f + GameSpacing.Large + SavedRunNoteSize.X / 2f;
         var note = UiBuild.Label(menu, "SavedRun", SavedRunNote(saved, content), GameTextSize.Small, new Vector2(x, y), SavedRunNoteSize);
         note.HorizontalAlignment = HorizontalAlignment.Left;
         note.Color = GamePalette.Accent;
@@ -125,11 +123,11 @@ public static class LoginScene
         foreach (var choice in choices)
         {
             var difficulty = choice.Difficulty;
-            UiBuild.Button(box, choice.Name, choice.Caption, new Vector2(choice.X, 70f), () => login.SelectDifficult(difficulty), new Vector2(420f, 110f));
+            UiBuild.Button(box, choice.Name, choice.Caption, new Vector2(choice.X, 70f), () => login.SelectDifficult(difficulty), GameButtonSize.LargeChoice);
             var note = UiBuild.Label(box, choice.Name + "Note", choice.Note, GameTextSize.Small, new Vector2(choice.X, -60f), new Vector2(480f, 90f));
             note.VerticalAlignment = VerticalAlignment.Top;
         }
-        UiBuild.Button(box, "Back", "返回", new Vector2(0f, -size.Y / 2f + 70f), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
+        UiBuild.Button(box, "Back", "返回", new Vector2(0f, -size.Y / 2f + 70f), () => sheet.SetActive(false), GameButtonSize.Standard);
         return sheet;
     }
 
@@ -142,8 +140,8 @@ public static class LoginScene
         login.gameDifficultText = UiBuild.Label(box, "GameDifficultText", LoginCanvas.StandardText, GameTextSize.Title, new Vector2(0f, -10f), new Vector2(700f, 70f));
         login.gameDifficultText.Color = LoginCanvas.StandardColor;
         var buttonsY = -size.Y / 2f + 70f;
-        UiBuild.Button(box, "Confirm", "出发", new Vector2(-160f, buttonsY), login.StartGame, TitleLayout.PanelButtonSize);
-        UiBuild.Button(box, "Back", "返回", new Vector2(160f, buttonsY), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
+        UiBuild.Button(box, "Confirm", "出发", new Vector2(-160f, buttonsY), login.StartGame, GameButtonSize.Standard);
+        UiBuild.Button(box, "Back", "返回", new Vector2(160f, buttonsY), () => sheet.SetActive(false), GameButtonSize.Standard);
         return sheet;
     }
 
@@ -160,14 +158,14 @@ public static class LoginScene
             var x = (i - (login.mask.Length - 1) / 2f) * spacing;
             var entry = UiBuild.Rect(box, "End" + i, new Vector2(x, 10f), entrySize).Transform;
             var backing = entry.Owner.AddComponent<UiImage>();
-            backing.Color = EntryColor;
+            backing.Color = GamePalette.GalleryEntry;
             backing.TakesClicks = false;
             var picture = UiBuild.Picture(entry, "Image", new Vector2(0f, 60f), new Vector2(310f, 310f));
             picture.SpriteKey = run.endImages[i];
             UiBuild.Label(entry, "Name", run.endNames[i], GameTextSize.Body, new Vector2(0f, -170f), new Vector2(320f, 90f));
             login.mask[i] = BuildCover(world, entry);
         }
-        UiBuild.Button(box, "Back", "返回", new Vector2(0f, -size.Y / 2f + 70f), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
+        UiBuild.Button(box, "Back", "返回", new Vector2(0f, -size.Y / 2f + 70f), () => sheet.SetActive(false), GameButtonSize.Standard);
         return sheet;
     }
 
@@ -175,7 +173,7 @@ public static class LoginScene
     {
         var cover = UiBuild.Fill(entry, "Mask");
         var image = cover.Owner.AddComponent<UiImage>();
-        image.Color = CoverColor;
+        image.Color = GamePalette.GalleryCover;
         image.TakesClicks = false;
         var mark = UiBuild.Label(cover.Transform, "Unknown", "？", 120f, Vector2.Zero, Vector2.Zero);
         mark.Owner.GetComponent<UiRect>()!.StretchToParent();

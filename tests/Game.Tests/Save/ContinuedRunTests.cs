@@ -1,5 +1,5 @@
 using Lightstone.Game.Tests.Content;
-using Lightstone.Game.Tests.Story;
+using Lightstone.ScriptedPlayer;
 using Xunit.Abstractions;
 
 namespace Lightstone.Game.Tests.Save;
@@ -20,16 +20,29 @@ public class ContinuedRunTests(ITestOutputHelper output)
         var content = ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find, static _ => true);
         var whole = new ExpeditionBot(content, seed);
         whole.Play();
-        var closing = whole.Closing();
+        var closing = Closing(whole);
 
-        var split = new ExpeditionBot(content, seed);
-        split.Play(leaveAfter);
-        Assert.NotNull(split.LeftAt);
-        split.ContinueInNewLaunch();
+        var left = new ExpeditionBot(content, seed);
+        Assert.False(left.PlayUntil(() => left.Record.Journeys.Count >= leaveAfter), "the run ended before the player left it");
+        left.Leave();
+        var continued = ExpeditionBot.ContinueLeftRun(left, launchSeed: 424242);
+        continued.Play();
 
+        var split = left.Record.Stocks.Concat(continued.Record.Stocks).ToList();
         output.WriteLine(closing);
-        foreach (var (a, b) in whole.Arrivals.Zip(split.Arrivals)) output.WriteLine(a == b ? a : $"{a}\n  !{b}");
-        Assert.Equal(whole.Arrivals, split.Arrivals);
-        Assert.Equal(closing, split.Closing());
+        foreach (var (a, b) in whole.Record.Stocks.Zip(split)) output.WriteLine(a == b ? Exact(a) : $"{Exact(a)}\n  ! {Exact(b)}");
+        Assert.Equal(whole.Record.Stocks, split);
+        Assert.Equal(whole.Journeys, left.Journeys.Concat(continued.Journeys));
+        Assert.Equal(closing, Closing(continued));
     }
+
+    /// <summary>How the run closed: which panel, the tally and the seed as the closing panels show them, and the stock.</summary>
+    private static string Closing(ExpeditionBot bot)
+    {
+        var game = GameManager.instance!;
+        var summary = RunSummary.instance!;
+        return $"{(game.isOver ? "远征失败" : "结局")} {bot.Record.Ending}：{Exact(Stock.Of(game))}，车体 {game.hp}/{game.hpMax}；{summary.Describe(game.round)}；{summary.SeedLine()}";
+    }
+
+    private static string Exact(Stock s) => $"{s}（光石 {s.Light.ToString("R", System.Globalization.CultureInfo.InvariantCulture)}）";
 }
