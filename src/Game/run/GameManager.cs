@@ -133,8 +133,24 @@ public sealed class GameManager : Singleton<GameManager>
     {
         if (!FightManager.instance!.isOn) return;
         hp -= _n;
-        if (hpSprite is not null) hpSprite.LocalScale = new(MathF.Max((float)hp / hpMax, 0f), 1f, 1f);
+        ShowHull();
         if (hp <= 0) GameOver(HullLostMessage);
+    }
+
+    /// <summary>The hull bar's length shows hp / hpMax; an empty bar, never a negative one, below 0.</summary>
+    public void ShowHull()
+    {
+        if (hpSprite is not null) hpSprite.LocalScale = new(MathF.Max((float)hp / hpMax, 0f), 1f, 1f);
+    }
+
+    /// <summary>Sets the five materials, in resource order.</summary>
+    public void SetMaterials(IReadOnlyList<int> amounts)
+    {
+        biomaterial = amounts[0];
+        biomaterialSp = amounts[1];
+        technologyMaterial = amounts[2];
+        technologyMaterialSp = amounts[3];
+        miniRobot = amounts[4];
     }
 
     public void AddAllHp()

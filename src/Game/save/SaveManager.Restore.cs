@@ -1,4 +1,3 @@
-using System.Numerics;
 using Qelvo;
 
 public sealed partial class SaveManager
@@ -46,11 +45,7 @@ public sealed partial class SaveManager
 
         game.round = save.Round;
         game.roundTime = save.RoundTime;
-        game.biomaterial = save.Materials[0];
-        game.biomaterialSp = save.Materials[1];
-        game.technologyMaterial = save.Materials[2];
-        game.technologyMaterialSp = save.Materials[3];
-        game.miniRobot = save.Materials[4];
+        game.SetMaterials(save.Materials);
         game.lightStone = save.LightStone;
         game.hadGetSourceData.Clear();
         foreach (var i in save.Collected) game.hadGetSourceData.Add(Point(i));
@@ -74,7 +69,7 @@ public sealed partial class SaveManager
         if (map.currentPos is { } here) game.homePanel?.Show(here);
         game.hpMax = save.HpMax;
         game.hp = save.Hp;
-        if (game.hpSprite is not null) game.hpSprite.LocalScale = new Vector3(MathF.Max((float)game.hp / game.hpMax, 0f), 1f, 1f);
+        game.ShowHull();
 
         dialog.readyNode = save.QueuedDialog is { } queued ? records.dialogs[queued] : null;
         if (save.Dialog is { } shown) dialog.ResumeDialog(records.dialogs[shown], save.DialogLine);

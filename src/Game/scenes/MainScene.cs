@@ -88,11 +88,7 @@ public static class MainScene
 
     private static void SetUpRun(GameManager game, RunSetup run)
     {
-        game.biomaterial = run.startGold[0];
-        game.biomaterialSp = run.startGold[1];
-        game.technologyMaterial = run.startGold[2];
-        game.technologyMaterialSp = run.startGold[3];
-        game.miniRobot = run.startGold[4];
+        game.SetMaterials(run.startGold);
         game.lightStone = run.startLightStone;
         game.fogOfWarCurrent = run.startLightRadius;
         game.basicNode = run.basicNode;
