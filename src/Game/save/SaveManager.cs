@@ -18,6 +18,8 @@ public sealed partial class SaveManager : Qelvo.Singleton<SaveManager>
     public RunSave? continued;
     /// <summary>The difficulty the run plays at, as the title chose it or the save kept it.</summary>
     public int difficulty;
+    /// <summary>Whether this scene's run is kept in the save file at all; a scene built on the run scene that is no run (the fight sandbox) keeps none.</summary>
+    public bool keepsSave = true;
 
     /// <summary>The run as it stood when the journey under way set off.</summary>
     private RunSave? _departure;
@@ -48,22 +50,22 @@ public sealed partial class SaveManager : Qelvo.Singleton<SaveManager>
     /// <summary>A safe point: the run is written as it stands, unless a journey is under way or the run is over.</summary>
     public void SafePoint()
     {
-        if (_ended || content is null || FightManager.instance!.isOn) return;
+        if (!Keeping || FightManager.instance!.isOn) return;
         Write(Capture());
     }
 
     /// <summary>A journey to <paramref name="_target"/> is setting off: the run as it stands now is what leaving during it keeps.</summary>
     public void Departing(MapData _target)
     {
-        if (_ended || content is null) return;
+        if (!Keeping) return;
         _departure = Capture();
-        _departure.Journey = content.maps.IndexOf(_target);
+        _departure.Journey = content!.maps.IndexOf(_target);
     }
 
     /// <summary>The player leaves the run: during a journey the run at its departure is kept, otherwise the run as it stands.</summary>
     public void Leave()
     {
-        if (_ended || content is null || !IsAlive) return;
+        if (!Keeping || !IsAlive) return;
         if (FightManager.instance!.isOn)
         {
             if (_departure is not null) Write(_departure);
@@ -75,10 +77,12 @@ public sealed partial class SaveManager : Qelvo.Singleton<SaveManager>
     /// <summary>The run is over, by an ending or a game over: its save goes, so it cannot be played on.</summary>
     public void RunEnded()
     {
-        if (_ended) return;
+        if (_ended || !keepsSave) return;
         _ended = true;
         RunSaveFile.Delete(folder, World.Log);
     }
+
+    private bool Keeping => keepsSave && !_ended && content is not null;
 
     private void Write(RunSave save) => RunSaveFile.Write(folder, save, World.Log);
 }

@@ -161,4 +161,20 @@ public class SavePointTests
         Assert.Equal(settingsBefore, File.ReadAllText(Path.Combine(stage.Folder, "settings.json")));
         Assert.DoesNotContain(stage.Launch().Log.Entries, e => e.Level >= LogLevel.Warning);
     }
+
+    [Fact]
+    public void The_fight_sandbox_built_on_the_run_scene_neither_replaces_nor_removes_a_saved_run()
+    {
+        var stage = new SaveStage();
+        stage.StartedRun().Host.Close();
+        var saved = File.ReadAllText(stage.SavePath);
+
+        var shipped = ContentLoader.Load(Content.ContentFolder.Shipped, EffectLibrary.Find, static _ => true);
+        var sandbox = new Fixtures.RunFixture(shipped, persistentData: stage.Folder, scene: FightSandbox.Name);
+        sandbox.Advance(3f);
+        sandbox.Game.GameOver(GameManager.HullLostMessage);
+        sandbox.Host.Close();
+
+        Assert.Equal(saved, File.ReadAllText(stage.SavePath));
+    }
 }
