@@ -23,7 +23,6 @@ public static class DialogPanels
     public static readonly Vector2 ChoiceSize = new(780f, 64f);
     private const float ChoiceGap = 16f;
     private const int ChoiceColumns = 2;
-    private static readonly Color BackgroundTint = new(0.45f, 0.45f, 0.45f, 1f);
     /// <summary>Square, as the busts are painted; their lower edge goes behind the text box.</summary>
     public static readonly Vector2 PortraitSize = new(680f, 680f);
     /// <summary>Where a speaker's chin sits, as a fraction of the portrait's height from its bottom: nothing may cover what lies above.</summary>
@@ -35,11 +34,10 @@ public static class DialogPanels
     {
         var root = UiBuild.Fill(canvas, "DialogPanel");
         var background = root.Owner.AddComponent<UiImage>();
-        background.Color = BackgroundTint;
+        background.Color = GamePalette.DialogueShade;
         dialog.backGroundImage = background;
-        var tap = root.Owner.AddComponent<UiButton>();
-        tap.Colors = new UiButtonColors(Color.White, Color.White, Color.White, Color.White);
-        tap.AddListener(dialog.DialogContinue);
+        // Advancing a line is no control press: the tap has no click of its own.
+        UiBuild.TapSurface(root.Owner, dialog.DialogContinue);
 
         dialog.leftSpeaker = Captain;
         dialog.speakerPortraits = new Dictionary<string, string>(portraits);
