@@ -18,6 +18,9 @@ public sealed class VFXManager : Qelvo.Singleton<VFXManager>
     /// </summary>
     public readonly Dictionary<Template, List<SceneObject>> skillVFXs = new();
 
+    /// <summary>Instances ever made, of every template.</summary>
+    public int CountMade { get; private set; }
+
     private readonly Dictionary<Template, Stack<SceneObject>> _idle = new();
     private readonly Dictionary<SceneObject, Template> _templateOf = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Template, int> _sweptCount = new();
@@ -118,6 +121,7 @@ public sealed class VFXManager : Qelvo.Singleton<VFXManager>
         var instance = vfx.Instantiate(World, m_transform);
         instances.Add(instance);
         _templateOf.Add(instance, vfx);
+        CountMade++;
         return instance;
     }
 
