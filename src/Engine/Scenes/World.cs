@@ -172,7 +172,12 @@ public sealed class World
 
     internal int IndexOfRoot(SceneObject o) => _roots.IndexOf(o);
     internal void AddRoot(SceneObject o) => _roots.Add(o);
-    internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
+    /// <summary>Searched from the end: an object is made at the root and moved under its parent at once.</summary>
+    internal void RemoveRoot(SceneObject o)
+    {
+        var index = _roots.LastIndexOf(o);
+        if (index >= 0) _roots.RemoveAt(index);
+    }
 
     internal void MoveRoot(SceneObject o, int index)
     {
