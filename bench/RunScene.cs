@@ -47,9 +47,9 @@ public static class RunScene
         return towers;
     }
 
-    public static int LiveEnemies() => ObjectPoolManager.instance!.allEnemy.Count(e => !e.isDie);
+    public static int LiveEnemies() => ObjectPoolManager.instance!.LiveEnemyCount;
 
-    public static int LiveBullets() => ObjectPoolManager.instance!.allBullet.Count(b => !b.isDie);
+    public static int LiveBullets() => ObjectPoolManager.instance!.LiveBulletCount;
 
     /// <summary>The repository's content folder, found upward from wherever the benchmark runs.</summary>
     private static string ShippedContentFolder()

@@ -27,8 +27,7 @@ public sealed class GameLaunch
             Log = new EngineLog(writeToConsole: false),
             Folders = new DataFolders(shippedData ?? Path.Combine(AppContext.BaseDirectory, "content"), PersistentData),
         });
-        LoginScene.Register(World, Content);
-        MainScene.Register(World, Content, seed);
+        GameScenes.Register(World, Content, seed);
         Host = new HeadlessHost(World, FrameTime);
         Driver = new UiDriver(Host);
         Host.Start(LoginScene.Name);

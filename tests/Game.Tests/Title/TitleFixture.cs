@@ -22,10 +22,11 @@ internal sealed class TitleFixture
     {
         Content = content ?? TestContent.Create();
         PersistentData = persistentData ?? Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"));
+        Log = new EngineLog(writeToConsole: false);
         World = new World(new WorldOptions
         {
             RandomSeed = seed,
-            Log = new EngineLog(writeToConsole: false),
+            Log = Log,
             Folders = new DataFolders(Path.Combine(AppContext.BaseDirectory, "content"), PersistentData),
         });
         GameScenes.Register(World, Content, seed);
@@ -36,6 +37,7 @@ internal sealed class TitleFixture
     }
 
     public World World { get; }
+    public EngineLog Log { get; }
     public HeadlessHost Host { get; }
     public UiDriver Driver { get; }
     public GameContent Content { get; }

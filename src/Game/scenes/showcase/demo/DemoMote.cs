@@ -15,8 +15,6 @@ public sealed class DemoMote : Component
     /// <summary>Set by the spawner's pool: how a finished mote goes back.</summary>
     public Action<DemoMote>? Release { get; set; }
 
-    protected override void OnCreate() => Core!.Made++;
-
     public void Launch(Vector3 from, float speed)
     {
         _hit = false;

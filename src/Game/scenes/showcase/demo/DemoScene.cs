@@ -48,6 +48,7 @@ public static class DemoScene
             initialCapacity: 8,
             idleLimit: 16);
 
+        stats.Pool = pool;
         var spawner = new SceneObject(world, "Spawner").AddComponent<DemoSpawner>();
         spawner.Pool = pool;
         spawner.Stats = stats;

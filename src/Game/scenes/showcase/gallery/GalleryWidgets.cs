@@ -9,7 +9,7 @@ using Lightstone.Engine.Ui;
 public static class GalleryWidgets
 {
     public const string Title = "控件展示";
-    public const string Sample = "光石耗尽，你们将永远迷失在黑暗中";
+    public const string Sample = "夜色渐深，远处的灯火一盏接一盏亮起";
 
     private static readonly string[] Places = ["灰烬镇", "铁桥", "寂静湖", "裂谷", "旧矿坑", "风车原", "守望塔", "遗迹", "沼泽", "黑石堡", "终点", "归途"];
 
@@ -49,7 +49,7 @@ public static class GalleryWidgets
         }
         Kit.Label(panel, "Text 72", Sample, 72f, new Vector2(20f, 58f), new Vector2(880f, 188f)).VerticalAlignment = VerticalAlignment.Top;
         Kit.Label(panel, "Rich",
-            "获得 <color=#FFD54A>光石 ×20</color>，<color=#7FD8FF>生物材料 ×3</color>，<color=#FF6B6B>船体 -15</color>", 26f,
+            "获得 <color=#FFD54A>金币 ×20</color>，<color=#7FD8FF>水晶 ×3</color>，<color=#FF6B6B>生命 -15</color>", 26f,
             new Vector2(20f, 12f), new Vector2(880f, 40f));
     }
 
@@ -124,7 +124,7 @@ public static class GalleryWidgets
     {
         var panel = Panel(canvas, "布局：横排与竖排", 490f, 20f, 450f, 330f);
         var row = Kit.Row(panel, "Resource row", new Vector2(16f, 218f), new Vector2(418f, 60f), 8f).Transform;
-        var resources = new[] { ("生物 12", new Color(0.45f, 0.75f, 0.4f)), ("金属 8", new Color(0.7f, 0.72f, 0.78f)), ("晶体 5", new Color(0.55f, 0.5f, 0.95f)), ("光石 20", new Color(1f, 0.8f, 0.35f)) };
+        var resources = new[] { ("青苔 12", new Color(0.45f, 0.75f, 0.4f)), ("白银 8", new Color(0.7f, 0.72f, 0.78f)), ("紫晶 5", new Color(0.55f, 0.5f, 0.95f)), ("琥珀 20", new Color(1f, 0.8f, 0.35f)) };
         foreach (var (label, color) in resources)
         {
             var chip = Kit.Picture(row, "Chip " + label, Vector2.Zero, new Vector2(96f, 44f), color: color with { A = 0.35f });

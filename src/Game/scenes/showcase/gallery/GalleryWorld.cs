@@ -56,7 +56,7 @@ public static class GalleryWorld
         WorldLabel(world, "形状与旋转", new Vector2(4.5f, -0.3f), 0.24f, Label);
 
         Sprite(world, "vehicle", new Vector2(6.9f, 0.6f), new Color(0.75f, 0.75f, 0.8f), order: 0).Size = new Vector2(1.6f, 1.0f);
-        WorldLabel(world, "载具", new Vector2(6.9f, -0.3f), 0.24f, Label);
+        WorldLabel(world, "复合形状", new Vector2(6.9f, -0.3f), 0.24f, Label);
 
         Sprite(world, "no-such-sprite", new Vector2(8.7f, 0.6f), Color.White, order: 0).Size = new Vector2(0.6f, 0.6f);
         WorldLabel(world, "未知贴图", new Vector2(8.7f, -0.3f), 0.24f, Label);
