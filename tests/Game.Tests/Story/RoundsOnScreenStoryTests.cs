@@ -52,12 +52,7 @@ public class RoundsOnScreenStoryTests
     [Fact]
     public void The_final_destination_reached_in_the_second_round_ends_a_run_whose_tally_counts_the_two_rounds_played()
     {
-        var content = TestContent.Create();
-        var gate = new MapData { m_name = "大门", xName = "大门", point = new Vector2(0f, -300f), isEnd = true };
-        content.maps.Add(gate);
-        content.run.startMaps.Add(gate);
-        var player = new StoryPlayer(content);
-        player.FinishDialogue();
+        var (player, gate) = WithTheFinalDestinationKnown();
         SpendTheRound(player);
         player.Tap("RoundPrompt/Box/NextRound");
         player.Tap("GoNextRoundPanel/Box/Content/Close");
@@ -111,19 +106,26 @@ public class RoundsOnScreenStoryTests
     [Fact]
     public void The_final_destination_says_on_the_target_panel_and_on_the_map_that_it_ends_the_expedition()
     {
+        var (player, gate) = WithTheFinalDestinationKnown();
+
+        player.OpenTarget(gate);
+        Assert.Equal(MapManager.FinalDestinationNote, player.TextOf("TargetPanel/Box/Note"));
+        Assert.True(player.Run.Map.dataToNode[gate].endMark!.ActiveSelf);
+        Assert.False(player.Run.Map.dataToNode[gate].coreMark!.ActiveSelf);
+        Assert.True(player.Run.Map.dataToNode[player.Run.Content.run.baseMapData!].coreMark!.ActiveSelf);
+        Assert.False(player.Run.Map.dataToNode[player.Run.Content.maps[1]].endMark!.ActiveSelf);
+    }
+
+    /// <summary>A run whose map shows, from the start, a final destination one time unit from home.</summary>
+    private static (StoryPlayer Player, MapData Gate) WithTheFinalDestinationKnown()
+    {
         var content = TestContent.Create();
         var gate = new MapData { m_name = "大门", xName = "大门", point = new Vector2(0f, -300f), isEnd = true };
         content.maps.Add(gate);
         content.run.startMaps.Add(gate);
         var player = new StoryPlayer(content);
         player.FinishDialogue();
-
-        player.OpenTarget(gate);
-        Assert.Equal(MapManager.FinalDestinationNote, player.TextOf("TargetPanel/Box/Note"));
-        Assert.True(player.Run.Map.dataToNode[gate].endMark!.ActiveSelf);
-        Assert.False(player.Run.Map.dataToNode[gate].coreMark!.ActiveSelf);
-        Assert.True(player.Run.Map.dataToNode[content.run.baseMapData!].coreMark!.ActiveSelf);
-        Assert.False(player.Run.Map.dataToNode[content.maps[1]].endMark!.ActiveSelf);
+        return (player, gate);
     }
 
     /// <summary>Ends the round's time and asks for a journey it cannot pay, which brings the round prompt.</summary>
