@@ -113,13 +113,15 @@ public static class LoginScene
 
     private static readonly Vector2 SavedRunNoteSize = new(420f, 84f);
 
-    /// <summary>"第1周期　营地" over the local time the save was made.</summary>
+    /// <summary>
+    /// "剩余周期 3　营地" over the local time the save was made: the round as the HUD counts it, which also reads
+    /// right for a run saved on the final leg (0), where no place in the run would.
+    /// </summary>
     public static string SavedRunNote(RunSave saved, GameContent content)
     {
-        var period = GameManager.FirstRound - saved.Round + 1;
         var point = content.maps[saved.CurrentPoint];
         var when = saved.SavedAt.ToLocalTime().ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
-        return $"第{period}周期　{point}\n保存于 {when}";
+        return $"{RoundNames.RemainingLine(saved.Round)}　{point}\n保存于 {when}";
     }
 
     /// <summary>The two difficulties side by side, each with a line on what it changes.</summary>

@@ -20,6 +20,14 @@ public static class SettingPanelBuilder
     private const float ToggleGap = 20f;
     /// <summary>How far either of two buttons at the bottom stands from the middle.</summary>
     private const float ButtonsApart = 160f;
+    /// <summary>The buttons' centre above the box's bottom edge.</summary>
+    private const float ButtonsRise = 70f;
+    private static readonly Vector2 RowLabelSize = new(200f, 60f);
+    // The four rows, top down: music, interface, frame rate, fog.
+    private const float MusicY = 170f;
+    private const float InterfaceY = 60f;
+    private const float RateY = -60f;
+    private const float FogY = -170f;
 
     public static SettingPanel Build(World world, Transform parent, FogOfWarDrawer? fog, Action? backToTitle = null)
     {
@@ -28,21 +36,21 @@ public static class SettingPanelBuilder
         var panel = sheet.AddComponent<SettingPanel>();
         panel.fog = fog;
 
-        RowLabel(world, box, "BgmLabel", "音乐音量", 170f);
-        panel.bgm = Slider(world, box, "BgmSlider", 170f);
-        RowLabel(world, box, "UiLabel", "界面音量", 60f);
-        panel.ui = Slider(world, box, "UiSlider", 60f);
+        RowLabel(world, box, "BgmLabel", "音乐音量", MusicY);
+        panel.bgm = Slider(world, box, "BgmSlider", MusicY);
+        RowLabel(world, box, "UiLabel", "界面音量", InterfaceY);
+        panel.ui = Slider(world, box, "UiSlider", InterfaceY);
 
-        RowLabel(world, box, "RateLabel", "帧率", -60f);
+        RowLabel(world, box, "RateLabel", "帧率", RateY);
         var rates = new SceneObject(world, "RateToggles", box).AddComponent<UiToggleGroup>();
-        panel.t30 = TogglePair(world, box, rates, "Fps30", "30 帧", "Fps60", "60 帧", -60f, out var t60);
+        panel.t30 = TogglePair(world, box, rates, "Fps30", "30 帧", "Fps60", "60 帧", RateY, out var t60);
         panel.t60 = t60;
         var onLowRate = world.Application.TargetFrameRate == SettingPanel.LowFrameRate;
         (onLowRate ? panel.t30 : t60).IsOn = true;
 
-        RowLabel(world, box, "FogLabel", "迷雾边缘", -170f);
+        RowLabel(world, box, "FogLabel", "迷雾边缘", FogY);
         var smoothing = new SceneObject(world, "FogToggles", box).AddComponent<UiToggleGroup>();
-        panel.none = TogglePair(world, box, smoothing, "FogNone", "清晰", "FogGaussian", "柔化", -170f, out var gaussian);
+        panel.none = TogglePair(world, box, smoothing, "FogNone", "清晰", "FogGaussian", "柔化", FogY, out var gaussian);
         var plain = fog is null || fog.Team.BlurMode == FogBlurMode.None;
         (plain ? panel.none : gaussian).IsOn = true;
 
@@ -53,7 +61,7 @@ public static class SettingPanelBuilder
         t60.OnValueChanged.AddListener(_ => panel.OnFPSClick());
         panel.none.OnValueChanged.AddListener(_ => panel.OnFogClick());
 
-        var buttonsY = -BoxSize.Y / 2f + 70f;
+        var buttonsY = -BoxSize.Y / 2f + ButtonsRise;
         var closeX = 0f;
         if (backToTitle is not null)
         {
@@ -66,7 +74,7 @@ public static class SettingPanelBuilder
 
     private static void RowLabel(World world, Transform box, string name, string text, float y)
     {
-        var label = UiBuild.Label(box, name, text, GameTextSize.Body, new Vector2(LabelX, y), new Vector2(200f, 60f));
+        var label = UiBuild.Label(box, name, text, GameTextSize.Body, new Vector2(LabelX, y), RowLabelSize);
         label.HorizontalAlignment = HorizontalAlignment.Left;
     }
 

@@ -59,8 +59,8 @@ public static class WorldPanels
     private const float TargetTimeDrop = 690f;
     private const float TargetTimeHeight = 48f;
     /// <summary>Beneath the time: that the round cannot pay the journey, or that the journey ends the run.</summary>
-    private const float TargetNoteDrop = 748f;
-    private const float TargetNoteHeight = 68f;
+    private const float TargetNoteDrop = 752f;
+    private const float TargetNoteHeight = 76f;
     /// <summary>The answers at a panel's foot: their centre above the bottom edge, and either one's distance from the middle.</summary>
     private const float AnswersRise = 70f;
     private const float AnswersApart = 150f;
