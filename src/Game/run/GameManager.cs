@@ -128,6 +128,7 @@ public sealed class GameManager : Singleton<GameManager>
         if (!FightManager.instance!.isOn) return;
         hp -= _n;
         if (hpSprite is not null) hpSprite.LocalScale = new(MathF.Max((float)hp / hpMax, 0f), 1f, 1f);
+        FightFeedback.instance?.HullStruck();
         if (hp <= 0) GameOver(HullLostMessage);
     }
 

@@ -29,7 +29,7 @@ public static class PicturesScene
         var sheet = canvasObject.Transform;
         UiBuild.Fill(sheet, "Backdrop").Owner.AddComponent<UiImage>().Color = GamePalette.Track;
 
-        var painted = GameArt.Keys.Where(k => GameArt.Picture(k) is PaintedPicture).ToArray();
+        var painted = GameArt.WorldPictureKeys.ToArray();
         var square = painted.Where(k => IsSquare(k)).ToArray();
         var badges = square.Where(k => GameArt.Picture(k).Width < Bust.Size).ToArray();
         var portraits = square.Where(k => GameArt.Picture(k).Width >= Bust.Size).ToArray();
