@@ -5,7 +5,7 @@ using Lightstone.Engine.Ui;
 
 /// <summary>
 /// Builds the settings panel as a hidden modal panel under a parent: two volume sliders, the frame-rate pair
-/// and the fog-smoothing pair, and a close button. Any scene can host it; one without fog passes none, and
+/// the fog-smoothing pair, the shaking pair and a close button. Any scene can host it; one without fog passes none, and
 /// then the smoothing pair changes nothing. A run also passes its way back to the title, which gets a
 /// button beside the close button.
 /// </summary>
@@ -28,23 +28,28 @@ public static class SettingPanelBuilder
         var panel = sheet.AddComponent<SettingPanel>();
         panel.fog = fog;
 
-        RowLabel(world, box, "BgmLabel", "音乐音量", 170f);
-        panel.bgm = Slider(world, box, "BgmSlider", 170f);
-        RowLabel(world, box, "UiLabel", "界面音量", 60f);
-        panel.ui = Slider(world, box, "UiSlider", 60f);
+        RowLabel(world, box, "BgmLabel", "音乐音量", 200f);
+        panel.bgm = Slider(world, box, "BgmSlider", 200f);
+        RowLabel(world, box, "UiLabel", "界面音量", 100f);
+        panel.ui = Slider(world, box, "UiSlider", 100f);
 
-        RowLabel(world, box, "RateLabel", "帧率", -60f);
+        RowLabel(world, box, "RateLabel", "帧率", 0f);
         var rates = new SceneObject(world, "RateToggles", box).AddComponent<UiToggleGroup>();
-        panel.t30 = TogglePair(world, box, rates, "Fps30", "30 帧", "Fps60", "60 帧", -60f, out var t60);
+        panel.t30 = TogglePair(world, box, rates, "Fps30", "30 帧", "Fps60", "60 帧", 0f, out var t60);
         panel.t60 = t60;
         var onLowRate = world.Application.TargetFrameRate == SettingPanel.LowFrameRate;
         (onLowRate ? panel.t30 : t60).IsOn = true;
 
-        RowLabel(world, box, "FogLabel", "迷雾边缘", -170f);
+        RowLabel(world, box, "FogLabel", "迷雾边缘", -100f);
         var smoothing = new SceneObject(world, "FogToggles", box).AddComponent<UiToggleGroup>();
-        panel.none = TogglePair(world, box, smoothing, "FogNone", "清晰", "FogGaussian", "柔化", -170f, out var gaussian);
+        panel.none = TogglePair(world, box, smoothing, "FogNone", "清晰", "FogGaussian", "柔化", -100f, out var gaussian);
         var plain = fog is null || fog.Team.BlurMode == FogBlurMode.None;
         (plain ? panel.none : gaussian).IsOn = true;
+
+        RowLabel(world, box, "ShakeLabel", "受击震屏", -200f);
+        var shaking = new SceneObject(world, "ShakeToggles", box).AddComponent<UiToggleGroup>();
+        panel.shakeOn = TogglePair(world, box, shaking, "ShakeOn", "开启", "ShakeOff", "关闭", -200f, out var still);
+        (ShakeSetting.IsOn(world.Settings) ? panel.shakeOn : still).IsOn = true;
 
         // Bound once the toggles show their starting states, so building the panel applies nothing.
         panel.bgm.OnValueChanged.AddListener(_ => panel.OnBGMChanged());
@@ -52,6 +57,7 @@ public static class SettingPanelBuilder
         panel.t30.OnValueChanged.AddListener(_ => panel.OnFPSClick());
         t60.OnValueChanged.AddListener(_ => panel.OnFPSClick());
         panel.none.OnValueChanged.AddListener(_ => panel.OnFogClick());
+        panel.shakeOn.OnValueChanged.AddListener(_ => panel.OnShakeClick());
 
         var buttonsY = -BoxSize.Y / 2f + 70f;
         var closeX = 0f;
