@@ -20,7 +20,7 @@ public sealed class GameLaunch
     public GameLaunch(GameContent content, int seed, string? persistentData = null, string? shippedData = null)
     {
         Content = content;
-        PersistentData = persistentData ?? Path.Combine(Path.GetTempPath(), "lightstone-scripted", Guid.NewGuid().ToString("N"));
+        PersistentData = persistentData ?? ScratchFolders.New();
         World = new World(new WorldOptions
         {
             RandomSeed = seed,

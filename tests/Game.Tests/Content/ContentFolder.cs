@@ -1,3 +1,4 @@
+using Lightstone.Engine.Files;
 using System.Text;
 using System.Text.Json;
 
@@ -108,7 +109,7 @@ internal sealed class ContentFolder : IDisposable
 
     private static string NewTemporaryFolder()
     {
-        var path = Path.Combine(Path.GetTempPath(), "lightstone-tests", "content-" + Guid.NewGuid().ToString("N"));
+        var path = ScratchFolders.New("content-");
         Directory.CreateDirectory(Path.Combine(path, "records"));
         return path;
     }

@@ -21,7 +21,7 @@ internal sealed class TitleFixture
     public TitleFixture(string? persistentData = null, string scene = LoginScene.Name, GameContent? content = null, int seed = 1)
     {
         Content = content ?? TestContent.Create();
-        PersistentData = persistentData ?? Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"));
+        PersistentData = persistentData ?? ScratchFolders.New();
         World = new World(new WorldOptions
         {
             RandomSeed = seed,

@@ -8,7 +8,7 @@ namespace Lightstone.Game.Tests.Core.Logging;
 public class LoggerTests
 {
     private readonly EngineLog _log = new(writeToConsole: false);
-    private readonly string _persistent = Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"), "saved");
+    private readonly string _persistent = Path.Combine(ScratchFolders.New(), "saved");
 
     private World NewWorld(string persistent) =>
         new(new WorldOptions { Log = _log, Folders = new DataFolders(Path.GetTempPath(), persistent) });
