@@ -134,17 +134,23 @@ public sealed partial class ExpeditionBot
                 if (slot.isOn && slot.data is { } tower)
                 {
                     Record.FinalTowers.Add(tower.m_name);
-                    Record.FinalLines.Add(LineOf(tower));
+                    if (LineOf(tower) is var line and >= 0) Record.FinalLines.Add(line);
                 }
         Record.FinalTowers.Sort(StringComparer.Ordinal);
     }
 
-    /// <summary>The line a tower belongs to: the top of the first chain of upgrades through it (a first-level tower opens several lines; it counts as its first).</summary>
+    /// <summary>The line a tower belongs to: the one top tower its upgrades lead to, or -1 while it still opens several lines.</summary>
     private static int LineOf(TowerData tower)
     {
-        var at = tower;
-        while (at.nextLevel.Count > 0) at = at.nextLevel[0];
-        return at.id;
+        var tops = new HashSet<int>();
+        var open = new Stack<TowerData>([tower]);
+        while (open.Count > 0)
+        {
+            var at = open.Pop();
+            if (at.nextLevel.Count == 0) tops.Add(at.id);
+            foreach (var next in at.nextLevel) open.Push(next);
+        }
+        return tops.Count == 1 ? tops.Single() : -1;
     }
 
     /// <summary>The next point to travel to, with the map open and its target panel showing; null when the round is done.</summary>

@@ -74,7 +74,7 @@ public sealed class RunRecord
     public List<int> VehicleLevels { get; } = [];
     /// <summary>The towers standing at the end, sorted by name.</summary>
     public List<string> FinalTowers { get; } = [];
-    /// <summary>The towers standing at the end by the line each belongs to (its top tower's id), one entry per tower.</summary>
+    /// <summary>The lines of the towers standing at the end (the top tower's id), one entry per tower that leads to one top alone.</summary>
     public List<int> FinalLines { get; } = [];
 
     public int DialogueLines { get; set; }

@@ -6,9 +6,10 @@ namespace Lightstone.Game.Tests.Content;
 
 /// <summary>
 /// A content folder in a fresh temporary directory, holding the smallest set of records that passes every
-/// check: towers 0 and 100, one ordinary enemy due at the start, one home point, every talent the rules need,
-/// empty lists elsewhere, and a link to the shipped font. A test
-/// overwrites one file to break one rule. Disposing removes the folder.
+/// check: towers 0 and 100, one ordinary enemy due at the start, one home point, the four ending dialogues
+/// the run needs, every talent the rules need, empty lists elsewhere, and a link to the shipped font. A test
+/// overwrites one file to break one rule; a run.json or dialogs.json it writes into the minimal folder keeps
+/// the endings it leaves out (see <see cref="WithEndings"/>). Disposing removes the folder.
 /// </summary>
 internal sealed class ContentFolder : IDisposable
 {
@@ -28,14 +29,22 @@ internal sealed class ContentFolder : IDisposable
         ["run.json"] = """{ "baseMapData": "home" }""",
     };
 
-    private ContentFolder(string folder) => Folder = folder;
+    private static readonly string[] Endings = ["end0", "end1", "end2", "end3"];
+
+    private readonly bool _minimal;
+
+    private ContentFolder(string folder, bool minimal = false)
+    {
+        Folder = folder;
+        _minimal = minimal;
+    }
 
     /// <summary>The content folder, as the game passes it to the loader.</summary>
     public string Folder { get; }
 
     public static ContentFolder CreateMinimal()
     {
-        var folder = new ContentFolder(NewTemporaryFolder());
+        var folder = new ContentFolder(NewTemporaryFolder(), minimal: true);
         foreach (var (file, json) in Minimal) folder.Write(file, json);
         folder.LinkShippedFont();
         return folder;
@@ -51,7 +60,50 @@ internal sealed class ContentFolder : IDisposable
         return folder;
     }
 
-    public void Write(string file, string json) => File.WriteAllText(RecordPath(file), json, new UTF8Encoding(false));
+    public void Write(string file, string json) =>
+        File.WriteAllText(RecordPath(file), _minimal ? WithEndings(file, json) : json, new UTF8Encoding(false));
+
+    /// <summary>
+    /// A run must name its four ending dialogues, which most tests do not care about: in the minimal folder a
+    /// run.json that leaves one out names the fixture's, and a dialogs.json gets each fixture ending it lacks,
+    /// one plain ending node, added after its own records so their lines stay where the test wrote them.
+    /// </summary>
+    private static string WithEndings(string file, string json)
+    {
+        if (file is not ("run.json" or "dialogs.json")) return json;
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json);
+        }
+        catch (JsonException)
+        {
+            return json; // the test means it to be malformed
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (file == "run.json" && root.ValueKind == JsonValueKind.Object)
+            {
+                var missing = Endings.Where(field => !root.TryGetProperty(field, out _)).Select(field => $"\"{field}\": \"{field}\"").ToList();
+                return missing.Count == 0 ? json : InsertBefore(json, '}', root.EnumerateObject().Any(), string.Join(", ", missing));
+            }
+            if (file == "dialogs.json" && root.ValueKind == JsonValueKind.Array)
+            {
+                var ids = root.EnumerateArray().Where(node => node.ValueKind == JsonValueKind.Object && node.TryGetProperty("id", out var id) && id.ValueKind == JsonValueKind.String)
+                    .Select(node => node.GetProperty("id").GetString()).ToHashSet();
+                var missing = Endings.Where(id => !ids.Contains(id)).Select(id => $$"""{ "id": "{{id}}", "isEnd": true, "endId": 0 }""").ToList();
+                return missing.Count == 0 ? json : InsertBefore(json, ']', root.GetArrayLength() > 0, string.Join(", ", missing));
+            }
+            return json;
+        }
+    }
+
+    private static string InsertBefore(string json, char close, bool afterOthers, string added)
+    {
+        var at = json.LastIndexOf(close);
+        return json[..at] + (afterOthers ? ", " : "") + added + json[at..];
+    }
 
     public void WriteBytes(string file, byte[] bytes) => File.WriteAllBytes(RecordPath(file), bytes);
 
