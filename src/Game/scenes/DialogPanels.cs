@@ -20,7 +20,7 @@ public static class DialogPanels
     public static readonly Vector2 ChoiceSize = new(960f, 84f);
     private static readonly Vector2 PortraitSize = new(560f, 760f);
 
-    public static void Build(World world, Transform canvas, DialogManager dialog, IReadOnlyDictionary<string, string> portraits)
+    public static void Build(Transform canvas, DialogManager dialog, IReadOnlyDictionary<string, string> portraits)
     {
         var root = UiBuild.Fill(canvas, "DialogPanel");
         var background = root.Owner.AddComponent<UiImage>();
@@ -31,16 +31,16 @@ public static class DialogPanels
 
         dialog.leftSpeaker = Captain;
         dialog.speakerPortraits = new Dictionary<string, string>(portraits);
-        dialog.leftLh = Portrait(world, root.Transform, "LeftLh", -580f, portraits.GetValueOrDefault(Captain));
+        dialog.leftLh = Portrait(root.Transform, "LeftLh", -580f, portraits.GetValueOrDefault(Captain));
         // Until someone else speaks, the right portrait shows the first other speaker of the table.
-        dialog.rightLh = Portrait(world, root.Transform, "RightLh", 580f, portraits.FirstOrDefault(p => p.Key != Captain).Value);
-        BuildTextBox(world, root.Transform, dialog);
-        BuildChoices(world, root.Transform, dialog);
+        dialog.rightLh = Portrait(root.Transform, "RightLh", 580f, portraits.FirstOrDefault(p => p.Key != Captain).Value);
+        BuildTextBox(root.Transform, dialog);
+        BuildChoices(root.Transform, dialog);
         dialog.dialogPanel = root.Owner;
         root.Owner.SetActive(false);
     }
 
-    private static UiImage Portrait(World world, Transform panel, string name, float x, string? sprite)
+    private static UiImage Portrait(Transform panel, string name, float x, string? sprite)
     {
         var portrait = UiBuild.Picture(panel, name, new Vector2(x, 80f), PortraitSize);
         portrait.SpriteKey = sprite;
@@ -48,7 +48,7 @@ public static class DialogPanels
         return portrait;
     }
 
-    private static void BuildTextBox(World world, Transform panel, DialogManager dialog)
+    private static void BuildTextBox(Transform panel, DialogManager dialog)
     {
         var box = UiBuild.Panel(panel, "TextBox", new Vector2(0f, -540f + TextBoxSize.Y / 2f + GameSpacing.Large), TextBoxSize, active: true);
         box.GetComponent<UiImage>()!.TakesClicks = false;
@@ -63,7 +63,7 @@ public static class DialogPanels
     }
 
     /// <summary>The choice buttons in a centred column; each follows its own choice.</summary>
-    private static void BuildChoices(World world, Transform panel, DialogManager dialog)
+    private static void BuildChoices(Transform panel, DialogManager dialog)
     {
         var height = ChoiceCount * ChoiceSize.Y + (ChoiceCount - 1) * GameSpacing.Large;
         var column = UiBuild.Rect(panel, "Selections", new Vector2(0f, 150f), new Vector2(ChoiceSize.X, height));
