@@ -15,8 +15,6 @@ internal sealed class ContentFolder : IDisposable
 {
     public static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "content");
 
-    private const string FontFile = "NotoSansCJKsc-Regular-Subset.ttf";
-
     private static readonly Dictionary<string, string> Minimal = new()
     {
         ["towers.json"] = """[{ "id": 0, "cd": 1 }, { "id": 100, "cd": 1 }]""",
@@ -112,7 +110,7 @@ internal sealed class ContentFolder : IDisposable
     public void Delete(string file) => File.Delete(RecordPath(file));
 
     /// <summary>The shipped font's path in this folder.</summary>
-    public string FontPath => Path.Combine(Folder, "fonts", FontFile);
+    public string FontPath => Path.Combine(Folder, GameAssembly.FontFile);
 
     /// <summary>Puts <paramref name="bytes"/> in place of the font, never through the link to the shipped one.</summary>
     public void WriteFont(byte[] bytes)
@@ -154,7 +152,7 @@ internal sealed class ContentFolder : IDisposable
     private void LinkShippedFont()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FontPath)!);
-        File.CreateSymbolicLink(FontPath, Path.Combine(Shipped, "fonts", FontFile));
+        File.CreateSymbolicLink(FontPath, Path.Combine(Shipped, GameAssembly.FontFile));
     }
 
     private string RecordPath(string file) => Path.Combine(Folder, "records", file);
