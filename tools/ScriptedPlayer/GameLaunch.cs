@@ -17,7 +17,8 @@ public sealed class GameLaunch
     /// <param name="seed">The random seed of the world and of the run it starts.</param>
     /// <param name="persistentData">The saved-data folder; a fresh one under the temporary folder when null.</param>
     /// <param name="shippedData">The folder holding the shipped data (the XML tables); the one beside the program when null.</param>
-    public GameLaunch(GameContent content, int seed, string? persistentData = null, string? shippedData = null)
+    /// <param name="scene">The first scene: the title, unless a test starts elsewhere.</param>
+    public GameLaunch(GameContent content, int seed, string? persistentData = null, string? shippedData = null, string scene = LoginScene.Name)
     {
         Content = content;
         PersistentData = persistentData ?? ScratchFolders.New();
@@ -30,7 +31,7 @@ public sealed class GameLaunch
         GameScenes.Register(World, Content, seed);
         Host = new HeadlessHost(World, FrameTime);
         Driver = new UiDriver(Host);
-        Host.Start(LoginScene.Name);
+        Host.Start(scene);
         Host.Step();
     }
 
