@@ -22,10 +22,11 @@ public sealed class GameLaunch
     {
         Content = content;
         PersistentData = persistentData ?? ScratchFolders.New();
+        Log = new EngineLog(writeToConsole: false);
         World = new World(new WorldOptions
         {
             RandomSeed = seed,
-            Log = new EngineLog(writeToConsole: false),
+            Log = Log,
             Folders = new DataFolders(shippedData ?? Path.Combine(AppContext.BaseDirectory, "content"), PersistentData),
         });
         GameScenes.Register(World, Content, seed);
@@ -36,6 +37,8 @@ public sealed class GameLaunch
     }
 
     public World World { get; }
+    /// <summary>The launch's quiet log, for reading what the game wrote.</summary>
+    public EngineLog Log { get; }
     public HeadlessHost Host { get; }
     public UiDriver Driver { get; }
     public GameContent Content { get; }

@@ -86,6 +86,23 @@ public sealed class World
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>
+    /// Raised once by <see cref="Close"/>, when the host stops stepping this world (its frame budget spent, its
+    /// window closed, the process told to stop): the last moment to keep what must outlive the process.
+    /// </summary>
+    public event Action? Closing;
+
+    public bool IsClosed { get; private set; }
+
+    /// <summary>The host is done with this world; raises <see cref="Closing"/> the first time only.</summary>
+    public void Close()
+    {
+        if (IsClosed) return;
+        IsClosed = true;
+        _current = this;
+        Closing?.Invoke();
+    }
+
     /// <summary>Runs one frame of <paramref name="frameTime"/> seconds (capped by the clock).</summary>
     public void Step(float frameTime)
     {
@@ -158,7 +175,12 @@ public sealed class World
 
     internal int IndexOfRoot(SceneObject o) => _roots.IndexOf(o);
     internal void AddRoot(SceneObject o) => _roots.Add(o);
-    internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
+    /// <summary>Searched from the end: an object is made at the root and moved under its parent at once.</summary>
+    internal void RemoveRoot(SceneObject o)
+    {
+        var index = _roots.LastIndexOf(o);
+        if (index >= 0) _roots.RemoveAt(index);
+    }
 
     internal void MoveRoot(SceneObject o, int index)
     {

@@ -18,9 +18,14 @@ public static class MainScene
     public static void Register(World world, GameContent content, int? seed = null) =>
         world.Scenes.Register(Name, w => Build(w, content, seed ?? GameRandom.DrawSeed()));
 
-    /// <summary>Builds the run scene; given a <paramref name="seed"/>, the world's random numbers start over from it for this run.</summary>
+    /// <summary>
+    /// Builds the run scene; given a <paramref name="seed"/>, the world's random numbers start over from it for this run.
+    /// When the title or the command line asked to continue the saved run, the scene continues it instead, on its seed.
+    /// </summary>
     public static void Build(World world, GameContent content, int? seed = null)
     {
+        var continued = RunToContinue.Take(world);
+        if (continued is not null) seed = continued.Seed;
         if (seed is { } runSeed) world.Random.Reseed(runSeed);
         GameLayers.Register(world);
         GameArt.Register(world);
@@ -65,9 +70,14 @@ public static class MainScene
         StackPanels(canvas, "RoadPanel", "HomePanel", "MainPanel", "MapPanel", "TargetPanel", "CarUpgradePanel", "RestPanel",
             "RoundPrompt", "DialogPanel", "GoNextRoundPanel", "GameOverPanel", "EndPanel");
         settings = RunShellSetup.Build(world, managers, canvas, game);
-        managers.AddComponent<HomeAtRunStart>();
+        if (continued is null) managers.AddComponent<HomeAtRunStart>();
         managers.AddComponent<JourneyLog>();
         AudioSetup.Build(world, managers, canvas, content);
+        // Last, so that a continued run is put back after every other manager's start step has set the scene up.
+        var save = managers.AddComponent<SaveManager>();
+        save.content = content;
+        save.folder = world.Folders.PersistentData;
+        save.continued = continued;
     }
 
     /// <summary>Puts the named panels of the canvas in drawing order, the first at the bottom: a story or an ending covers the location, the map and the fight.</summary>
@@ -78,11 +88,7 @@ public static class MainScene
 
     private static void SetUpRun(GameManager game, RunSetup run)
     {
-        game.biomaterial = run.startGold[0];
-        game.biomaterialSp = run.startGold[1];
-        game.technologyMaterial = run.startGold[2];
-        game.technologyMaterialSp = run.startGold[3];
-        game.miniRobot = run.startGold[4];
+        game.SetMaterials(run.startGold);
         game.lightStone = run.startLightStone;
         game.fogOfWarCurrent = run.startLightRadius;
         game.basicNode = run.basicNode;

@@ -22,8 +22,6 @@ public static class TalentPanelSetup
     private static readonly Vector2 TreePosition = new(0f, 17.5f);
     private static readonly Vector2 TooltipSize = new(480f, 270f);
 
-    /// <summary>The panel colour without its see-through: over the busy tree (and the fight) what lies beneath would show through the text.</summary>
-    private static readonly Color OpaquePanel = GamePalette.Panel with { A = 1f };
     private static readonly Color Mote = GamePalette.Accent with { A = 0.035f };
 
     /// <summary>
@@ -108,9 +106,7 @@ public static class TalentPanelSetup
     {
         var holder = UiBuild.Fill(panelRoot, "TalentTooltip");
         var box = UiBuild.Panel(holder.Transform, "Box", Vector2.Zero, TooltipSize);
-        var ground = box.GetComponent<UiImage>()!;
-        ground.Color = OpaquePanel;
-        ground.TakesClicks = false;
+        TooltipFrame.Dress(box.GetComponent<UiRect>()!);
         var tooltip = holder.Owner.AddComponent<TalentTooltip>();
         tooltip.reader = reader;
         tooltip.box = box.GetComponent<UiRect>();

@@ -257,10 +257,8 @@ public static class TowerPanelSetup
     public static void BuildTooltip(Transform root, MainPanel panel)
     {
         var rect = UiBuild.Rect(root, "TowerTooltip", Vector2.Zero, new Vector2(TowerTooltip.Width, 200f));
-        var backing = rect.Owner.AddComponent<UiImage>();
-        // Opaque: the numbers are read over slots and cards with text of their own.
-        backing.Color = GamePalette.Panel with { A = 1f };
-        backing.TakesClicks = false;
+        // Opaque: the numbers are read over slots with text of their own.
+        TooltipFrame.Dress(rect);
         var tooltip = rect.Owner.AddComponent<TowerTooltip>();
         var text = UiBuild.Label(rect.Transform, "Text", "", GameTextSize.Small, Vector2.Zero, Vector2.Zero);
         var textRect = text.GetComponent<UiRect>()!;

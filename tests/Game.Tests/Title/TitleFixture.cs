@@ -1,5 +1,6 @@
 using Lightstone.Engine.Hosting;
 using Lightstone.Engine.Input;
+using Lightstone.Engine.Logging;
 using Lightstone.Engine.Scenes;
 using Lightstone.Game.Tests.Fixtures;
 using Lightstone.ScriptedPlayer;
@@ -24,6 +25,7 @@ internal sealed class TitleFixture
     private readonly GameLaunch _launch;
 
     public World World => _launch.World;
+    public EngineLog Log => _launch.Log;
     public HeadlessHost Host => _launch.Host;
     public UiDriver Driver => _launch.Driver;
     public GameContent Content => _launch.Content;
