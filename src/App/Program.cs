@@ -1,6 +1,5 @@
+using System.Runtime.InteropServices;
 using Lightstone.App;
-using Lightstone.App.Demo;
-using Lightstone.Engine.Desktop.Gallery;
 using Lightstone.Engine.Desktop.Platform;
 using Lightstone.Engine.Files;
 using Lightstone.Engine.Scenes;
@@ -18,11 +17,11 @@ if (options.ShowHelp)
     return 0;
 }
 if (options.IsSet(AppCommandLine.CheckContent))
-    return ContentCheck.Run(DataFolders.FromEnvironment().ShippedData, EffectLibrary.Find, GameArt.Paints, Console.Out, Console.Error);
+    return ContentCheck.Run(GameAssembly.Folders().ShippedData, EffectLibrary.Find, GameArt.Paints, Console.Out, Console.Error);
 
 StartWarmUp.Begin();
 
-var start = ContentStart.Load(DataFolders.FromEnvironment().ShippedData, EffectLibrary.Find, GameArt.Paints);
+var start = ContentStart.Load(GameAssembly.Folders().ShippedData, EffectLibrary.Find, GameArt.Paints);
 if (start.Content is null)
 {
     Console.Error.WriteLine(start.Message);
@@ -34,20 +33,39 @@ if (!AppCommandLine.TryReadSeed(options, out var seed))
     Console.Error.WriteLine($"{AppCommandLine.ProgramName}: --seed needs a whole number (--help lists the options)");
     return 2;
 }
-var world = new World(new WorldOptions { RandomSeed = seed });
-DemoScene.Register(world);
-world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
-FightSandbox.Register(world, start.Content);
-WindowsScene.Register(world);
-PicturesScene.Register(world);
-LoginScene.Register(world, start.Content);
-MainScene.Register(world, start.Content, seed);
+var world = new World(new WorldOptions { RandomSeed = seed, Folders = GameAssembly.Folders() });
+GameScenes.Register(world, start.Content, seed);
+var continuing = options.IsSet(AppCommandLine.Continue);
+if (continuing && (options.Scene is not null || seed is not null))
+{
+    Console.Error.WriteLine($"{AppCommandLine.ProgramName}: --continue plays the saved run on its own seed, so it takes neither --scene nor --seed");
+    return 2;
+}
+if (continuing)
+{
+    if (RunSaveFile.Read(world.Folders.PersistentData, start.Content, world.Log) is not { } saved)
+    {
+        Console.Error.WriteLine($"{AppCommandLine.ProgramName}: there is no saved run to continue in {world.Folders.PersistentData}");
+        return 2;
+    }
+    RunToContinue.Request(world, saved);
+}
 // Scene names are matched regardless of case, so "--scene main" finds "Main".
-var scene = options.Scene is { } asked ? world.Scenes.Names.FirstOrDefault(n => string.Equals(n, asked, StringComparison.OrdinalIgnoreCase)) ?? asked : LoginScene.Name;
+var scene = continuing ? MainScene.Name : options.Scene is { } asked ? GameScenes.Find(world, asked) ?? asked : LoginScene.Name;
 if (!world.Scenes.Contains(scene))
 {
     Console.Error.WriteLine($"lightstone: no scene is called \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
     return 2;
+}
+
+// Told to stop (a terminal's ctrl-C, the system's SIGTERM), the game ends its frame loop as when its window is
+// closed, so a run under way is saved on the way out.
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently);
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGently);
+void StopGently(PosixSignalContext context)
+{
+    context.Cancel = true;
+    world.Application.Quit();
 }
 
 if (options.Headless) return HeadlessRun.Run(options, world, scene);
@@ -58,5 +76,7 @@ var desktop = new DesktopHostOptions
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
     Title = GameAssembly.Title,
+    FontFile = GameAssembly.FontFile,
+    OwnAssemblyPrefix = GameAssembly.OwnAssemblyPrefix,
 };
 return new DesktopHost(world, desktop).Run(scene);

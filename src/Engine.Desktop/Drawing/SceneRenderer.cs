@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lightstone.Engine.Desktop.Text;
+using Lightstone.Engine.Pictures;
 using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 using Raylib_cs;
@@ -23,11 +24,14 @@ internal sealed class SceneRenderer : IDisposable
     private readonly WorldRenderer _worldRenderer;
     private readonly UiRenderer _ui;
 
+    /// <summary>Where painted pictures are kept between starts, inside the persistent-data folder.</summary>
+    public const string PictureCacheFolder = "cache/pictures";
+
     private SceneRenderer(World world, TextRenderer text)
     {
         _world = world;
         _text = text;
-        _sprites = new SpriteAtlas(world.Rendering.SpriteSource, world.Log);
+        _sprites = new SpriteAtlas(world.Rendering.SpriteSource, new PictureCache(world.Folders.Persistent(PictureCacheFolder), world.Log), world.Log);
         _material = new MaterialShader();
         _fogShaders = new FogShaders();
         _fog = new FogRenderer(_fogShaders, _sprites);
@@ -52,6 +56,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(Vector2 screen)
     {
+        _sprites.PaintAhead();
         var camera = _world.Rendering.MainCamera;
         var clear = camera is null ? Color.Black : Colors.ToRaylib(LitGroundRenderer.DarknessUnder(_world) ?? camera.BackgroundColor);
         Raylib.ClearBackground(clear);

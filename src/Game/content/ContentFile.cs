@@ -49,6 +49,11 @@ internal sealed partial class ContentFile
         // Editors on some systems start UTF-8 files with a byte-order mark, which the JSON reader refuses.
         var json = bytes.AsMemory();
         if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
+        if (FirstInvalidUtf8(json.Span) is { } bad)
+        {
+            var (line, position) = Place(json.Span, bad);
+            throw new ContentException($"{label}:{line}:{position}: the file is not UTF-8 text: byte 0x{json.Span[bad]:X2} starts no character or breaks one off");
+        }
         try
         {
             return new ContentFile(label, kind, json, SourceMap.Read(json.Span), options);
@@ -59,6 +64,26 @@ internal sealed partial class ContentFile
             var position = (e.BytePositionInLine ?? 0) + 1;
             throw new ContentException($"{label}:{line}:{position}: malformed JSON: {ReasonOf(e)}");
         }
+    }
+
+    /// <summary>The offset of the first byte that is not part of a well-formed UTF-8 character, or none.</summary>
+    private static int? FirstInvalidUtf8(ReadOnlySpan<byte> bytes)
+    {
+        if (System.Text.Unicode.Utf8.IsValid(bytes)) return null;
+        for (var at = 0; at < bytes.Length;)
+        {
+            if (System.Text.Rune.DecodeFromUtf8(bytes[at..], out _, out var length) != System.Buffers.OperationStatus.Done) return at;
+            at += length;
+        }
+        return null;
+    }
+
+    /// <summary>The line and the byte position in it of <paramref name="offset"/>, both counted from 1.</summary>
+    private static (int Line, int Position) Place(ReadOnlySpan<byte> bytes, int offset)
+    {
+        var before = bytes[..offset];
+        var lineStart = before.LastIndexOf((byte)'\n') + 1;
+        return (before.Count((byte)'\n') + 1, offset - lineStart + 1);
     }
 
     /// <summary>The records of a file that holds a list of them.</summary>
@@ -82,8 +107,8 @@ internal sealed partial class ContentFile
     /// <summary>Record <paramref name="record"/> of the list, or the file's one object for -1, at <paramref name="field"/>.</summary>
     public ContentSpot At(int record, string field = "") => new(this, record, field);
 
-    /// <summary>A rule broken by the file as a whole rather than by one record.</summary>
-    public ContentException Error(string rule) => new($"{Label}: {rule}");
+    /// <summary>A rule broken by the file as a whole rather than by one record: it points at the start of the file's list or object.</summary>
+    public ContentException Error(string rule) => new($"{Label}:{_map.LineOf("")}: {rule}");
 
     public ContentException ErrorAt(int record, string field, string rule)
     {

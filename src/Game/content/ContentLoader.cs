@@ -2,8 +2,9 @@ using Lightstone.Engine.Scenes;
 
 /// <summary>
 /// Loads the authored records from the JSON files of <c>content/records/</c>, turns the ids they name each
-/// other by into shared references, and checks every rule the game relies on. The first broken rule stops
-/// the load with a <see cref="ContentException"/> that names file, line, record and rule.
+/// other by into shared references, and checks every rule the game relies on. A broken rule stops the load
+/// with a <see cref="ContentException"/> that names file, line, record and rule; it carries every other
+/// rule the load found broken as well (see <see cref="ContentProblems"/>).
 /// </summary>
 public static class ContentLoader
 {
@@ -23,21 +24,33 @@ public static class ContentLoader
         ArgumentNullException.ThrowIfNull(findEffect);
         ArgumentNullException.ThrowIfNull(hasPainter);
         var reading = new ContentReading(contentFolder, findEffect, hasPainter, ShippedFont.Read(contentFolder));
-        var content = new GameContent();
+        var problems = reading.Problems;
 
-        content.towers = TowerFile.Read(reading);
-        content.enemies = EnemyFile.Read(reading);
-        var maps = MapFile.Read(reading);
-        content.maps = maps.Maps;
-        var dialogs = DialogFile.Read(reading, maps.Index);
-        content.dialogs = dialogs.Dialogs;
-        maps.LinkDialogs(dialogs.Index);
-        var events = EventFile.Read(reading, dialogs.Index);
-        content.variableEvents = events.Events;
-        content.talentTree = TalentFile.Read(reading);
-        content.audioSettings = AudioFile.Read(reading);
-        (var runFile, content.run) = RunFile.Read(reading, maps.Index, dialogs.Index);
-        StoryRules.Check(maps, dialogs, events, runFile, content.run);
+        // Each file is read on its own; a file that names records of another is linked only once that one held.
+        var towers = problems.Try(() => TowerFile.Read(reading));
+        var enemies = problems.Try(() => EnemyFile.Read(reading));
+        var maps = problems.Try(() => MapFile.Read(reading));
+        var dialogs = maps is null ? null : problems.Try(() => DialogFile.Read(reading, maps.Index));
+        if (maps is not null && dialogs is not null && !problems.Try(() => maps.LinkDialogs(dialogs.Index))) maps = null;
+        var events = dialogs is null ? null : problems.Try(() => EventFile.Read(reading, dialogs.Index));
+        var talents = problems.Try(() => TalentFile.Read(reading));
+        var audio = problems.Try(() => AudioFile.Read(reading));
+        var run = maps is null || dialogs is null ? null : problems.Try(() => RunFile.Read(reading, maps.Index, dialogs.Index).ToTuple());
+        // The story as a whole is only judged on records that are all linked.
+        if (!problems.Any) problems.Try(() => StoryRules.Check(maps!, dialogs!, events!, run!.Item1, run.Item2));
+        if (problems.ToException() is { } broken) throw broken;
+
+        var content = new GameContent
+        {
+            towers = towers!,
+            enemies = enemies!,
+            maps = maps!.Maps,
+            dialogs = dialogs!.Dialogs,
+            variableEvents = events!.Events,
+            talentTree = talents!,
+            audioSettings = audio!,
+            run = run!.Item2,
+        };
         return content;
     }
 }

@@ -1,19 +1,26 @@
 using System.Text.Json;
 using Lightstone.Engine.Scenes;
 
-/// <summary>What every record file of one load is read with: the folder, the binding and the attribute checks.</summary>
+/// <summary>
+/// What every record file of one load is read with: the folder, the binding, the attribute checks and the
+/// broken rules found so far. Each record's attributes are checked on their own, so every record at fault in
+/// a file is reported before the file's own checks are given up.
+/// </summary>
 internal sealed class ContentReading(string contentFolder, Func<string, Template?> findEffect, Func<string, bool> hasPainter, ShippedFont font)
 {
     private readonly JsonSerializerOptions _options = ContentJson.Options(findEffect);
     private readonly ContentLint _lint = new(hasPainter, font);
+
+    public ContentProblems Problems { get; } = new();
 
     /// <summary>The records of list file <paramref name="fileName"/>, each named "<paramref name="kind"/> id" in messages, with their attributes checked.</summary>
     public (ContentFile File, List<T> Records) List<T>(string fileName, string kind) where T : class
     {
         var file = ContentFile.Open(contentFolder, fileName, kind, _options);
         var records = file.ReadList<T>();
-        for (var i = 0; i < records.Count; i++) _lint.Check(file.At(i), records[i]);
-        return (file, records);
+        var held = true;
+        for (var i = 0; i < records.Count; i++) held &= Lint(file.At(i), records[i]);
+        return held ? (file, records) : throw ContentProblems.StopReported();
     }
 
     /// <summary>The one object of file <paramref name="fileName"/>, named <paramref name="name"/> in messages, with its attributes checked.</summary>
@@ -21,7 +28,20 @@ internal sealed class ContentReading(string contentFolder, Func<string, Template
     {
         var file = ContentFile.Open(contentFolder, fileName, name, _options);
         var record = file.ReadSingle<T>();
-        _lint.Check(file.At(-1), record);
-        return (file, record);
+        return Lint(file.At(-1), record) ? (file, record) : throw ContentProblems.StopReported();
+    }
+
+    private bool Lint(ContentSpot at, object record)
+    {
+        try
+        {
+            _lint.Check(at, record);
+            return true;
+        }
+        catch (ContentException problem)
+        {
+            Problems.Add(problem);
+            return false;
+        }
     }
 }

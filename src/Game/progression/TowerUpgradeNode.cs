@@ -61,7 +61,9 @@ public sealed class TowerUpgradeNode : Component, IPointerHoverObserver
     public void OnPointerEnter()
     {
         if (data is null) return;
-        GameManager.instance!.mainPanel!.towerTooltip?.Show(this, TowerTooltipText.ForChoice(node?.data, data), GetComponent<UiRect>()!);
+        // The whole slot panel stays in view: the cards and the slot's own numbers are what the player compares.
+        RectF[]? keepClear = Owner.GetComponentInParent<TowerUpgradePanel>()?.GetComponent<UiRect>() is { } panel ? [panel.GetCanvasRect()] : null;
+        GameManager.instance!.mainPanel!.towerTooltip?.Show(this, TowerTooltipText.ForChoice(node?.data, data), GetComponent<UiRect>()!, keepClear);
     }
 
     public void OnPointerExit() => GameManager.instance!.mainPanel!.towerTooltip?.Hide(this);

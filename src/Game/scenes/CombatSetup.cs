@@ -107,7 +107,7 @@ public static class CombatSetup
         fog.Enabled = false;
         fight.fogOfWar = fog;
 
-        BuildRoadPanel(world, canvas, fight, content.run.startLightRadius);
+        BuildRoadPanel(canvas, fight, content.run.startLightRadius);
         FightLookSetup.Build(world, managers, canvas);
     }
 
@@ -180,7 +180,7 @@ public static class CombatSetup
     }
 
     /// <summary>The travel panel: destination and progress at the top, light and speed controls at the bottom.</summary>
-    private static void BuildRoadPanel(World world, Transform canvas, FightManager fight, float lightRadius)
+    private static void BuildRoadPanel(Transform canvas, FightManager fight, float lightRadius)
     {
         var panel = UiBuild.Fill(canvas, "RoadPanel").Owner;
         fight.roadPanel = panel;
@@ -189,15 +189,15 @@ public static class CombatSetup
         progress.Interactable = false;
         fight.timeSlider = progress;
 
-        ControlCaption(world, panel.Transform, "LightLabel", "光照范围", LightX);
+        ControlCaption(panel.Transform, "LightLabel", "光照范围", LightX);
         var light = UiBuild.Slider(panel.Transform, "LightSlider", new Vector2(LightX, ControlsY), LightSliderWidth,
             GameManager.DefaultLightMin, GameManager.DefaultLightMax);
         light.Value = lightRadius;
         light.OnValueChanged.AddListener(fight.ChangeFogOfWarRange);
         fight.fogSlider = light;
 
-        ControlCaption(world, panel.Transform, "LevelLabel", "战斗等级", LevelsX);
-        var levels = ToggleRow(world, panel.Transform, "Levels", LevelsX);
+        ControlCaption(panel.Transform, "LevelLabel", "战斗等级", LevelsX);
+        var levels = ToggleRow(panel.Transform, "Levels", LevelsX);
         for (var level = 0; level < fight.fightUpLevelToggles.Length; level++)
         {
             var toggle = UiBuild.Toggle(levels.Transform, $"Level{level}", NumberText.Of(level), Vector2.Zero, ToggleSize, levels);
@@ -207,8 +207,8 @@ public static class CombatSetup
             fight.fightUpLevelToggles[level] = toggle;
         }
 
-        ControlCaption(world, panel.Transform, "SpeedLabel", "速度", SpeedsX);
-        var speeds = ToggleRow(world, panel.Transform, "Speeds", SpeedsX);
+        ControlCaption(panel.Transform, "SpeedLabel", "速度", SpeedsX);
+        var speeds = ToggleRow(panel.Transform, "Speeds", SpeedsX);
         string[] captions = ["暂停", "×1", "×2", "×3"];
         for (var scale = 0; scale < captions.Length; scale++)
         {
@@ -218,18 +218,18 @@ public static class CombatSetup
             change.tg = toggle;
             change.scale = scale;
         }
-        EnemyCards.Build(world, panel.Transform, fight);
+        EnemyCards.Build(panel.Transform, fight);
         panel.SetActive(false);
     }
 
-    private static void ControlCaption(World world, Transform panel, string name, string text, float x) =>
+    private static void ControlCaption(Transform panel, string name, string text, float x) =>
         UiBuild.Label(panel, name, text, GameTextSize.Body, new Vector2(x, CaptionY), new Vector2(200f, 40f));
 
     /// <summary>
     /// A row for four toggles under one caption, holding their group. It fills from the left, so the fight levels
     /// not open yet (the last two) leave the others where they stand.
     /// </summary>
-    private static UiToggleGroup ToggleRow(World world, Transform panel, string name, float x)
+    private static UiToggleGroup ToggleRow(Transform panel, string name, float x)
     {
         var width = 4 * ToggleSize.X + 3 * GameSpacing.Medium;
         var row = UiBuild.Row(panel, name, new Vector2(x, ControlsY), new Vector2(width, ToggleSize.Y));

@@ -28,27 +28,27 @@ public static class SettingPanelBuilder
         var panel = sheet.AddComponent<SettingPanel>();
         panel.fog = fog;
 
-        RowLabel(world, box, "BgmLabel", "音乐音量", 200f);
-        panel.bgm = Slider(world, box, "BgmSlider", 200f);
-        RowLabel(world, box, "UiLabel", "界面音量", 100f);
-        panel.ui = Slider(world, box, "UiSlider", 100f);
+        RowLabel(box, "BgmLabel", "音乐音量", 200f);
+        panel.bgm = Slider(box, "BgmSlider", 200f);
+        RowLabel(box, "UiLabel", "界面音量", 100f);
+        panel.ui = Slider(box, "UiSlider", 100f);
 
-        RowLabel(world, box, "RateLabel", "帧率", 0f);
+        RowLabel(box, "RateLabel", "帧率", 0f);
         var rates = new SceneObject(world, "RateToggles", box).AddComponent<UiToggleGroup>();
-        panel.t30 = TogglePair(world, box, rates, "Fps30", "30 帧", "Fps60", "60 帧", 0f, out var t60);
+        panel.t30 = TogglePair(box, rates, "Fps30", "30 帧", "Fps60", "60 帧", 0f, out var t60);
         panel.t60 = t60;
         var onLowRate = world.Application.TargetFrameRate == SettingPanel.LowFrameRate;
         (onLowRate ? panel.t30 : t60).IsOn = true;
 
-        RowLabel(world, box, "FogLabel", "迷雾边缘", -100f);
+        RowLabel(box, "FogLabel", "迷雾边缘", -100f);
         var smoothing = new SceneObject(world, "FogToggles", box).AddComponent<UiToggleGroup>();
-        panel.none = TogglePair(world, box, smoothing, "FogNone", "清晰", "FogGaussian", "柔化", -100f, out var gaussian);
+        panel.none = TogglePair(box, smoothing, "FogNone", "清晰", "FogGaussian", "柔化", -100f, out var gaussian);
         var plain = fog is null || fog.Team.BlurMode == FogBlurMode.None;
         (plain ? panel.none : gaussian).IsOn = true;
 
-        RowLabel(world, box, "ShakeLabel", "受击震屏", -200f);
+        RowLabel(box, "ShakeLabel", "受击震屏", -200f);
         var shaking = new SceneObject(world, "ShakeToggles", box).AddComponent<UiToggleGroup>();
-        panel.shakeOn = TogglePair(world, box, shaking, "ShakeOn", "开启", "ShakeOff", "关闭", -200f, out var still);
+        panel.shakeOn = TogglePair(box, shaking, "ShakeOn", "开启", "ShakeOff", "关闭", -200f, out var still);
         (ShakeSetting.IsOn(world.Settings) ? panel.shakeOn : still).IsOn = true;
 
         // Bound once the toggles show their starting states, so building the panel applies nothing.
@@ -63,33 +63,33 @@ public static class SettingPanelBuilder
         var closeX = 0f;
         if (backToTitle is not null)
         {
-            UiBuild.Button(box, "BackToTitle", "返回标题", new Vector2(-ButtonsApart, buttonsY), backToTitle, TitleLayout.PanelButtonSize);
+            UiBuild.Button(box, "BackToTitle", "返回标题", new Vector2(-ButtonsApart, buttonsY), backToTitle, GameButtonSize.Standard);
             closeX = ButtonsApart;
         }
-        UiBuild.Button(box, "Close", "关闭", new Vector2(closeX, buttonsY), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
+        UiBuild.Button(box, "Close", "关闭", new Vector2(closeX, buttonsY), () => sheet.SetActive(false), GameButtonSize.Standard);
         return panel;
     }
 
-    private static void RowLabel(World world, Transform box, string name, string text, float y)
+    private static void RowLabel(Transform box, string name, string text, float y)
     {
         var label = UiBuild.Label(box, name, text, GameTextSize.Body, new Vector2(LabelX, y), new Vector2(200f, 60f));
         label.HorizontalAlignment = HorizontalAlignment.Left;
     }
 
     /// <summary>A volume slider from 0 to 1.</summary>
-    private static UiSlider Slider(World world, Transform box, string name, float y) =>
+    private static UiSlider Slider(Transform box, string name, float y) =>
         UiBuild.Slider(box, name, new Vector2(ControlX, y), SliderWidth, 0f, 1f);
 
     /// <summary>Two toggles side by side in <paramref name="group"/>, of which one is always on; returns the first.</summary>
-    private static UiToggle TogglePair(World world, Transform box, UiToggleGroup group,
+    private static UiToggle TogglePair(Transform box, UiToggleGroup group,
         string firstName, string firstCaption, string secondName, string secondCaption, float y, out UiToggle second)
     {
         var left = ControlX - SliderWidth / 2f + ToggleSize.X / 2f;
-        var first = Toggle(world, box, group, firstName, firstCaption, new Vector2(left, y));
-        second = Toggle(world, box, group, secondName, secondCaption, new Vector2(left + ToggleSize.X + ToggleGap, y));
+        var first = Toggle(box, group, firstName, firstCaption, new Vector2(left, y));
+        second = Toggle(box, group, secondName, secondCaption, new Vector2(left + ToggleSize.X + ToggleGap, y));
         return first;
     }
 
-    private static UiToggle Toggle(World world, Transform box, UiToggleGroup group, string name, string caption, Vector2 position) =>
+    private static UiToggle Toggle(Transform box, UiToggleGroup group, string name, string caption, Vector2 position) =>
         UiBuild.Toggle(box, name, caption, position, ToggleSize, group);
 }

@@ -12,8 +12,8 @@ public static class TalentTreeTemplates
     /// <summary>Sized for the shipped tree's spacing (300 graph units across, 170 down, 0.9 interface units each): the gaps leave the lines room.</summary>
     public static readonly Vector2 CardSize = new(250f, 136f);
 
-    public static readonly Template Card = new("TalentCard", (world, parent) => BuildCard(world, parent!));
-    public static readonly Template Line = new("TalentLine", (world, parent) => BuildLine(world, parent!));
+    public static readonly Template Card = new("TalentCard", (world, parent) => BuildCard(parent!));
+    public static readonly Template Line = new("TalentLine", (world, parent) => BuildLine(parent!));
 
     private const float LineWidth = 6f;
     private const float LineEndSize = 18f;
@@ -22,15 +22,14 @@ public static class TalentTreeTemplates
     /// <summary>Wider than its entry, so three digits keep their size; a price with five entries has two digits at most.</summary>
     private const float PriceAmountWidth = 36f;
 
-    private static readonly Color CardGround = new(0.13f, 0.14f, 0.19f);
     private static readonly Color Lit = GamePalette.Accent with { A = 0.28f };
     private static readonly Color LineColour = GamePalette.Unaffordable with { A = 0.8f };
 
-    private static SceneObject BuildCard(World world, Transform parent)
+    private static SceneObject BuildCard(Transform parent)
     {
         var rect = UiBuild.Rect(parent, "Talent", Vector2.Zero, CardSize);
         var root = rect.Owner;
-        root.AddComponent<UiImage>().Color = CardGround;
+        root.AddComponent<UiImage>().Color = GamePalette.Card;
         var card = root.AddComponent<UITalentNode>();
         card.mButton = UiBuild.Clickable(root, card.OnButtonClick);
 
@@ -67,7 +66,7 @@ public static class TalentTreeTemplates
         return root;
     }
 
-    private static SceneObject BuildLine(World world, Transform parent)
+    private static SceneObject BuildLine(Transform parent)
     {
         var rect = UiBuild.Rect(parent, "Line", Vector2.Zero, Vector2.One);
         var line = rect.Owner.AddComponent<UITalentLine>();

@@ -24,7 +24,7 @@ public static class WorldPanels
     private static readonly Vector2 CurrentMarkerSize = new(170f, 170f);
 
     /// <summary>The map panel, built hidden; returns it with the parent of the markers.</summary>
-    public static SceneObject BuildMapPanel(World world, Transform canvas, MapManager map)
+    public static SceneObject BuildMapPanel(Transform canvas, MapManager map)
     {
         var (root, frame) = UiBuild.OpaqueModal(canvas, "MapPanel", MapSize, MapPosition);
         // The terrain beneath the markers; the frame's own colour shows round it.
@@ -32,18 +32,18 @@ public static class WorldPanels
         terrain.SpriteKey = MapPainters.Background;
         var title = UiBuild.Label(frame, "Title", "世界地图", GameTextSize.Title, new Vector2(-MapSize.X / 2f + 200f, MapSize.Y / 2f - 50f), new Vector2(360f, 64f));
         title.HorizontalAlignment = HorizontalAlignment.Left;
-        UiBuild.Button(frame, "Close", "关闭", new Vector2(MapSize.X / 2f - 130f, MapSize.Y / 2f - 50f), () => root.SetActive(false), UiBuild.SmallButton);
+        UiBuild.Button(frame, "Close", "关闭", new Vector2(MapSize.X / 2f - 130f, MapSize.Y / 2f - 50f), () => root.SetActive(false), GameButtonSize.Small);
 
         UiBuild.Rect(frame, "Lines", Vector2.Zero, Vector2.Zero).Owner.AddComponent<TravelLines>();
         var points = UiBuild.Rect(frame, "Points", Vector2.Zero, Vector2.Zero);
         map.mapParent = points.Transform;
-        map.currentImage = BuildCurrentMarker(world, points.Transform);
+        map.currentImage = BuildCurrentMarker(points.Transform);
         map.mapPanel = root;
         return root;
     }
 
     /// <summary>A warm ring round the vehicle's point with the vehicle above it; it sits beneath the point markers.</summary>
-    private static SceneObject BuildCurrentMarker(World world, Transform points)
+    private static SceneObject BuildCurrentMarker(Transform points)
     {
         var marker = UiBuild.Picture(points, "Current", Vector2.Zero, CurrentMarkerSize);
         marker.SpriteKey = InterfacePainters.Ring;
@@ -62,15 +62,14 @@ public static class WorldPanels
         var back = root.AddComponent<UiImage>();
         back.SpriteKey = InterfacePainters.Ring;
         var node = root.AddComponent<MapNode>();
-        root.AddComponent<UiButton>().AddListener(node.Tap);
         node.back = back;
         node.image = UiBuild.Picture(root.Transform, "Image", Vector2.Zero, new Vector2(84f, 84f));
         node.m_name = UiBuild.Label(root.Transform, "Name", "", GameTextSize.Small, new Vector2(0f, -86f), new Vector2(240f, 36f));
-        root.AddComponent<ButtonClick>();
+        UiBuild.Clickable(root, node.Tap);
         return root;
     }
 
-    public static void BuildTargetPanel(World world, Transform canvas, MapManager map)
+    public static void BuildTargetPanel(Transform canvas, MapManager map)
     {
         var (root, frame) = UiBuild.OpaqueModal(canvas, "TargetPanel", TargetSize);
         var top = TargetSize.Y / 2f;
@@ -92,7 +91,7 @@ public static class WorldPanels
     }
 
     /// <summary>The round prompt: the next round, or back to what the player was doing.</summary>
-    public static void BuildRoundPrompt(World world, Transform canvas, MapManager map, GameManager game)
+    public static void BuildRoundPrompt(Transform canvas, MapManager map, GameManager game)
     {
         var (root, frame) = UiBuild.OpaqueModal(canvas, "RoundPrompt", PromptSize);
         UiBuild.Label(frame, "Message", RoundPromptMessage, GameTextSize.Body, new Vector2(0f, 70f), new Vector2(820f, 160f));

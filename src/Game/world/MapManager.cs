@@ -15,8 +15,6 @@ public sealed class MapManager : Singleton<MapManager>
     public const string TimePrefix = " 时间:";
     /// <summary>Round time left on arrival at the final destination: its 180 s leg takes 6 of the final round's 12 units.</summary>
     public const int FinalArrivalRoundTime = 6;
-    public static readonly Color ExploredBack = new(0.5f, 0.5f, 0.5f, 1f);
-    public static readonly Color UnexploredBack = new(1f, 1f, 1f, 1f);
 
     /// <summary>Parent of every marker on the map panel.</summary>
     public Transform? mapParent;
@@ -125,6 +123,7 @@ public sealed class MapManager : Singleton<MapManager>
             ShowGoNextRoundPanel();
             return;
         }
+        SaveManager.instance?.Departing(target);
         endRoundTime = game.roundTime - time_round;
         if (target.isEnd)
         {
@@ -149,6 +148,7 @@ public sealed class MapManager : Singleton<MapManager>
         if (currentPos is { } from) JourneyLog.instance?.Arrived(from, target);
         OnMoveToNode(target);
         GameManager.instance!.homePanel?.Show(target);
+        SaveManager.instance?.SafePoint();
     }
 
     /// <summary>Moves the vehicle onto the point; a first visit plays its dialogue, then explores it and grants its first-visit resources.</summary>

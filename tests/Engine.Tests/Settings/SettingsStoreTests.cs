@@ -108,8 +108,6 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("{ this is not json")]
     [InlineData("[1, 2, 3]")]
     [InlineData("null")]
-    [InlineData("{\"floats\": {\"bgm\": \"loud\"}}")]
-    [InlineData("{\"ints\": {\"End0\": 1.5}}")]
     [InlineData("")]
     public void Corrupt_file_is_set_aside_with_a_warning_and_the_defaults_are_used(string content)
     {
@@ -126,6 +124,81 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains(_folder[SettingsStore.FileName], warning.Message);
         Assert.Contains(setAside, warning.Message);
+    }
+
+    [Theory]
+    [InlineData("""{ "floats": { "bgm": "0.5", "ui": 0.25 }, "ints": { "End2": 1 } }""", "bgm")]
+    [InlineData("""{ "floats": { "bgm": 0.5, "ui": 0.25 }, "ints": { "End1": 1.5, "End2": 1 } }""", "End1")]
+    [InlineData("""{ "floats": { "bgm": 0.5, "ui": 0.25 }, "ints": { "End1": true, "End2": 1 } }""", "End1")]
+    [InlineData("""{ "floats": { "bgm": 0.5, "ui": 0.25 }, "ints": { "End1": null, "End2": 1 } }""", "End1")]
+    [InlineData("""{ "floats": { "bgm": 0.5, "ui": 0.25 }, "ints": { "End1": 99999999999, "End2": 1 } }""", "End1")]
+    [InlineData("""{ "floats": { "bgm": 1e39, "ui": 0.25 }, "ints": { "End2": 1 } }""", "bgm")]
+    [InlineData("""{ "floats": { "bgm": [0.5], "ui": 0.25 }, "ints": { "End2": 1 } }""", "bgm")]
+    public void A_value_of_the_wrong_type_drops_only_its_key_with_a_warning_naming_it(string content, string dropped)
+    {
+        File.WriteAllText(_folder[SettingsStore.FileName], content);
+
+        var store = Open();
+
+        Assert.False(store.HasKey(dropped));
+        Assert.Equal(0.25f, store.GetFloat("ui", 1f));
+        Assert.Equal(1, store.GetInt("End2", 0));
+        Assert.Equal([SettingsStore.FileName], _folder.FileNames());
+        var warning = Assert.Single(_log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains($"\"{dropped}\"", warning.Message);
+    }
+
+    [Fact]
+    public void A_section_that_is_no_object_is_left_out_and_the_other_kept()
+    {
+        File.WriteAllText(_folder[SettingsStore.FileName], """{ "floats": 3, "ints": { "End0": 1 } }""");
+
+        var store = Open();
+
+        Assert.Equal(1, store.GetInt("End0", 0));
+        Assert.Contains("\"floats\"", Assert.Single(_log.Entries).Message);
+    }
+
+    [SkippableFact]
+    public void A_link_to_a_device_that_never_ends_is_set_aside_unread()
+    {
+        Skip.IfNot(File.Exists("/dev/zero"), "this system has no /dev/zero");
+        File.CreateSymbolicLink(_folder[SettingsStore.FileName], "/dev/zero");
+
+        var store = Open();
+        store.SetInt("End3", 1);
+
+        Assert.Equal(1, Open().GetInt("End3", 0));
+        Assert.Single(_folder.FileNames(), name => name.StartsWith(SettingsStore.FileName + ".corrupt-", StringComparison.Ordinal));
+        Assert.Contains("not a regular file", Assert.Single(_log.Entries).Message);
+    }
+
+    [SkippableFact]
+    public void A_pipe_that_nobody_writes_is_set_aside_without_waiting_for_it()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "named pipes in the file system are a Unix thing");
+        var pipe = _folder[SettingsStore.FileName];
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe])) mkfifo.WaitForExit();
+
+        // Opening a pipe for reading waits for a writer; the guard turns a hang into a failure.
+        var opening = Task.Run(Open);
+        Assert.True(opening.Wait(TimeSpan.FromMinutes(1)), "opening the store waited on the pipe");
+
+        Assert.False(opening.Result.HasKey("End0"));
+        Assert.False(File.Exists(pipe));
+        Assert.Equal(LogLevel.Warning, Assert.Single(_log.Entries).Level);
+    }
+
+    [Fact]
+    public void A_file_larger_than_any_settings_file_is_set_aside_unread()
+    {
+        File.WriteAllText(_folder[SettingsStore.FileName], "{ \"ints\": { \"End0\": 1 }, \"pad\": \"" + new string('x', SettingsStore.MaxFileBytes) + "\" }");
+
+        var store = Open();
+
+        Assert.False(store.HasKey("End0"));
+        Assert.Contains("larger than 1 MB", Assert.Single(_log.Entries).Message);
     }
 
     [Fact]

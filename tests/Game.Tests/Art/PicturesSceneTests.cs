@@ -16,7 +16,7 @@ public class PicturesSceneTests
         var world = new World(new WorldOptions
         {
             Log = new EngineLog(writeToConsole: false),
-            Folders = new DataFolders(Path.GetTempPath(), Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"))),
+            Folders = new DataFolders(Path.GetTempPath(), ScratchFolders.New()),
         });
         PicturesScene.Register(world);
         var host = new HeadlessHost(world);

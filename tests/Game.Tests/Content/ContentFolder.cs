@@ -1,3 +1,4 @@
+using Lightstone.Engine.Files;
 using System.Text;
 using System.Text.Json;
 
@@ -5,15 +6,14 @@ namespace Lightstone.Game.Tests.Content;
 
 /// <summary>
 /// A content folder in a fresh temporary directory, holding the smallest set of records that passes every
-/// check: towers 0 and 100, one ordinary enemy due at the start, one home point, every talent the rules need,
-/// empty lists elsewhere, and a link to the shipped font. A test
-/// overwrites one file to break one rule. Disposing removes the folder.
+/// check: towers 0 and 100, one ordinary enemy due at the start, one home point, the four ending dialogues
+/// the run needs, every talent the rules need, empty lists elsewhere, and a link to the shipped font. A test
+/// overwrites one file to break one rule; a run.json or dialogs.json it writes into the minimal folder keeps
+/// the endings it leaves out (see <see cref="WithEndings"/>). Disposing removes the folder.
 /// </summary>
 internal sealed class ContentFolder : IDisposable
 {
     public static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "content");
-
-    private const string FontFile = "NotoSansCJKsc-Regular-Subset.ttf";
 
     private static readonly Dictionary<string, string> Minimal = new()
     {
@@ -27,14 +27,22 @@ internal sealed class ContentFolder : IDisposable
         ["run.json"] = """{ "baseMapData": "home" }""",
     };
 
-    private ContentFolder(string folder) => Folder = folder;
+    private static readonly string[] Endings = ["end0", "end1", "end2", "end3"];
+
+    private readonly bool _minimal;
+
+    private ContentFolder(string folder, bool minimal = false)
+    {
+        Folder = folder;
+        _minimal = minimal;
+    }
 
     /// <summary>The content folder, as the game passes it to the loader.</summary>
     public string Folder { get; }
 
     public static ContentFolder CreateMinimal()
     {
-        var folder = new ContentFolder(NewTemporaryFolder());
+        var folder = new ContentFolder(NewTemporaryFolder(), minimal: true);
         foreach (var (file, json) in Minimal) folder.Write(file, json);
         folder.LinkShippedFont();
         return folder;
@@ -50,7 +58,50 @@ internal sealed class ContentFolder : IDisposable
         return folder;
     }
 
-    public void Write(string file, string json) => File.WriteAllText(RecordPath(file), json, new UTF8Encoding(false));
+    public void Write(string file, string json) =>
+        File.WriteAllText(RecordPath(file), _minimal ? WithEndings(file, json) : json, new UTF8Encoding(false));
+
+    /// <summary>
+    /// A run must name its four ending dialogues, which most tests do not care about: in the minimal folder a
+    /// run.json that leaves one out names the fixture's, and a dialogs.json gets each fixture ending it lacks,
+    /// one plain ending node, added after its own records so their lines stay where the test wrote them.
+    /// </summary>
+    private static string WithEndings(string file, string json)
+    {
+        if (file is not ("run.json" or "dialogs.json")) return json;
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json);
+        }
+        catch (JsonException)
+        {
+            return json; // the test means it to be malformed
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (file == "run.json" && root.ValueKind == JsonValueKind.Object)
+            {
+                var missing = Endings.Where(field => !root.TryGetProperty(field, out _)).Select(field => $"\"{field}\": \"{field}\"").ToList();
+                return missing.Count == 0 ? json : InsertBefore(json, '}', root.EnumerateObject().Any(), string.Join(", ", missing));
+            }
+            if (file == "dialogs.json" && root.ValueKind == JsonValueKind.Array)
+            {
+                var ids = root.EnumerateArray().Where(node => node.ValueKind == JsonValueKind.Object && node.TryGetProperty("id", out var id) && id.ValueKind == JsonValueKind.String)
+                    .Select(node => node.GetProperty("id").GetString()).ToHashSet();
+                var missing = Endings.Where(id => !ids.Contains(id)).Select(id => $$"""{ "id": "{{id}}", "isEnd": true, "endId": 0 }""").ToList();
+                return missing.Count == 0 ? json : InsertBefore(json, ']', root.GetArrayLength() > 0, string.Join(", ", missing));
+            }
+            return json;
+        }
+    }
+
+    private static string InsertBefore(string json, char close, bool afterOthers, string added)
+    {
+        var at = json.LastIndexOf(close);
+        return json[..at] + (afterOthers ? ", " : "") + added + json[at..];
+    }
 
     public void WriteBytes(string file, byte[] bytes) => File.WriteAllBytes(RecordPath(file), bytes);
 
@@ -59,7 +110,7 @@ internal sealed class ContentFolder : IDisposable
     public void Delete(string file) => File.Delete(RecordPath(file));
 
     /// <summary>The shipped font's path in this folder.</summary>
-    public string FontPath => Path.Combine(Folder, "fonts", FontFile);
+    public string FontPath => Path.Combine(Folder, GameAssembly.FontFile);
 
     /// <summary>Puts <paramref name="bytes"/> in place of the font, never through the link to the shipped one.</summary>
     public void WriteFont(byte[] bytes)
@@ -101,14 +152,14 @@ internal sealed class ContentFolder : IDisposable
     private void LinkShippedFont()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FontPath)!);
-        File.CreateSymbolicLink(FontPath, Path.Combine(Shipped, "fonts", FontFile));
+        File.CreateSymbolicLink(FontPath, Path.Combine(Shipped, GameAssembly.FontFile));
     }
 
     private string RecordPath(string file) => Path.Combine(Folder, "records", file);
 
     private static string NewTemporaryFolder()
     {
-        var path = Path.Combine(Path.GetTempPath(), "lightstone-tests", "content-" + Guid.NewGuid().ToString("N"));
+        var path = ScratchFolders.New("content-");
         Directory.CreateDirectory(Path.Combine(path, "records"));
         return path;
     }

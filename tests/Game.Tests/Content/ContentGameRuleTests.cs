@@ -10,7 +10,7 @@ public class ContentGameRuleTests
         folder.Write("enemies.json", """[{ "id": 1, "hp": 5, "day": 3, "time": 12, "isSp": true }]""");
 
         Assert.Equal(
-            "content/records/enemies.json: there is no ordinary enemy (isSp false); the first wave at day 3, time 12 needs one to spawn",
+            "content/records/enemies.json:1: there is no ordinary enemy (isSp false); the first wave at day 3, time 12 needs one to spawn",
             folder.LoadError());
     }
 

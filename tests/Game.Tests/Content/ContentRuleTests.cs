@@ -6,10 +6,13 @@ public class ContentRuleTests
     [Theory]
     [InlineData("""[{ "id": 0, "cd": 1 }, { "id": 100, "cd": 1 }, { "id": 0, "cd": 1 }]""",
         "content/records/towers.json:1: tower 0: id 0 is taken by an earlier tower; ids must be unique")]
-    [InlineData("""[{ "id": 0, "cd": 1 }]""",
-        "content/records/towers.json: there is no tower 100; the catalogue needs towers 0 and 100")]
+    [InlineData("""
+
+        [{ "id": 0, "cd": 1 }]
+        """,
+        "content/records/towers.json:2: there is no tower 100; the catalogue needs towers 0 and 100")]
     [InlineData("""[{ "id": 100, "cd": 1 }]""",
-        "content/records/towers.json: there is no tower 0; the catalogue needs towers 0 and 100")]
+        "content/records/towers.json:1: there is no tower 0; the catalogue needs towers 0 and 100")]
     [InlineData("""[{ "id": 0, "cd": 1, "price": [10, 0, 0, 0] }, { "id": 100, "cd": 1 }]""",
         "content/records/towers.json:1: tower 0: price has 4 entries; a price needs at least 5, one per material")]
     [InlineData("""[{ "id": 0, "cd": 1 }, { "id": 100, "cd": 1, "debuff": [1, 1] }]""",
@@ -149,7 +152,7 @@ public class ContentRuleTests
         folder.Write("talents.json", folder.Read("talents.json").Replace("""{ "id": 208 },""", ""));
 
         Assert.Equal(
-            "content/records/talents.json: there is no talent 208; the game's rules need every talent of 0–17, 100–122 and 200–210",
+            "content/records/talents.json:1: there is no talent 208; the game's rules need every talent of 0–17, 100–122 and 200–210",
             folder.LoadError());
     }
 

@@ -105,7 +105,7 @@ public class StoryRuleTests
         using var folder = ContentFolder.CreateMinimal();
         folder.Write("dialogs.json", dialogs);
 
-        Assert.Equal(2, folder.Load().dialogs.Count);
+        Assert.Equal(["a", "b"], folder.Load().dialogs.Take(2).Select(node => node.name));
     }
 
     [Theory]

@@ -21,16 +21,14 @@ internal sealed class RunFixture
     {
         Content = content ?? TestContent.Create();
         Log = new EngineLog(writeToConsole: false);
-        PersistentData = persistentData ?? Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"));
+        PersistentData = persistentData ?? ScratchFolders.New();
         World = new World(new WorldOptions
         {
             RandomSeed = seed,
             Log = Log,
             Folders = new DataFolders(Path.Combine(AppContext.BaseDirectory, "content"), PersistentData),
         });
-        MainScene.Register(World, Content, seed);
-        FightSandbox.Register(World, Content);
-        World.Scenes.Register("Login", _ => { });
+        GameScenes.Register(World, Content, seed);
         Host = new HeadlessHost(World, FrameTime);
         Host.Start(scene);
         Host.Step();

@@ -1,3 +1,4 @@
+using Lightstone.Engine.Files;
 using Lightstone.Engine.Ui;
 
 namespace Lightstone.Game.Tests.Title;
@@ -66,5 +67,20 @@ public class EndingGalleryTests
 
         Assert.False(second.IsOpen("EndPanel/Box/End3/Mask"));
         Assert.True(second.IsOpen("EndPanel/Box/End0/Mask"));
+    }
+
+    [Fact]
+    public void One_hand_edited_value_of_the_wrong_type_costs_no_ending_the_gallery_shows()
+    {
+        var data = ScratchFolders.New();
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, Lightstone.Engine.Settings.SettingsStore.FileName), """{ "floats": { "bgm": "0.5" }, "ints": { "End2": 1 } }""");
+
+        var title = new TitleFixture(persistentData: data);
+        title.Click("Canvas/Menu/Endings");
+
+        Assert.False(title.IsOpen("EndPanel/Box/End2/Mask"));
+        Assert.True(title.IsOpen("EndPanel/Box/End1/Mask"));
+        Directory.Delete(data, recursive: true);
     }
 }

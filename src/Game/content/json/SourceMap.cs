@@ -24,6 +24,21 @@ internal sealed class SourceMap
         var reader = new Utf8JsonReader(json, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
         var containers = new Stack<Container>();
         string? member = null;
+        try
+        {
+            Walk(ref reader, map, lines, containers, ref member);
+        }
+        catch (InvalidOperationException e)
+        {
+            // Text the reader cannot turn into a string, such as an escaped half of a surrogate pair ("\ud800").
+            var (line, position) = lines.PlaceOf(reader.TokenStartIndex);
+            throw new JsonException(e.Message, null, line - 1, position - 1);
+        }
+        return map;
+    }
+
+    private static void Walk(ref Utf8JsonReader reader, SourceMap map, LineCounter lines, Stack<Container> containers, ref string? member)
+    {
         while (reader.Read())
         {
             switch (reader.TokenType)
@@ -47,7 +62,6 @@ internal sealed class SourceMap
             }
             else if (reader.TokenType == JsonTokenType.StartArray) containers.Push(new Container(path, true));
         }
-        return map;
     }
 
     public static string Join(string path, string member) => path.Length == 0 ? member : $"{path}.{member}";
@@ -122,6 +136,13 @@ internal sealed class SourceMap
         {
             var at = _lineStarts.BinarySearch(offset);
             return (at >= 0 ? at : ~at - 1) + 1;
+        }
+
+        /// <summary>The line of <paramref name="offset"/> and its byte position in that line, both from 1.</summary>
+        public (int Line, long Position) PlaceOf(long offset)
+        {
+            var line = LineOf(offset);
+            return (line, offset - _lineStarts[line - 1] + 1);
         }
     }
 }

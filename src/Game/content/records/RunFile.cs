@@ -1,6 +1,7 @@
 /// <summary>
 /// run.json: what the run scene is set up with. Map points and dialogues are named by their ids; the home
-/// point is required, the dialogue references may be left out.
+/// point and the four ending dialogues are required (a run that reaches round 0 plays one of them and would
+/// stall without it), the other dialogue references may be left out.
 /// </summary>
 internal static class RunFile
 {
@@ -36,10 +37,11 @@ internal static class RunFile
     private static DialogNode? Dialog(ContentFile file, string field, DialogNode? standIn, ContentIndex<string, DialogNode> dialogs) =>
         standIn is null ? null : dialogs.Link(file.At(-1, field), field, standIn);
 
-    private static DialogNode? Ending(ContentFile file, string field, DialogNode? standIn, ContentIndex<string, DialogNode> dialogs)
+    private static DialogNode Ending(ContentFile file, string field, DialogNode? standIn, ContentIndex<string, DialogNode> dialogs)
     {
-        var start = Dialog(file, field, standIn, dialogs);
-        if (start is not null) EndingDialogue.Check(file.At(-1, field), field, start);
+        var start = Dialog(file, field, standIn, dialogs)
+            ?? throw file.At(-1, field).Error($"{field} names no dialogue; the run would reach its end and have no ending to play");
+        EndingDialogue.Check(file.At(-1, field), field, start);
         return start;
     }
 

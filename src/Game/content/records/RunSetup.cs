@@ -24,12 +24,16 @@ public sealed class RunSetup
     [Desc("Id of the dialogue that opens round 1.")]
     public DialogNode? node1;
     [Desc("Id of the ending dialogue without an ending talent.")]
+    [JsonRequired]
     public DialogNode? end0;
     [Desc("Id of the ending dialogue with talent 17.")]
+    [JsonRequired]
     public DialogNode? end1;
     [Desc("Id of the ending dialogue with talent 210.")]
+    [JsonRequired]
     public DialogNode? end2;
     [Desc("Id of the story's own ending dialogue.")]
+    [JsonRequired]
     public DialogNode? end3;
     [Desc("Exactly four titles, one per ending id 0–3.")]
     public string[] endNames = ["", "", "", ""];

@@ -2,11 +2,12 @@ using Lightstone.Engine.Scenes;
 
 /// <summary>
 /// What <c>--check-content</c> does: loads the content with every check the game makes and reports the
-/// outcome in one line, for people editing records and for the build.
+/// outcome, for people editing records and for the build: a summary line when they hold, else every broken
+/// rule on its own line, with file and line, and then how many there are.
 /// </summary>
 public static class ContentCheck
 {
-    /// <summary>Returns 0 with a summary on <paramref name="output"/>, or 1 with the broken rule on <paramref name="error"/>.</summary>
+    /// <summary>Returns 0 with a summary on <paramref name="output"/>, or 1 with the broken rules on <paramref name="error"/>.</summary>
     public static int Run(string contentFolder, Func<string, Template?> findEffect, Func<string, bool> hasPainter, TextWriter output, TextWriter error)
     {
         GameContent content;
@@ -16,7 +17,8 @@ public static class ContentCheck
         }
         catch (ContentException e)
         {
-            error.WriteLine(e.Message);
+            foreach (var problem in e.Problems) error.WriteLine(problem);
+            if (e.Problems.Count > 1) error.WriteLine($"content: {e.Problems.Count} broken rules");
             return 1;
         }
         output.WriteLine(

@@ -7,19 +7,28 @@ using System.Reflection;
 /// The checks every bound record gets from the attributes on its fields: each number lies in its
 /// <see cref="RangeAttribute"/>, each sprite key has a painter, and each character of its text is in the
 /// shipped font. References to other records are left to the linking; entries nested in a record are walked.
+/// A null stands only where the field's type allows none: the binder refuses it for a field itself, but not
+/// for an entry of a list or a table, which the game would take for a record or a text.
 /// </summary>
 internal sealed class ContentLint(Func<string, bool> hasPainter, ShippedFont font)
 {
+    private readonly NullabilityInfoContext _nullability = new();
+
     public void Check(ContentSpot at, object record)
     {
-        foreach (var field in RecordFields.Of(record.GetType())) CheckValue(at.In(RecordFields.NameOf(field)), field, field.GetValue(record));
+        foreach (var field in RecordFields.Of(record.GetType()))
+            CheckValue(at.In(RecordFields.NameOf(field)), field, _nullability.Create(field), field.GetValue(record));
     }
 
-    private void CheckValue(ContentSpot at, FieldInfo field, object? value)
+    private void CheckValue(ContentSpot at, FieldInfo field, NullabilityInfo nullability, object? value)
     {
         switch (value)
         {
-            case null or bool or Enum:
+            case null:
+                if (nullability.ReadState == NullabilityState.NotNull)
+                    throw at.Error($"{at.Field} is null; it must be {ContentJson.KindOf(nullability.Type)}");
+                return;
+            case bool or Enum:
                 return;
             case int or float:
                 CheckRange(at, field, value);
@@ -37,11 +46,13 @@ internal sealed class ContentLint(Func<string, bool> hasPainter, ShippedFont fon
                 return;
             case IDictionary table:
                 // A table's keys are lookups, never drawn; its values are checked as the field says.
-                foreach (DictionaryEntry entry in table) CheckValue(at.In((string)entry.Key), field, entry.Value);
+                var valueNullability = nullability.GenericTypeArguments[1];
+                foreach (DictionaryEntry entry in table) CheckValue(at.In((string)entry.Key), field, valueNullability, entry.Value);
                 return;
             case IEnumerable list:
+                var itemNullability = nullability.ElementType ?? nullability.GenericTypeArguments[0];
                 var i = 0;
-                foreach (var item in list) CheckValue(at.In($"[{i++}]"), field, item);
+                foreach (var item in list) CheckValue(at.In($"[{i++}]"), field, itemNullability, item);
                 return;
             default:
                 Check(at, value);
