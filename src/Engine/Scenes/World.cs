@@ -33,6 +33,7 @@ public sealed class World
         options ??= new WorldOptions();
         Folders = options.Folders ?? DataFolders.FromEnvironment(DataFolderNames.OfEntryProgram());
         Log = options.Log ?? new EngineLog();
+        WallClock = options.WallClock ?? TimeProvider.System;
         Random = new GameRandom(options.RandomSeed);
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineRunner(this);
@@ -71,6 +72,8 @@ public sealed class World
     public GameRandom Random { get; }
     public EngineLog Log { get; }
     public DataFolders Folders { get; }
+    /// <summary>The time of day; see <see cref="WorldOptions.WallClock"/>.</summary>
+    public TimeProvider WallClock { get; }
     public ApplicationValues Application { get; } = new();
 
     private readonly Lazy<SettingsStore> _settings;

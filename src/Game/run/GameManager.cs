@@ -136,6 +136,7 @@ public sealed class GameManager : Singleton<GameManager>
         if (!FightManager.instance!.isOn) return;
         hp -= _n;
         ShowHull();
+        FightFeedback.instance?.HullStruck();
         if (hp <= 0) GameOver(HullLostMessage);
     }
 

@@ -39,16 +39,16 @@ public static class LoginScene
         // Read once, as the title opens: a save that cannot be continued is set aside here, and a new run is offered.
         login.savedRun = RunSaveFile.Read(world.Folders.PersistentData, content, world.Log);
 
-        TitleBackdrop.Build(world, canvas);
+        TitleBackdrop.Build(canvas);
         // The settings panel is drawn over the menu, so it is built after it; the menu's button reaches it through this.
         SceneObject? settings = null;
-        BuildMenu(world, canvas, login, content, () => settings!.SetActive(true));
-        login.difficultPanel = BuildDifficultPanel(world, canvas, login);
-        login.gameStartEnterPanel = BuildStartEnterPanel(world, canvas, login);
-        login.endPanel = BuildEndPanel(world, canvas, login, content.run);
+        BuildMenu(canvas, login, content, () => settings!.SetActive(true));
+        login.difficultPanel = BuildDifficultPanel(canvas, login);
+        login.gameStartEnterPanel = BuildStartEnterPanel(canvas, login);
+        login.endPanel = BuildEndPanel(canvas, login, content.run);
         settings = SettingPanelBuilder.Build(world, canvas, JourneyFog(world)).Owner;
         login.abandonPanel = UiBuild.Question(canvas, "AbandonPanel", AbandonQuestion, 1000f, "Abandon", "开始新远征", login.ConfirmAbandon);
-        var quit = BuildQuitPanel(world, canvas, login);
+        var quit = BuildQuitPanel(canvas, login);
 
         var escape = canvasObject.AddComponent<TitleEscape>();
         escape.panels = [login.difficultPanel, login.gameStartEnterPanel, login.endPanel, login.abandonPanel, settings, quit];
@@ -79,7 +79,7 @@ public static class LoginScene
         holder.KeepAcrossLoads();
     }
 
-    private static void BuildMenu(World world, Transform canvas, LoginCanvas login, GameContent content, Action openSettings)
+    private static void BuildMenu(Transform canvas, LoginCanvas login, GameContent content, Action openSettings)
     {
         UiBuild.Label(canvas, "GameTitle", GameTitle, TitleLayout.GameTitleSize, new Vector2(MenuX, 300f), new Vector2(760f, 170f));
         var tagline = UiBuild.Label(canvas, "Tagline", "以光石为灯，穿越暗域", GameTextSize.Body, new Vector2(MenuX, 190f), new Vector2(760f, 50f));
@@ -125,7 +125,7 @@ public static class LoginScene
     }
 
     /// <summary>The two difficulties side by side, each with a line on what it changes.</summary>
-    private static SceneObject BuildDifficultPanel(World world, Transform canvas, LoginCanvas login)
+    private static SceneObject BuildDifficultPanel(Transform canvas, LoginCanvas login)
     {
         var size = new Vector2(1200f, 620f);
         var (sheet, box) = UiBuild.OpaqueModal(canvas, "DifficultPanel", size);
@@ -146,7 +146,7 @@ public static class LoginScene
         return sheet;
     }
 
-    private static SceneObject BuildStartEnterPanel(World world, Transform canvas, LoginCanvas login)
+    private static SceneObject BuildStartEnterPanel(Transform canvas, LoginCanvas login)
     {
         var size = new Vector2(820f, 460f);
         var (sheet, box) = UiBuild.OpaqueModal(canvas, "GameStartEnterPanel", size);
@@ -161,7 +161,7 @@ public static class LoginScene
     }
 
     /// <summary>One entry per ending with its picture and title, each under a dark cover until that ending is reached.</summary>
-    private static SceneObject BuildEndPanel(World world, Transform canvas, LoginCanvas login, RunSetup run)
+    private static SceneObject BuildEndPanel(Transform canvas, LoginCanvas login, RunSetup run)
     {
         var size = new Vector2(1640f, 820f);
         var (sheet, box) = UiBuild.OpaqueModal(canvas, "EndPanel", size);
@@ -178,13 +178,13 @@ public static class LoginScene
             var picture = UiBuild.Picture(entry, "Image", new Vector2(0f, 60f), new Vector2(310f, 310f));
             picture.SpriteKey = run.endImages[i];
             UiBuild.Label(entry, "Name", run.endNames[i], GameTextSize.Body, new Vector2(0f, -170f), new Vector2(320f, 90f));
-            login.mask[i] = BuildCover(world, entry);
+            login.mask[i] = BuildCover(entry);
         }
         UiBuild.Button(box, "Back", "返回", new Vector2(0f, -size.Y / 2f + 70f), () => sheet.SetActive(false), GameButtonSize.Standard);
         return sheet;
     }
 
-    private static SceneObject BuildCover(World world, Transform entry)
+    private static SceneObject BuildCover(Transform entry)
     {
         var cover = UiBuild.Fill(entry, "Mask");
         var image = cover.Owner.AddComponent<UiImage>();
@@ -196,6 +196,6 @@ public static class LoginScene
         return cover.Owner;
     }
 
-    private static SceneObject BuildQuitPanel(World world, Transform canvas, LoginCanvas login) =>
+    private static SceneObject BuildQuitPanel(Transform canvas, LoginCanvas login) =>
         UiBuild.Question(canvas, "QuitPanel", QuitQuestion, 760f, "Exit", "退出", login.Exit);
 }

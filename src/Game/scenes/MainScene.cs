@@ -60,7 +60,7 @@ public static class MainScene
         map.lss = [.. content.run.startMaps];
         map.variableEvents = [.. content.variableEvents];
         map.nodeUnExplored = WorldPanels.UnexploredSprite;
-        WorldPanels.BuildMapPanel(world, canvas, map);
+        WorldPanels.BuildMapPanel(canvas, map);
         if (map.baseMapData is not null) map.currentImage!.GetComponent<UiRect>()!.AnchoredPosition = map.baseMapData.point;
         PoolSetup.Build(world, managers, map.mapParent!);
         CombatSetup.Build(world, managers, canvas, content);
@@ -68,17 +68,17 @@ public static class MainScene
 
         var game = managers.AddComponent<GameManager>();
         SetUpRun(game, content.run);
-        game.homePanel = LocationPanels.BuildHomePanel(world, canvas, map, car);
-        LocationPanels.BuildRestPanel(world, canvas, game.homePanel);
-        LocationPanels.BuildUpgradePanel(world, canvas, car);
-        WorldPanels.BuildTargetPanel(world, canvas, map);
-        WorldPanels.BuildRoundPrompt(world, canvas, map, game);
-        DialogPanels.Build(world, canvas, dialog, content.run.portraits);
+        game.homePanel = LocationPanels.BuildHomePanel(canvas, map, car);
+        LocationPanels.BuildRestPanel(canvas, game.homePanel);
+        LocationPanels.BuildUpgradePanel(canvas, car);
+        WorldPanels.BuildTargetPanel(canvas, map);
+        WorldPanels.BuildRoundPrompt(canvas, map, game);
+        DialogPanels.Build(canvas, dialog, content.run.portraits);
         // The settings are built over every panel, after them; the HUD bar's button reaches them through this.
         SceneObject? settings = null;
-        HudSetup.Build(world, canvas, game, () => settings!.SetActive(true));
+        HudSetup.Build(canvas, game, () => settings!.SetActive(true));
         TalentPanelSetup.Build(world, game.mainPanel!, content.talentTree);
-        BuildRunPanels(world, canvas, game);
+        BuildRunPanels(canvas, game);
         StackPanels(canvas, "RoadPanel", "HomePanel", "MainPanel", "MapPanel", "TargetPanel", "CarUpgradePanel", "RestPanel",
             "RoundPrompt", "DialogPanel", "GoNextRoundPanel", "GameOverPanel", "EndPanel");
         settings = RunShellSetup.Build(world, managers, canvas, game);
@@ -120,20 +120,20 @@ public static class MainScene
     /// (the travel panel's speed toggles lie beneath the game-over panel and must not restart the fight);
     /// the ending fills the screen with one column: its picture, its name and text, the run's tally and seed, the way back.
     /// </summary>
-    private static void BuildRunPanels(World world, Transform canvas, GameManager game)
+    private static void BuildRunPanels(Transform canvas, GameManager game)
     {
         var gameOver = UiBuild.ModalPanel(canvas, "GameOverPanel", Vector2.Zero, GameOverSize);
         var lostSize = GameOverSize - MessageMargin;
-        var lost = MessageColumn(world, gameOver.Box.Transform, lostSize);
+        var lost = MessageColumn(gameOver.Box.Transform, lostSize);
         UiBuild.Label(lost, "Title", "远征失败", GameTextSize.Title, Vector2.Zero, new Vector2(lostSize.X, MessageTitleHeight));
         game.gameOverText = UiBuild.Label(lost, "Message", "", GameTextSize.Heading, Vector2.Zero, new Vector2(lostSize.X, GameOverMessageHeight));
-        SummaryLines(world, lost, 1000f);
+        SummaryLines(lost, 1000f);
         UiBuild.PrimaryButton(lost, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
         game.gameOverPanel = gameOver.Root;
 
         var nextRound = UiBuild.ModalPanel(canvas, "GoNextRoundPanel", Vector2.Zero, RoundNoticeSize);
         var newsSize = RoundNoticeSize - new Vector2(MessageMargin.Y);
-        var news = MessageColumn(world, nextRound.Box.Transform, newsSize);
+        var news = MessageColumn(nextRound.Box.Transform, newsSize);
         nextRound.Root.AddComponent<RoundNotice>().message =
             UiBuild.Label(news, "Message", "", GameTextSize.Heading, Vector2.Zero, new Vector2(newsSize.X, RoundNoticeMessageHeight));
         UiBuild.PrimaryButton(news, "Close", "继续", Vector2.Zero, () => nextRound.Root.SetActive(false));
@@ -143,17 +143,17 @@ public static class MainScene
         // The ending is the whole screen: nothing of the run reads through it.
         var endLook = end.GetComponent<UiImage>()!;
         endLook.Color = endLook.Color with { A = 1f };
-        var ending = MessageColumn(world, end.Transform, EndColumnSize);
+        var ending = MessageColumn(end.Transform, EndColumnSize);
         game.endImage = UiBuild.Picture(ending, "Image", Vector2.Zero, EndPictureSize);
         game.endName = UiBuild.Label(ending, "Name", "", GameTextSize.Display, Vector2.Zero, new Vector2(EndColumnSize.X, EndNameHeight));
         game.endIntroduce = UiBuild.Label(ending, "Introduce", "", GameTextSize.Heading, Vector2.Zero, new Vector2(EndColumnSize.X, EndIntroduceHeight));
-        SummaryLines(world, ending, EndColumnSize.X);
+        SummaryLines(ending, EndColumnSize.X);
         UiBuild.PrimaryButton(ending, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
         game.endPanel = end;
     }
 
     /// <summary>The run's tally and, small beneath it, the seed that replays the run.</summary>
-    private static void SummaryLines(World world, Transform column, float width)
+    private static void SummaryLines(Transform column, float width)
     {
         var lines = column.Owner.AddComponent<RunSummaryText>();
         lines.tally = UiBuild.Label(column, "Summary", "", GameTextSize.Small, Vector2.Zero, new Vector2(width, TallyHeight));
@@ -161,7 +161,7 @@ public static class MainScene
     }
 
     /// <summary>A title, a message and the buttons under them, stacked and centred in the panel.</summary>
-    private static Transform MessageColumn(World world, Transform panel, Vector2 size)
+    private static Transform MessageColumn(Transform panel, Vector2 size)
     {
         var column = UiBuild.Column(panel, "Content", Vector2.Zero, size, GameSpacing.Large);
         column.ChildVerticalAlignment = VerticalAlignment.Middle;

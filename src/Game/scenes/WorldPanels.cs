@@ -71,7 +71,7 @@ public static class WorldPanels
     private const float PromptAnswersY = -130f;
 
     /// <summary>The map panel, built hidden; returns it with the parent of the markers.</summary>
-    public static SceneObject BuildMapPanel(World world, Transform canvas, MapManager map)
+    public static SceneObject BuildMapPanel(Transform canvas, MapManager map)
     {
         var (root, frame) = UiBuild.OpaqueModal(canvas, "MapPanel", MapSize, MapPosition);
         // The terrain beneath the markers; the frame's own colour shows round it.
@@ -87,7 +87,7 @@ public static class WorldPanels
         UiBuild.Rect(frame, "Lines", Vector2.Zero, Vector2.Zero).Owner.AddComponent<TravelLines>();
         var points = UiBuild.Rect(frame, "Points", Vector2.Zero, Vector2.Zero);
         map.mapParent = points.Transform;
-        map.currentImage = BuildCurrentMarker(world, points.Transform);
+        map.currentImage = BuildCurrentMarker(points.Transform);
         map.mapPanel = root;
         return root;
     }
@@ -119,7 +119,7 @@ public static class WorldPanels
     }
 
     /// <summary>A warm ring round the vehicle's point with the vehicle beside it; it sits beneath the point markers.</summary>
-    private static SceneObject BuildCurrentMarker(World world, Transform points)
+    private static SceneObject BuildCurrentMarker(Transform points)
     {
         var marker = UiBuild.Picture(points, "Current", Vector2.Zero, CurrentRingSize);
         marker.SpriteKey = InterfacePainters.Ring;
@@ -153,7 +153,7 @@ public static class WorldPanels
         return root;
     }
 
-    public static void BuildTargetPanel(World world, Transform canvas, MapManager map)
+    public static void BuildTargetPanel(Transform canvas, MapManager map)
     {
         var (root, frame) = UiBuild.OpaqueModal(canvas, "TargetPanel", TargetSize);
         var top = TargetSize.Y / 2f;
@@ -177,7 +177,7 @@ public static class WorldPanels
     }
 
     /// <summary>The round prompt: the next round, or back to what the player was doing.</summary>
-    public static void BuildRoundPrompt(World world, Transform canvas, MapManager map, GameManager game)
+    public static void BuildRoundPrompt(Transform canvas, MapManager map, GameManager game)
     {
         var (root, frame) = UiBuild.OpaqueModal(canvas, "RoundPrompt", PromptSize);
         var prompt = root.AddComponent<RoundPrompt>();

@@ -1,3 +1,4 @@
+using Lightstone.Engine.Files;
 using System.Diagnostics;
 using System.Text.Json;
 using Lightstone.Engine.Logging;
@@ -69,7 +70,7 @@ public class SaveFileTests
     [Fact]
     public void A_kill_in_the_middle_of_a_save_leaves_the_previous_save_whole()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"));
+        var folder = ScratchFolders.New();
         var random = new Random(5);
         var options = new JsonSerializerOptions { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow };
         for (var kill = 0; kill < 25; kill++)

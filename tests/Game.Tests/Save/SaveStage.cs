@@ -1,3 +1,4 @@
+using Lightstone.Engine.Files;
 using Lightstone.Engine.Logging;
 using Lightstone.Game.Tests.Fixtures;
 using Lightstone.Game.Tests.Title;
@@ -10,7 +11,7 @@ internal sealed class SaveStage
     public SaveStage(GameContent? content = null) => Content = content ?? TestContent.Create();
 
     public GameContent Content { get; }
-    public string Folder { get; } = Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"));
+    public string Folder { get; } = ScratchFolders.New();
     public string SavePath => RunSaveFile.PathIn(Folder);
 
     /// <summary>A new launch on the folder, at the title.</summary>
