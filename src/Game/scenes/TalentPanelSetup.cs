@@ -145,7 +145,7 @@ public static class TalentPanelSetup
         }
         var buttons = UiBuild.Row(column.Transform, "Buttons", Vector2.Zero, new Vector2(700f, 72f), GameSpacing.Large);
         buttons.ChildHorizontalAlignment = HorizontalAlignment.Center;
-        UiBuild.Button(buttons.Transform, "EnterTalent", "研究", Vector2.Zero, main.EnterTalentUpgrade);
+        UiBuild.PrimaryButton(buttons.Transform, "EnterTalent", "研究", Vector2.Zero, main.EnterTalentUpgrade);
         UiBuild.Button(buttons.Transform, "CancelTalent", "取消", Vector2.Zero, () => modal.Root.SetActive(false));
         main.talentTreeEnterPanel = modal.Root;
     }
