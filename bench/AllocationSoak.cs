@@ -20,8 +20,7 @@ public static class AllocationSoak
     {
         var pools = Qelvo.ObjectPoolManager.instance!;
         var numbers = HitNumPool.Instance;
-        var effects = VFXManager.instance!.skillVFXs.Values.Sum(list => list.Count);
-        return $"{pools.allEnemy.Count} enemies, {pools.allBullet.Count} bullets, {numbers.Actives.Count + numbers.mHitNumPool.IdleCount} numbers, {effects} effects";
+        return $"{pools.enemyPool.CountMade} enemies, {pools.bulletPool.CountMade} bullets, {numbers.mHitNumPool.CountMade} numbers, {VFXManager.instance!.CountMade} effects";
     }
 
     public static int Run(string[] args)

@@ -69,14 +69,14 @@ public class FightBenchmarks
     public int PeakFightFrame()
     {
         _host.Step();
-        return ObjectPoolManager.instance!.allBullet.Count;
+        return ObjectPoolManager.instance!.LiveBulletCount;
     }
 
     [Benchmark]
     public int PeakFightWavesFrame()
     {
         _host.Step();
-        return ObjectPoolManager.instance!.allEnemy.Count;
+        return ObjectPoolManager.instance!.LiveEnemyCount;
     }
 
     /// <summary>The steady crowd, warmed up, its pools grown past its peak.</summary>
@@ -187,7 +187,7 @@ public class FightBenchmarks
         var mean = enemies / (float)SettleFrames;
         loot = Loot(game) - loot;
         var towers = RunScene.MountedTowers();
-        Console.WriteLine($"// peak fight waves: {mean:0} enemies on average, {RunScene.LiveBullets()} bullets in flight, {towers} towers; in 10 s loot of {loot} and {hull - game.hp} hull points lost; {ObjectPoolManager.instance!.allEnemy.Count} enemies made");
+        Console.WriteLine($"// peak fight waves: {mean:0} enemies on average, {RunScene.LiveBullets()} bullets in flight, {towers} towers; in 10 s loot of {loot} and {hull - game.hp} hull points lost; {ObjectPoolManager.instance!.enemyPool.CountMade} enemies made");
         if (mean is < 270 or > 330 || towers != 24 || loot < 100)
             throw new InvalidOperationException($"The waves are not the peak claimed: {mean:0} enemies on average, {towers} towers, loot of {loot}.");
     }

@@ -17,15 +17,15 @@ public static class PoolHeadroom
         var pools = ObjectPoolManager.instance!;
         // Bullets and enemies are made inactive and first come alive when used: each is brought to life once and
         // handed back, so that its first use in the fight makes nothing either.
-        BringToLifeAndReturn(pools.bulletPool, Extra(pools.allBullet.Count, pools.bulletPool.IdleCount, pools.bulletPool.IdleLimit), b => b.Owner);
-        BringToLifeAndReturn(pools.enemyPool, Extra(pools.allEnemy.Count, pools.enemyPool.IdleCount, pools.enemyPool.IdleLimit), e => e.Owner);
+        BringToLifeAndReturn(pools.bulletPool, Extra(pools.bulletPool.CountMade, pools.bulletPool.CountAvailable, pools.bulletPool.IdleLimit), b => b.Owner);
+        BringToLifeAndReturn(pools.enemyPool, Extra(pools.enemyPool.CountMade, pools.enemyPool.CountAvailable, pools.enemyPool.IdleLimit), e => e.Owner);
 
         var numbers = HitNumPool.Instance;
-        var shown = numbers.Actives.Count + numbers.mHitNumPool.IdleCount;
+        var shown = numbers.mHitNumPool.CountInUse + numbers.mHitNumPool.CountAvailable;
         // Held within the idle limit even when a quarter of the numbers on screen go at once: beyond it the
         // pool destroys what it is given back and makes numbers anew at the next peak.
-        var roomForNumbers = numbers.mHitNumPool.IdleLimit - numbers.Actives.Count / 4 - numbers.mHitNumPool.IdleCount;
-        numbers.mHitNumPool.Prefill(numbers.mHitNumPool.IdleCount + Math.Min(Extra(shown, numbers.mHitNumPool.IdleCount, numbers.mHitNumPool.IdleLimit), Math.Max(roomForNumbers, 0)));
+        var roomForNumbers = numbers.mHitNumPool.IdleLimit - numbers.mHitNumPool.CountInUse / 4 - numbers.mHitNumPool.CountAvailable;
+        numbers.mHitNumPool.Prefill(numbers.mHitNumPool.CountAvailable + Math.Min(Extra(shown, numbers.mHitNumPool.CountAvailable, numbers.mHitNumPool.IdleLimit), Math.Max(roomForNumbers, 0)));
 
         var effects = VFXManager.instance!;
         foreach (var (template, instances) in effects.skillVFXs.ToList())

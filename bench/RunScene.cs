@@ -23,8 +23,7 @@ public static class RunScene
             Log = new EngineLog(writeToConsole: false),
             Folders = new DataFolders(folder, Path.Combine(Path.GetTempPath(), "lightstone-bench", Guid.NewGuid().ToString("N"))),
         });
-        MainScene.Register(world, content, seed);
-        FightSandbox.Register(world, content);
+        GameScenes.Register(world, content, seed);
         var host = new HeadlessHost(world);
         host.Start(scene);
         host.Step();
@@ -48,9 +47,9 @@ public static class RunScene
         return towers;
     }
 
-    public static int LiveEnemies() => ObjectPoolManager.instance!.allEnemy.Count(e => !e.isDie);
+    public static int LiveEnemies() => ObjectPoolManager.instance!.LiveEnemyCount;
 
-    public static int LiveBullets() => ObjectPoolManager.instance!.allBullet.Count(b => !b.isDie);
+    public static int LiveBullets() => ObjectPoolManager.instance!.LiveBulletCount;
 
     /// <summary>The repository's content folder, found upward from wherever the benchmark runs.</summary>
     private static string ShippedContentFolder()

@@ -1,4 +1,3 @@
-using Lightstone.App.Demo;
 using Lightstone.Engine.Hosting;
 using Lightstone.Engine.Scenes;
 using Qelvo;
@@ -30,8 +29,8 @@ internal static class HeadlessRun
         if (world.FindFirst<DemoCore>() is { } core)
             line += $"; {core.Launched} motes launched, {core.Reached} reached the core, {core.Shrunk} shrank away, {core.Made} made by the pool";
         if (world.FindFirst<ObjectPoolManager>() is { } pools && world.FindFirst<GameManager>() is { } game)
-            line += $"; {pools.allEnemy.Count(e => !e.isDie)} enemies and {pools.allBullet.Count(b => !b.isDie)} bullets in the field "
-                + $"({pools.allEnemy.Count} and {pools.allBullet.Count} made by the pools), hull {game.hp}/{game.hpMax}, {game.lightStone:0.0} light stones";
+            line += $"; {pools.LiveEnemyCount} enemies and {pools.LiveBulletCount} bullets in the field "
+                + $"({pools.enemyPool.CountMade} and {pools.bulletPool.CountMade} made by the pools), hull {game.hp}/{game.hpMax}, {game.lightStone:0.0} light stones";
         if (world.FindFirst<RunSummary>() is { } run)
             line += $"; seed {run.seed}: {run.journeys} journeys, {run.kills} kills, {run.lightStoneBurnt:0.00} light stones burnt, {run.towersBuilt} towers built";
         return line;

@@ -1,6 +1,4 @@
 using Lightstone.App;
-using Lightstone.App.Demo;
-using Lightstone.Engine.Desktop.Gallery;
 using Lightstone.Engine.Desktop.Platform;
 using Lightstone.Engine.Files;
 using Lightstone.Engine.Scenes;
@@ -18,11 +16,11 @@ if (options.ShowHelp)
     return 0;
 }
 if (options.IsSet(AppCommandLine.CheckContent))
-    return ContentCheck.Run(DataFolders.FromEnvironment().ShippedData, EffectLibrary.Find, GameArt.Paints, Console.Out, Console.Error);
+    return ContentCheck.Run(GameAssembly.Folders().ShippedData, EffectLibrary.Find, GameArt.Paints, Console.Out, Console.Error);
 
 StartWarmUp.Begin();
 
-var start = ContentStart.Load(DataFolders.FromEnvironment().ShippedData, EffectLibrary.Find, GameArt.Paints);
+var start = ContentStart.Load(GameAssembly.Folders().ShippedData, EffectLibrary.Find, GameArt.Paints);
 if (start.Content is null)
 {
     Console.Error.WriteLine(start.Message);
@@ -34,16 +32,10 @@ if (!AppCommandLine.TryReadSeed(options, out var seed))
     Console.Error.WriteLine($"{AppCommandLine.ProgramName}: --seed needs a whole number (--help lists the options)");
     return 2;
 }
-var world = new World(new WorldOptions { RandomSeed = seed });
-DemoScene.Register(world);
-world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
-FightSandbox.Register(world, start.Content);
-WindowsScene.Register(world);
-PicturesScene.Register(world);
-LoginScene.Register(world, start.Content);
-MainScene.Register(world, start.Content, seed);
+var world = new World(new WorldOptions { RandomSeed = seed, Folders = GameAssembly.Folders() });
+GameScenes.Register(world, start.Content, seed);
 // Scene names are matched regardless of case, so "--scene main" finds "Main".
-var scene = options.Scene is { } asked ? world.Scenes.Names.FirstOrDefault(n => string.Equals(n, asked, StringComparison.OrdinalIgnoreCase)) ?? asked : LoginScene.Name;
+var scene = options.Scene is { } asked ? GameScenes.Find(world, asked) ?? asked : LoginScene.Name;
 if (!world.Scenes.Contains(scene))
 {
     Console.Error.WriteLine($"lightstone: no scene is called \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
@@ -58,5 +50,7 @@ var desktop = new DesktopHostOptions
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
     Title = GameAssembly.Title,
+    FontFile = GameAssembly.FontFile,
+    OwnAssemblyPrefix = GameAssembly.OwnAssemblyPrefix,
 };
 return new DesktopHost(world, desktop).Run(scene);

@@ -24,7 +24,7 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
             return 1;
         }
         // The atlas needs no window, only the font and the characters: it is made while the window opens.
-        var atlas = StartupAtlas.Start(world);
+        var atlas = StartupAtlas.Start(world, options.FontFile, options.OwnAssemblyPrefix);
         RaylibTrace.SendTo(log);
         if (!OpenWindow())
         {

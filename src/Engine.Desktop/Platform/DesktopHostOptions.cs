@@ -19,4 +19,13 @@ public sealed record DesktopHostOptions
     public string? ScreenshotPath { get; init; }
 
     public string Title { get; init; } = "";
+
+    /// <summary>The font every text is drawn with, as a path inside the shipped-data folder.</summary>
+    public required string FontFile { get; init; }
+
+    /// <summary>
+    /// The start of the names of the program's own assemblies (case ignored): the strings compiled into the
+    /// entry program and into those of its references so named are drawn into the glyph atlas at start.
+    /// </summary>
+    public required string OwnAssemblyPrefix { get; init; }
 }

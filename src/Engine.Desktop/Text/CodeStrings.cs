@@ -11,14 +11,12 @@ namespace Lightstone.Engine.Desktop.Text;
 /// </summary>
 internal static class CodeStrings
 {
-    private const string OurPrefix = "lightstone";
-
     /// <summary>
-    /// <paramref name="entryAssembly"/> and every assembly of ours (named lightstone…) it references,
-    /// directly or through another, that lies in the same folder. Other files there, such as test
-    /// assemblies, are not the program's and are left out.
+    /// <paramref name="entryAssembly"/> and every assembly of the program's own (named <paramref name="ownPrefix"/>…,
+    /// case ignored) it references, directly or through another, that lies in the same folder. Other files
+    /// there, such as test assemblies, are not the program's and are left out.
     /// </summary>
-    public static List<string> OurAssemblies(string entryAssembly)
+    public static List<string> OurAssemblies(string entryAssembly, string ownPrefix)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(entryAssembly))!;
         var found = new List<string> { Path.GetFullPath(entryAssembly) };
@@ -31,7 +29,7 @@ internal static class CodeStrings
             foreach (var handle in reader.AssemblyReferences)
             {
                 var name = reader.GetString(reader.GetAssemblyReference(handle).Name);
-                if (!name.StartsWith(OurPrefix, StringComparison.OrdinalIgnoreCase)) continue;
+                if (!name.StartsWith(ownPrefix, StringComparison.OrdinalIgnoreCase)) continue;
                 var file = Path.Combine(folder, name + ".dll");
                 if (File.Exists(file) && !found.Contains(file)) found.Add(file);
             }

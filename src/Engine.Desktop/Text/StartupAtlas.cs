@@ -11,8 +11,6 @@ namespace Lightstone.Engine.Desktop.Text;
 /// </summary>
 internal sealed class StartupAtlas
 {
-    public const string FontFile = "fonts/NotoSansCJKsc-Regular-Subset.ttf";
-
     private readonly SdfRasterizer _rasterizer;
     private readonly GlyphSheet _sheet;
 
@@ -28,16 +26,20 @@ internal sealed class StartupAtlas
 
     public GlyphSheet Sheet => _sheet;
 
-    /// <summary>Starts making the atlas for <paramref name="world"/>'s shipped font and content.</summary>
-    public static Task<StartupAtlas> Start(World world) => Task.Run(() => Build(world));
+    /// <summary>
+    /// Starts making the atlas from <paramref name="fontFile"/> (inside <paramref name="world"/>'s shipped data),
+    /// for the shipped content and the strings of the program's assemblies, named <paramref name="ownAssemblyPrefix"/>….
+    /// </summary>
+    public static Task<StartupAtlas> Start(World world, string fontFile, string ownAssemblyPrefix) =>
+        Task.Run(() => Build(world, fontFile, ownAssemblyPrefix));
 
-    private static StartupAtlas Build(World world)
+    private static StartupAtlas Build(World world, string fontFile, string ownAssemblyPrefix)
     {
         var clock = Stopwatch.StartNew();
         var characters = StartupCharacters.Base();
         StartupCharacters.AddContent(characters, world.Folders.ShippedData);
-        if (Assembly.GetEntryAssembly() is { Location.Length: > 0 } program) StartupCharacters.AddCode(characters, program.Location);
-        var rasterizer = new SdfRasterizer(File.ReadAllBytes(world.Folders.Shipped(FontFile)), TextRenderer.FieldSize);
+        if (Assembly.GetEntryAssembly() is { Location.Length: > 0 } program) StartupCharacters.AddCode(characters, program.Location, ownAssemblyPrefix);
+        var rasterizer = new SdfRasterizer(File.ReadAllBytes(world.Folders.Shipped(fontFile)), TextRenderer.FieldSize);
         var sheet = new GlyphSheet(rasterizer, world.Log);
         sheet.Require(characters);
         return new StartupAtlas(rasterizer, sheet, clock.Elapsed);

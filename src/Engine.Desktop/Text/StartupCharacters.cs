@@ -32,11 +32,11 @@ internal static class StartupCharacters
 
     /// <summary>
     /// Every character of the strings compiled into the program <paramref name="entryAssembly"/> and the
-    /// assemblies of ours it references, directly or not, found next to it.
+    /// assemblies of its own (named <paramref name="ownPrefix"/>…) it references, directly or not, found next to it.
     /// </summary>
-    public static void AddCode(HashSet<int> set, string entryAssembly)
+    public static void AddCode(HashSet<int> set, string entryAssembly, string ownPrefix)
     {
-        foreach (var file in CodeStrings.OurAssemblies(entryAssembly))
+        foreach (var file in CodeStrings.OurAssemblies(entryAssembly, ownPrefix))
             foreach (var literal in CodeStrings.Read(file)) AddAll(set, literal);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Lightstone.Engine.Ui;
 using EngineColor = Lightstone.Engine.Core.Color;
@@ -7,18 +8,17 @@ namespace Lightstone.Engine.Desktop.Text;
 
 /// <summary>
 /// Text broken into lines of styled pieces, ready to draw. Lines break at line feeds and, when a width is
-/// given, wherever the next character would cross it: after any ideograph, or at the last space in Latin
-/// text. Closing punctuation never starts a line. Built once per change of text, size or width.
+/// given, where <see cref="LineBreaker"/> puts them. Built once per change of text, size or width.
 /// </summary>
 internal sealed class TextLayout
 {
-    /// <summary>Punctuation that belongs to the character before it and so may not begin a line.</summary>
-    private const string NoLineStart = "，。、；：？！…）》〉」』】〕”’%,.;:?!)]}";
-
     private readonly List<RichTextRun> _runs = new();
     private readonly List<Item> _items = new();
     private readonly List<Piece> _pieces = new();
     private readonly List<Line> _lines = new();
+    private readonly List<int> _codepoints = new();
+    private readonly List<float> _advances = new();
+    private readonly List<int> _lineStarts = new();
 
     /// <summary>One character (or surrogate pair) with its style, advance and place on its line.</summary>
     private record struct Item(int Start, int Length, int Codepoint, float Size, EngineColor Color, float Advance, bool IsSpace, bool IsBreak, float X, int Line);
@@ -57,70 +57,41 @@ internal sealed class TextLayout
                 var cp = rune.Value;
                 var isBreak = cp == '\n';
                 var advance = isBreak ? 0f : sheet.Advance(cp, runSize);
-                _items.Add(new Item(source.Length, units, cp, runSize, runColor, advance, cp == ' ', isBreak, 0f, 0));
+                _items.Add(new Item(source.Length, units, cp, runSize, runColor, advance, LineBreaker.IsSpace(cp), isBreak, 0f, 0));
                 source.Append(run.Text, i, units);
                 i += units;
             }
         }
-        BreakLines(source.ToString(), wrapWidth);
+        BreakLines(wrapWidth);
         MeasureLines(size * scale);
         CollectPieces(source.ToString());
     }
 
-    private void BreakLines(string source, float wrapWidth)
+    /// <summary>Lines break where the engine's one rule of line breaking puts them, at the advances of this font.</summary>
+    private void BreakLines(float wrapWidth)
     {
+        _codepoints.Clear();
+        _advances.Clear();
+        foreach (var item in _items)
+        {
+            _codepoints.Add(item.Codepoint);
+            _advances.Add(item.Advance);
+        }
+        LineBreaker.Break(CollectionsMarshal.AsSpan(_codepoints), CollectionsMarshal.AsSpan(_advances), wrapWidth, _lineStarts);
         var line = 0;
-        var lineStart = 0;
         var x = 0f;
         for (var i = 0; i < _items.Count; i++)
         {
+            if (line + 1 < _lineStarts.Count && _lineStarts[line + 1] == i)
+            {
+                line++;
+                x = 0f;
+            }
             var item = _items[i];
-            if (item.IsBreak)
-            {
-                _items[i] = item with { X = x, Line = line };
-                line++;
-                lineStart = i + 1;
-                x = 0f;
-                continue;
-            }
-            if (x + item.Advance > wrapWidth && i > lineStart && !item.IsSpace)
-            {
-                var breakAt = BreakPoint(source, lineStart, i);
-                line++;
-                lineStart = breakAt;
-                x = 0f;
-                for (var k = breakAt; k < i; k++)
-                {
-                    _items[k] = _items[k] with { X = x, Line = line };
-                    x += _items[k].Advance;
-                }
-            }
             _items[i] = item with { X = x, Line = line };
-            x += item.Advance;
+            if (!item.IsBreak) x += item.Advance;
         }
     }
-
-    /// <summary>
-    /// Where the line that overflows at <paramref name="overflow"/> should end: before the last character a
-    /// line may start with (after a space, or at an ideograph), else inside the word at the overflow.
-    /// </summary>
-    private int BreakPoint(string source, int lineStart, int overflow)
-    {
-        for (var k = overflow; k > lineStart; k--)
-            if (CanBreakBefore(source, k)) return k;
-        return overflow;
-    }
-
-    private bool CanBreakBefore(string source, int k)
-    {
-        if (IsNoLineStart(source, _items[k])) return false;
-        var before = _items[k - 1];
-        return before.IsSpace || IsIdeographic(before) || IsIdeographic(_items[k]);
-    }
-
-    private static bool IsIdeographic(Item item) => item.Codepoint >= 0x2E80;
-
-    private static bool IsNoLineStart(string source, Item item) => item.Length == 1 && NoLineStart.Contains(source[item.Start]);
 
     private void MeasureLines(float size)
     {

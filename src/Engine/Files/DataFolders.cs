@@ -2,29 +2,27 @@ namespace Lightstone.Engine.Files;
 
 /// <summary>
 /// Where the game reads what it ships (content next to the executable) and where it keeps what it saves
-/// (the user's data folder, by the XDG rules; <c>LIGHTSTONE_DATA_DIR</c> overrides it, as tests do).
+/// (the user's data folder, by the XDG rules, under the name the program gives; its variable overrides it).
 /// </summary>
 public sealed record DataFolders(string ShippedData, string PersistentData)
 {
-    public const string DataDirVariable = "LIGHTSTONE_DATA_DIR";
-    public const string AppFolderName = "lightstone-expedition";
+    /// <summary>Content next to the executable; saved data where <paramref name="names"/> and the environment put it.</summary>
+    public static DataFolders FromEnvironment(DataFolderNames names) =>
+        new(Path.Combine(AppContext.BaseDirectory, "content"), ResolvePersistent(names));
 
-    public static DataFolders FromEnvironment() =>
-        new(Path.Combine(AppContext.BaseDirectory, "content"), ResolvePersistent());
-
-    private static string ResolvePersistent()
+    private static string ResolvePersistent(DataFolderNames names)
     {
-        var overridden = Environment.GetEnvironmentVariable(DataDirVariable);
+        var overridden = Environment.GetEnvironmentVariable(names.OverrideVariable);
         if (!string.IsNullOrWhiteSpace(overridden)) return Path.GetFullPath(overridden);
 
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolderName);
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), names.FolderName);
 
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var baseDir = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseDir, AppFolderName);
+        return Path.Combine(baseDir, names.FolderName);
     }
 
     /// <summary>A path inside the shipped-data folder; a relative path that would climb out of it is refused.</summary>

@@ -42,12 +42,19 @@ public sealed class Pool<T> where T : class
     public int IdleLimit { get; }
 
     /// <summary>Instances held idle, ready to be taken.</summary>
-    public int IdleCount => _idle.Count;
+    public int CountAvailable => _idle.Count;
+
+    /// <summary>Instances handed out and not yet given back (an instance given that was never taken counts as one back).</summary>
+    public int CountInUse { get; private set; }
+
+    /// <summary>Instances the pool has ever made, those it has since let go included.</summary>
+    public int CountMade { get; private set; }
 
     /// <summary>The idle instance returned most recently, or a new one; the take callback runs on it.</summary>
     public T Take()
     {
-        var item = _idle.Count > 0 ? _idle.Pop() : _make();
+        var item = _idle.Count > 0 ? _idle.Pop() : Make();
+        CountInUse++;
         _onTake?.Invoke(item);
         return item;
     }
@@ -55,6 +62,7 @@ public sealed class Pool<T> where T : class
     /// <summary>Runs the return callback, then keeps the instance idle if there is room, else destroys it.</summary>
     public void Return(T item)
     {
+        CountInUse--;
         _onReturn?.Invoke(item);
         if (_idle.Count < IdleLimit) _idle.Push(item);
         else _onDestroy?.Invoke(item);
@@ -70,10 +78,16 @@ public sealed class Pool<T> where T : class
         var target = Math.Min(idleCount, IdleLimit);
         while (_idle.Count < target)
         {
-            var item = _make();
+            var item = Make();
             _onReturn?.Invoke(item);
             _idle.Push(item);
         }
+    }
+
+    private T Make()
+    {
+        CountMade++;
+        return _make();
     }
 
     /// <summary>Destroys every idle instance, most recently returned first.</summary>

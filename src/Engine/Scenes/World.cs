@@ -31,7 +31,7 @@ public sealed class World
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
-        Folders = options.Folders ?? DataFolders.FromEnvironment();
+        Folders = options.Folders ?? DataFolders.FromEnvironment(DataFolderNames.OfEntryProgram());
         Log = options.Log ?? new EngineLog();
         Random = new GameRandom(options.RandomSeed);
         Lifecycle = new ComponentLifecycle(this);

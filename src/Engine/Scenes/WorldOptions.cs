@@ -6,7 +6,10 @@ namespace Lightstone.Engine.Scenes;
 /// <summary>What a host decides when it makes a world; every value has a sensible default.</summary>
 public sealed class WorldOptions
 {
-    /// <summary>The shipped-data and persistent-data folders; by default from the environment.</summary>
+    /// <summary>
+    /// The shipped-data and persistent-data folders, which the program names; by default from the environment
+    /// under names taken from the entry program's assembly.
+    /// </summary>
     public DataFolders? Folders { get; init; }
 
     public EngineLog? Log { get; init; }

@@ -11,6 +11,9 @@ public readonly record struct UiButtonColors(Color Normal, Color Hover, Color Pr
         new Color(0.78f, 0.78f, 0.78f),
         new Color(0.78f, 0.78f, 0.78f, 0.5f));
 
+    /// <summary>The same look in every state: for a surface whose tap has no feedback of its own.</summary>
+    public static readonly UiButtonColors Untinted = new(Color.White, Color.White, Color.White, Color.White);
+
     public Color For(UiButtonState state) => state switch
     {
         UiButtonState.Hover => Hover,

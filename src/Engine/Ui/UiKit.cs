@@ -101,6 +101,19 @@ public sealed class UiKit(UiStyle style)
         return button;
     }
 
+    /// <summary>
+    /// Makes a whole surface (a backdrop, a full-screen picture) answer a tap anywhere on it that no control
+    /// above takes. It keeps its look under the pointer and is not handed to the style's finishing hook: it is
+    /// a place to tap, not a control, so it has none of a control's feedback.
+    /// </summary>
+    public UiButton TapSurface(SceneObject target, Action onTap)
+    {
+        var button = target.AddComponent<UiButton>();
+        button.Colors = UiButtonColors.Untinted;
+        button.AddListener(onTap);
+        return button;
+    }
+
     /// <summary>A toggle with a caption in the style's look, in <paramref name="group"/> if one is given; it starts off.</summary>
     public UiToggle Toggle(Transform parent, string name, string caption, Vector2 position, Vector2 size, UiToggleGroup? group = null)
     {

@@ -86,6 +86,7 @@ public class Enemy : Component
         forceMoveRound = PushesPerLife;
         isForceMove = false;
         forceMoveTime = 0f;
+        if (isDie) ObjectPoolManager.instance!.EnemyCameToLife();
         isDie = false;
         if (collider is not null) collider.Enabled = true;
         _flashLeft = 0f;
@@ -226,7 +227,7 @@ public class Enemy : Component
     /// <summary>Killed by damage: out of the fight at once, loot, a quick shrink, and back to the pool half a second later.</summary>
     public void DieByDamage()
     {
-        isDie = true;
+        MarkDead();
         if (collider is not null) collider.Enabled = false;
         _shrink?.Kill(complete: true);
         if (sprite is not null)
@@ -243,7 +244,7 @@ public class Enemy : Component
     /// <summary>Ends without loot: at the vehicle, or cleared at the end of a leg.</summary>
     public void Die()
     {
-        isDie = true;
+        MarkDead();
         if (collider is not null) collider.Enabled = false;
         EndToBack();
     }
@@ -251,8 +252,15 @@ public class Enemy : Component
     /// <summary>Back to the pool, once: an enemy already there is left alone.</summary>
     public void EndToBack()
     {
-        isDie = true;
+        MarkDead();
         if (Owner.ActiveSelf) ObjectPoolManager.instance!.enemyPool.Return(this);
+    }
+
+    private void MarkDead()
+    {
+        if (isDie) return;
+        isDie = true;
+        ObjectPoolManager.instance!.EnemyDied();
     }
 
     // A living body always stands at full height, so one kept tween from 1 to 0 serves every death.

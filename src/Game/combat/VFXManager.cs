@@ -13,6 +13,9 @@ public sealed class VFXManager : Qelvo.Singleton<VFXManager>
     /// <summary>Every instance made, per template, in order of making.</summary>
     public readonly Dictionary<Template, List<SceneObject>> skillVFXs = new();
 
+    /// <summary>Instances ever made, of every template.</summary>
+    public int CountMade { get; private set; }
+
     /// <summary>An idle or new instance of <paramref name="_vfx"/>, active, where it was last returned.</summary>
     public SceneObject GetVFX(Template _vfx)
     {
@@ -97,6 +100,7 @@ public sealed class VFXManager : Qelvo.Singleton<VFXManager>
     private SceneObject MakeInstance(Template vfx, List<SceneObject> instances)
     {
         var instance = vfx.Instantiate(World, m_transform);
+        CountMade++;
         instances.Add(instance);
         return instance;
     }

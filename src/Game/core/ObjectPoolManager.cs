@@ -41,6 +41,15 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
     /// <summary>Every bullet made, in order of making.</summary>
     public readonly List<Bullet> allBullet = new();
 
+    /// <summary>
+    /// Enemies out of their pool and not dead: those on the field the towers can still shoot. A killed enemy
+    /// leaves this count at once but its pool only when it has shrunk away, half a second later.
+    /// </summary>
+    public int LiveEnemyCount { get; private set; }
+
+    /// <summary>Bullets in flight: a bullet goes back to its pool the moment it ends.</summary>
+    public int LiveBulletCount => bulletPool.CountInUse;
+
     private readonly FightTickWalk<Bullet> _bulletTick;
     private readonly FightTickWalk<Enemy> _enemyTick;
 
@@ -73,6 +82,12 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
 
     /// <summary>One step of every enemy that is neither dead nor back in its pool.</summary>
     public void UpdateEnemy() => _enemyTick.Run();
+
+    /// <summary>An enemy set up for the field has come to life.</summary>
+    internal void EnemyCameToLife() => LiveEnemyCount++;
+
+    /// <summary>A live enemy has died, whichever way.</summary>
+    internal void EnemyDied() => LiveEnemyCount--;
 
     private MapNode MapNodeCreate() => Required(mapNodeTemplate, nameof(mapNodeTemplate)).Instantiate<MapNode>(World, uiParent);
 

@@ -45,7 +45,7 @@ public static class TowerPrice
     private static float Share(TowerData target)
     {
         var talents = TalentTreeData.instance!;
-        if (talents.CheckUnlock(TalentIds.CheapStartingTower) && target.id == MainPanel.StartingTowerId) return StartingTowerShare;
+        if (talents.CheckUnlock(TalentIds.CheapStartingTower) && target.id == TowerCatalogue.StartingTowerId) return StartingTowerShare;
         if (talents.CheckUnlock(TalentIds.CheapBioTowers) && target.m_type == 0) return LineShare;
         if (talents.CheckUnlock(TalentIds.CheapTechTowers) && target.m_type == 1) return LineShare;
         return 1f;

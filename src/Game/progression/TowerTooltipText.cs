@@ -18,7 +18,7 @@ public static class TowerTooltipText
         {
             text.Append(EmptySlot).Append('\n').Append("可以建造：");
             var catalogue = CarManager.instance!.towerMap;
-            text.AppendJoin("、", TowerUpgradePanel.BuildIds.Where(catalogue.ContainsKey).Select(id => catalogue[id].m_name));
+            text.AppendJoin("、", TowerCatalogue.BuildableRootIds.Where(catalogue.ContainsKey).Select(id => catalogue[id].m_name));
             return text.ToString();
         }
         Describe(text, _data);

@@ -17,8 +17,6 @@ public sealed class TowerUpgradePanel : Component
     public const string NoValue = "—";
     /// <summary>The effects of a tower that has none.</summary>
     public const string NoEffects = "无";
-    /// <summary>The two records an empty slot can be built into.</summary>
-    public static readonly int[] BuildIds = [0, 100];
 
     public TowerNode? node;
     public TowerData? data;
@@ -92,8 +90,8 @@ public sealed class TowerUpgradePanel : Component
         var catalogue = CarManager.instance!.towerMap;
         for (var i = 0; i < nodes.Count; i++)
         {
-            var offered = i < BuildIds.Length;
-            if (offered) nodes[i].Init(slot, catalogue[BuildIds[i]]);
+            var offered = i < TowerCatalogue.BuildableRootIds.Length;
+            if (offered) nodes[i].Init(slot, catalogue[TowerCatalogue.BuildableRootIds[i]]);
             nodes[i].Owner.SetActive(offered);
         }
     }

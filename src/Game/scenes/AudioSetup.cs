@@ -21,8 +21,6 @@ public static class AudioSetup
     /// <summary>Wide enough for the longest tip on one line, narrow enough to pass between the travel bar's controls.</summary>
     public static readonly Vector2 TipSize = new(480f, 56f);
     private const float TipFontSize = GameTextSize.Heading;
-    /// <summary>A dark band behind the text, so a tip reads over the bright and the dark alike.</summary>
-    private static readonly Color TipBacking = new(0.02f, 0.02f, 0.04f, 0.9f);
     /// <summary>Above every panel of the scene.</summary>
     private const int TipLayerOrder = 100;
 
@@ -66,7 +64,7 @@ public static class AudioSetup
     {
         var rect = UiBuild.Rect(layer, name, TipAnchor, TipSize);
         var backing = rect.Owner.AddComponent<UiImage>();
-        backing.Color = TipBacking;
+        backing.Color = GamePalette.TipBacking;
         backing.TakesClicks = false;
         var tip = rect.Owner.AddComponent<Tips>();
         tip.text = UiBuild.Label(rect.Transform, "Text", "", TipFontSize, Vector2.Zero, Vector2.Zero);

@@ -114,7 +114,7 @@ public static class CombatSetup
         var hull = hullNode.AddComponent<SpriteRenderer>();
         hull.SpriteKey = "vehicle";
         hull.Size = new Vector2(HullSize.Y, HullSize.X);
-        hull.Color = new Color(0.85f, 0.75f, 0.55f);
+        hull.Color = GamePalette.Hull;
         var light = vehicle.AddComponent<FogVisionUnit>();
         light.Radius = lightRadius;
         fight.fogOfWarUnit = light;

@@ -18,18 +18,16 @@ public static class DialogPanels
     /// <summary>The line inside the box, clear of the name box on its upper edge.</summary>
     public static readonly Vector2 LineSize = new(1600f, 200f);
     public static readonly Vector2 ChoiceSize = new(960f, 84f);
-    private static readonly Color BackgroundTint = new(0.45f, 0.45f, 0.45f, 1f);
     private static readonly Vector2 PortraitSize = new(560f, 760f);
 
     public static void Build(World world, Transform canvas, DialogManager dialog, IReadOnlyDictionary<string, string> portraits)
     {
         var root = UiBuild.Fill(canvas, "DialogPanel");
         var background = root.Owner.AddComponent<UiImage>();
-        background.Color = BackgroundTint;
+        background.Color = GamePalette.DialogueShade;
         dialog.backGroundImage = background;
-        var tap = root.Owner.AddComponent<UiButton>();
-        tap.Colors = new UiButtonColors(Color.White, Color.White, Color.White, Color.White);
-        tap.AddListener(dialog.DialogContinue);
+        // Advancing a line is no control press: the tap has no click of its own.
+        UiBuild.TapSurface(root.Owner, dialog.DialogContinue);
 
         dialog.leftSpeaker = Captain;
         dialog.speakerPortraits = new Dictionary<string, string>(portraits);

@@ -17,9 +17,6 @@ public static class HudSetup
     private const float ValueHeight = 42f;
     private const float HullBarWidth = 150f;
     private const float HullBarHeight = 18f;
-    private static readonly Vector2 BarButtonSize = new(170f, 60f);
-    /// <summary>The narrowest of the bar's three buttons, so the readouts keep their room.</summary>
-    private static readonly Vector2 SettingsButtonSize = new(120f, 60f);
 
     /// <param name="openSettings">Opens the run's settings, which are built over every panel of the run, after this.</param>
     public static MainPanel Build(World world, Transform canvas, GameManager game, Action openSettings)
@@ -40,10 +37,15 @@ public static class HudSetup
     {
         var canvasSize = Canvas.DefaultReferenceSize;
         var bar = UiBuild.Panel(root, "TopBar", new Vector2(0f, (canvasSize.Y - BarHeight) / 2f), new Vector2(canvasSize.X, BarHeight), active: true);
-        // Room is kept for the three buttons at the right end: the research, the tower panel and the settings.
-        var readoutsWidth = canvasSize.X - 2f * GameSpacing.ScreenEdge - 2f * BarButtonSize.X - SettingsButtonSize.X - 2f * GameSpacing.Medium - GameSpacing.Large;
-        var readouts = UiBuild.Row(bar.Transform, "Readouts",
-            new Vector2(-canvasSize.X / 2f + GameSpacing.ScreenEdge + readoutsWidth / 2f, 0f), new Vector2(readoutsWidth, ChipHeight));
+        // One row from edge to edge: the readouts take what the three buttons at the right end leave.
+        var line = bar.AddComponent<UiLayout>();
+        line.Direction = UiLayoutDirection.Horizontal;
+        line.Spacing = GameSpacing.Medium;
+        line.Padding = new UiPadding(GameSpacing.ScreenEdge, GameSpacing.ScreenEdge, 0f, 0f);
+        line.ChildVerticalAlignment = VerticalAlignment.Middle;
+        var buttonsWidth = 2f * GameButtonSize.Bar.X + GameButtonSize.BarNarrow.X + 3f * GameSpacing.Medium;
+        var readoutsWidth = canvasSize.X - 2f * GameSpacing.ScreenEdge - buttonsWidth;
+        var readouts = UiBuild.Row(bar.Transform, "Readouts", Vector2.Zero, new Vector2(readoutsWidth, ChipHeight));
         var row = readouts.Transform;
         panel.round = Chip(world, row, "Round", "周期", 80f);
         panel.time = Chip(world, row, "Time", "剩余时间", 100f);
@@ -55,12 +57,9 @@ public static class HudSetup
         panel.miniRobot = Chip(world, row, "MiniRobot", GoldType.微型机器人.ToString(), 130f);
         BuildHull(world, row, game);
 
-        var settingsButtonX = canvasSize.X / 2f - GameSpacing.ScreenEdge - SettingsButtonSize.X / 2f;
-        UiBuild.Button(bar.Transform, "SettingsButton", "设置", new Vector2(settingsButtonX, 0f), openSettings, SettingsButtonSize);
-        var towerButtonX = settingsButtonX - SettingsButtonSize.X / 2f - GameSpacing.Medium - BarButtonSize.X / 2f;
-        UiBuild.Button(bar.Transform, "TowerPanelButton", "炮塔", new Vector2(towerButtonX, 0f), panel.ShowTowerPanel, BarButtonSize);
-        UiBuild.Button(bar.Transform, "ResearchButton", "研究",
-            new Vector2(towerButtonX - BarButtonSize.X - GameSpacing.Medium, 0f), panel.ShowTalentTreePanel, BarButtonSize);
+        UiBuild.Button(bar.Transform, "ResearchButton", "研究", Vector2.Zero, panel.ShowTalentTreePanel, GameButtonSize.Bar);
+        UiBuild.Button(bar.Transform, "TowerPanelButton", "炮塔", Vector2.Zero, panel.ShowTowerPanel, GameButtonSize.Bar);
+        UiBuild.Button(bar.Transform, "SettingsButton", "设置", Vector2.Zero, openSettings, GameButtonSize.BarNarrow);
     }
 
     /// <summary>A small caption over its value; returns the value text.</summary>

@@ -27,7 +27,6 @@ public static class LocationPanels
     /// <summary>Mounting positions in position order, as the upgrade panel names them.</summary>
     public static readonly string[] PositionNames = ["左上", "左侧", "左下", "右上", "右侧", "右下"];
 
-    private static readonly Color BackgroundTint = new(0.55f, 0.55f, 0.55f, 1f);
     private static readonly Vector2 RestSize = new(820f, 400f);
     private static readonly Vector2 UpgradeSize = new(1140f, 780f);
     private static readonly Vector2 ListSize = new(380f, 220f);
@@ -43,7 +42,7 @@ public static class LocationPanels
         var root = UiBuild.Fill(canvas, "HomePanel");
         var home = root.Owner.AddComponent<HomePanel>();
         home.backGround = root.Owner.AddComponent<UiImage>();
-        home.backGround.Color = BackgroundTint;
+        home.backGround.Color = GamePalette.LocationShade;
         home.pointName = UiBuild.Label(root.Transform, "PointName", "", GameTextSize.Display, PointNamePosition, PointNameSize);
         home.pointName.HorizontalAlignment = HorizontalAlignment.Left;
 
@@ -77,7 +76,7 @@ public static class LocationPanels
         portrait.SpriteKey = CrewPortraitSprite;
         portrait.TakesClicks = true;
         var talk = portrait.Owner.AddComponent<LHClick>();
-        portrait.Owner.AddComponent<UiButton>().AddListener(talk.OnClick);
+        UiBuild.Clickable(portrait.Owner, talk.OnClick);
         talk.strs = CrewLines;
         var bubble = UiBuild.Panel(panel, "CrewBubble", new Vector2(-560f, 80f), new Vector2(560f, 120f), active: true);
         bubble.GetComponent<UiImage>()!.TakesClicks = false;
@@ -118,7 +117,7 @@ public static class LocationPanels
         car.levelUpText = UiBuild.Label(frame, "Status", UpgradeStatus, GameTextSize.Body, new Vector2(0f, -80f), new Vector2(900f, 48f));
         BuildPrice(world, frame, car, new Vector2(0f, -180f));
         // A centred row, so at the top level, with no purchase offered, the close button stands in the middle.
-        var answer = GameStyle.Ui.ButtonSize;
+        var answer = GameButtonSize.Standard;
         var buttons = UiBuild.Row(frame, "Buttons", new Vector2(0f, -top + 70f), new Vector2(2f * answer.X + 3f * GameSpacing.Large, answer.Y), GameSpacing.Large);
         buttons.ChildHorizontalAlignment = HorizontalAlignment.Center;
         car.upgradeButton = UiBuild.Button(buttons.Transform, "Upgrade", "升级", Vector2.Zero, car.EnterUpgradeCar).Owner;

@@ -17,8 +17,6 @@ public static class LoginScene
     public const string HonourNote = "每波敌人 +25%，敌人生命 +25%\n光石燃烧速度 +20%";
     public const string QuitQuestion = "确定退出游戏吗？";
 
-    private static readonly Color CoverColor = new(0.03f, 0.03f, 0.05f, 1f);
-    private static readonly Color EntryColor = new(0.1f, 0.11f, 0.15f, 1f);
     private const float MenuX = -520f;
 
     public static void Register(World world, GameContent content) => world.Scenes.Register(Name, w => Build(w, content));
@@ -70,7 +68,7 @@ public static class LoginScene
         var tagline = UiBuild.Label(canvas, "Tagline", "以光石为灯，穿越暗域", GameTextSize.Body, new Vector2(MenuX, 190f), new Vector2(760f, 50f));
         tagline.Color = GamePalette.Accent;
 
-        var menu = UiBuild.Rect(canvas, "Menu", new Vector2(MenuX, -150f), new Vector2(TitleLayout.MenuButtonSize.X, 4 * TitleLayout.MenuSpacing)).Transform;
+        var menu = UiBuild.Rect(canvas, "Menu", new Vector2(MenuX, -150f), new Vector2(GameButtonSize.Menu.X, 4 * TitleLayout.MenuSpacing)).Transform;
         (string Name, string Caption, Action Click)[] buttons =
         [
             ("Start", "开始远征", login.OpenDifficultPanel),
@@ -81,7 +79,7 @@ public static class LoginScene
         for (var i = 0; i < buttons.Length; i++)
         {
             var y = (1.5f - i) * TitleLayout.MenuSpacing;
-            UiBuild.Button(menu, buttons[i].Name, buttons[i].Caption, new Vector2(0f, y), buttons[i].Click, TitleLayout.MenuButtonSize);
+            UiBuild.Button(menu, buttons[i].Name, buttons[i].Caption, new Vector2(0f, y), buttons[i].Click, GameButtonSize.Menu);
         }
     }
 
@@ -99,11 +97,11 @@ public static class LoginScene
         foreach (var choice in choices)
         {
             var difficulty = choice.Difficulty;
-            UiBuild.Button(box, choice.Name, choice.Caption, new Vector2(choice.X, 70f), () => login.SelectDifficult(difficulty), new Vector2(420f, 110f));
+            UiBuild.Button(box, choice.Name, choice.Caption, new Vector2(choice.X, 70f), () => login.SelectDifficult(difficulty), GameButtonSize.LargeChoice);
             var note = UiBuild.Label(box, choice.Name + "Note", choice.Note, GameTextSize.Small, new Vector2(choice.X, -60f), new Vector2(480f, 90f));
             note.VerticalAlignment = VerticalAlignment.Top;
         }
-        UiBuild.Button(box, "Back", "返回", new Vector2(0f, -size.Y / 2f + 70f), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
+        UiBuild.Button(box, "Back", "返回", new Vector2(0f, -size.Y / 2f + 70f), () => sheet.SetActive(false), GameButtonSize.Standard);
         return sheet;
     }
 
@@ -116,8 +114,8 @@ public static class LoginScene
         login.gameDifficultText = UiBuild.Label(box, "GameDifficultText", LoginCanvas.StandardText, GameTextSize.Title, new Vector2(0f, -10f), new Vector2(700f, 70f));
         login.gameDifficultText.Color = LoginCanvas.StandardColor;
         var buttonsY = -size.Y / 2f + 70f;
-        UiBuild.Button(box, "Confirm", "出发", new Vector2(-160f, buttonsY), login.StartGame, TitleLayout.PanelButtonSize);
-        UiBuild.Button(box, "Back", "返回", new Vector2(160f, buttonsY), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
+        UiBuild.Button(box, "Confirm", "出发", new Vector2(-160f, buttonsY), login.StartGame, GameButtonSize.Standard);
+        UiBuild.Button(box, "Back", "返回", new Vector2(160f, buttonsY), () => sheet.SetActive(false), GameButtonSize.Standard);
         return sheet;
     }
 
@@ -134,14 +132,14 @@ public static class LoginScene
             var x = (i - (login.mask.Length - 1) / 2f) * spacing;
             var entry = UiBuild.Rect(box, "End" + i, new Vector2(x, 10f), entrySize).Transform;
             var backing = entry.Owner.AddComponent<UiImage>();
-            backing.Color = EntryColor;
+            backing.Color = GamePalette.GalleryEntry;
             backing.TakesClicks = false;
             var picture = UiBuild.Picture(entry, "Image", new Vector2(0f, 60f), new Vector2(310f, 310f));
             picture.SpriteKey = run.endImages[i];
             UiBuild.Label(entry, "Name", run.endNames[i], GameTextSize.Body, new Vector2(0f, -170f), new Vector2(320f, 90f));
             login.mask[i] = BuildCover(world, entry);
         }
-        UiBuild.Button(box, "Back", "返回", new Vector2(0f, -size.Y / 2f + 70f), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
+        UiBuild.Button(box, "Back", "返回", new Vector2(0f, -size.Y / 2f + 70f), () => sheet.SetActive(false), GameButtonSize.Standard);
         return sheet;
     }
 
@@ -149,7 +147,7 @@ public static class LoginScene
     {
         var cover = UiBuild.Fill(entry, "Mask");
         var image = cover.Owner.AddComponent<UiImage>();
-        image.Color = CoverColor;
+        image.Color = GamePalette.GalleryCover;
         image.TakesClicks = false;
         var mark = UiBuild.Label(cover.Transform, "Unknown", "？", 120f, Vector2.Zero, Vector2.Zero);
         mark.Owner.GetComponent<UiRect>()!.StretchToParent();

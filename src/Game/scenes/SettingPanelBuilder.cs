@@ -57,10 +57,10 @@ public static class SettingPanelBuilder
         var closeX = 0f;
         if (backToTitle is not null)
         {
-            UiBuild.Button(box, "BackToTitle", "返回标题", new Vector2(-ButtonsApart, buttonsY), backToTitle, TitleLayout.PanelButtonSize);
+            UiBuild.Button(box, "BackToTitle", "返回标题", new Vector2(-ButtonsApart, buttonsY), backToTitle, GameButtonSize.Standard);
             closeX = ButtonsApart;
         }
-        UiBuild.Button(box, "Close", "关闭", new Vector2(closeX, buttonsY), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
+        UiBuild.Button(box, "Close", "关闭", new Vector2(closeX, buttonsY), () => sheet.SetActive(false), GameButtonSize.Standard);
         return panel;
     }
 

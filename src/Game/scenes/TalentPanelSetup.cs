@@ -49,8 +49,8 @@ public static class TalentPanelSetup
         UiBuild.Label(box, "Hint", "滚轮缩放 · 拖动平移 · 点击卡片研究", GameTextSize.Small, new Vector2(-100f, top), new Vector2(700f, 40f), GamePalette.Unaffordable);
         var buttons = UiBuild.Row(box, "Buttons", new Vector2(PanelSize.X / 2f - 280f, top), new Vector2(500f, 72f));
         buttons.ChildHorizontalAlignment = HorizontalAlignment.Right;
-        UiBuild.Button(buttons.Transform, "ZoomTalentTree", "缩放", Vector2.Zero, main.ChangeTalentTreeContentScale, new Vector2(200f, 64f));
-        UiBuild.Button(buttons.Transform, "CloseTalentTree", "关闭", Vector2.Zero, main.CloseTalentTree, new Vector2(200f, 64f));
+        UiBuild.Button(buttons.Transform, "ZoomTalentTree", "缩放", Vector2.Zero, main.ChangeTalentTreeContentScale, GameButtonSize.Small);
+        UiBuild.Button(buttons.Transform, "CloseTalentTree", "关闭", Vector2.Zero, main.CloseTalentTree, GameButtonSize.Small);
 
         var viewport = UiBuild.Rect(box, "Tree", TreePosition, TreeSize);
         viewport.Owner.AddComponent<UiImage>().Color = GamePalette.Inset;

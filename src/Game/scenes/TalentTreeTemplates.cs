@@ -22,7 +22,6 @@ public static class TalentTreeTemplates
     /// <summary>Wider than its entry, so three digits keep their size; a price with five entries has two digits at most.</summary>
     private const float PriceAmountWidth = 36f;
 
-    private static readonly Color CardGround = new(0.13f, 0.14f, 0.19f);
     private static readonly Color Lit = GamePalette.Accent with { A = 0.28f };
     private static readonly Color LineColour = GamePalette.Unaffordable with { A = 0.8f };
 
@@ -30,7 +29,7 @@ public static class TalentTreeTemplates
     {
         var rect = UiBuild.Rect(parent, "Talent", Vector2.Zero, CardSize);
         var root = rect.Owner;
-        root.AddComponent<UiImage>().Color = CardGround;
+        root.AddComponent<UiImage>().Color = GamePalette.Card;
         var card = root.AddComponent<UITalentNode>();
         card.mButton = UiBuild.Clickable(root, card.OnButtonClick);
 

@@ -4,7 +4,5 @@ using System.Numerics;
 public static class TitleLayout
 {
     public const float GameTitleSize = 128f;
-    public static readonly Vector2 MenuButtonSize = new(360f, 84f);
-    public static readonly Vector2 PanelButtonSize = new(240f, 72f);
     public const float MenuSpacing = 108f;
 }

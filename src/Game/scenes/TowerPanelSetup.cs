@@ -15,6 +15,16 @@ public static class TowerPanelSetup
     public const string LockedCaption = "未解锁";
 
     private static readonly Vector2 BoxSize = new(1880f, 1080f - HudSetup.BarHeight - 2f * GameSpacing.Small);
+    /// <summary>The panel's top line (its title, the hint and the close button): its centre beneath the box's top edge.</summary>
+    private const float TopLineDrop = 44f;
+    /// <summary>Between the box's edges and what sits at either end of the top line.</summary>
+    private const float BoxMargin = 20f;
+    private const float TitleIndent = 30f;
+    private static readonly Vector2 TitleSize = new(300f, 64f);
+    private static readonly Vector2 HintSize = new(520f, 36f);
+    /// <summary>The hint follows the title and sits on its baseline.</summary>
+    private const float HintGap = 10f;
+    private const float HintDrop = 6f;
     private const float SlotSide = 88f;
     private const float SlotStep = 100f;
     /// <summary>Where slot 0 of a position stands from the hull's centre line; slots run outward from there.</summary>
@@ -22,15 +32,67 @@ public static class TowerPanelSetup
     private const float RowStep = 104f;
     private const float DiagramY = 260f;
     private static readonly Vector2 HullSize = new(240f, 310f);
-    /// <summary>The hull's colour on the road.</summary>
-    private static readonly Color HullColor = new(0.85f, 0.75f, 0.55f);
+    private static readonly Vector2 PositionCaptionSize = new(96f, 40f);
+    /// <summary>The tower's picture in its slot, lifted clear of the level in the corner.</summary>
+    private const float SlotPictureMargin = 8f;
+    private const float SlotPictureLift = 6f;
+    private const float LevelBadgeSide = 26f;
+    /// <summary>The level's centre from the slot's lower-right corner.</summary>
+    private const float LevelBadgeInset = 14f;
     /// <summary>It ends above the bottom of the box, where the tips show (<see cref="AudioSetup"/>) over nothing of the panel.</summary>
     private static readonly Vector2 SlotPanelSize = new(1840f, 440f);
     private const float SlotPanelY = -132f;
+    private static readonly Vector2 SlotHintSize = new(600f, 60f);
+
+    // The tower's side of the slot panel, measured from the panel's left edge and its middle line.
+    private static readonly Vector2 TowerPictureAt = new(100f, 150f);
+    private const float TowerPictureSide = 130f;
+    private static readonly Vector2 TowerNameAt = new(360f, 184f);
+    private static readonly Vector2 TowerNameSize = new(300f, 46f);
+    private static readonly Vector2 TowerLevelAt = new(360f, 136f);
+    private static readonly Vector2 TowerLevelSize = new(300f, 40f);
+    private static readonly Vector2 TowerIntroduceAt = new(280f, 26f);
+    private static readonly Vector2 TowerIntroduceSize = new(520f, 110f);
+    /// <summary>The numbers: a caption column and a value column, one line each, the first at <see cref="StatsTop"/>.</summary>
+    private const float StatCaptionX = 80f;
+    private const float StatValueX = 340f;
+    private const float StatsTop = -44f;
+    private const float StatLineStep = 32f;
+    private static readonly Vector2 StatCaptionSize = new(100f, 36f);
+    private static readonly Vector2 StatValueSize = new(400f, 36f);
+    private static readonly Vector2 RemoveAt = new(440f, -190f);
+
+    // The choice cards' side: three cards in a row centred on CardsX, the top-level note in their place.
+    private const float CardsX = 270f;
+    private static readonly Vector2 MaxLevelSize = new(600f, 80f);
     private static readonly Vector2 CardSize = new(400f, 410f);
+    /// <summary>Inside a card, between its edges and its texts.</summary>
+    private const float CardInset = 15f;
+    private const float CardPictureSide = 110f;
+    /// <summary>The picture's centre from the card's upper-left corner, along either axis.</summary>
+    private const float CardPictureInset = 70f;
+    /// <summary>The name and the level beside the picture: their column's centre, and each one's drop beneath the card's top.</summary>
+    private const float CardHeadX = 70f;
+    private const float CardNameDrop = 48f;
+    private const float CardLevelDrop = 94f;
+    private static readonly Vector2 CardNameSize = new(240f, 44f);
+    private static readonly Vector2 CardLevelSize = new(240f, 36f);
+    private const float CardIntroduceY = 22f;
+    private const float CardIntroduceHeight = 100f;
+    private const float PriceCaptionY = -46f;
+    private const float PricesY = -134f;
     private const float PriceLineHeight = 28f;
+    private static readonly Vector2 PriceNameAt = new(-80f, 0f);
+    private const float PriceNameWidth = 200f;
+    private static readonly Vector2 PriceAmountAt = new(110f, 0f);
+    private const float PriceAmountWidth = 140f;
+
     private static readonly Vector2 ConfirmSize = new(860f, 420f);
-    private static readonly Vector2 SmallButtonSize = new(200f, 60f);
+    /// <summary>Between a confirmation's box and its column of lines.</summary>
+    private const float ConfirmMargin = 20f;
+    private static readonly float ConfirmLineWidth = ConfirmSize.X - 4f * ConfirmMargin;
+    private const float ConfirmLineHeight = 40f;
+    private const float ConfirmNameHeight = 64f;
 
     public static void BuildTowerPanel(World world, Transform root, MainPanel panel)
     {
@@ -39,11 +101,14 @@ public static class TowerPanelSetup
         var box = modal.Box.Transform;
         var half = BoxSize / 2f;
         // The title and the hint share the top line, above the front slots.
-        var top = half.Y - 44f;
-        Left(UiBuild.Label(box, "Title", "炮塔", GameTextSize.Title, new Vector2(-half.X + 30f + 150f, top), new Vector2(300f, 64f)));
+        var top = half.Y - TopLineDrop;
+        var titleLeft = -half.X + TitleIndent;
+        Left(UiBuild.Label(box, "Title", "炮塔", GameTextSize.Title, new Vector2(titleLeft + TitleSize.X / 2f, top), TitleSize));
+        var hintLeft = titleLeft + TitleSize.X + HintGap;
         Left(UiBuild.Label(box, "Hint", "点击槽位建造、升级或回收；悬停查看数值", GameTextSize.Small,
-            new Vector2(-half.X + 340f + 260f, top - 6f), new Vector2(520f, 36f), GamePalette.Unaffordable));
-        UiBuild.Button(box, "Close", "关闭", new Vector2(half.X - 20f - SmallButtonSize.X / 2f, half.Y - 44f), panel.CloseTowerPanel, SmallButtonSize);
+            new Vector2(hintLeft + HintSize.X / 2f, top - HintDrop), HintSize, GamePalette.Unaffordable));
+        var close = GameButtonSize.Small;
+        UiBuild.Button(box, "Close", "关闭", new Vector2(half.X - BoxMargin - close.X / 2f, top), panel.CloseTowerPanel, close);
         BuildDiagram(world, box, panel);
         BuildSlotPanel(world, box, panel);
     }
@@ -55,7 +120,7 @@ public static class TowerPanelSetup
         // The hull picture points along its x axis: turned a quarter, its nose leads up, as on the road.
         var hull = UiBuild.Picture(diagram, "Hull", Vector2.Zero, new Vector2(HullSize.Y, HullSize.X));
         hull.SpriteKey = "vehicle";
-        hull.Color = HullColor;
+        hull.Color = GamePalette.Hull;
         hull.Transform.LocalRotation = 90f;
         for (var position = 0; position < CarManager.PositionCount; position++)
         {
@@ -67,8 +132,9 @@ public static class TowerPanelSetup
                 var at = new Vector2(outward * (FirstSlotX + SlotStep * slot), y);
                 slots.Add(BuildSlot(world, diagram, position, slot, at));
             }
-            var captionX = outward * (FirstSlotX + SlotStep * (CarManager.SlotsPerPosition - 1) + SlotSide / 2f + 56f);
-            UiBuild.Label(diagram, "Position" + position, PositionNames[position], GameTextSize.Body, new Vector2(captionX, y), new Vector2(96f, 40f));
+            var outerEdge = FirstSlotX + SlotStep * (CarManager.SlotsPerPosition - 1) + SlotSide / 2f;
+            var captionX = outward * (outerEdge + GameSpacing.Small + PositionCaptionSize.X / 2f);
+            UiBuild.Label(diagram, "Position" + position, PositionNames[position], GameTextSize.Body, new Vector2(captionX, y), PositionCaptionSize);
         }
     }
 
@@ -87,9 +153,10 @@ public static class TowerPanelSetup
         var node = view.AddComponent<TowerNode>();
         node.posId = position;
         node.NumId = slot;
-        node.sprite = UiBuild.Picture(view.Transform, "Sprite", new Vector2(0f, 6f), new Vector2(SlotSide - 16f));
+        node.sprite = UiBuild.Picture(view.Transform, "Sprite", new Vector2(0f, SlotPictureLift), new Vector2(SlotSide - 2f * SlotPictureMargin));
         node.sprite.Owner.SetActive(false);
-        node.level = UiBuild.Label(view.Transform, "Level", "0", GameTextSize.Small, new Vector2(SlotSide / 2f - 14f, -SlotSide / 2f + 14f), new Vector2(26f, 26f));
+        var badge = SlotSide / 2f - LevelBadgeInset;
+        node.level = UiBuild.Label(view.Transform, "Level", "0", GameTextSize.Small, new Vector2(badge, -badge), new Vector2(LevelBadgeSide));
         UiBuild.Clickable(view, node.Open);
         return node;
     }
@@ -97,32 +164,31 @@ public static class TowerPanelSetup
     /// <summary>The slot panel under the diagram: the tower and its numbers on the left, the three choice cards on the right.</summary>
     private static void BuildSlotPanel(World world, Transform box, MainPanel panel)
     {
-        UiBuild.Label(box, "SlotHint", "选择一个槽位", GameTextSize.Heading, new Vector2(0f, SlotPanelY), new Vector2(600f, 60f), GamePalette.Unaffordable);
+        UiBuild.Label(box, "SlotHint", "选择一个槽位", GameTextSize.Heading, new Vector2(0f, SlotPanelY), SlotHintSize, GamePalette.Unaffordable);
         var rect = UiBuild.Rect(box, "TowerUpgradePanel", new Vector2(0f, SlotPanelY), SlotPanelSize);
         // Opaque: the hint beneath would read through the gaps between the cards.
         rect.Owner.AddComponent<UiImage>().Color = GamePalette.Inset with { A = 1f };
         var upgrade = rect.Owner.AddComponent<TowerUpgradePanel>();
         panel.towerUpgradePanel = upgrade;
         var area = rect.Transform;
-        var left = -SlotPanelSize.X / 2f;
+        var left = new Vector2(-SlotPanelSize.X / 2f, 0f);
 
-        upgrade.sprite = UiBuild.Picture(area, "Sprite", new Vector2(left + 100f, 150f), new Vector2(130f, 130f));
-        upgrade.m_name = Left(UiBuild.Label(area, "Name", "", GameTextSize.Heading, new Vector2(left + 360f, 184f), new Vector2(300f, 46f)));
-        upgrade.level = Left(UiBuild.Label(area, "Level", "", GameTextSize.Body, new Vector2(left + 360f, 136f), new Vector2(300f, 40f)));
-        upgrade.introduce = Left(UiBuild.Label(area, "Introduce", "", GameTextSize.Small, new Vector2(left + 280f, 26f), new Vector2(520f, 110f)));
+        upgrade.sprite = UiBuild.Picture(area, "Sprite", left + TowerPictureAt, new Vector2(TowerPictureSide));
+        upgrade.m_name = Left(UiBuild.Label(area, "Name", "", GameTextSize.Heading, left + TowerNameAt, TowerNameSize));
+        upgrade.level = Left(UiBuild.Label(area, "Level", "", GameTextSize.Body, left + TowerLevelAt, TowerLevelSize));
+        upgrade.introduce = Left(UiBuild.Label(area, "Introduce", "", GameTextSize.Small, left + TowerIntroduceAt, TowerIntroduceSize));
         string[] captions = ["伤害", "冷却", "穿透", "效果"];
         for (var i = 0; i < captions.Length; i++)
         {
-            var y = -44f - i * 32f;
-            Left(UiBuild.Label(area, captions[i], captions[i], GameTextSize.Body, new Vector2(left + 80f, y), new Vector2(100f, 36f), GamePalette.Unaffordable));
-            upgrade.infoValue.Add(Left(UiBuild.Label(area, captions[i] + "值", "", GameTextSize.Body, new Vector2(left + 340f, y), new Vector2(400f, 36f))));
+            var y = StatsTop - i * StatLineStep;
+            Left(UiBuild.Label(area, captions[i], captions[i], GameTextSize.Body, left + new Vector2(StatCaptionX, y), StatCaptionSize, GamePalette.Unaffordable));
+            upgrade.infoValue.Add(Left(UiBuild.Label(area, captions[i] + "值", "", GameTextSize.Body, left + new Vector2(StatValueX, y), StatValueSize)));
         }
-        upgrade.removeButton = UiBuild.Button(area, "Remove", "回收", new Vector2(left + 440f, -190f), upgrade.Remove, SmallButtonSize).Owner;
+        upgrade.removeButton = UiBuild.Button(area, "Remove", "回收", left + RemoveAt, upgrade.Remove, GameButtonSize.Small).Owner;
 
-        var cardsX = 270f;
-        upgrade.maxLevelText = UiBuild.Label(area, "MaxLevel", "已达最高等级", GameTextSize.Title, new Vector2(cardsX, 0f), new Vector2(600f, 80f)).Owner;
+        upgrade.maxLevelText = UiBuild.Label(area, "MaxLevel", "已达最高等级", GameTextSize.Title, new Vector2(CardsX, 0f), MaxLevelSize).Owner;
         for (var i = 0; i < 3; i++)
-            upgrade.nodes.Add(BuildCard(world, area, i, new Vector2(cardsX + (i - 1) * (CardSize.X + GameSpacing.Large), 0f)));
+            upgrade.nodes.Add(BuildCard(world, area, i, new Vector2(CardsX + (i - 1) * (CardSize.X + GameSpacing.Large), 0f)));
         rect.Owner.SetActive(false);
     }
 
@@ -133,17 +199,18 @@ public static class TowerPanelSetup
         var node = card.AddComponent<TowerUpgradeNode>();
         var c = card.Transform;
         var half = CardSize / 2f;
-        node.sprite = UiBuild.Picture(c, "Sprite", new Vector2(-half.X + 70f, half.Y - 70f), new Vector2(110f, 110f));
-        node.m_name = Left(UiBuild.Label(c, "Name", "", GameTextSize.Heading, new Vector2(70f, half.Y - 48f), new Vector2(240f, 44f)));
-        node.level = Left(UiBuild.Label(c, "Level", "", GameTextSize.Body, new Vector2(70f, half.Y - 94f), new Vector2(240f, 36f)));
-        node.introduce = Left(UiBuild.Label(c, "Introduce", "", GameTextSize.Small, new Vector2(0f, 22f), new Vector2(CardSize.X - 30f, 100f)));
-        Left(UiBuild.Label(c, "PriceCaption", "价格", GameTextSize.Small, new Vector2(0f, -46f), new Vector2(CardSize.X - 30f, 28f), GamePalette.Unaffordable));
-        var prices = UiBuild.Column(c, "Prices", new Vector2(0f, -134f), new Vector2(CardSize.X - 30f, 5 * PriceLineHeight), 0f);
+        var inner = CardSize.X - 2f * CardInset;
+        node.sprite = UiBuild.Picture(c, "Sprite", new Vector2(-half.X + CardPictureInset, half.Y - CardPictureInset), new Vector2(CardPictureSide));
+        node.m_name = Left(UiBuild.Label(c, "Name", "", GameTextSize.Heading, new Vector2(CardHeadX, half.Y - CardNameDrop), CardNameSize));
+        node.level = Left(UiBuild.Label(c, "Level", "", GameTextSize.Body, new Vector2(CardHeadX, half.Y - CardLevelDrop), CardLevelSize));
+        node.introduce = Left(UiBuild.Label(c, "Introduce", "", GameTextSize.Small, new Vector2(0f, CardIntroduceY), new Vector2(inner, CardIntroduceHeight)));
+        Left(UiBuild.Label(c, "PriceCaption", "价格", GameTextSize.Small, new Vector2(0f, PriceCaptionY), new Vector2(inner, PriceLineHeight), GamePalette.Unaffordable));
+        var prices = UiBuild.Column(c, "Prices", new Vector2(0f, PricesY), new Vector2(inner, Materials.Count * PriceLineHeight), 0f);
         for (var kind = 0; kind < Materials.Count; kind++)
         {
-            var line = UiBuild.Rect(prices.Transform, ((GoldType)kind).ToString(), Vector2.Zero, new Vector2(CardSize.X - 30f, PriceLineHeight));
-            Left(UiBuild.Label(line.Transform, "Caption", ((GoldType)kind).ToString(), GameTextSize.Small, new Vector2(-80f, 0f), new Vector2(200f, PriceLineHeight)));
-            var amount = UiBuild.Label(line.Transform, "Amount", "", GameTextSize.Small, new Vector2(110f, 0f), new Vector2(140f, PriceLineHeight), GamePalette.Accent);
+            var line = UiBuild.Rect(prices.Transform, ((GoldType)kind).ToString(), Vector2.Zero, new Vector2(inner, PriceLineHeight));
+            Left(UiBuild.Label(line.Transform, "Caption", ((GoldType)kind).ToString(), GameTextSize.Small, PriceNameAt, new Vector2(PriceNameWidth, PriceLineHeight)));
+            var amount = UiBuild.Label(line.Transform, "Amount", "", GameTextSize.Small, PriceAmountAt, new Vector2(PriceAmountWidth, PriceLineHeight), GamePalette.Accent);
             amount.HorizontalAlignment = HorizontalAlignment.Right;
             node.goldObjs.Add(line.Owner);
             node.golds.Add(amount);
@@ -155,16 +222,18 @@ public static class TowerPanelSetup
     public static void BuildConfirmations(World world, Transform root, MainPanel panel)
     {
         var upgrade = Confirmation(world, root, "UpgradeEnterPanel", "确认改装", "确认", panel.EnterUpgrade, panel.CloseUpgradeEnterPanel, out var upgradeColumn);
-        panel.upgradeActionText = UiBuild.Label(upgradeColumn, "Action", "", GameTextSize.Body, Vector2.Zero, new Vector2(780f, 40f));
-        panel.towerNameText = UiBuild.Label(upgradeColumn, "TowerName", "", GameTextSize.Title, Vector2.Zero, new Vector2(780f, 64f), GamePalette.Accent);
-        panel.upgradeCostText = UiBuild.Label(upgradeColumn, "Cost", "", GameTextSize.Body, Vector2.Zero, new Vector2(780f, 40f));
+        var line = new Vector2(ConfirmLineWidth, ConfirmLineHeight);
+        var name = new Vector2(ConfirmLineWidth, ConfirmNameHeight);
+        panel.upgradeActionText = UiBuild.Label(upgradeColumn, "Action", "", GameTextSize.Body, Vector2.Zero, line);
+        panel.towerNameText = UiBuild.Label(upgradeColumn, "TowerName", "", GameTextSize.Title, Vector2.Zero, name, GamePalette.Accent);
+        panel.upgradeCostText = UiBuild.Label(upgradeColumn, "Cost", "", GameTextSize.Body, Vector2.Zero, line);
         upgradeColumn.Find("Buttons")!.SetAsLastSibling();
         panel.upgradeEnterPanel = upgrade;
 
         var remove = Confirmation(world, root, "RemoveEnterPanel", "确认回收", "回收", panel.EnterRemove, panel.CloseRemoveEnterPanel, out var removeColumn);
-        UiBuild.Label(removeColumn, "Action", "回收这座炮塔，返还建造和升级价格的七成", GameTextSize.Body, Vector2.Zero, new Vector2(780f, 40f));
-        panel.towerRemoveNameText = UiBuild.Label(removeColumn, "TowerName", "", GameTextSize.Title, Vector2.Zero, new Vector2(780f, 64f), GamePalette.Accent);
-        panel.removeRefundText = UiBuild.Label(removeColumn, "Refund", "", GameTextSize.Body, Vector2.Zero, new Vector2(780f, 40f), GamePalette.Gained);
+        UiBuild.Label(removeColumn, "Action", "回收这座炮塔，返还建造和升级价格的七成", GameTextSize.Body, Vector2.Zero, line);
+        panel.towerRemoveNameText = UiBuild.Label(removeColumn, "TowerName", "", GameTextSize.Title, Vector2.Zero, name, GamePalette.Accent);
+        panel.removeRefundText = UiBuild.Label(removeColumn, "Refund", "", GameTextSize.Body, Vector2.Zero, line, GamePalette.Gained);
         removeColumn.Find("Buttons")!.SetAsLastSibling();
         panel.removeEnterPanel = remove;
     }
@@ -173,12 +242,12 @@ public static class TowerPanelSetup
     private static SceneObject Confirmation(World world, Transform root, string name, string title, string accept, Action onAccept, Action onCancel, out Transform column)
     {
         var modal = UiBuild.Opaque(UiBuild.ModalPanel(root, name, Vector2.Zero, ConfirmSize));
-        var layout = UiBuild.Column(modal.Box.Transform, "Content", Vector2.Zero, ConfirmSize - new Vector2(40f, 40f), GameSpacing.Medium);
+        var layout = UiBuild.Column(modal.Box.Transform, "Content", Vector2.Zero, ConfirmSize - new Vector2(2f * ConfirmMargin), GameSpacing.Medium);
         layout.ChildVerticalAlignment = VerticalAlignment.Middle;
         column = layout.Transform;
-        UiBuild.Label(column, "Title", title, GameTextSize.Title, Vector2.Zero, new Vector2(780f, 64f));
+        UiBuild.Label(column, "Title", title, GameTextSize.Title, Vector2.Zero, new Vector2(ConfirmLineWidth, ConfirmNameHeight));
         // Answer buttons of the size every other confirmation of the run has.
-        var answer = GameStyle.Ui.ButtonSize;
+        var answer = GameButtonSize.Standard;
         var buttons = UiBuild.Row(column, "Buttons", Vector2.Zero, new Vector2(2f * answer.X + GameSpacing.Large, answer.Y + GameSpacing.Large), GameSpacing.Large);
         UiBuild.Button(buttons.Transform, "Accept", accept, Vector2.Zero, onAccept);
         UiBuild.Button(buttons.Transform, "Cancel", "取消", Vector2.Zero, onCancel);

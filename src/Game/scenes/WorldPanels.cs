@@ -32,7 +32,7 @@ public static class WorldPanels
         terrain.SpriteKey = MapPainters.Background;
         var title = UiBuild.Label(frame, "Title", "世界地图", GameTextSize.Title, new Vector2(-MapSize.X / 2f + 200f, MapSize.Y / 2f - 50f), new Vector2(360f, 64f));
         title.HorizontalAlignment = HorizontalAlignment.Left;
-        UiBuild.Button(frame, "Close", "关闭", new Vector2(MapSize.X / 2f - 130f, MapSize.Y / 2f - 50f), () => root.SetActive(false), UiBuild.SmallButton);
+        UiBuild.Button(frame, "Close", "关闭", new Vector2(MapSize.X / 2f - 130f, MapSize.Y / 2f - 50f), () => root.SetActive(false), GameButtonSize.Small);
 
         UiBuild.Rect(frame, "Lines", Vector2.Zero, Vector2.Zero).Owner.AddComponent<TravelLines>();
         var points = UiBuild.Rect(frame, "Points", Vector2.Zero, Vector2.Zero);
@@ -62,11 +62,10 @@ public static class WorldPanels
         var back = root.AddComponent<UiImage>();
         back.SpriteKey = InterfacePainters.Ring;
         var node = root.AddComponent<MapNode>();
-        root.AddComponent<UiButton>().AddListener(node.Tap);
         node.back = back;
         node.image = UiBuild.Picture(root.Transform, "Image", Vector2.Zero, new Vector2(84f, 84f));
         node.m_name = UiBuild.Label(root.Transform, "Name", "", GameTextSize.Small, new Vector2(0f, -86f), new Vector2(240f, 36f));
-        root.AddComponent<ButtonClick>();
+        UiBuild.Clickable(root, node.Tap);
         return root;
     }
 

@@ -24,4 +24,29 @@ public static class GamePalette
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f);
     /// <summary>The sunken ground of a list.</summary>
     public static readonly Color Inset = new(0.03f, 0.035f, 0.05f, 0.9f);
+    /// <summary>The ground of a talent card, a shade above the panel so the tree's cards stand off it.</summary>
+    public static readonly Color Card = new(0.13f, 0.14f, 0.19f);
+    /// <summary>A dark band behind a tip, so it reads over the bright and the dark alike.</summary>
+    public static readonly Color TipBacking = new(0.02f, 0.02f, 0.04f, 0.9f);
+
+    /// <summary>The vehicle's hull, on the road and in the tower panel's diagram.</summary>
+    public static readonly Color Hull = new(0.85f, 0.75f, 0.55f);
+    /// <summary>Laid over a location's picture, so the panel's buttons and texts read over it.</summary>
+    public static readonly Color LocationShade = new(0.55f, 0.55f, 0.55f, 1f);
+    /// <summary>Laid over a dialogue's picture, darker than a location's: the speakers and the line come first.</summary>
+    public static readonly Color DialogueShade = new(0.45f, 0.45f, 0.45f, 1f);
+
+    /// <summary>The ring of a map point the party has explored.</summary>
+    public static readonly Color MarkerExplored = new(0.5f, 0.5f, 0.5f, 1f);
+    /// <summary>The ring of a map point not yet explored.</summary>
+    public static readonly Color MarkerUnexplored = new(1f, 1f, 1f, 1f);
+    /// <summary>A journey already made, on the map.</summary>
+    public static readonly Color Route = Accent with { A = 0.35f };
+    /// <summary>The journey to the picked target, on the map.</summary>
+    public static readonly Color RouteAhead = Accent with { A = 0.9f };
+
+    /// <summary>The cover over an ending not yet reached, in the title's gallery.</summary>
+    public static readonly Color GalleryCover = new(0.03f, 0.03f, 0.05f, 1f);
+    /// <summary>The ground of an ending's entry in the title's gallery.</summary>
+    public static readonly Color GalleryEntry = new(0.1f, 0.11f, 0.15f, 1f);
 }

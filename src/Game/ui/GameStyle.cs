@@ -15,7 +15,7 @@ public static class GameStyle
         Backdrop = GamePalette.Backdrop,
         Inset = GamePalette.Inset,
         Button = GamePalette.Button,
-        ButtonSize = new Vector2(240f, 72f),
+        ButtonSize = GameButtonSize.Standard,
         ButtonTextSize = GameTextSize.Heading,
         Track = GamePalette.Track,
         Accent = GamePalette.Accent,

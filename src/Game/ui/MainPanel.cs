@@ -10,8 +10,6 @@ using Lightstone.Engine.Ui;
 /// </summary>
 public sealed partial class MainPanel : Component
 {
-    /// <summary>The catalogue id of the starting tower, which talent 1 also makes cheaper.</summary>
-    public const int StartingTowerId = 0;
     /// <summary>The slots the starting tower is mounted in: slot 0 of the left-top and of the right-top position.</summary>
     public static readonly (int Position, int Slot)[] StartingSlots = [(0, 0), (3, 0)];
 
@@ -51,7 +49,7 @@ public sealed partial class MainPanel : Component
 
     protected override void OnStart()
     {
-        var starting = CarManager.instance!.towerMap[StartingTowerId];
+        var starting = CarManager.instance!.towerMap[TowerCatalogue.StartingTowerId];
         foreach (var (position, slot) in StartingSlots) ChangeTower(position, slot, starting);
         // Nothing else refreshes the HUD before the first change of a counter: without this it would stand empty.
         RefreshAllSource();

@@ -10,8 +10,6 @@ using Lightstone.Engine.Ui;
 /// </summary>
 public static partial class UiBuild
 {
-    public static readonly Vector2 SmallButton = new(200f, 64f);
-
     /// <summary>
     /// A hidden modal panel of <paramref name="size"/> at the centre (or at <paramref name="position"/>), over a
     /// dimmer that takes every click beneath it; returns the dimmer (what is shown and hidden) and the box that holds the panel's contents.
@@ -41,8 +39,8 @@ public static partial class UiBuild
         var (sheet, box) = OpaqueModal(canvas, name, size);
         Label(box, "Question", question, GameTextSize.Title, new Vector2(0f, 60f), new Vector2(width - 80f, 80f));
         var buttonsY = -size.Y / 2f + 80f;
-        Button(box, confirmName, confirmCaption, new Vector2(-160f, buttonsY), onConfirm, TitleLayout.PanelButtonSize);
-        Button(box, "Cancel", "取消", new Vector2(160f, buttonsY), () => sheet.SetActive(false), TitleLayout.PanelButtonSize);
+        Button(box, confirmName, confirmCaption, new Vector2(-160f, buttonsY), onConfirm, GameButtonSize.Standard);
+        Button(box, "Cancel", "取消", new Vector2(160f, buttonsY), () => sheet.SetActive(false), GameButtonSize.Standard);
         return sheet;
     }
 

@@ -51,6 +51,9 @@ public static partial class UiBuild
     /// <summary>Makes something already built (a card, a marker) a button with the click sound.</summary>
     public static UiButton Clickable(SceneObject target, Action onClick) => Kit.Clickable(target, onClick);
 
+    /// <summary>Makes a whole surface answer a tap that no control above it takes, with no look or sound of a control.</summary>
+    public static UiButton TapSurface(SceneObject target, Action onTap) => Kit.TapSurface(target, onTap);
+
     /// <summary>A horizontal slider: a track, a warm fill from the left and a round handle.</summary>
     public static UiSlider Slider(Transform parent, string name, Vector2 position, float width, float min, float max) =>
         Kit.Slider(parent, name, position, width, min, max);

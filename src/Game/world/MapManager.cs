@@ -15,8 +15,6 @@ public sealed class MapManager : Singleton<MapManager>
     public const string TimePrefix = " 时间:";
     /// <summary>Round time left on arrival at the final destination: its 180 s leg takes 6 of the final round's 12 units.</summary>
     public const int FinalArrivalRoundTime = 6;
-    public static readonly Color ExploredBack = new(0.5f, 0.5f, 0.5f, 1f);
-    public static readonly Color UnexploredBack = new(1f, 1f, 1f, 1f);
 
     /// <summary>Parent of every marker on the map panel.</summary>
     public Transform? mapParent;

@@ -21,7 +21,7 @@ public sealed class MapNode : Component
         var explored = map.isExplored.Contains(_data);
         if (image is not null) image.SpriteKey = explored ? _data.sprite : map.nodeUnExplored;
         if (m_name is not null) m_name.Text = explored ? _data.m_name : _data.xName;
-        if (back is not null) back.Color = explored ? MapManager.ExploredBack : MapManager.UnexploredBack;
+        if (back is not null) back.Color = explored ? GamePalette.MarkerExplored : GamePalette.MarkerUnexplored;
         Try();
     }
 

@@ -12,8 +12,6 @@ public sealed class TravelLines : Component
 {
     public const float Thickness = 3f;
     public const float TargetThickness = 6f;
-    public static readonly Color RouteColor = new(1f, 0.78f, 0.35f, 0.35f);
-    public static readonly Color TargetColor = new(1f, 0.78f, 0.35f, 0.9f);
 
     private readonly List<UiImage> _lines = [];
     private MapData? _drawnFrom;
@@ -35,11 +33,11 @@ public sealed class TravelLines : Component
     private void Redraw(IReadOnlyList<(MapData From, MapData To)> journeys, MapData? current, MapData? target)
     {
         var used = 0;
-        foreach (var (from, to) in journeys) Place(LineAt(used++), from, to, RouteColor, Thickness);
+        foreach (var (from, to) in journeys) Place(LineAt(used++), from, to, GamePalette.Route, Thickness);
         if (current is not null && target is not null && target != current)
         {
             var line = LineAt(used++);
-            Place(line, current, target, TargetColor, TargetThickness);
+            Place(line, current, target, GamePalette.RouteAhead, TargetThickness);
             // Drawn over the journeys it may cross.
             line.Transform.SetAsLastSibling();
         }
@@ -57,7 +55,7 @@ public sealed class TravelLines : Component
     private UiImage LineAt(int index)
     {
         while (_lines.Count <= index)
-            _lines.Add(UiBuild.Line(Transform, "Line" + _lines.Count, Vector2.Zero, Vector2.UnitX, Thickness, RouteColor));
+            _lines.Add(UiBuild.Line(Transform, "Line" + _lines.Count, Vector2.Zero, Vector2.UnitX, Thickness, GamePalette.Route));
         return _lines[index];
     }
 }

@@ -1,5 +1,4 @@
 using Lightstone.Desktop.Tests.Window;
-using Lightstone.Engine.Desktop.Gallery;
 
 namespace Lightstone.Desktop.Tests.Audio;
 

@@ -1,6 +1,5 @@
 using Lightstone.Engine.Audio;
 using Lightstone.Engine.Desktop.Audio;
-using Lightstone.Engine.Desktop.Gallery;
 
 namespace Lightstone.Desktop.Tests.Audio;
 

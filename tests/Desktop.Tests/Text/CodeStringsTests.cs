@@ -19,17 +19,17 @@ public class CodeStringsTests
     public void The_start_up_set_holds_ascii_punctuation_and_the_strings_of_the_program_and_its_engine()
     {
         var set = StartupCharacters.Base();
-        StartupCharacters.AddCode(set, Path.Combine(AppContext.BaseDirectory, "lightstone.dll"));
+        StartupCharacters.AddCode(set, Path.Combine(AppContext.BaseDirectory, "lightstone.dll"), GameAssembly.OwnAssemblyPrefix);
         Assert.Contains('A', set);
         Assert.Contains('，', set);
         Assert.All("光石远征", c => Assert.Contains(c, set)); // the window title, from the game
-        Assert.All("控件展示", c => Assert.Contains(c, set)); // the gallery's title, from the backend
+        Assert.All("控件展示", c => Assert.Contains(c, set)); // the gallery's title, from the game's showcase scenes
     }
 
     [Fact]
     public void Assemblies_that_are_not_part_of_the_program_are_not_read()
     {
-        var files = CodeStrings.OurAssemblies(Path.Combine(AppContext.BaseDirectory, "lightstone.dll")).Select(Path.GetFileName).ToList();
+        var files = CodeStrings.OurAssemblies(Path.Combine(AppContext.BaseDirectory, "lightstone.dll"), GameAssembly.OwnAssemblyPrefix).Select(Path.GetFileName).ToList();
         Assert.Contains("Lightstone.Engine.Desktop.dll", files);
         Assert.Contains("Lightstone.Engine.dll", files);
         Assert.DoesNotContain("Lightstone.Desktop.Tests.dll", files);

@@ -28,6 +28,13 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void A_last_line_of_one_character_takes_one_more_from_the_line_above()
+    {
+        _layout.Build(_sheet, "光石耗尽你", 20f, Color.White, rich: false, wrapWidth: 20f * 4.5f);
+        Assert.Equal(["光石耗", "尽你"], LineTexts());
+    }
+
+    [Fact]
     public void A_word_longer_than_the_width_is_cut_where_it_overflows()
     {
         _layout.Build(_sheet, "expedition", 20f, Color.White, rich: false, wrapWidth: 50f);

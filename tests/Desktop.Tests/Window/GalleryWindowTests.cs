@@ -1,4 +1,3 @@
-using Lightstone.Engine.Desktop.Gallery;
 
 namespace Lightstone.Desktop.Tests.Window;
 

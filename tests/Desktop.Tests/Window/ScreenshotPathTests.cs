@@ -1,4 +1,3 @@
-using Lightstone.Engine.Desktop.Gallery;
 using System.Runtime.Versioning;
 using Lightstone.Engine.Desktop.Platform;
 

@@ -17,15 +17,16 @@ public class DataFoldersTests
     [Fact]
     public void The_environment_variable_chooses_the_persistent_folder()
     {
-        var previous = Environment.GetEnvironmentVariable(DataFolders.DataDirVariable);
+        var names = new DataFolderNames("some-program", "SOME_PROGRAM_DATA_DIR");
+        var previous = Environment.GetEnvironmentVariable(names.OverrideVariable);
         try
         {
-            Environment.SetEnvironmentVariable(DataFolders.DataDirVariable, "/tmp/lightstone-override");
-            Assert.Equal("/tmp/lightstone-override", DataFolders.FromEnvironment().PersistentData);
+            Environment.SetEnvironmentVariable(names.OverrideVariable, "/tmp/some-program-override");
+            Assert.Equal("/tmp/some-program-override", DataFolders.FromEnvironment(names).PersistentData);
         }
         finally
         {
-            Environment.SetEnvironmentVariable(DataFolders.DataDirVariable, previous);
+            Environment.SetEnvironmentVariable(names.OverrideVariable, previous);
         }
     }
 }

@@ -16,11 +16,11 @@ public class PoolTests
         idleLimit: idleLimit);
 
     [Fact]
-    public void Initial_capacity_reserves_room_without_making_anything()
+    public void Initial_capacity_reserves_room_withoutstandingmaking_anything()
     {
         var pool = MakePool(initialCapacity: 20);
 
-        Assert.Equal(0, pool.IdleCount);
+        Assert.Equal(0, pool.CountAvailable);
         Assert.Empty(_journal);
     }
 
@@ -35,7 +35,7 @@ public class PoolTests
 
         pool.Prefill(asked);
 
-        Assert.Equal(made, pool.IdleCount);
+        Assert.Equal(made, pool.CountAvailable);
         Assert.Equal(Enumerable.Range(0, made - 1).SelectMany(i => new[] { $"make i{i}", $"return i{i}" }), _journal);
         Assert.Equal($"i{made - 2}", pool.Take().Name);
     }
@@ -52,7 +52,7 @@ public class PoolTests
     }
 
     [Fact]
-    public void Returned_instances_come_out_last_in_first_out_before_any_new_one_is_made()
+    public void Returned_instances_come_outstandinglast_in_first_outstandingbefore_any_new_one_is_made()
     {
         var pool = MakePool();
         var (a, b, c) = (pool.Take(), pool.Take(), pool.Take());
@@ -80,7 +80,7 @@ public class PoolTests
         foreach (var item in items) pool.Return(item);
 
         Assert.Equal(expected, _journal);
-        Assert.Equal(Math.Min(idleLimit, 3), pool.IdleCount);
+        Assert.Equal(Math.Min(idleLimit, 3), pool.CountAvailable);
     }
 
     [Fact]
@@ -98,6 +98,41 @@ public class PoolTests
         Assert.Equal(new[] { "destroy i1", "destroy i0", "make i2", "take i2" }, _journal);
         Assert.NotSame(a, next);
         Assert.NotSame(b, next);
+    }
+
+    /// <summary>
+    /// t takes, r gives back the instance taken most recently of those still out, p prefills to two idle, c
+    /// clears; the idle limit is two, so a third instance given back is let go.
+    /// </summary>
+    [Theory]
+    [InlineData("", 0, 0, 0)]
+    [InlineData("t", 1, 0, 1)]
+    [InlineData("ttr", 1, 1, 2)]
+    [InlineData("ttrt", 2, 0, 2)]
+    [InlineData("tttrrr", 0, 2, 3)]
+    [InlineData("p", 0, 2, 2)]
+    [InlineData("ptt", 2, 0, 2)]
+    [InlineData("pttt", 3, 0, 3)]
+    [InlineData("ttrrc", 0, 0, 2)]
+    [InlineData("ttrrct", 1, 0, 3)]
+    public void The_pool_counts_what_is_outstandingwhat_is_idle_and_what_it_ever_made(string steps, int inUse, int available, int made)
+    {
+        var pool = MakePool(idleLimit: 2);
+        var outstanding = new Stack<Item>();
+        foreach (var step in steps)
+        {
+            switch (step)
+            {
+                case 't': outstanding.Push(pool.Take()); break;
+                case 'r': pool.Return(outstanding.Pop()); break;
+                case 'p': pool.Prefill(2); break;
+                case 'c': pool.Clear(); break;
+            }
+        }
+
+        Assert.Equal(inUse, pool.CountInUse);
+        Assert.Equal(available, pool.CountAvailable);
+        Assert.Equal(made, pool.CountMade);
     }
 
     private sealed record Item(string Name)

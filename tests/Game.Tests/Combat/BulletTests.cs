@@ -55,7 +55,7 @@ public class BulletTests
 
         Assert.Equal(0, LiveEffects());
         Assert.DoesNotContain(AudioManager.instance!.bulletDie, _run.PlayingOnInterfaceChannel);
-        Assert.Equal(1, _run.Pools.bulletPool.IdleCount);
+        Assert.Equal(1, _run.Pools.bulletPool.CountAvailable);
     }
 
     [Theory]

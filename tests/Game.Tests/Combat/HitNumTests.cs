@@ -112,7 +112,7 @@ public class HitNumTests
         Assert.Empty(numbers.mActives!);
 
         Assert.Equal(0, Allocations.By(() => Burst(30)));
-        Assert.Equal(60, pool.IdleCount);
+        Assert.Equal(60, pool.CountAvailable);
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public class HitNumTests
         var run = new RunFixture();
         run.HitNumbers.AddHitnumOne(EnemyAt, "1", Color.White);
         run.Advance(run.HitNumbers.keepDuration + 0.1f);
-        Assert.Equal(1, HitNumPool.Instance.mHitNumPool.IdleCount);
+        Assert.Equal(1, HitNumPool.Instance.mHitNumPool.CountAvailable);
 
         run.StartNewRun();
         run.HitNumbers.AddHitnumOne(EnemyAt, "2", Color.White);

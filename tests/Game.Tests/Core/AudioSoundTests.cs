@@ -1,5 +1,6 @@
 using Lightstone.Engine.Hosting;
 using Lightstone.Game.Tests.Fixtures;
+using Lightstone.Game.Tests.Story;
 
 namespace Lightstone.Game.Tests.Core;
 
@@ -51,5 +52,24 @@ public class AudioSoundTests
 
         Assert.Equal([(run.Audio.uiAudioSource!, SoundBank.Shared.Click)], log.OneShots());
         Assert.False(panel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("HomePanel/Crew", true)]
+    [InlineData("MapNode:废墟", true)]
+    [InlineData("DialogPanel", false)]
+    public void Tapping_a_control_plays_the_click_and_tapping_a_dialogue_on_plays_none(string tapped, bool clicks)
+    {
+        var player = new StoryPlayer();
+        player.FinishDialogue();
+        if (tapped.StartsWith("MapNode")) player.Tap("HomePanel/OpenMap");
+        if (tapped == "DialogPanel") player.Run.Dialog.StartDialog(player.Run.Game.basicNode, false);
+        // The taps on the way there have sounded and gone.
+        player.Run.Advance(0.5f);
+        var log = SoundLog.On(player.Run.World);
+
+        player.Tap(tapped);
+
+        Assert.Equal(clicks ? [(player.Run.Audio.uiAudioSource!, SoundBank.Shared.Click)] : [], log.OneShots());
     }
 }

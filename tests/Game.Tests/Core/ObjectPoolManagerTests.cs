@@ -25,6 +25,35 @@ public class ObjectPoolManagerTests
         Assert.Equal(2, run.Pools.allEnemy.Count);
     }
 
+    [Theory]
+    [InlineData("killed")]
+    [InlineData("ended")]
+    [InlineData("sent back")]
+    public void The_live_enemy_count_drops_once_at_a_death_and_rises_again_when_the_enemy_comes_back(string death)
+    {
+        var run = new RunFixture();
+        run.StartQuietLeg();
+        var data = run.Content.enemies[0];
+        var doomed = run.SpawnEnemy(data, new Vector2(3f, 0f));
+        run.SpawnEnemy(data, new Vector2(-3f, 0f));
+        Assert.Equal(2, run.Pools.LiveEnemyCount);
+
+        switch (death)
+        {
+            case "killed": doomed.DieByDamage(); break;
+            case "ended": doomed.Die(); break;
+            default: doomed.EndToBack(); break;
+        }
+        doomed.Die(); // a second end, as a leg cleared under a shrinking body gives it, counts nothing more
+        Assert.Equal(1, run.Pools.LiveEnemyCount);
+        run.Advance(Enemy.ReturnDelaySeconds + 0.1f);
+        Assert.Equal(1, run.Pools.LiveEnemyCount);
+        Assert.Equal(run.Pools.allEnemy.Count(e => !e.isDie), run.Pools.LiveEnemyCount);
+
+        Assert.Same(doomed, run.SpawnEnemy(data, Vector2.Zero));
+        Assert.Equal(2, run.Pools.LiveEnemyCount);
+    }
+
     [Fact]
     public void A_made_enemy_is_listed_and_mapped_from_its_own_node_and_stands_at_the_scene_root()
     {

@@ -28,9 +28,7 @@ internal sealed class RunFixture
             Log = Log,
             Folders = new DataFolders(Path.Combine(AppContext.BaseDirectory, "content"), PersistentData),
         });
-        MainScene.Register(World, Content, seed);
-        FightSandbox.Register(World, Content);
-        World.Scenes.Register("Login", _ => { });
+        GameScenes.Register(World, Content, seed);
         Host = new HeadlessHost(World, FrameTime);
         Host.Start(scene);
         Host.Step();

@@ -1,5 +1,6 @@
 using Lightstone.Engine.Ui;
 using Lightstone.Game.Tests.Content;
+using Lightstone.ScriptedPlayer;
 using Xunit.Abstractions;
 
 namespace Lightstone.Game.Tests.Story;
@@ -21,8 +22,8 @@ public class GreatGateRunTests(ITestOutputHelper output)
         var bot = Play(content, seed, arms: true);
 
         Assert.False(GameManager.instance!.isOver, "the run was lost");
-        Assert.True(bot.Title.IsOpen("Canvas/EndPanel"), "the run reached no ending");
-        Assert.Equal(content.run.endNames[3], bot.Title.Driver.Find("Canvas/EndPanel/Content/Name").GetComponent<UiText>()!.Text);
+        Assert.True(bot.Launch.IsOpen("Canvas/EndPanel"), "the run reached no ending");
+        Assert.Equal(content.run.endNames[3], bot.Launch.Driver.Find("Canvas/EndPanel/Content/Name").GetComponent<UiText>()!.Text);
         Assert.StartsWith("大门", bot.Journeys[^1]);
     }
 
@@ -32,7 +33,7 @@ public class GreatGateRunTests(ITestOutputHelper output)
         var bot = Play(Shipped(), seed: 1, arms: false);
 
         Assert.True(GameManager.instance!.isOver, "the unarmed run was not lost");
-        Assert.Equal(GameManager.HullLostMessage, bot.Title.Driver.Find("GameOverPanel/Box/Content/Message").GetComponent<UiText>()!.Text);
+        Assert.Equal(GameManager.HullLostMessage, bot.Launch.Driver.Find("GameOverPanel/Box/Content/Message").GetComponent<UiText>()!.Text);
     }
 
     private ExpeditionBot Play(GameContent content, int seed, bool arms)

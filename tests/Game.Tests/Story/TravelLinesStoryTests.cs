@@ -18,7 +18,7 @@ public class TravelLinesStoryTests
         player.FinishDialogue();
 
         player.OpenTarget(ruin);
-        Assert.Equal([TravelLines.TargetColor], ShownLines(player));
+        Assert.Equal([GamePalette.RouteAhead], ShownLines(player));
         player.Travel();
         player.FinishDialogue();
         player.OpenTarget(home);
@@ -28,7 +28,7 @@ public class TravelLinesStoryTests
 
         player.OpenTarget(ruin);
         player.Tap("TargetPanel/Box/Close");
-        Assert.Equal([TravelLines.RouteColor], ShownLines(player));
+        Assert.Equal([GamePalette.Route], ShownLines(player));
         player.OpenTarget(ruin);
         player.Travel();
         player.FinishDialogue();

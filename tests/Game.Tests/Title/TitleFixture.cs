@@ -28,8 +28,7 @@ internal sealed class TitleFixture
             Log = new EngineLog(writeToConsole: false),
             Folders = new DataFolders(Path.Combine(AppContext.BaseDirectory, "content"), PersistentData),
         });
-        LoginScene.Register(World, Content);
-        MainScene.Register(World, Content, seed);
+        GameScenes.Register(World, Content, seed);
         Host = new HeadlessHost(World, FrameTime);
         Driver = new UiDriver(Host);
         Host.Start(scene);

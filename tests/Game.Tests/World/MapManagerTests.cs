@@ -56,8 +56,8 @@ public class MapManagerTests
         map.AddNode(home);
         Assert.Equal(1 + run.Content.run.startMaps.Count, map.dataToNode.Count);
         var ruin = run.Content.run.startMaps[0];
-        Assert.Equal(MapManager.UnexploredBack, map.dataToNode[ruin].back!.Color);
-        Assert.Equal(MapManager.ExploredBack, map.dataToNode[home].back!.Color);
+        Assert.Equal(GamePalette.MarkerUnexplored, map.dataToNode[ruin].back!.Color);
+        Assert.Equal(GamePalette.MarkerExplored, map.dataToNode[home].back!.Color);
         Assert.Equal(map.nodeUnExplored, map.dataToNode[ruin].image!.SpriteKey);
     }
 }

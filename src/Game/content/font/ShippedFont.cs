@@ -7,16 +7,19 @@ internal sealed class ShippedFont
 {
     public const string FileName = "NotoSansCJKsc-Regular-Subset.ttf";
 
+    /// <summary>The file inside the content folder.</summary>
+    public const string RelativePath = "fonts/" + FileName;
+
     private readonly HashSet<int> _characters;
 
     private ShippedFont(HashSet<int> characters) => _characters = characters;
 
     /// <summary>The file as messages name it.</summary>
-    public const string Label = "content/fonts/" + FileName;
+    public const string Label = "content/" + RelativePath;
 
     public static ShippedFont Read(string contentFolder)
     {
-        var path = Path.Combine(contentFolder, "fonts", FileName);
+        var path = Path.Combine(contentFolder, RelativePath);
         if (!File.Exists(path)) throw new ContentException($"{Label}: the font file is missing");
         try
         {

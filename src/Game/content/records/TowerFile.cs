@@ -10,9 +10,6 @@ internal static class TowerFile
         "A `lastLevel` chain must end at a base tower, never in a circle. `vfx` and `dieVfx` are effect keys: " +
         string.Join(", ", EffectKeys.All.Select(key => $"`{key}`")) + ".");
 
-    /// <summary>The ids the game mounts at the start of a run and offers on an empty slot.</summary>
-    private static readonly int[] RequiredIds = [0, 100];
-
     private const int DebuffLength = 3;
     /// <summary>The upgrade panel has a card for this many choices; a further one could never be bought.</summary>
     private const int MaxUpgradeChoices = 3;
@@ -39,8 +36,8 @@ internal static class TowerFile
             if (tower.lastLevel is { } last) tower.lastLevel = index.Link(file.At(i, "lastLevel"), "lastLevel", last);
             index.LinkAll(file.At(i, "nextLevel"), "nextLevel", tower.nextLevel);
         }
-        foreach (var id in RequiredIds)
-            if (!index.Contains(id)) throw file.Error($"there is no tower {id}; the catalogue needs towers 0 and 100");
+        foreach (var id in TowerCatalogue.RequiredIds)
+            if (!index.Contains(id)) throw file.Error($"there is no tower {id}; the catalogue needs towers {string.Join(" and ", TowerCatalogue.RequiredIds)}");
         for (var i = 0; i < towers.Count; i++)
         {
             CheckChainEnds(file.At(i, "lastLevel"), towers[i]);

@@ -38,7 +38,7 @@ public static class Logger
         PersistentData + "/Log_" + DateTime.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + ".txt";
 
     private static string PersistentData =>
-        (World.HasCurrent ? World.Current.Folders : DataFolders.FromEnvironment()).PersistentData;
+        (World.HasCurrent ? World.Current.Folders : GameAssembly.Folders()).PersistentData;
 
     private static EngineLog EngineLog => World.HasCurrent ? World.Current.Log : Detached;
 

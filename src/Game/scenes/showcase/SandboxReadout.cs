@@ -42,8 +42,8 @@ public sealed class SandboxReadout : Component
     private void Refresh()
     {
         var pools = ObjectPoolManager.instance!;
-        Show(enemies, NumberText.Of(CountLive(pools.allEnemy)));
-        Show(bullets, NumberText.Of(CountLive(pools.allBullet)));
+        Show(enemies, NumberText.Of(pools.LiveEnemyCount));
+        Show(bullets, NumberText.Of(pools.LiveBulletCount));
         Show(lightStones, NumberText.Of((int)GameManager.instance!.lightStone));
         Show(fightLevel, NumberText.Of(FightManager.instance!.fightUpLevel));
         var scale = (int)TimerManager.instance!.fightTimeScale;
@@ -55,22 +55,6 @@ public sealed class SandboxReadout : Component
     {
         var tenths = Math.Clamp((int)MathF.Round(_seconds / Math.Max(_frames, 1) * 10_000f), 0, KeptFrameTexts - 1);
         return _frameTexts[tenths] ??= NumberText.Of(tenths / 10) + "." + NumberText.Of(tenths % 10) + " 毫秒";
-    }
-
-    private static int CountLive(List<Enemy> all)
-    {
-        var live = 0;
-        foreach (var enemy in all)
-            if (!enemy.isDie) live++;
-        return live;
-    }
-
-    private static int CountLive(List<Bullet> all)
-    {
-        var live = 0;
-        foreach (var bullet in all)
-            if (!bullet.isDie) live++;
-        return live;
     }
 
     private static void Show(UiText? label, string text)

@@ -1,0 +1,49 @@
+namespace Lightstone.Balance;
+
+/// <summary>The command line of the balance report.</summary>
+public sealed record BalanceOptions(int Seeds, int Threads, string? Output, IReadOnlySet<string> Only)
+{
+    /// <summary>Where the committed report lives, relative to the repository.</summary>
+    public const string ReportFolder = "docs/balance";
+
+    public static BalanceOptions? Parse(string[] args)
+    {
+        var seeds = 100;
+        var threads = Environment.ProcessorCount;
+        string? output = null;
+        var only = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            try
+            {
+                switch (args[i])
+                {
+                    case "--seeds": seeds = Positive(Next()); break;
+                    case "--threads": threads = Positive(Next()); break;
+                    case "--out": output = Next(); break;
+                    case "--only": only.UnionWith(Next().Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)); break;
+                    default: throw new ArgumentException($"unknown option {args[i]}");
+                }
+            }
+            catch (ArgumentException e)
+            {
+                Console.Error.WriteLine("balance: " + e.Message);
+                Console.Error.WriteLine("usage: balance [--seeds N] [--threads N] [--out FOLDER] [--only strategy,strategy]");
+                return null;
+            }
+        }
+        return new BalanceOptions(seeds, threads, output, only);
+    }
+
+    private static int Positive(string text) =>
+        int.TryParse(text, out var n) && n > 0 ? n : throw new ArgumentException($"'{text}' is not a positive whole number");
+
+    /// <summary>The folder holding Lightstone.slnx, found upwards from the current folder.</summary>
+    public static string? RepositoryRoot()
+    {
+        var at = new DirectoryInfo(Environment.CurrentDirectory);
+        while (at is not null && !File.Exists(Path.Combine(at.FullName, "Lightstone.slnx"))) at = at.Parent;
+        return at?.FullName;
+    }
+}
