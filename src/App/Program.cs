@@ -1,4 +1,5 @@
 using Lightstone.App;
+using Lightstone.Engine.Core;
 using Lightstone.Engine.Desktop.Platform;
 using Lightstone.Engine.Files;
 using Lightstone.Engine.Scenes;
@@ -15,6 +16,21 @@ if (options.ShowHelp)
     Console.WriteLine(commandLine.Usage);
     return 0;
 }
+if (!AppCommandLine.TryReadSeed(options, out var seed))
+{
+    Console.Error.WriteLine($"{AppCommandLine.ProgramName}: --seed needs a whole number (--help lists the options)");
+    return 2;
+}
+var world = new World(new WorldOptions { RandomSeed = seed, Folders = GameAssembly.Folders() });
+// Registering builds no scene, so the names can be checked before the records are read: a mistake on the
+// command line is refused alike whether the game starts or only checks its content.
+GameScenes.Register(world, new GameContent(), seed);
+var scene = options.Scene is { } asked ? GameScenes.Find(world, asked) : LoginScene.Name;
+if (scene is null)
+{
+    Console.Error.WriteLine($"{AppCommandLine.ProgramName}: no scene is called \"{EchoText.Escape(options.Scene!)}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
+    return 2;
+}
 if (options.IsSet(AppCommandLine.CheckContent))
     return ContentCheck.Run(GameAssembly.Folders().ShippedData, EffectLibrary.Find, GameArt.Paints, Console.Out, Console.Error);
 
@@ -26,21 +42,7 @@ if (start.Content is null)
     Console.Error.WriteLine(start.Message);
     return start.ExitCode;
 }
-
-if (!AppCommandLine.TryReadSeed(options, out var seed))
-{
-    Console.Error.WriteLine($"{AppCommandLine.ProgramName}: --seed needs a whole number (--help lists the options)");
-    return 2;
-}
-var world = new World(new WorldOptions { RandomSeed = seed, Folders = GameAssembly.Folders() });
 GameScenes.Register(world, start.Content, seed);
-// Scene names are matched regardless of case, so "--scene main" finds "Main".
-var scene = options.Scene is { } asked ? GameScenes.Find(world, asked) ?? asked : LoginScene.Name;
-if (!world.Scenes.Contains(scene))
-{
-    Console.Error.WriteLine($"lightstone: no scene is called \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
-    return 2;
-}
 
 if (options.Headless) return HeadlessRun.Run(options, world, scene);
 
