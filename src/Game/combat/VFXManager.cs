@@ -101,6 +101,8 @@ public sealed class VFXManager : Qelvo.Singleton<VFXManager>
     {
         var instance = vfx.Instantiate(World, m_transform);
         CountMade++;
+        // Every instance made comes home at some point, all at once at a leg's end: room for them all is made now.
+        m_transform?.EnsureChildCapacity(CountMade);
         instances.Add(instance);
         return instance;
     }
