@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Lightstone.App;
 using Lightstone.Engine.Core;
 using Lightstone.Engine.Desktop.Platform;
@@ -25,12 +26,20 @@ var world = new World(new WorldOptions { RandomSeed = seed, Folders = GameAssemb
 // Registering builds no scene, so the names can be checked before the records are read: a mistake on the
 // command line is refused alike whether the game starts or only checks its content.
 GameScenes.Register(world, new GameContent(), seed);
+// Scene names are matched regardless of case, so "--scene main" finds "Main".
 var scene = options.Scene is { } asked ? GameScenes.Find(world, asked) : LoginScene.Name;
 if (scene is null)
 {
     Console.Error.WriteLine($"{AppCommandLine.ProgramName}: no scene is called \"{EchoText.Escape(options.Scene!)}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
     return 2;
 }
+var continuing = options.IsSet(AppCommandLine.Continue);
+if (continuing && (options.Scene is not null || seed is not null))
+{
+    Console.Error.WriteLine($"{AppCommandLine.ProgramName}: --continue plays the saved run on its own seed, so it takes neither --scene nor --seed");
+    return 2;
+}
+if (continuing) scene = MainScene.Name;
 if (options.IsSet(AppCommandLine.CheckContent))
     return ContentCheck.Run(GameAssembly.Folders().ShippedData, EffectLibrary.Find, GameArt.Paints, Console.Out, Console.Error);
 
@@ -43,6 +52,25 @@ if (start.Content is null)
     return start.ExitCode;
 }
 GameScenes.Register(world, start.Content, seed);
+if (continuing)
+{
+    if (RunSaveFile.Read(world.Folders.PersistentData, start.Content, world.Log) is not { } saved)
+    {
+        Console.Error.WriteLine($"{AppCommandLine.ProgramName}: there is no saved run to continue in {world.Folders.PersistentData}");
+        return 2;
+    }
+    RunToContinue.Request(world, saved);
+}
+
+// Told to stop (a terminal's ctrl-C, the system's SIGTERM), the game ends its frame loop as when its window is
+// closed, so a run under way is saved on the way out.
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently);
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGently);
+void StopGently(PosixSignalContext context)
+{
+    context.Cancel = true;
+    world.Application.Quit();
+}
 
 if (options.Headless) return HeadlessRun.Run(options, world, scene);
 

@@ -50,6 +50,7 @@ internal sealed class FogRenderer(FogShaders shaders, SpriteAtlas sprites) : IDi
         for (var i = 0; i < drawers.Count; i++)
         {
             var drawer = drawers[i];
+            if (drawer.Look is not null) continue; // drawn as lit ground, under the world
             var team = drawer.Team;
             _drawnTeams.Add(team.Number);
             if (!_masks.TryGetValue(team.Number, out var mask)) _masks[team.Number] = mask = new TeamMask();
@@ -87,6 +88,7 @@ internal sealed class FogRenderer(FogShaders shaders, SpriteAtlas sprites) : IDi
         for (var i = 0; i < drawers.Count; i++)
         {
             var drawer = drawers[i];
+            if (drawer.Look is not null) continue;
             if (!_masks.TryGetValue(drawer.TeamNumber, out var mask) || !mask.Loaded) continue;
             var color = Colors.ToRaylib(drawer.DarknessColor);
             var dark = mask.Cover.Dark;
