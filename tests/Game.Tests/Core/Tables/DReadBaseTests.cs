@@ -174,4 +174,77 @@ public class DReadBaseTests
 
         Assert.Throws<ArgumentException>(() => DReadBase<OutsideRecord, int>.Read("../../../../etc/passwd", null));
     }
+
+    // A record table is two levels deep; the reader allows 32 below the root.
+    [Theory]
+    [InlineData(33)]
+    [InlineData(200_000)]
+    public void A_table_nested_deeper_than_any_table_is_refused_with_its_line_and_the_table_keeps_what_it_had(int depth)
+    {
+        var folder = new TableFolder();
+        folder.WriteTable("GoodDeep", Records("<RECORD Key=\"1\" Name=\"原有\"/>"));
+        var nested = string.Concat(Enumerable.Repeat("<a>", depth)) + string.Concat(Enumerable.Repeat("</a>", depth));
+        folder.WriteTable("Deep" + depth, Records("<RECORD Key=\"2\" Name=\"深\"/>\n" + nested));
+        var finished = 0;
+
+        DReadBase<DeepRecord, int>.Read("GoodDeep", () => finished++);
+        folder.StepUntilRead();
+        DReadBase<DeepRecord, int>.Read("Deep" + depth, () => finished++);
+        folder.StepUntilRead();
+
+        Assert.Equal(1, finished);
+        Assert.Equal("原有", Assert.Single(DReadBase<DeepRecord, int>.Dict).Value.Name);
+        Assert.Contains(folder.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("deeper than 32 levels", StringComparison.Ordinal)
+            && e.Message.Contains("Line 2", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_record_of_an_unknown_kind_after_good_ones_is_refused_with_its_line_and_nothing_of_the_table_is_stored()
+    {
+        var folder = new TableFolder();
+        folder.WriteTable("UnknownKind", Records("<RECORD Key=\"0\" Type=\"光石\"/>\n<RECORD Key=\"1\" Type=\"石头\"/>"));
+        var finished = false;
+
+        DReadBase<UnknownKindRecord, int>.Read("UnknownKind", () => finished = true);
+        folder.StepUntilRead();
+
+        Assert.False(finished);
+        Assert.Empty(DReadBase<UnknownKindRecord, int>.Dict);
+        Assert.Contains(folder.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("UnknownKind.xml", StringComparison.Ordinal)
+            && e.Message.Contains("Line 2", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_kind_given_by_a_number_that_names_no_kind_is_refused()
+    {
+        var folder = new TableFolder();
+        folder.WriteTable("UndefinedNumber", Records("<RECORD Key=\"0\" Type=\"5\"/><RECORD Key=\"1\" Type=\"99\"/>"));
+        var finished = false;
+
+        DReadBase<UndefinedNumberRecord, int>.Read("UndefinedNumber", () => finished = true);
+        folder.StepUntilRead();
+
+        Assert.False(finished);
+        Assert.Empty(DReadBase<UndefinedNumberRecord, int>.Dict);
+        Assert.Contains(folder.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("99", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_text_is_prepared_beside_the_frame_loop_and_handed_over_on_it()
+    {
+        var folder = new TableFolder();
+        folder.WriteTable("Prepared", Records(""));
+        var mainThread = Environment.CurrentManagedThreadId;
+        int? preparedOn = null, completedOn = null;
+
+        LocalTextRequest.Get(folder.World, new Uri(folder.TablePath("Prepared")), text =>
+        {
+            preparedOn = Environment.CurrentManagedThreadId;
+            return text.Length;
+        }, request => completedOn = Environment.CurrentManagedThreadId);
+        folder.StepUntilRead();
+
+        Assert.NotEqual(mainThread, preparedOn);
+        Assert.Equal(mainThread, completedOn);
+    }
 }
