@@ -137,6 +137,10 @@ public static class LocationPanels
         {
             var entry = UiBuild.Panel(row.Transform, "Gold" + k, Vector2.Zero, new Vector2(200f, 96f), active: true);
             entry.GetComponent<UiImage>()!.Color = GamePalette.Track;
+            // Resting the pointer on the entry says what the run holds of its material.
+            entry.AddComponent<UiButton>();
+            entry.AddComponent<PriceEntry>().kind = k;
+            UiBuild.Picture(entry.Transform, "Icon", new Vector2(-70f, -20f), new Vector2(36f, 36f)).SpriteKey = MaterialIcon.Key(k);
             UiBuild.Label(entry.Transform, "Name", ((GoldType)k).ToString(), GameTextSize.Small, new Vector2(0f, 22f), new Vector2(190f, 36f));
             var amount = UiBuild.Label(entry.Transform, "Amount", "", GameTextSize.Body, new Vector2(0f, -20f), new Vector2(190f, 44f));
             amount.Color = GamePalette.Accent;

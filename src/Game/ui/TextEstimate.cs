@@ -14,6 +14,14 @@ public static class TextEstimate
     /// <summary>The advance of <paramref name="codepoint"/> in ems.</summary>
     public static float Em(int codepoint) => LineBreaker.IsIdeographic(codepoint) ? 1f : NarrowEm;
 
+    /// <summary>The width of one line of <paramref name="text"/> (no markup) at <paramref name="size"/>.</summary>
+    public static float Width(string text, float size)
+    {
+        var width = 0f;
+        foreach (var rune in text.EnumerateRunes()) width += Em(rune.Value);
+        return width * size;
+    }
+
     /// <summary>The lines the visible text of <paramref name="text"/> (markup left out) takes at <paramref name="size"/> in a box <paramref name="width"/> wide.</summary>
     public static List<string> Lines(string text, float size, float width) =>
         LineBreaker.Lines(RichText.StripTags(text), cp => Em(cp) * size, width);
