@@ -131,6 +131,15 @@ public sealed class TalentTreePanel : Component
         KeepOverView();
     }
 
+    /// <summary>Scales the content to <paramref name="newScale"/> with the content point <paramref name="contentPoint"/> (from its centre) in the viewport's middle.</summary>
+    public void CloseUpOn(Vector2 contentPoint, float newScale)
+    {
+        var s = Limited(newScale);
+        Transform.LocalScale = new Vector3(s, s, s);
+        Content.AnchoredPosition = -contentPoint * s;
+        KeepOverView();
+    }
+
     /// <summary>Sets the content's scale to <paramref name="newScale"/>, keeping the content point at <paramref name="point"/> where it is.</summary>
     public void ZoomAbout(Vector3 point, float newScale)
     {

@@ -108,7 +108,7 @@ public static class TowerPanelSetup
             new Vector2(hintLeft + HintSize.X / 2f, top - HintDrop), HintSize, GamePalette.Unaffordable));
         var close = GameButtonSize.Small;
         // The key to the cards' prices, between the hint and the close button.
-        UiBuild.MaterialLegend(box, "Legend", new Vector2(330f, top - 6f), GameTextSize.Small);
+        UiBuild.MaterialLegend(box, "Legend", new Vector2(300f, top - 6f), 20f);
         UiBuild.Button(box, "Close", "关闭", new Vector2(half.X - BoxMargin - close.X / 2f, top), panel.CloseTowerPanel, close);
         BuildDiagram(world, box, panel);
         BuildSlotPanel(world, box, panel);

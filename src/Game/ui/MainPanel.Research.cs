@@ -45,8 +45,8 @@ public sealed partial class MainPanel
     }
 
     /// <summary>
-    /// The zoom control: from the whole tree (or farther out) to close up, centred, where the cards' descriptions
-    /// can be read; from anything closer back to the whole tree.
+    /// The zoom control: from the whole tree (or farther out) to close up, where the cards' descriptions can be
+    /// read, on the first talent the run can research; from anything closer back to the whole tree.
     /// </summary>
     public void ChangeTalentTreeContentScale()
     {
@@ -56,8 +56,11 @@ public sealed partial class MainPanel
             zoom.FitWhole();
             return;
         }
-        talentTreeContent.LocalScale = new Vector3(ZoomedInScale, ZoomedInScale, ZoomedInScale);
-        talentTreeContent.Owner.GetComponent<UiRect>()!.AnchoredPosition = Vector2.Zero;
+        // The middle of a wide tree may fall between its parts: the close-up goes to the first talent the
+        // run can research now, or to the first of all.
+        var cards = reader!.Cards;
+        var target = cards.FirstOrDefault(c => c.GetState() == TalentCardState.Available) ?? cards.FirstOrDefault();
+        zoom.CloseUpOn(target is null ? Vector2.Zero : reader.CardPosition(target.node!), ZoomedInScale);
     }
 
     private TalentTreePanel? Zoom => talentTreeContent?.Owner.GetComponent<TalentTreePanel>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lightstone.Engine.Ui;
 using Lightstone.Engine.Input;
 
 namespace Lightstone.Game.Tests.Progression;
@@ -92,9 +93,13 @@ public class TalentTreeZoomTests
         f.Driver.Click("ZoomTalentTree");
         Assert.Equal(zoom.FittedScale, f.Scale);
 
+        f.SetMaterials(10, 0, 10, 0, 0);
         f.Driver.Click("ZoomTalentTree");
         Assert.Equal(MainPanel.ZoomedInScale, f.Scale);
-        Assert.Equal(Vector2.Zero, f.Content.AnchoredPosition);
+        // Close up on the first talent the run can research, in the viewport's middle.
+        var view = f.Driver.Find("TalentTreePanel/Box/Tree").GetComponent<UiRect>()!.GetCanvasRect();
+        var card = f.Card(0).GetComponent<UiRect>()!.GetCanvasRect();
+        Assert.True(view.Contains(card.Center), $"{card} is not in view {view}");
     }
 
     [Fact]
@@ -119,6 +124,8 @@ public class TalentTreeZoomTests
         f.Driver.Click("ZoomTalentTree");
         f.Driver.Click("ZoomTalentTree");
         Assert.Equal(MainPanel.ZoomedInScale, f.Scale);
+        // Away from the content's edges, which the pinch would otherwise be held against.
+        f.Content.AnchoredPosition = Vector2.Zero;
         var centre = new Vector2(700f, 450f);
         var before = f.ContentPointUnder(centre);
 
