@@ -20,7 +20,7 @@ public static class TalentPanelSetup
     /// <summary>The tree ends above the bottom of the box, where the tips show (<see cref="AudioSetup"/>) over no card.</summary>
     private static readonly Vector2 TreeSize = new(1860f, 735f);
     private static readonly Vector2 TreePosition = new(0f, 17.5f);
-    private static readonly Vector2 TooltipSize = new(480f, 270f);
+    private static readonly Vector2 TooltipSize = new(560f, 340f);
 
     private static readonly Color Mote = GamePalette.Accent with { A = 0.035f };
     private const float LegendSize = 20f;
@@ -160,10 +160,11 @@ public static class TalentPanelSetup
         tooltip.reader = reader;
         tooltip.box = box.GetComponent<UiRect>();
         var width = TooltipSize.X - 2f * GameSpacing.Large;
-        tooltip.talentName = TooltipLine(world, box.Transform, "Name", GameTextSize.Heading, 95f, 48f, width);
-        tooltip.desc = TooltipLine(world, box.Transform, "Desc", GameTextSize.Body, 28f, 76f, width);
-        tooltip.price = TooltipLine(world, box.Transform, "Price", GameTextSize.Small, -40f, 56f, width);
-        tooltip.state = TooltipLine(world, box.Transform, "State", GameTextSize.Body, -100f, 40f, width);
+        // Room for the longest description in three lines and a price of all five materials in three.
+        tooltip.talentName = TooltipLine(world, box.Transform, "Name", GameTextSize.Heading, 125f, 48f, width);
+        tooltip.desc = TooltipLine(world, box.Transform, "Desc", GameTextSize.Body, 40f, 112f, width);
+        tooltip.price = TooltipLine(world, box.Transform, "Price", GameTextSize.Small, -65f, 90f, width);
+        tooltip.state = TooltipLine(world, box.Transform, "State", GameTextSize.Body, -135f, 40f, width);
     }
 
     private static UiText TooltipLine(World world, Transform box, string name, float size, float y, float height, float width)

@@ -75,11 +75,11 @@ public static class TowerPanelSetup
     private const float CardHeadX = 70f;
     private const float CardNameDrop = 48f;
     private const float CardLevelDrop = 94f;
-    private static readonly Vector2 CardNameSize = new(240f, 44f);
+    private static readonly Vector2 CardNameSize = new(240f, 46f);
     private static readonly Vector2 CardLevelSize = new(240f, 36f);
-    private const float CardIntroduceY = 22f;
-    private const float CardIntroduceHeight = 100f;
-    private const float PriceCaptionY = -46f;
+    private const float CardIntroduceY = 17f;
+    private const float CardIntroduceHeight = 146f;
+    private const float PriceCaptionY = -72f;
     private const float PricesY = -134f;
     private static readonly Vector2 PriceNameAt = new(-80f, 0f);
     private const float PriceNameWidth = 200f;
@@ -205,8 +205,8 @@ public static class TowerPanelSetup
         node.m_name = Left(UiBuild.Label(c, "Name", "", GameTextSize.Heading, new Vector2(CardHeadX, half.Y - CardNameDrop), CardNameSize));
         node.level = Left(UiBuild.Label(c, "Level", "", GameTextSize.Body, new Vector2(CardHeadX, half.Y - CardLevelDrop), CardLevelSize));
         node.introduce = Left(UiBuild.Label(c, "Introduce", "", GameTextSize.Small, new Vector2(0f, CardIntroduceY), new Vector2(inner, CardIntroduceHeight)));
-        Left(UiBuild.Label(c, "PriceCaption", "价格", GameTextSize.Small, new Vector2(0f, -60f), new Vector2(CardSize.X - 30f, 28f), GamePalette.Unaffordable));
-        node.price = UiBuild.Price(c, "Prices", new Vector2(0f, -110f), new Vector2(CardSize.X - 30f, 48f), GameTextSize.Heading, node.Choose);
+        Left(UiBuild.Label(c, "PriceCaption", "价格", GameTextSize.Small, new Vector2(0f, PriceCaptionY), new Vector2(inner, 28f), GamePalette.Unaffordable));
+        node.price = UiBuild.Price(c, "Prices", new Vector2(0f, -116f), new Vector2(CardSize.X - 30f, 48f), GameTextSize.Heading, node.Choose);
         node.goldObjs = node.price.entries;
         node.golds = node.price.amounts;
         UiBuild.Clickable(card, node.Choose);
