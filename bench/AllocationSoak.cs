@@ -7,7 +7,7 @@ namespace Lightstone.Bench;
 /// A long run without the benchmark harness: steps a fight for many frames after its warm-up and reports
 /// what the frames allocated, a line per tenth of the run, so a slow leak (a timer per kill, a text per new
 /// number) shows up that a short benchmark job averages away.
-/// <c>dotnet run -c Release -- --soak sandbox|peak|waves [frames]</c>
+/// <c>dotnet run -c Release -- --soak sandbox|peak|waves|steady:N [frames]</c> (steady:N is the peak fight with N enemies)
 /// </summary>
 public static class AllocationSoak
 {
@@ -41,8 +41,12 @@ public static class AllocationSoak
                 host = FightBenchmarks.StartWaves();
                 FightBenchmarks.CheckWaves(host);
                 break;
+            case var steady when steady.StartsWith("steady:", StringComparison.Ordinal) && int.TryParse(steady.AsSpan(7), out var enemies) && enemies > 0:
+                host = FightBenchmarks.StartSteady(enemies, SandboxWarmUpFrames);
+                FightBenchmarks.CheckSteady(enemies);
+                break;
             default:
-                Console.Error.WriteLine($"Unknown fight \"{fight}\": sandbox, peak or waves.");
+                Console.Error.WriteLine($"Unknown fight \"{fight}\": sandbox, peak, waves or steady:N.");
                 return 1;
         }
 

@@ -32,6 +32,8 @@ public class FightBenchmarks
 {
     private const int PeakEnemyCount = 300;
     private const float PeakBulletSpeed = 0.8f;
+    private const int PeakVolley = 4;
+    private const int PeakBulletCount = 1000;
     private const int WarmUpFrames = 15 * 60 * 60;
     private const int SettleFrames = 10 * 60;
 
@@ -80,12 +82,25 @@ public class FightBenchmarks
     }
 
     /// <summary>The steady crowd, warmed up, its pools grown past its peak.</summary>
-    public static HeadlessHost StartPeak()
+    public static HeadlessHost StartPeak() => StartSteady(PeakEnemyCount, WarmUpFrames);
+
+    /// <summary>
+    /// The steady crowd with <paramref name="enemyCount"/> enemies in the same ring, and bullets (so hits,
+    /// numbers, effects and sounds) in proportion: about 1000 for every 300 enemies, each volley's bullets
+    /// scaled and the cooldown trimmed to keep the rate exact where the count rounds.
+    /// </summary>
+    public static HeadlessHost StartSteady(int enemyCount, int warmUpFrames)
     {
+        var volley = Math.Max(1, (int)MathF.Round(PeakVolley * enemyCount / (float)PeakEnemyCount));
+        var cooldown = volley * PeakEnemyCount / (float)(PeakVolley * enemyCount);
         GameContent? loaded = null;
         var host = RunScene.Start(MainScene.Name, seed: 17, content =>
         {
-            content.towers = [PeakTower(0, 0, EffectKeys.BulletBio, EffectKeys.BurstBio), PeakTower(100, 1, EffectKeys.BulletTech, EffectKeys.BurstTech)];
+            content.towers =
+            [
+                PeakTower(0, 0, EffectKeys.BulletBio, EffectKeys.BurstBio, volley, cooldown),
+                PeakTower(100, 1, EffectKeys.BulletTech, EffectKeys.BurstTech, volley, cooldown),
+            ];
             loaded = content;
         });
         var game = GameManager.instance!;
@@ -101,7 +116,7 @@ public class FightBenchmarks
 
         var standing = new EnemyData { id = 900, m_name = "木桩", sprite = "enemy_colossus", hp = int.MaxValue, speed = 0f, addGold = [] };
         var pools = ObjectPoolManager.instance!;
-        for (var i = 0; i < PeakEnemyCount; i++)
+        for (var i = 0; i < enemyCount; i++)
         {
             var enemy = pools.enemyPool.Take();
             enemy.Init(standing);
@@ -112,7 +127,7 @@ public class FightBenchmarks
             enemy.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0f);
             enemy.Owner.SetActive(true);
         }
-        WarmUp(host);
+        WarmUp(host, warmUpFrames);
         return host;
     }
 
@@ -134,18 +149,18 @@ public class FightBenchmarks
         fight.StartMove("潮水", 1e9f, false);
         fight.ChangeFogOfWarRange(game.fogOfWarRangeMax);
         fight.roundEnemy = WavesEnemyCount;
-        WarmUp(host);
+        WarmUp(host, WarmUpFrames);
         return host;
     }
 
-    private static void WarmUp(HeadlessHost host)
+    private static void WarmUp(HeadlessHost host, int frames)
     {
-        host.Step(WarmUpFrames);
+        host.Step(frames);
         PoolHeadroom.Grow();
         host.Step(SettleFrames);
     }
 
-    private static TowerData PeakTower(int id, int type, string flight, string burst) => new()
+    private static TowerData PeakTower(int id, int type, string flight, string burst, int volley, float cooldown) => new()
     {
         id = id,
         m_name = "峰值炮",
@@ -154,22 +169,26 @@ public class FightBenchmarks
         vfx = EffectLibrary.Find(flight),
         dieVfx = EffectLibrary.Find(burst),
         damage = 3,
-        bulletNum = 4,
+        bulletNum = volley,
         scatter = 12f,
         lifeTime = 6f,
         speed = PeakBulletSpeed,
-        cd = 1f,
+        cd = cooldown,
     };
 
     /// <summary>Refuses to measure a steady crowd that is not at the peak this benchmark claims.</summary>
-    private static void CheckPeak()
+    private static void CheckPeak() => CheckSteady(PeakEnemyCount);
+
+    /// <summary>Refuses to measure a steady crowd of <paramref name="enemyCount"/> without its 24 towers and its bullets in proportion (±10 %).</summary>
+    public static void CheckSteady(int enemyCount)
     {
         var enemies = RunScene.LiveEnemies();
         var bullets = RunScene.LiveBullets();
         var towers = RunScene.MountedTowers();
-        Console.WriteLine($"// peak fight: {enemies} enemies, {bullets} bullets in flight, {towers} towers, {HitNumManager.instance!.mActives!.Count} hit numbers");
-        if (enemies != PeakEnemyCount || towers != 24 || bullets is < 900 or > 1100)
-            throw new InvalidOperationException($"The fight is not at its peak: {enemies} enemies, {bullets} bullets, {towers} towers.");
+        var expected = PeakBulletCount * enemyCount / PeakEnemyCount;
+        Console.WriteLine($"// steady fight: {enemies} enemies, {bullets} bullets in flight, {towers} towers, {HitNumManager.instance!.mActives!.Count} hit numbers");
+        if (enemies != enemyCount || towers != 24 || Math.Abs(bullets - expected) > expected / 10)
+            throw new InvalidOperationException($"The fight is not the one claimed: {enemies} enemies, {bullets} bullets (about {expected} meant), {towers} towers.");
     }
 
     /// <summary>Refuses to measure waves that do not keep about 300 enemies on the field and kill them: ten seconds of fight, looked at.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Lightstone.App;
 using Lightstone.Engine.Desktop.Platform;
 using Lightstone.Engine.Files;
@@ -34,12 +35,37 @@ if (!AppCommandLine.TryReadSeed(options, out var seed))
 }
 var world = new World(new WorldOptions { RandomSeed = seed, Folders = GameAssembly.Folders() });
 GameScenes.Register(world, start.Content, seed);
+var continuing = options.IsSet(AppCommandLine.Continue);
+if (continuing && (options.Scene is not null || seed is not null))
+{
+    Console.Error.WriteLine($"{AppCommandLine.ProgramName}: --continue plays the saved run on its own seed, so it takes neither --scene nor --seed");
+    return 2;
+}
+if (continuing)
+{
+    if (RunSaveFile.Read(world.Folders.PersistentData, start.Content, world.Log) is not { } saved)
+    {
+        Console.Error.WriteLine($"{AppCommandLine.ProgramName}: there is no saved run to continue in {world.Folders.PersistentData}");
+        return 2;
+    }
+    RunToContinue.Request(world, saved);
+}
 // Scene names are matched regardless of case, so "--scene main" finds "Main".
-var scene = options.Scene is { } asked ? GameScenes.Find(world, asked) ?? asked : LoginScene.Name;
+var scene = continuing ? MainScene.Name : options.Scene is { } asked ? GameScenes.Find(world, asked) ?? asked : LoginScene.Name;
 if (!world.Scenes.Contains(scene))
 {
     Console.Error.WriteLine($"lightstone: no scene is called \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
     return 2;
+}
+
+// Told to stop (a terminal's ctrl-C, the system's SIGTERM), the game ends its frame loop as when its window is
+// closed, so a run under way is saved on the way out.
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently);
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGently);
+void StopGently(PosixSignalContext context)
+{
+    context.Cancel = true;
+    world.Application.Quit();
 }
 
 if (options.Headless) return HeadlessRun.Run(options, world, scene);

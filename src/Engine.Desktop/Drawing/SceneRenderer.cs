@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lightstone.Engine.Desktop.Text;
+using Lightstone.Engine.Pictures;
 using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 using Raylib_cs;
@@ -7,8 +8,8 @@ using Raylib_cs;
 namespace Lightstone.Engine.Desktop.Drawing;
 
 /// <summary>
-/// Draws one frame of a world: cleared to the main camera's background, the world through that camera,
-/// the fog of war over it, the interface canvas on top, and black bars beside the game's frame where the
+/// Draws one frame of a world: cleared to the main camera's background (or a lit fog's darkness), the lit
+/// ground of such a fog, the world through that camera, the laid-on fog of war over it, the interface canvas on top, and black bars beside the game's frame where the
 /// window has another shape (<see cref="ScreenFrame"/>), over whatever reached past the frame's edge.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -19,17 +20,22 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MaterialShader _material;
     private readonly FogShaders _fogShaders;
     private readonly FogRenderer _fog;
+    private readonly LitGroundRenderer _litGround;
     private readonly WorldRenderer _worldRenderer;
     private readonly UiRenderer _ui;
+
+    /// <summary>Where painted pictures are kept between starts, inside the persistent-data folder.</summary>
+    public const string PictureCacheFolder = "cache/pictures";
 
     private SceneRenderer(World world, TextRenderer text)
     {
         _world = world;
         _text = text;
-        _sprites = new SpriteAtlas(world.Rendering.SpriteSource, world.Log);
+        _sprites = new SpriteAtlas(world.Rendering.SpriteSource, new PictureCache(world.Folders.Persistent(PictureCacheFolder), world.Log), world.Log);
         _material = new MaterialShader();
         _fogShaders = new FogShaders();
         _fog = new FogRenderer(_fogShaders, _sprites);
+        _litGround = new LitGroundRenderer(_sprites);
         var layouts = new LayoutCache(text);
         _worldRenderer = new WorldRenderer(_sprites, _material, text, layouts);
         _ui = new UiRenderer(_sprites, text, layouts);
@@ -50,10 +56,13 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(Vector2 screen)
     {
+        _sprites.PaintAhead();
         var camera = _world.Rendering.MainCamera;
-        Raylib.ClearBackground(camera is null ? Color.Black : Colors.ToRaylib(camera.BackgroundColor));
+        var clear = camera is null ? Color.Black : Colors.ToRaylib(LitGroundRenderer.DarknessUnder(_world) ?? camera.BackgroundColor);
+        Raylib.ClearBackground(clear);
         if (camera is not null)
         {
+            _litGround.Draw(_world, camera, screen);
             _worldRenderer.Draw(_world, camera, screen);
             _fog.Draw(_world);
         }
@@ -79,6 +88,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _fog.Dispose();
+        _litGround.Dispose();
         _fogShaders.Dispose();
         _material.Dispose();
         _sprites.Dispose();

@@ -13,19 +13,32 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 {
     private readonly SpriteSource _source;
     private readonly SpriteTextures<Texture2D> _pictures;
+    private readonly PicturePainting _painting;
+    private int _paintedAheadVersion = -1;
     private Texture2D? _solid;
     private Texture2D? _placeholder;
 
-    public SpriteAtlas(SpriteSource source, EngineLog log)
+    /// <param name="cache">Where painted pictures are kept between starts.</param>
+    public SpriteAtlas(SpriteSource source, PictureCache cache, EngineLog log)
     {
         _source = source;
-        _pictures = new SpriteTextures<Texture2D>(source, Upload, Raylib.UnloadTexture, log);
+        _painting = new PicturePainting(cache);
+        _pictures = new SpriteTextures<Texture2D>(source, Upload, Raylib.UnloadTexture, log, _painting.Pixels);
+    }
+
+    /// <summary>Sets the painting of every registered picture going on its worker, when pictures were registered since it last was.</summary>
+    public void PaintAhead()
+    {
+        if (_paintedAheadVersion == _source.Version) return;
+        _paintedAheadVersion = _source.Version;
+        _painting.PaintAhead(_source);
     }
 
     /// <summary>The texture for <paramref name="key"/>; a null key is a plain white square for solid colour.</summary>
     public Texture2D Get(string? key)
     {
         if (key is null) return _solid ??= Upload(Solid(Color.White), 4, 4);
+        PaintAhead();
         if (_pictures.TryGet(key, out var texture)) return texture;
         return _placeholder ??= Upload(Solid(new Color(255, 0, 255, 255)), 4, 4);
     }
@@ -69,6 +82,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     public void Dispose()
     {
+        _painting.Dispose();
         _pictures.ReleaseAll();
         if (_solid is { } solid) Raylib.UnloadTexture(solid);
         if (_placeholder is { } placeholder) Raylib.UnloadTexture(placeholder);

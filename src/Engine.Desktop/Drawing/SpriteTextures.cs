@@ -5,11 +5,17 @@ using Lightstone.Engine.Pictures;
 namespace Lightstone.Engine.Desktop.Drawing;
 
 /// <summary>
-/// The drawn pictures of a world's sprite source by key: each painted at its own size and handed to the
-/// uploader (pixels, width, height) on first use, and again once its key's picture was replaced, when the old texture goes to the releaser. A key the
-/// source does not know is reported once.
+/// The drawn pictures of a world's sprite source by key: each painted at its own size (by
+/// <paramref name="pixelsOf"/>, which may have painted it ahead) and handed to the uploader (pixels, width,
+/// height) on first use, and again once its key's picture was replaced, when the old texture goes to the
+/// releaser. A key the source does not know is reported once.
 /// </summary>
-internal sealed class SpriteTextures<TTexture>(SpriteSource source, Func<byte[], int, int, TTexture> upload, Action<TTexture> release, EngineLog log)
+internal sealed class SpriteTextures<TTexture>(
+    SpriteSource source,
+    Func<byte[], int, int, TTexture> upload,
+    Action<TTexture> release,
+    EngineLog log,
+    Func<string, Picture, byte[]>? pixelsOf = null)
 {
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (Picture Picture, TTexture Texture)> _made = new(StringComparer.Ordinal);
@@ -32,7 +38,7 @@ internal sealed class SpriteTextures<TTexture>(SpriteSource source, Func<byte[],
             texture = default;
             return false;
         }
-        texture = upload(picture.Rasterize(), picture.Width, picture.Height);
+        texture = upload(pixelsOf is null ? picture.Rasterize() : pixelsOf(key, picture), picture.Width, picture.Height);
         _made[key] = (picture, texture);
         return true;
     }

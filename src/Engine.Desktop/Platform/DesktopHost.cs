@@ -41,6 +41,7 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
             var pacer = new FramePacer();
             var input = new InputReader();
             var display = new DisplayRequests(options.Windowed, log);
+            (string? Scene, string? Clicked) longest = default;
             while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested && !FramesDone(pacer))
             {
                 var frameTime = pacer.BeginFrame();
@@ -55,8 +56,13 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
 
                 if (pacer.FrameCount == 0) LogStartUp(screen);
                 pacer.EndFrame(world.Application.TargetFrameRate);
+                if (pacer.LastWasLongest) longest = (world.CurrentScene, world.Ui.LastClicked);
             }
+            world.Close();
             log.Info($"{pacer.FrameCount} frames drawn; median busy time of a frame {pacer.MedianBusyMilliseconds():F2} ms over the last {pacer.KeptFrameCount}.");
+            if (pacer.FrameCount > 1)
+                log.Info($"Longest frame after the first: {pacer.LongestSeconds * 1000:F1} ms, frame {pacer.LongestFrame}, in scene {longest.Scene ?? "(none)"}"
+                    + (longest.Clicked is { } clicked ? $", the last click on {clicked}." : ", before any click."));
             if (options.ScreenshotPath is not { } path) return 0;
             if (!frame.HasFrame) Capture(renderer, frame); // the run ended before its last counted frame
             return SaveScreenshot(frame, path) ? 0 : 1;

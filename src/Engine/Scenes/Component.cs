@@ -23,6 +23,15 @@ public abstract class Component
     internal bool IsCreated { get; set; }
     internal bool IsStarted { get; set; }
 
+    /// <summary>Order of creation within the world: the frame walk's order.</summary>
+    internal long CreationSerial { get; set; }
+
+    /// <summary>The type has a start or frame step of its own.</summary>
+    internal bool HasFrameSteps { get; set; }
+
+    /// <summary>Listed in the frame walk (or waiting to join it).</summary>
+    internal bool InLiveSteps { get; set; }
+
     /// <summary>True once the component's own enable step has run and its disable step has not.</summary>
     internal bool IsLive { get; set; }
 

@@ -10,22 +10,38 @@ namespace Lightstone.Engine.Scenes;
 /// </summary>
 public sealed class ComponentLifecycle
 {
-    private readonly List<Component> _created = new();
-    // The created components whose type has a start or frame step of its own; the frame walks only these, since
-    // most components (sprites, colliders, texts) have neither and a scene holds thousands of them.
-    private readonly List<Component> _stepped = new();
+    // The frame walks only the live components whose type has a start or frame step of its own: most
+    // components (sprites, colliders, texts) have neither, and most of a crowded fight's objects wait idle in
+    // their pools. The walk is the one the plain form below makes (every stepped component created before the
+    // frame, in order of creation, each looked at in its turn), without looking at what is not live.
+    private readonly List<Component> _live = new();
+    private readonly List<Component> _joined = new();
+    private readonly List<Component> _late = new();
     private readonly List<Component> _pendingCreate = new();
     private readonly List<SceneObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
     private Component[] _frameBuffer = new Component[64];
     private readonly World _world;
     private int _constructionDepth;
-    private bool _hasDeadEntries;
+    private long _lastSerial;
+    private bool _walking;
+    private long _walkBound;
+    private long _cursorSerial;
+    private int _lateNext;
 
     internal ComponentLifecycle(World world) => _world = world;
 
-    /// <summary>Components that have been created and not destroyed, in order of creation.</summary>
-    public int CreatedCount => _created.Count;
+    /// <summary>
+    /// Walks every created stepped component instead of the live ones alone: the reference the walk is
+    /// checked against, set before the world makes its first component. It never changes what runs, only
+    /// what it costs.
+    /// </summary>
+    internal bool PlainFrameWalk { get; set; }
+
+    private readonly List<Component> _allStepped = new();
+
+    /// <summary>Components that have been created and not destroyed.</summary>
+    public int CreatedCount { get; private set; }
 
     public bool InConstruction => _constructionDepth > 0;
 
@@ -81,40 +97,139 @@ public sealed class ComponentLifecycle
     private void Create(Component c)
     {
         c.IsCreated = true;
-        _created.Add(c);
-        if (HasSteps(c.GetType())) _stepped.Add(c);
+        c.CreationSerial = ++_lastSerial;
+        c.HasFrameSteps = HasSteps(c.GetType());
+        CreatedCount++;
+        if (PlainFrameWalk && c.HasFrameSteps) _allStepped.Add(c);
         c.OnCreate();
         if (c.IsAlive && c.Enabled && c.Owner.ActiveInHierarchy && !c.IsLive) SetLive(c, true);
     }
 
-    private static void SetLive(Component c, bool live)
+    private void SetLive(Component c, bool live)
     {
         if (c.IsLive == live) return;
         c.IsLive = live;
+        if (live) Join(c);
         if (live) c.OnEnable(); else c.OnDisable();
+    }
+
+    /// <summary>
+    /// A stepped component that has become live joins the walk at the next frame; during a walk it is also
+    /// looked at in this one if the plain walk would reach it still: made before the frame, and after the
+    /// component whose turn it is.
+    /// </summary>
+    private void Join(Component c)
+    {
+        if (!c.HasFrameSteps || c.InLiveSteps) return;
+        c.InLiveSteps = true;
+        _joined.Add(c);
+        if (!_walking || c.CreationSerial > _walkBound || c.CreationSerial <= _cursorSerial) return;
+        var at = _late.Count;
+        while (at > _lateNext && _late[at - 1].CreationSerial > c.CreationSerial) at--;
+        _late.Insert(at, c);
     }
 
     /// <summary>Start steps for live components that have not started, then the frame step of every live one.</summary>
     internal void RunFrameSteps()
     {
-        var count = _stepped.Count;
-        if (_frameBuffer.Length < count) Array.Resize(ref _frameBuffer, Math.Max(count, _frameBuffer.Length * 2));
-        _stepped.CopyTo(0, _frameBuffer, 0, count);
-
-        for (var i = 0; i < count; i++)
+        if (PlainFrameWalk)
         {
-            var c = _frameBuffer[i];
+            RunPlainFrameSteps();
+            return;
+        }
+        _walkBound = _lastSerial;
+        Walk(start: true);
+        Walk(start: false);
+    }
+
+    private void Walk(bool start)
+    {
+        MergeJoined();
+        // Components made since the frame began wait for the next one; they sit at the end, in order of making.
+        var count = _live.Count;
+        while (count > 0 && _live[count - 1].CreationSerial > _walkBound) count--;
+        if (_frameBuffer.Length < count) Array.Resize(ref _frameBuffer, Math.Max(count, _frameBuffer.Length * 2));
+        _live.CopyTo(0, _frameBuffer, 0, count);
+
+        _walking = true;
+        _late.Clear();
+        _lateNext = 0;
+        _cursorSerial = 0;
+        var i = 0;
+        while (true)
+        {
+            Component c;
+            if (_lateNext < _late.Count && (i >= count || _late[_lateNext].CreationSerial < _frameBuffer[i].CreationSerial)) c = _late[_lateNext++];
+            else if (i < count) c = _frameBuffer[i++];
+            else break;
+            _cursorSerial = c.CreationSerial;
+            Visit(c, start);
+        }
+        _walking = false;
+        _late.Clear();
+        Array.Clear(_frameBuffer, 0, count);
+    }
+
+    private static void Visit(Component c, bool start)
+    {
+        if (start)
+        {
             if (c.IsLive && !c.IsStarted && !c.IsDestroyed)
             {
                 c.IsStarted = true;
                 c.OnStart();
             }
         }
-        for (var i = 0; i < count; i++)
+        else if (c.IsLive && c.IsStarted && !c.IsDestroyed) c.OnUpdate();
+    }
+
+    /// <summary>
+    /// Drops what is no longer live from the walk's list and merges in what has joined, keeping the order of
+    /// creation: a pass over the live components, not over all that were ever made.
+    /// </summary>
+    private void MergeJoined()
+    {
+        var kept = 0;
+        for (var k = 0; k < _live.Count; k++)
         {
-            var c = _frameBuffer[i];
-            if (c.IsLive && c.IsStarted && !c.IsDestroyed) c.OnUpdate();
+            var c = _live[k];
+            if (c.IsLive && !c.IsDestroyed) _live[kept++] = c;
+            else c.InLiveSteps = false;
         }
+        _live.RemoveRange(kept, _live.Count - kept);
+        if (_joined.Count == 0) return;
+
+        var joined = 0;
+        for (var k = 0; k < _joined.Count; k++)
+        {
+            var c = _joined[k];
+            if (c.IsLive && !c.IsDestroyed) _joined[joined++] = c;
+            else c.InLiveSteps = false;
+        }
+        _joined.RemoveRange(joined, _joined.Count - joined);
+        _joined.Sort(BySerial);
+        var merged = _live.Count + _joined.Count;
+        _live.AddRange(_joined);
+        // Both runs are in order of creation: merge them from the back, in place.
+        var (a, b, to) = (kept - 1, _joined.Count - 1, merged - 1);
+        while (b >= 0)
+        {
+            if (a >= 0 && _live[a].CreationSerial > _joined[b].CreationSerial) _live[to--] = _live[a--];
+            else _live[to--] = _joined[b--];
+        }
+        _joined.Clear();
+    }
+
+    private static readonly Comparison<Component> BySerial = static (x, y) => x.CreationSerial.CompareTo(y.CreationSerial);
+
+    private void RunPlainFrameSteps()
+    {
+        _allStepped.RemoveAll(c => c.IsDestroyed);
+        var count = _allStepped.Count;
+        if (_frameBuffer.Length < count) Array.Resize(ref _frameBuffer, Math.Max(count, _frameBuffer.Length * 2));
+        _allStepped.CopyTo(0, _frameBuffer, 0, count);
+        for (var i = 0; i < count; i++) Visit(_frameBuffer[i], start: true);
+        for (var i = 0; i < count; i++) Visit(_frameBuffer[i], start: false);
         Array.Clear(_frameBuffer, 0, count);
     }
 
@@ -146,12 +261,6 @@ public sealed class ComponentLifecycle
             for (var i = 0; i < _destroyObjects.Count; i++) _destroyObjects[i].DestroyNow();
             _destroyObjects.Clear();
         }
-        if (_hasDeadEntries)
-        {
-            _created.RemoveAll(c => c.IsDestroyed);
-            _stepped.RemoveAll(c => c.IsDestroyed);
-            _hasDeadEntries = false;
-        }
     }
 
     internal void DestroyComponentNow(Component c)
@@ -163,7 +272,7 @@ public sealed class ComponentLifecycle
         _world.Routines.StopAll(c);
         if (c.IsCreated)
         {
-            _hasDeadEntries = true;
+            CreatedCount--;
             c.OnDestroy();
         }
     }

@@ -149,7 +149,7 @@ public sealed class Transform
         var worldRot = Rotation;
         var worldScale = LossyScale;
 
-        if (_parent is null) Owner.World.RemoveRoot(Owner); else _parent._children.Remove(this);
+        if (_parent is null) Owner.World.RemoveRoot(Owner); else _parent.RemoveChild(this);
         _parent = parent;
         if (_parent is null) Owner.World.AddRoot(Owner); else _parent._children.Add(this);
 
@@ -185,6 +185,16 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
-        if (_parent is not null) { _parent._children.Remove(this); _parent = null; }
+        if (_parent is not null) { _parent.RemoveChild(this); _parent = null; }
+    }
+
+    /// <summary>
+    /// Takes a child out, keeping the others' order. The search runs from the last child: objects that come
+    /// and go (pooled bullets, effects handed back) were added last, so a crowded parent is not searched through.
+    /// </summary>
+    private void RemoveChild(Transform child)
+    {
+        var index = _children.LastIndexOf(child);
+        if (index >= 0) _children.RemoveAt(index);
     }
 }

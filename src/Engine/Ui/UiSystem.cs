@@ -171,13 +171,17 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>The path of the widget clicked last, for a host that says what was happening in a slow frame.</summary>
+    public string? LastClicked { get; private set; }
+
     private void EndPress(Component? receiver)
     {
         var pressed = _pressed as IClickTarget;
         var clicked = pressed is { CanClick: true } && ReferenceEquals(receiver, _pressed);
         ClearPress();
         if (!clicked) return;
-        TellClickObservers(receiver!.Owner);
+        LastClicked = receiver!.Owner.Transform.Path;
+        TellClickObservers(receiver.Owner);
         pressed!.Click();
     }
 

@@ -30,7 +30,7 @@ public static class DialogPanels
     private const float PortraitX = 580f;
     private const float PortraitY = -300f + 340f;
 
-    public static void Build(World world, Transform canvas, DialogManager dialog, IReadOnlyDictionary<string, string> portraits)
+    public static void Build(Transform canvas, DialogManager dialog, IReadOnlyDictionary<string, string> portraits)
     {
         var root = UiBuild.Fill(canvas, "DialogPanel");
         var background = root.Owner.AddComponent<UiImage>();
@@ -41,16 +41,16 @@ public static class DialogPanels
 
         dialog.leftSpeaker = Captain;
         dialog.speakerPortraits = new Dictionary<string, string>(portraits);
-        dialog.leftLh = Portrait(world, root.Transform, "LeftLh", -PortraitX, portraits.GetValueOrDefault(Captain));
+        dialog.leftLh = Portrait(root.Transform, "LeftLh", -PortraitX, portraits.GetValueOrDefault(Captain));
         // Until someone else speaks, the right portrait shows the first other speaker of the table.
-        dialog.rightLh = Portrait(world, root.Transform, "RightLh", PortraitX, portraits.FirstOrDefault(p => p.Key != Captain).Value);
-        var box = BuildTextBox(world, root.Transform, dialog);
-        BuildChoices(world, box, dialog);
+        dialog.rightLh = Portrait(root.Transform, "RightLh", PortraitX, portraits.FirstOrDefault(p => p.Key != Captain).Value);
+        var box = BuildTextBox(root.Transform, dialog);
+        BuildChoices(box, dialog);
         dialog.dialogPanel = root.Owner;
         root.Owner.SetActive(false);
     }
 
-    private static UiImage Portrait(World world, Transform panel, string name, float x, string? sprite)
+    private static UiImage Portrait(Transform panel, string name, float x, string? sprite)
     {
         var portrait = UiBuild.Picture(panel, name, new Vector2(x, PortraitY), PortraitSize);
         portrait.SpriteKey = sprite;
@@ -58,7 +58,7 @@ public static class DialogPanels
         return portrait;
     }
 
-    private static Transform BuildTextBox(World world, Transform panel, DialogManager dialog)
+    private static Transform BuildTextBox(Transform panel, DialogManager dialog)
     {
         var box = UiBuild.Panel(panel, "TextBox", new Vector2(0f, -540f + TextBoxSize.Y / 2f + GameSpacing.Large), TextBoxSize, active: true);
         box.GetComponent<UiImage>()!.TakesClicks = false;
@@ -74,7 +74,7 @@ public static class DialogPanels
     }
 
     /// <summary>The choice buttons under the line, in reading order across the two columns; each follows its own choice.</summary>
-    private static void BuildChoices(World world, Transform box, DialogManager dialog)
+    private static void BuildChoices(Transform box, DialogManager dialog)
     {
         var rows = (ChoiceCount + ChoiceColumns - 1) / ChoiceColumns;
         var size = new Vector2(ChoiceColumns * ChoiceSize.X + (ChoiceColumns - 1) * ChoiceGap, rows * ChoiceSize.Y + (rows - 1) * ChoiceGap);

@@ -37,7 +37,7 @@ public static class LocationPanels
         new(-560f, Canvas.DefaultReferenceSize.Y / 2f - HudSetup.BarHeight - GameSpacing.Large - PointNameSize.Y / 2f);
 
     /// <summary>The location panel, full screen and hidden; the rest confirmation is built with it.</summary>
-    public static HomePanel BuildHomePanel(World world, Transform canvas, MapManager map, CarManager car)
+    public static HomePanel BuildHomePanel(Transform canvas, MapManager map, CarManager car)
     {
         var root = UiBuild.Fill(canvas, "HomePanel");
         var home = root.Owner.AddComponent<HomePanel>();
@@ -49,14 +49,14 @@ public static class LocationPanels
         UiBuild.Button(root.Transform, "OpenMap", "世界地图", new Vector2(ColumnX, 240f), map.OpenPanel);
         home.rest = UiBuild.Button(root.Transform, "Rest", "休息", new Vector2(ColumnX, 140f), () => home.addHpPanel!.SetActive(true)).Owner;
         home.upGradeCar = UiBuild.Button(root.Transform, "UpgradeCar", "改装车辆", new Vector2(ColumnX, 140f), car.OpenCarUpgradePanel).Owner;
-        BuildCollect(world, root.Transform, home);
-        BuildCrewPortrait(world, root.Transform);
+        BuildCollect(root.Transform, home);
+        BuildCrewPortrait(root.Transform);
         root.Owner.SetActive(false);
         return home;
     }
 
     /// <summary>The collect button with the list of this round's resources beneath it; both hide with <see cref="HomePanel.getGold"/>.</summary>
-    private static void BuildCollect(World world, Transform panel, HomePanel home)
+    private static void BuildCollect(Transform panel, HomePanel home)
     {
         var group = UiBuild.Rect(panel, "Collect", new Vector2(ColumnX, -110f), new Vector2(ListSize.X, 340f));
         UiBuild.Button(group.Transform, "GetGold", "收集资源", new Vector2(0f, 150f), home.GetRoundSource);
@@ -70,7 +70,7 @@ public static class LocationPanels
     }
 
     /// <summary>A crew member at the lower left who answers a tap with a line in a bubble above.</summary>
-    private static void BuildCrewPortrait(World world, Transform panel)
+    private static void BuildCrewPortrait(Transform panel)
     {
         var portrait = UiBuild.Picture(panel, "Crew", new Vector2(-700f, -260f), new Vector2(360f, 480f));
         portrait.SpriteKey = CrewPortraitSprite;
@@ -84,7 +84,7 @@ public static class LocationPanels
     }
 
     /// <summary>The rest confirmation: one time unit for a full hull; it closes once answered.</summary>
-    public static void BuildRestPanel(World world, Transform canvas, HomePanel home)
+    public static void BuildRestPanel(Transform canvas, HomePanel home)
     {
         var (root, frame) = UiBuild.OpaqueModal(canvas, "RestPanel", RestSize);
         UiBuild.Label(frame, "Message", RestMessage, GameTextSize.Body, new Vector2(0f, 70f), new Vector2(740f, 150f));
@@ -98,7 +98,7 @@ public static class LocationPanels
     }
 
     /// <summary>The upgrade panel: slots per mounting position after the upgrade (at the top level, as they are), laid out as on the hull, the price and the status line.</summary>
-    public static void BuildUpgradePanel(World world, Transform canvas, CarManager car)
+    public static void BuildUpgradePanel(Transform canvas, CarManager car)
     {
         var (root, frame) = UiBuild.OpaqueModal(canvas, "CarUpgradePanel", UpgradeSize);
         var top = UpgradeSize.Y / 2f;
@@ -115,7 +115,7 @@ public static class LocationPanels
             car.towerNum[i]!.Color = GamePalette.Accent;
         }
         car.levelUpText = UiBuild.Label(frame, "Status", UpgradeStatus, GameTextSize.Body, new Vector2(0f, -80f), new Vector2(900f, 48f));
-        BuildPrice(world, frame, car, new Vector2(0f, -180f));
+        BuildPrice(frame, car, new Vector2(0f, -180f));
         // A centred row, so at the top level, with no purchase offered, the close button stands in the middle.
         var answer = GameButtonSize.Standard;
         var buttons = UiBuild.Row(frame, "Buttons", new Vector2(0f, -top + 70f), new Vector2(2f * answer.X + 3f * GameSpacing.Large, answer.Y), GameSpacing.Large);
@@ -126,7 +126,7 @@ public static class LocationPanels
     }
 
     /// <summary>One entry per material in a centred row, so hidden entries leave no gap.</summary>
-    private static void BuildPrice(World world, Transform frame, CarManager car, Vector2 position)
+    private static void BuildPrice(Transform frame, CarManager car, Vector2 position)
     {
         var row = UiBuild.Rect(frame, "Price", position, new Vector2(1060f, 96f));
         var layout = row.Owner.AddComponent<UiLayout>();

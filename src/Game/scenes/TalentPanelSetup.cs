@@ -37,7 +37,7 @@ public static class TalentPanelSetup
         var root = main.Transform;
         var panel = BuildResearchPanel(world, root, main, tree);
         panel.Transform.SiblingIndex = main.carPanel!.Transform.SiblingIndex + 1;
-        BuildConfirmation(world, root, main);
+        BuildConfirmation(root, main);
         BuildMaterialTip(main);
     }
 
@@ -105,7 +105,7 @@ public static class TalentPanelSetup
         zoom.reader = reader;
         reader.Drawn += zoom.FitWhole;
 
-        BuildTooltip(world, modal.Root.Transform, reader);
+        BuildTooltip(modal.Root.Transform, reader);
 
         main.talentTreePanel = modal.Root;
         main.talentTreeContent = content.Transform;
@@ -151,7 +151,7 @@ public static class TalentPanelSetup
         }
     }
 
-    private static void BuildTooltip(World world, Transform panelRoot, UITalentTreeReader reader)
+    private static void BuildTooltip(Transform panelRoot, UITalentTreeReader reader)
     {
         var holder = UiBuild.Fill(panelRoot, "TalentTooltip");
         var box = UiBuild.Panel(holder.Transform, "Box", Vector2.Zero, TooltipSize);
@@ -161,20 +161,20 @@ public static class TalentPanelSetup
         tooltip.box = box.GetComponent<UiRect>();
         var width = TooltipSize.X - 2f * GameSpacing.Large;
         // Room for the longest description in three lines and a price of all five materials in three.
-        tooltip.talentName = TooltipLine(world, box.Transform, "Name", GameTextSize.Heading, 125f, 48f, width);
-        tooltip.desc = TooltipLine(world, box.Transform, "Desc", GameTextSize.Body, 40f, 112f, width);
-        tooltip.price = TooltipLine(world, box.Transform, "Price", GameTextSize.Small, -65f, 90f, width);
-        tooltip.state = TooltipLine(world, box.Transform, "State", GameTextSize.Body, -135f, 40f, width);
+        tooltip.talentName = TooltipLine(box.Transform, "Name", GameTextSize.Heading, 125f, 48f, width);
+        tooltip.desc = TooltipLine(box.Transform, "Desc", GameTextSize.Body, 40f, 112f, width);
+        tooltip.price = TooltipLine(box.Transform, "Price", GameTextSize.Small, -65f, 90f, width);
+        tooltip.state = TooltipLine(box.Transform, "State", GameTextSize.Body, -135f, 40f, width);
     }
 
-    private static UiText TooltipLine(World world, Transform box, string name, float size, float y, float height, float width)
+    private static UiText TooltipLine(Transform box, string name, float size, float y, float height, float width)
     {
         var label = UiBuild.Label(box, name, "", size, new Vector2(0f, y), new Vector2(width, height));
         label.HorizontalAlignment = HorizontalAlignment.Left;
         return label;
     }
 
-    private static void BuildConfirmation(World world, Transform root, MainPanel main)
+    private static void BuildConfirmation(Transform root, MainPanel main)
     {
         var modal = UiBuild.Opaque(UiBuild.ModalPanel(root, "TalentTreeEnterPanel", Vector2.Zero, new Vector2(760f, 440f)));
         var column = UiBuild.Column(modal.Box.Transform, "Content", Vector2.Zero, new Vector2(720f, 400f), GameSpacing.Large);

@@ -24,7 +24,7 @@ public static class WorldPanels
     private static readonly Vector2 CurrentMarkerSize = new(170f, 170f);
 
     /// <summary>The map panel, built hidden; returns it with the parent of the markers.</summary>
-    public static SceneObject BuildMapPanel(World world, Transform canvas, MapManager map)
+    public static SceneObject BuildMapPanel(Transform canvas, MapManager map)
     {
         var (root, frame) = UiBuild.OpaqueModal(canvas, "MapPanel", MapSize, MapPosition);
         // The terrain beneath the markers; the frame's own colour shows round it.
@@ -37,13 +37,13 @@ public static class WorldPanels
         UiBuild.Rect(frame, "Lines", Vector2.Zero, Vector2.Zero).Owner.AddComponent<TravelLines>();
         var points = UiBuild.Rect(frame, "Points", Vector2.Zero, Vector2.Zero);
         map.mapParent = points.Transform;
-        map.currentImage = BuildCurrentMarker(world, points.Transform);
+        map.currentImage = BuildCurrentMarker(points.Transform);
         map.mapPanel = root;
         return root;
     }
 
     /// <summary>A warm ring round the vehicle's point with the vehicle above it; it sits beneath the point markers.</summary>
-    private static SceneObject BuildCurrentMarker(World world, Transform points)
+    private static SceneObject BuildCurrentMarker(Transform points)
     {
         var marker = UiBuild.Picture(points, "Current", Vector2.Zero, CurrentMarkerSize);
         marker.SpriteKey = InterfacePainters.Ring;
@@ -69,7 +69,7 @@ public static class WorldPanels
         return root;
     }
 
-    public static void BuildTargetPanel(World world, Transform canvas, MapManager map)
+    public static void BuildTargetPanel(Transform canvas, MapManager map)
     {
         var (root, frame) = UiBuild.OpaqueModal(canvas, "TargetPanel", TargetSize);
         var top = TargetSize.Y / 2f;
@@ -91,7 +91,7 @@ public static class WorldPanels
     }
 
     /// <summary>The round prompt: the next round, or back to what the player was doing.</summary>
-    public static void BuildRoundPrompt(World world, Transform canvas, MapManager map, GameManager game)
+    public static void BuildRoundPrompt(Transform canvas, MapManager map, GameManager game)
     {
         var (root, frame) = UiBuild.OpaqueModal(canvas, "RoundPrompt", PromptSize);
         UiBuild.Label(frame, "Message", RoundPromptMessage, GameTextSize.Body, new Vector2(0f, 70f), new Vector2(820f, 160f));

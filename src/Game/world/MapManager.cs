@@ -123,6 +123,7 @@ public sealed class MapManager : Singleton<MapManager>
             ShowGoNextRoundPanel();
             return;
         }
+        SaveManager.instance?.Departing(target);
         endRoundTime = game.roundTime - time_round;
         if (target.isEnd)
         {
@@ -147,6 +148,7 @@ public sealed class MapManager : Singleton<MapManager>
         if (currentPos is { } from) JourneyLog.instance?.Arrived(from, target);
         OnMoveToNode(target);
         GameManager.instance!.homePanel?.Show(target);
+        SaveManager.instance?.SafePoint();
     }
 
     /// <summary>Moves the vehicle onto the point; a first visit plays its dialogue, then explores it and grants its first-visit resources.</summary>

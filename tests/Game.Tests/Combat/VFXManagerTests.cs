@@ -43,9 +43,29 @@ public class VFXManagerTests
         Assert.Equal(4, instances.Count);
         Assert.All(instances.Skip(1), e => Assert.Equal((false, run.Effects.m_transform), (e.ActiveSelf, e.Transform.Parent)));
         var handedOut = Enumerable.Range(0, 3).Select(_ => run.Effects.GetVFX(Trail)).ToList();
-        Assert.Equal(instances.Skip(1), handedOut);
+        // The one handed back last goes out first.
+        Assert.Equal(instances.Skip(1).Reverse(), handedOut);
         Assert.Equal(4, instances.Count);
         Assert.Same(holder.Transform, riding.Transform.Parent);
+    }
+
+    [Fact]
+    public void The_manager_counts_what_it_made_and_what_waits_idle_per_template()
+    {
+        var run = new RunFixture();
+        var holder = new SceneObject(run.World, "Bullet");
+        var riding = run.Effects.GetVFX(Trail, Vector3.Zero, 0f, holder.Transform);
+        run.Effects.Prefill(Trail, 2);
+        Assert.Equal((3, 2), (run.Effects.CountMade, run.Effects.CountAvailable(Trail)));
+
+        var taken = run.Effects.GetVFX(Trail);
+        Assert.Equal(1, run.Effects.CountAvailable(Trail));
+        run.Effects.BackVFX(riding);
+        run.Effects.BackVFX(riding); // handed back twice, idle once
+        run.Effects.BackVFX(taken);
+
+        Assert.Equal((3, 3), (run.Effects.CountMade, run.Effects.CountAvailable(Trail)));
+        Assert.Equal(0, run.Effects.CountAvailable(Burst));
     }
 
     [Fact]
@@ -145,6 +165,37 @@ public class VFXManagerTests
 
         Assert.NotSame(lost, fresh);
         Assert.True(fresh.IsAlive);
-        Assert.Equal([fresh], run.Effects.skillVFXs[Trail]);
+        Assert.Equal([fresh], run.Effects.skillVFXs[Trail].Where(e => e.IsAlive));
+    }
+
+    [Fact]
+    public void An_instance_handed_back_twice_is_handed_out_once()
+    {
+        var run = new RunFixture();
+        var burst = run.Effects.GetVFX(Burst);
+        run.Effects.BackVFX(burst);
+        run.Effects.BackVFX(burst);
+
+        var first = run.Effects.GetVFX(Burst);
+        var second = run.Effects.GetVFX(Burst);
+
+        Assert.Same(burst, first);
+        Assert.NotSame(first, second);
+    }
+
+    [Fact]
+    public void Instances_lost_with_their_holders_are_let_go_as_the_pool_grows()
+    {
+        var run = new RunFixture();
+        for (var round = 0; round < 6; round++)
+        {
+            var holders = Enumerable.Range(0, 40).Select(i => new SceneObject(run.World, $"Bullet{i}")).ToList();
+            foreach (var holder in holders) run.Effects.GetVFX(Trail, Vector3.Zero, 0f, holder.Transform);
+            foreach (var holder in holders) holder.Destroy();
+            run.Step();
+        }
+
+        // 240 made, every one lost in its round: the list holds about one round, not all six.
+        Assert.InRange(run.Effects.skillVFXs[Trail].Count, 40, 120);
     }
 }

@@ -1,0 +1,95 @@
+using Lightstone.Engine.Files;
+using System.Numerics;
+using Lightstone.Engine.Core;
+using Lightstone.Engine.Desktop.Drawing;
+using Lightstone.Engine.Logging;
+using Lightstone.Engine.Pictures;
+
+namespace Lightstone.Desktop.Tests.Drawing;
+
+/// <summary>Painting ahead on the worker must hand out exactly what painting on the spot would, however the two meet.</summary>
+public class PicturePaintingTests : IDisposable
+{
+    private readonly string _root = ScratchFolders.New();
+    private readonly EngineLog _log = new(writeToConsole: false);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
+    }
+
+    private static SpriteSource Source(int count)
+    {
+        var source = new SpriteSource();
+        for (var i = 0; i < count; i++)
+        {
+            var radius = 0.2f + 0.05f * i;
+            source.Register($"p{i}", new PaintedPicture(40 + 8 * i, 30, [
+                PictureLayer.Everywhere(p => new Color(0.2f, 0.1f * (p.Y + 1f), 0.3f)),
+                PictureLayer.Solid(p => Sdf.Circle(p, Vector2.Zero, radius), new Color(0.9f, 0.7f, 0.2f), softness: 0.05f),
+            ]));
+        }
+        return source;
+    }
+
+    /// <param name="cacheWritable">A cache that cannot be written leaves the worker's pixels in memory.</param>
+    /// <param name="waitFirst">Asked for after the worker is done, or at once, while it may be painting them.</param>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void Every_picture_is_handed_out_as_painted_on_the_spot(bool cacheWritable, bool waitFirst)
+    {
+        var source = Source(12);
+        var folder = cacheWritable ? Path.Combine(_root, "pictures") : BlockedFolder();
+        using (var painting = new PicturePainting(new PictureCache(folder, _log)))
+        {
+            painting.PaintAhead(source);
+            if (waitFirst) WaitForFiles(folder, cacheWritable ? 12 : 0);
+            foreach (var key in source.Keys.Reverse())
+            {
+                source.TryGet(key, out var picture);
+                Assert.Equal(picture!.Rasterize(), painting.Pixels(key, picture));
+            }
+        }
+        if (cacheWritable) Assert.Equal(12, Directory.GetFiles(folder, "*.rgba").Length);
+    }
+
+    [Fact]
+    public void A_picture_replaced_under_its_key_is_painted_anew()
+    {
+        var source = Source(2);
+        using var painting = new PicturePainting(new PictureCache(Path.Combine(_root, "pictures"), _log));
+        painting.PaintAhead(source);
+        source.TryGet("p0", out var first);
+        var before = painting.Pixels("p0", first!);
+
+        var other = new PaintedPicture(first!.Width, first.Height, [PictureLayer.Everywhere(_ => new Color(0f, 1f, 0f))]);
+        source.Register("p0", other);
+        painting.PaintAhead(source);
+
+        var after = painting.Pixels("p0", other);
+        Assert.Equal(other.Rasterize(), after);
+        Assert.NotEqual(before, after);
+    }
+
+    private string BlockedFolder()
+    {
+        Directory.CreateDirectory(_root);
+        var file = Path.Combine(_root, "file");
+        File.WriteAllText(file, "a file where the folder should be");
+        return Path.Combine(file, "pictures");
+    }
+
+    private static void WaitForFiles(string folder, int count)
+    {
+        // The worker's progress is seen through its files; with none to write, a short wait lets it get going.
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (DateTime.UtcNow < deadline && (count == 0 || !Directory.Exists(folder) || Directory.GetFiles(folder, "*.rgba").Length < count))
+        {
+            Thread.Sleep(20);
+            if (count == 0) return;
+        }
+    }
+}
