@@ -22,18 +22,11 @@ public sealed class MaterialTip : Component
         if (GameManager.instance is not { } game || text is null) return;
         source = entry;
         text.Text = TextFor(game, entry.kind);
-        var rect = GetComponent<UiRect>()!;
         var near = entry.GetComponent<UiRect>()!;
         var width = text.Text.Split('\n').Max(line => TextEstimate.Width(line, text.FontSize));
-        rect.SizeDelta = new Vector2(width + 2f * Padding, TextEstimate.Height(text.Text, text.FontSize, float.PositiveInfinity) + 2f * Padding);
+        var size = new Vector2(width + 2f * Padding, TextEstimate.Height(text.Text, text.FontSize, float.PositiveInfinity) + 2f * Padding);
         var canvas = near.Canvas?.ReferenceSize ?? Canvas.DefaultReferenceSize;
-        var placed = TooltipPlacement.Beside(near.GetCanvasRect(), rect.SizeDelta, canvas);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = Vector2.Zero;
-        rect.AnchoredPosition = placed.Min;
-        Transform.SetAsLastSibling();
-        Owner.SetActive(true);
+        TooltipPlacement.Show(GetComponent<UiRect>()!, TooltipPlacement.Beside(near.GetCanvasRect(), size, canvas));
     }
 
     public void Hide(PriceEntry entry)

@@ -12,6 +12,19 @@ public class TextSizeStoryTests
 {
     private static readonly GameContent Shipped = ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find, static _ => true);
 
+    /// <summary>A run of the shipped game with the research opened through its button and the tree drawn.</summary>
+    private static (RunFixture Run, UiDriver Driver, MainPanel Main) OpenResearch()
+    {
+        var run = new RunFixture(Shipped);
+        run.Dialog.dialogPanel!.SetActive(false);
+        var driver = new UiDriver(run.Host);
+        driver.Click("ResearchButton");
+        var main = run.Game.mainPanel!;
+        for (var i = 0; i < 200 && !main.reader!.isInit; i++) run.Step();
+        run.Step();
+        return (run, driver, main);
+    }
+
     private static List<UiText> Texts(IEnumerable<SceneObject> roots, bool includeInactive)
     {
         var texts = new List<UiText>();
@@ -41,14 +54,8 @@ public class TextSizeStoryTests
     [InlineData(TalentPanelSetup.MaxScale)]
     public void The_research_tree_shows_only_texts_drawn_at_the_least_size_or_larger(float scale)
     {
-        var content = Shipped;
-        var run = new RunFixture(content);
-        run.Dialog.dialogPanel!.SetActive(false);
-        var driver = new UiDriver(run.Host);
-        driver.Click("ResearchButton");
-        var reader = run.Game.mainPanel!.reader!;
-        for (var i = 0; i < 200 && !reader.isInit; i++) run.Step();
-        var tree = run.Game.mainPanel.talentTreeContent!;
+        var (run, _, main) = OpenResearch();
+        var tree = main.talentTreeContent!;
 
         tree.LocalScale = new System.Numerics.Vector3(scale, scale, scale);
         run.Step();
@@ -61,13 +68,7 @@ public class TextSizeStoryTests
     [Fact]
     public void The_research_opens_with_every_card_in_view_at_a_scale_its_names_can_be_read()
     {
-        var run = new RunFixture(Shipped);
-        run.Dialog.dialogPanel!.SetActive(false);
-        var driver = new UiDriver(run.Host);
-        driver.Click("ResearchButton");
-        var main = run.Game.mainPanel!;
-        for (var i = 0; i < 200 && !main.reader!.isInit; i++) run.Step();
-        run.Step();
+        var (_, driver, main) = OpenResearch();
 
         var view = driver.Find("TalentTreePanel/Box/Tree").GetComponent<UiRect>()!.GetCanvasRect();
         Assert.All(main.reader!.Cards, card =>
@@ -89,13 +90,8 @@ public class TextSizeStoryTests
     [Fact]
     public void Talents_the_run_can_research_now_are_framed_and_those_that_decide_the_ending_starred()
     {
-        var run = new RunFixture(Shipped);
-        run.Dialog.dialogPanel!.SetActive(false);
-        var driver = new UiDriver(run.Host);
-        driver.Click("ResearchButton");
-        var reader = run.Game.mainPanel!.reader!;
-        for (var i = 0; i < 200 && !reader.isInit; i++) run.Step();
-        run.Step();
+        var (run, _, main) = OpenResearch();
+        var reader = main.reader!;
 
         Assert.All(reader.Cards, card =>
         {
