@@ -47,6 +47,16 @@ public sealed class TowerUpgradeNode : Component, IPointerHoverObserver
         }
     }
 
+    /// <summary>Whether the slot can become the card's record now: the research reached and the run holding the price.</summary>
+    public bool CanChoose()
+    {
+        if (data is null || TowerResearch.Refusal(data) is not null) return false;
+        var game = GameManager.instance!;
+        for (var kind = 0; kind < Materials.Count; kind++)
+            if (!TalentPrice.Has(game, kind, TowerPrice.Cost(data, kind))) return false;
+        return true;
+    }
+
     /// <summary>The card's click: research first, then the resources; only then the confirmation.</summary>
     public void Choose()
     {

@@ -20,6 +20,7 @@ public class PanelTextFitTests
         "dialogue line", "choice", "target name", "target introduction", "marker name", "collect list", "ending title", "ending text",
         "talent card name", "talent far-off name", "talent card description", "talent tooltip description",
         "tower card name", "tower card introduction", "slot panel introduction",
+        "target note", "round prompt", "round notice", "rest question",
     ];
 
     [Theory]
@@ -83,9 +84,16 @@ public class PanelTextFitTests
             "tower card name" => (game.mainPanel!.towerUpgradePanel!.nodes[0].m_name!, Shipped.towers.Select(t => t.m_name)),
             "tower card introduction" => (game.mainPanel!.towerUpgradePanel!.nodes[0].introduce!, Shipped.towers.Select(t => t.introduce)),
             "slot panel introduction" => (game.mainPanel!.towerUpgradePanel!.introduce!, Shipped.towers.Select(t => t.introduce)),
+            "target note" => (map.targetNoteText!, [MapManager.ShortOfTimeNote(GameManager.RoundLength) + "\n" + MapManager.FinalDestinationNote, MapManager.ShortOfTimeNote(0)]),
+            "round prompt" => (PromptMessage(), [RoundPrompt.NextRoundMessage, RoundPrompt.LastRoundMessage]),
+            "round notice" => (game.goNextRoundPanel!.GetComponent<RoundNotice>()!.message!,
+                Enumerable.Range(0, GameManager.FirstRound).Select(r => RoundNames.Of(r) + RoundNotice.Returned + "\n" + RoundNames.RemainingLine(r))),
+            "rest question" => (game.homePanel!.addHpPanel!.GetComponent<RestQuestion>()!.message!, [RestQuestion.RepairMessage, RestQuestion.WholeHullMessage]),
             _ => throw new ArgumentOutOfRangeException(nameof(box)),
         };
     }
+
+    private UiText PromptMessage() => _run.Map.goNextRoundPanel!.GetComponent<RoundPrompt>()!.message!;
 
     private UITalentNode Card() => TalentTreeTemplates.Card.Instantiate<UITalentNode>(_run.World, _run.Game.mainPanel!.Transform);
 }
