@@ -191,7 +191,8 @@ public static class TalentPanelSetup
             ground.TakesClicks = false;
             UiBuild.Label(entry.Transform, "Kind", ((GoldType)k).ToString(), GameTextSize.Small, new Vector2(0f, 18f), new Vector2(126f, 30f), GoldColors.Of(k));
             main.goldObjs.Add(entry.Owner);
-            main.golds.Add(UiBuild.Label(entry.Transform, "Amount", "", GameTextSize.Heading, new Vector2(0f, -16f), new Vector2(126f, 40f)));
+            UiBuild.Picture(entry.Transform, "Icon", new Vector2(-42f, -16f), new Vector2(32f, 32f)).SpriteKey = MaterialIcon.Key(k);
+            main.golds.Add(UiBuild.Label(entry.Transform, "Amount", "", GameTextSize.Heading, new Vector2(16f, -16f), new Vector2(84f, 40f)));
         }
         var buttons = UiBuild.Row(column.Transform, "Buttons", Vector2.Zero, new Vector2(700f, 72f), GameSpacing.Large);
         buttons.ChildHorizontalAlignment = HorizontalAlignment.Center;
