@@ -184,6 +184,10 @@ public static class LocationPanels
         {
             var entry = UiBuild.Panel(row, "Gold" + k, Vector2.Zero, PriceEntrySize, active: true);
             entry.GetComponent<UiImage>()!.Color = GamePalette.Track;
+            // Resting the pointer on the entry says what the run holds of its material.
+            entry.AddComponent<UiButton>();
+            entry.AddComponent<PriceEntry>().kind = k;
+            UiBuild.Picture(entry.Transform, "Icon", new Vector2(PriceAmountAt.X - 70f, PriceAmountAt.Y), new Vector2(36f, 36f)).SpriteKey = MaterialIcon.Key(k);
             UiBuild.Label(entry.Transform, "Name", ((GoldType)k).ToString(), GameTextSize.Small, PriceNameAt, PriceNameSize);
             var amount = UiBuild.Label(entry.Transform, "Amount", "", GameTextSize.Body, PriceAmountAt, PriceAmountSize);
             amount.Color = GamePalette.Accent;
