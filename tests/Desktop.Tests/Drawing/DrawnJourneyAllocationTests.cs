@@ -107,12 +107,13 @@ public sealed class DrawnJourneyAllocationTests : IDisposable
         }
     }
 
-    private static (int, int, int, int, int) Kept(World world) => (
+    private static (int, int, int, int, int, int) Kept(World world) => (
         ObjectPoolManager.instance!.enemyPool.CountMade,
         ObjectPoolManager.instance.bulletPool.CountMade,
         HitNumPool.Instance.mHitNumPool.CountMade,
         VFXManager.instance!.CountMade,
-        HundredthsText.PagesMade);
+        HundredthsText.PagesMade,
+        FightFeedback.instance!.MotesMade);
 
     private static void FinishDialogue(UiDriver driver)
     {

@@ -7,8 +7,8 @@ namespace Lightstone.Game.Tests.Story;
 /// <summary>
 /// A journey of the shipped run, set off through the interface as a player does, makes nothing on the frame
 /// thread once what it keeps has grown: after a first journey, every frame of the second in which no pool
-/// made an object (enemies, bullets, hit numbers, effects, pooled timers, sound voices, pages of kept number
-/// texts) allocates 0 B.
+/// made an object (enemies, bullets, hit numbers, effects, loot motes, pooled timers, sound voices, pages of
+/// kept number texts) allocates 0 B.
 /// </summary>
 [Collection(AllocationCountingCollection.Name)]
 public class JourneyAllocationTests
@@ -53,12 +53,13 @@ public class JourneyAllocationTests
         Assert.True(steadyFrames > 20 * grownFrames, $"only {steadyFrames} frames without growth against {grownFrames} with");
     }
 
-    private static (int, int, int, int, int, int, int) Kept(RunFixture run) => (
+    private static (int, int, int, int, int, int, int, int) Kept(RunFixture run) => (
         run.Pools.enemyPool.CountMade,
         run.Pools.bulletPool.CountMade,
         HitNumPool.Instance.mHitNumPool.CountMade,
         run.Effects.CountMade,
         run.Timers.PooledTimersMade,
         HundredthsText.PagesMade,
-        run.World.Audio.VoicesMade);
+        run.World.Audio.VoicesMade,
+        FightFeedback.instance!.MotesMade);
 }

@@ -198,35 +198,24 @@ public class DReadBaseTests
             && e.Message.Contains("Line 2", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_record_of_an_unknown_kind_after_good_ones_is_refused_with_its_line_and_nothing_of_the_table_is_stored()
+    // Both tables are refused whole, so one record type serves them: its table stays empty.
+    [Theory]
+    [InlineData("UnknownKind", "<RECORD Key=\"0\" Type=\"光石\"/>\n<RECORD Key=\"1\" Type=\"石头\"/>", "石头")]
+    [InlineData("UndefinedNumber", "<RECORD Key=\"0\" Type=\"5\"/>\n<RECORD Key=\"1\" Type=\"99\"/>", "99")]
+    public void A_record_of_a_kind_that_is_none_after_good_ones_is_refused_with_its_line_and_nothing_of_the_table_is_stored(
+        string name, string records, string named)
     {
         var folder = new TableFolder();
-        folder.WriteTable("UnknownKind", Records("<RECORD Key=\"0\" Type=\"光石\"/>\n<RECORD Key=\"1\" Type=\"石头\"/>"));
+        folder.WriteTable(name, Records(records));
         var finished = false;
 
-        DReadBase<UnknownKindRecord, int>.Read("UnknownKind", () => finished = true);
+        DReadBase<RefusedKindRecord, int>.Read(name, () => finished = true);
         folder.StepUntilRead();
 
         Assert.False(finished);
-        Assert.Empty(DReadBase<UnknownKindRecord, int>.Dict);
-        Assert.Contains(folder.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("UnknownKind.xml", StringComparison.Ordinal)
-            && e.Message.Contains("Line 2", StringComparison.Ordinal));
-    }
-
-    [Fact]
-    public void A_kind_given_by_a_number_that_names_no_kind_is_refused()
-    {
-        var folder = new TableFolder();
-        folder.WriteTable("UndefinedNumber", Records("<RECORD Key=\"0\" Type=\"5\"/><RECORD Key=\"1\" Type=\"99\"/>"));
-        var finished = false;
-
-        DReadBase<UndefinedNumberRecord, int>.Read("UndefinedNumber", () => finished = true);
-        folder.StepUntilRead();
-
-        Assert.False(finished);
-        Assert.Empty(DReadBase<UndefinedNumberRecord, int>.Dict);
-        Assert.Contains(folder.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("99", StringComparison.Ordinal));
+        Assert.Empty(DReadBase<RefusedKindRecord, int>.Dict);
+        Assert.Contains(folder.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(name + ".xml", StringComparison.Ordinal)
+            && e.Message.Contains(named, StringComparison.Ordinal) && e.Message.Contains("Line 2", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -44,8 +44,7 @@ internal abstract class KindRecord : DObj<int>
     }
 }
 
-internal sealed class UnknownKindRecord : KindRecord;
-internal sealed class UndefinedNumberRecord : KindRecord;
+internal sealed class RefusedKindRecord : KindRecord;
 
 /// <summary>Every kind of cell a table writes, read back the way the writer wrote it.</summary>
 internal sealed class RoundTripRecord : DObj<int>
