@@ -13,7 +13,7 @@ public sealed class FightCamera : Component
     /// <summary>The share of the view's height the light spans from top to bottom.</summary>
     public const float LitShare = 0.68f;
     /// <summary>The closest view: at the smallest light the whole rig, outriggers and all, and the dark round it.</summary>
-    public const float MinHalfHeight = 4.4f;
+    public const float MinHalfHeight = 5.5f;
     /// <summary>How fast the view follows the light: about 95 % of a change in one second.</summary>
     public const float EaseRate = 3f;
     public const float ShakeSeconds = 0.28f;

@@ -13,10 +13,8 @@ public static class FightLookSetup
 {
     /// <summary>Over every panel of the fight, under the tips.</summary>
     private const int LayerOrder = 50;
-    private const float WarningY = 540f - HudSetup.BarHeight - 26f;
-    /// <summary>Under the light stones' chip and under the hull's, where the bar puts them.</summary>
-    private const float LightWarningX = -745f;
-    private const float HullWarningX = 250f;
+    /// <summary>Just under the HUD bar; each warning stands under its own counter, wherever the bar puts it.</summary>
+    private const float WarningY = 540f - HudSetup.BarHeight - 22f;
 
     private static readonly Color BioFlash = new(1f, 0.85f, 0.4f);
     private static readonly Color TechFlash = new(0.6f, 0.92f, 1f);
@@ -48,16 +46,13 @@ public static class FightLookSetup
         edge.SpriteKey = FeedbackPainters.DangerEdge;
         edge.TakesClicks = false;
         feedback.dangerEdge = edge;
-        feedback.lightWarning = Warning(layer.Transform, "LightWarning", "光石将尽", LightWarningX);
-        feedback.hullWarning = Warning(layer.Transform, "HullWarning", "车体告急", HullWarningX);
+        feedback.lightWarning = Warning(layer.Transform, "LightWarning", "光石将尽");
+        feedback.hullWarning = Warning(layer.Transform, "HullWarning", "车体告急");
         return feedback;
     }
 
-    private static UiText Warning(Transform layer, string name, string text, float x)
-    {
-        var label = UiBuild.Label(layer, name, text, GameTextSize.Heading, new Vector2(x, WarningY - 20f), new Vector2(200f, 44f), GamePalette.Warning);
-        return label;
-    }
+    private static UiText Warning(Transform layer, string name, string text) =>
+        UiBuild.Label(layer, name, text, GameTextSize.Body, new Vector2(0f, WarningY), new Vector2(160f, 36f), GamePalette.Warning);
 
     /// <summary>A flare at a barrel's mouth, a few frames long.</summary>
     private static Template Flash(string name, Color colour) => new(name, (world, parent) =>
