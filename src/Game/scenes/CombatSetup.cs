@@ -44,8 +44,8 @@ public static class CombatSetup
         // A quarter of a ground tile, so the tiles' swap every 25 units moves the road by whole repeats.
         GroundTileSize = FightManager.TileLength / 4f,
         GroundAnchor = road,
-        CentreColor = new Color(1.12f, 0.96f, 0.72f),
-        EdgeColor = new Color(0.42f, 0.27f, 0.15f),
+        CentreColor = new Color(1.25f, 1.07f, 0.8f),
+        EdgeColor = new Color(0.5f, 0.32f, 0.18f),
         RimColor = new Color(1f, 0.6f, 0.24f),
         RimWidth = 0.55f,
     };

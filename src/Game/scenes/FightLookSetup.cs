@@ -6,8 +6,8 @@ using Lightstone.Engine.Ui;
 
 /// <summary>
 /// The fight's feedback: the effect templates it takes from the effect pool (muzzle flashes, the kill's burst
-/// and scorch) and a layer of its own over the fight for the loot motes, the red edge of a hit on the hull and
-/// the danger warnings, which stand under the HUD's counters they speak of.
+/// and scorch), the red edge of a hit on the hull over the fight, and a layer of its own over every panel for
+/// the loot motes flying to the HUD's counters and the danger warnings, which stand under the counters they speak of.
 /// </summary>
 public static class FightLookSetup
 {
@@ -42,7 +42,8 @@ public static class FightLookSetup
         var rect = layer.AddComponent<UiRect>();
         rect.StretchToParent();
         feedback.layer = rect;
-        var edge = UiBuild.Fill(layer.Transform, "DangerEdge").Owner.AddComponent<UiImage>();
+        // The red edge lies over the fight but under the travel bar and the HUD, which stay readable through a hit.
+        var edge = UiBuild.Fill(canvas, "DangerEdge").Owner.AddComponent<UiImage>();
         edge.SpriteKey = FeedbackPainters.DangerEdge;
         edge.TakesClicks = false;
         feedback.dangerEdge = edge;

@@ -74,7 +74,7 @@ public class FightFeedbackTests
         run.StartQuietLeg();
         run.Step(10);
         var camera = run.World.Rendering.MainCamera!;
-        var edge = run.World.FindByPath("Canvas/FightFeedback/DangerEdge")!.GetComponent<UiImage>()!;
+        var edge = run.World.FindByPath("Canvas/DangerEdge")!.GetComponent<UiImage>()!;
 
         run.SpawnEnemy(Kind(attack: 1), new Vector2(0f, 0.1f));
         run.Step(2);
