@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Lightstone.App;
+using Lightstone.Engine.Core;
 using Lightstone.Engine.Desktop.Platform;
 using Lightstone.Engine.Files;
 using Lightstone.Engine.Scenes;
@@ -16,6 +17,29 @@ if (options.ShowHelp)
     Console.WriteLine(commandLine.Usage);
     return 0;
 }
+if (!AppCommandLine.TryReadSeed(options, out var seed))
+{
+    Console.Error.WriteLine($"{AppCommandLine.ProgramName}: --seed needs a whole number (--help lists the options)");
+    return 2;
+}
+var world = new World(new WorldOptions { RandomSeed = seed, Folders = GameAssembly.Folders() });
+// Registering builds no scene, so the names can be checked before the records are read: a mistake on the
+// command line is refused alike whether the game starts or only checks its content.
+GameScenes.Register(world, new GameContent(), seed);
+// Scene names are matched regardless of case, so "--scene main" finds "Main".
+var scene = options.Scene is { } asked ? GameScenes.Find(world, asked) : LoginScene.Name;
+if (scene is null)
+{
+    Console.Error.WriteLine($"{AppCommandLine.ProgramName}: no scene is called \"{EchoText.Escape(options.Scene!)}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
+    return 2;
+}
+var continuing = options.IsSet(AppCommandLine.Continue);
+if (continuing && (options.Scene is not null || seed is not null))
+{
+    Console.Error.WriteLine($"{AppCommandLine.ProgramName}: --continue plays the saved run on its own seed, so it takes neither --scene nor --seed");
+    return 2;
+}
+if (continuing) scene = MainScene.Name;
 if (options.IsSet(AppCommandLine.CheckContent))
     return ContentCheck.Run(GameAssembly.Folders().ShippedData, EffectLibrary.Find, GameArt.Paints, Console.Out, Console.Error);
 
@@ -27,20 +51,7 @@ if (start.Content is null)
     Console.Error.WriteLine(start.Message);
     return start.ExitCode;
 }
-
-if (!AppCommandLine.TryReadSeed(options, out var seed))
-{
-    Console.Error.WriteLine($"{AppCommandLine.ProgramName}: --seed needs a whole number (--help lists the options)");
-    return 2;
-}
-var world = new World(new WorldOptions { RandomSeed = seed, Folders = GameAssembly.Folders() });
 GameScenes.Register(world, start.Content, seed);
-var continuing = options.IsSet(AppCommandLine.Continue);
-if (continuing && (options.Scene is not null || seed is not null))
-{
-    Console.Error.WriteLine($"{AppCommandLine.ProgramName}: --continue plays the saved run on its own seed, so it takes neither --scene nor --seed");
-    return 2;
-}
 if (continuing)
 {
     if (RunSaveFile.Read(world.Folders.PersistentData, start.Content, world.Log) is not { } saved)
@@ -49,13 +60,6 @@ if (continuing)
         return 2;
     }
     RunToContinue.Request(world, saved);
-}
-// Scene names are matched regardless of case, so "--scene main" finds "Main".
-var scene = continuing ? MainScene.Name : options.Scene is { } asked ? GameScenes.Find(world, asked) ?? asked : LoginScene.Name;
-if (!world.Scenes.Contains(scene))
-{
-    Console.Error.WriteLine($"lightstone: no scene is called \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
-    return 2;
 }
 
 // Told to stop (a terminal's ctrl-C, the system's SIGTERM), the game ends its frame loop as when its window is

@@ -81,8 +81,10 @@ internal sealed class LitGroundRenderer : IDisposable
     /// <summary>The colour the window is cleared to under a lit drawer: its darkness, opaque.</summary>
     public static Core.Color? DarknessUnder(World world)
     {
-        foreach (var drawer in world.Fog.Drawers)
-            if (drawer.Look is not null) return drawer.DarknessColor with { A = 1f };
+        // By index, here and below: a foreach over the read-only list would box an enumerator every frame.
+        var drawers = world.Fog.Drawers;
+        for (var i = 0; i < drawers.Count; i++)
+            if (drawers[i].Look is not null) return drawers[i].DarknessColor with { A = 1f };
         return null;
     }
 
@@ -90,8 +92,10 @@ internal sealed class LitGroundRenderer : IDisposable
     {
         var ppu = camera.PixelsPerUnit(screen);
         if (ppu <= 0f) return;
-        foreach (var drawer in world.Fog.Drawers)
+        var drawers = world.Fog.Drawers;
+        for (var i = 0; i < drawers.Count; i++)
         {
+            var drawer = drawers[i];
             if (drawer.Look is not { } look) continue;
             _units.Clear();
             world.Fog.GetVisionUnits(drawer.TeamNumber, _units);

@@ -19,8 +19,11 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     public void Draw(World world)
     {
         world.Ui.UpdateLayout();
-        foreach (var rect in world.Ui.DrawOrder)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var order = world.Ui.DrawOrder;
+        for (var i = 0; i < order.Count; i++)
         {
+            var rect = order[i];
             if (rect.PlacedCanvas is not { } canvas) continue;
             var placement = rect.Placement;
             if (!placement.IsVisible) continue;
@@ -52,7 +55,7 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     private void DrawText(UiText label, Vector2 size)
     {
         var wrap = label.Wrap ? size.X : float.PositiveInfinity;
-        var layout = layouts.Get(label, label.Text, label.FontSize, label.Color, label.RichText, wrap, label.ShrinkToFit ? size : null);
+        var layout = layouts.Get(label, label.Text, label.FontSize, label.DisplayColor, label.RichText, wrap, label.ShrinkToFit ? size : null);
         var align = new Vector2(
             label.HorizontalAlignment switch { HorizontalAlignment.Left => 0f, HorizontalAlignment.Right => 1f, _ => 0.5f },
             label.VerticalAlignment switch { VerticalAlignment.Top => 0f, VerticalAlignment.Bottom => 1f, _ => 0.5f });
@@ -76,15 +79,14 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
 
     private static void MultiplyMatrix(in Matrix3x2 m)
     {
-        // Column-major, as the graphics library reads it.
-        var columns = stackalloc float[16]
-        {
+        // Column-major, as the graphics library reads it: the rows of a 4 × 4 matrix lie in memory as its
+        // columns. A local struct rather than an initialised stackalloc, which unoptimised builds put on the heap.
+        var columns = new Matrix4x4(
             m.M11, m.M12, 0f, 0f,
             m.M21, m.M22, 0f, 0f,
             0f, 0f, 1f, 0f,
-            m.M31, m.M32, 0f, 1f,
-        };
-        Rlgl.MultMatrixf(columns);
+            m.M31, m.M32, 0f, 1f);
+        Rlgl.MultMatrixf(&columns.M11);
     }
 
     private void SetScissor(RectF? screen)

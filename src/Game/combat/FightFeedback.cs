@@ -59,6 +59,9 @@ public sealed class FightFeedback : Singleton<FightFeedback>
     /// <summary>Motes on their way now.</summary>
     public int FlyingMotes => _flying.Count;
 
+    /// <summary>Motes the pool has made: it grows only while more fly at once than ever before.</summary>
+    public int MotesMade => _motes?.CountMade ?? 0;
+
     /// <summary>Whether each warning shows now.</summary>
     public bool HullWarningShown => _hullLow;
     public bool LightWarningShown => _lightLow;

@@ -15,6 +15,8 @@ public sealed class GameManager : Singleton<GameManager>
     public const int RoundLength = 12;
     /// <summary>The round counter's value in the first round; it counts down to 0.</summary>
     public const int FirstRound = 3;
+    /// <summary>The counter's value in the last round: when its time is up, the expedition ends.</summary>
+    public const int LastRound = 1;
     /// <summary>Talent 14: bio materials are gained this many times over.</summary>
     public const int DoubleBioIncomeFactor = 2;
     /// <summary>Talent 208: light-stone gains are scaled by this.</summary>
@@ -184,6 +186,9 @@ public sealed class GameManager : Singleton<GameManager>
         SaveManager.instance?.RunEnded();
     }
 
+    /// <summary>Whether the round under way is the last: the one after which (or after the jump to the final destination) the expedition ends.</summary>
+    public bool InLastRound => round <= LastRound;
+
     public void GoNextRound()
     {
         var map = MapManager.instance!;
@@ -196,11 +201,18 @@ public sealed class GameManager : Singleton<GameManager>
             GameEnd();
             return;
         }
-        goNextRoundPanel?.SetActive(true);
+        // After the last round no new one begins: the ending comes, and nothing announces a round that will not.
+        var anotherRound = round > LastRound;
         hadGetSourceData.Clear();
         round -= 1;
         roundTime = RoundLength;
         RefreshHud();
+        if (anotherRound)
+        {
+            RunSummary.instance?.RoundBegan();
+            // Shown once the counter is lowered, so the notice names the round that begins.
+            goNextRoundPanel?.SetActive(true);
+        }
         map.currentPos = map.baseMapData;
         map.RefreshCurrentImagePos();
         if (map.baseMapData is not null) homePanel?.Show(map.baseMapData);

@@ -86,6 +86,8 @@ public sealed class RunTally
     public int Kills { get; set; }
     public float LightStoneBurnt { get; set; }
     public int TowersBuilt { get; set; }
+    /// <summary>The rounds played so far, the one under way among them.</summary>
+    public int RoundsPlayed { get; set; } = 1;
 }
 
 [JsonSourceGenerationOptions(

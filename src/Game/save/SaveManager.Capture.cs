@@ -60,6 +60,7 @@ public sealed partial class SaveManager
                 Kills = summary.kills,
                 LightStoneBurnt = summary.lightStoneBurnt,
                 TowersBuilt = summary.towersBuilt,
+                RoundsPlayed = summary.roundsPlayed,
             },
         };
         for (var position = 0; position < CarManager.PositionCount; position++)

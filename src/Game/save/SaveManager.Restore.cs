@@ -64,6 +64,7 @@ public sealed partial class SaveManager
         summary.kills = save.Tally.Kills;
         summary.lightStoneBurnt = save.Tally.LightStoneBurnt;
         summary.towersBuilt = save.Tally.TowersBuilt;
+        summary.roundsPlayed = save.Tally.RoundsPlayed;
 
         // The location panel repairs the hull at the home point; the hull is the save's, so it is set after.
         if (map.currentPos is { } here) game.homePanel?.Show(here);

@@ -47,7 +47,7 @@ public static class HudSetup
         var readoutsWidth = canvasSize.X - 2f * GameSpacing.ScreenEdge - buttonsWidth;
         var readouts = UiBuild.Row(bar.Transform, "Readouts", Vector2.Zero, new Vector2(readoutsWidth, ChipHeight));
         var row = readouts.Transform;
-        panel.round = Chip(row, "Round", "周期", 80f);
+        panel.round = Chip(row, "Round", RoundNames.Remaining, 100f);
         panel.time = Chip(row, "Time", "剩余时间", 100f);
         panel.lightStone = Chip(row, "LightStone", "光石", 140f);
         panel.biomaterial = Chip(row, "Biomaterial", GoldType.生物材料.ToString(), 130f);

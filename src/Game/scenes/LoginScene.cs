@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lightstone.Engine.Core;
+using Lightstone.Engine.Fog;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 using Qelvo;
@@ -45,7 +46,7 @@ public static class LoginScene
         login.difficultPanel = BuildDifficultPanel(canvas, login);
         login.gameStartEnterPanel = BuildStartEnterPanel(canvas, login);
         login.endPanel = BuildEndPanel(canvas, login, content.run);
-        settings = SettingPanelBuilder.Build(world, canvas, fog: null).Owner;
+        settings = SettingPanelBuilder.Build(world, canvas, JourneyFog(world)).Owner;
         login.abandonPanel = UiBuild.Question(canvas, "AbandonPanel", AbandonQuestion, 1000f, "Abandon", "开始新远征", login.ConfirmAbandon);
         var quit = BuildQuitPanel(canvas, login);
 
@@ -55,6 +56,18 @@ public static class LoginScene
         canvasObject.AddComponent<FullScreenKey>();
 
         AudioSetup.Build(world, managers, canvas, content);
+    }
+
+    /// <summary>
+    /// The fog the journeys are drawn with, undrawn here: the title has no fog to show, but the smoothing chosen
+    /// on its settings is the fog team's, which lasts the launch (never stored), so the run starts with it.
+    /// </summary>
+    private static FogOfWarDrawer JourneyFog(World world)
+    {
+        var fog = new SceneObject(world, "JourneyFog").AddComponent<FogOfWarDrawer>();
+        fog.TeamNumber = SettingPanel.FogTeamNumber;
+        fog.Enabled = false;
+        return fog;
     }
 
     /// <summary>One difficulty holder for the whole launch: made by the first title scene, kept through the runs.</summary>
@@ -100,13 +113,15 @@ public static class LoginScene
 
     private static readonly Vector2 SavedRunNoteSize = new(420f, 84f);
 
-    /// <summary>"第1周期　营地" over the local time the save was made.</summary>
+    /// <summary>
+    /// "剩余周期 3　营地" over the local time the save was made: the round as the HUD counts it, which also reads
+    /// right for a run saved on the final leg (0), where no place in the run would.
+    /// </summary>
     public static string SavedRunNote(RunSave saved, GameContent content)
     {
-        var period = GameManager.FirstRound - saved.Round + 1;
         var point = content.maps[saved.CurrentPoint];
         var when = saved.SavedAt.ToLocalTime().ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
-        return $"第{period}周期　{point}\n保存于 {when}";
+        return $"{RoundNames.RemainingLine(saved.Round)}　{point}\n保存于 {when}";
     }
 
     /// <summary>The two difficulties side by side, each with a line on what it changes.</summary>
@@ -140,7 +155,7 @@ public static class LoginScene
         login.gameDifficultText = UiBuild.Label(box, "GameDifficultText", LoginCanvas.StandardText, GameTextSize.Title, new Vector2(0f, -10f), new Vector2(700f, 70f));
         login.gameDifficultText.Color = LoginCanvas.StandardColor;
         var buttonsY = -size.Y / 2f + 70f;
-        UiBuild.Button(box, "Confirm", "出发", new Vector2(-160f, buttonsY), login.StartGame, GameButtonSize.Standard);
+        UiBuild.PrimaryButton(box, "Confirm", "出发", new Vector2(-160f, buttonsY), login.StartGame, GameButtonSize.Standard);
         UiBuild.Button(box, "Back", "返回", new Vector2(160f, buttonsY), () => sheet.SetActive(false), GameButtonSize.Standard);
         return sheet;
     }

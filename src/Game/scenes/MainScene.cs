@@ -13,6 +13,18 @@ public static class MainScene
     public const string Name = "Main";
     private static readonly Vector2 EndColumnSize = new(1100f, 1040f);
     private static readonly Vector2 EndPictureSize = new(440f, 440f);
+    private const float EndNameHeight = 84f;
+    /// <summary>Room for the two lines an ending's text has, and a third.</summary>
+    private const float EndIntroduceHeight = 130f;
+    private static readonly Vector2 GameOverSize = new(1100f, 640f);
+    /// <summary>Between a message panel's box and its column.</summary>
+    private static readonly Vector2 MessageMargin = new(100f, 40f);
+    private const float MessageTitleHeight = 80f;
+    private const float GameOverMessageHeight = 160f;
+    private static readonly Vector2 RoundNoticeSize = new(900f, 420f);
+    private const float RoundNoticeMessageHeight = 120f;
+    private const float TallyHeight = 40f;
+    private const float SeedHeight = 30f;
 
     /// <summary>Registers the run scene; every run plays on <paramref name="seed"/>, or without one on a seed drawn for it.</summary>
     public static void Register(World world, GameContent content, int? seed = null) =>
@@ -110,31 +122,33 @@ public static class MainScene
     /// </summary>
     private static void BuildRunPanels(Transform canvas, GameManager game)
     {
-        var gameOver = UiBuild.ModalPanel(canvas, "GameOverPanel", Vector2.Zero, new Vector2(1100f, 640f));
-        var lost = MessageColumn(gameOver.Box.Transform, new Vector2(1000f, 600f));
-        UiBuild.Label(lost, "Title", "远征失败", GameTextSize.Title, Vector2.Zero, new Vector2(1000f, 80f));
-        game.gameOverText = UiBuild.Label(lost, "Message", "", GameTextSize.Heading, Vector2.Zero, new Vector2(1000f, 160f));
+        var gameOver = UiBuild.ModalPanel(canvas, "GameOverPanel", Vector2.Zero, GameOverSize);
+        var lostSize = GameOverSize - MessageMargin;
+        var lost = MessageColumn(gameOver.Box.Transform, lostSize);
+        UiBuild.Label(lost, "Title", "远征失败", GameTextSize.Title, Vector2.Zero, new Vector2(lostSize.X, MessageTitleHeight));
+        game.gameOverText = UiBuild.Label(lost, "Message", "", GameTextSize.Heading, Vector2.Zero, new Vector2(lostSize.X, GameOverMessageHeight));
         SummaryLines(lost, 1000f);
-        UiBuild.Button(lost, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
+        UiBuild.PrimaryButton(lost, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
         game.gameOverPanel = gameOver.Root;
 
-        var nextRound = UiBuild.ModalPanel(canvas, "GoNextRoundPanel", Vector2.Zero, new Vector2(900f, 420f));
-        var news = MessageColumn(nextRound.Box.Transform, new Vector2(860f, 380f));
-        UiBuild.Label(news, "Message", "新的周期开始了，车队回到了营地", GameTextSize.Heading, Vector2.Zero, new Vector2(860f, 120f));
-        UiBuild.Button(news, "Close", "继续", Vector2.Zero, () => nextRound.Root.SetActive(false));
+        var nextRound = UiBuild.ModalPanel(canvas, "GoNextRoundPanel", Vector2.Zero, RoundNoticeSize);
+        var newsSize = RoundNoticeSize - new Vector2(MessageMargin.Y);
+        var news = MessageColumn(nextRound.Box.Transform, newsSize);
+        nextRound.Root.AddComponent<RoundNotice>().message =
+            UiBuild.Label(news, "Message", "", GameTextSize.Heading, Vector2.Zero, new Vector2(newsSize.X, RoundNoticeMessageHeight));
+        UiBuild.PrimaryButton(news, "Close", "继续", Vector2.Zero, () => nextRound.Root.SetActive(false));
         game.goNextRoundPanel = nextRound.Root;
 
-        var end = UiBuild.Panel(canvas, "EndPanel", Vector2.Zero, new Vector2(1920f, 1080f));
+        var end = UiBuild.Panel(canvas, "EndPanel", Vector2.Zero, Canvas.DefaultReferenceSize);
         // The ending is the whole screen: nothing of the run reads through it.
         var endLook = end.GetComponent<UiImage>()!;
         endLook.Color = endLook.Color with { A = 1f };
         var ending = MessageColumn(end.Transform, EndColumnSize);
         game.endImage = UiBuild.Picture(ending, "Image", Vector2.Zero, EndPictureSize);
-        game.endName = UiBuild.Label(ending, "Name", "", GameTextSize.Display, Vector2.Zero, new Vector2(EndColumnSize.X, 84f));
-        // Room for the two lines an ending's text has, and a third.
-        game.endIntroduce = UiBuild.Label(ending, "Introduce", "", GameTextSize.Heading, Vector2.Zero, new Vector2(EndColumnSize.X, 130f));
+        game.endName = UiBuild.Label(ending, "Name", "", GameTextSize.Display, Vector2.Zero, new Vector2(EndColumnSize.X, EndNameHeight));
+        game.endIntroduce = UiBuild.Label(ending, "Introduce", "", GameTextSize.Heading, Vector2.Zero, new Vector2(EndColumnSize.X, EndIntroduceHeight));
         SummaryLines(ending, EndColumnSize.X);
-        UiBuild.Button(ending, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
+        UiBuild.PrimaryButton(ending, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
         game.endPanel = end;
     }
 
@@ -142,8 +156,8 @@ public static class MainScene
     private static void SummaryLines(Transform column, float width)
     {
         var lines = column.Owner.AddComponent<RunSummaryText>();
-        lines.tally = UiBuild.Label(column, "Summary", "", GameTextSize.Small, Vector2.Zero, new Vector2(width, 40f));
-        lines.seedText = UiBuild.Label(column, "Seed", "", GameTextSize.Small, Vector2.Zero, new Vector2(width, 30f), GamePalette.Unaffordable);
+        lines.tally = UiBuild.Label(column, "Summary", "", GameTextSize.Small, Vector2.Zero, new Vector2(width, TallyHeight));
+        lines.seedText = UiBuild.Label(column, "Seed", "", GameTextSize.Small, Vector2.Zero, new Vector2(width, SeedHeight), GamePalette.Unaffordable);
     }
 
     /// <summary>A title, a message and the buttons under them, stacked and centred in the panel.</summary>

@@ -20,6 +20,15 @@ public static class SettingPanelBuilder
     private const float ToggleGap = 20f;
     /// <summary>How far either of two buttons at the bottom stands from the middle.</summary>
     private const float ButtonsApart = 160f;
+    /// <summary>The buttons' centre above the box's bottom edge.</summary>
+    private const float ButtonsRise = 70f;
+    private static readonly Vector2 RowLabelSize = new(200f, 60f);
+    // The five rows, top down: music, interface, frame rate, fog, shaking.
+    private const float MusicY = 200f;
+    private const float InterfaceY = 100f;
+    private const float RateY = 0f;
+    private const float FogY = -100f;
+    private const float ShakeY = -200f;
 
     public static SettingPanel Build(World world, Transform parent, FogOfWarDrawer? fog, Action? backToTitle = null)
     {
@@ -28,27 +37,27 @@ public static class SettingPanelBuilder
         var panel = sheet.AddComponent<SettingPanel>();
         panel.fog = fog;
 
-        RowLabel(box, "BgmLabel", "音乐音量", 200f);
-        panel.bgm = Slider(box, "BgmSlider", 200f);
-        RowLabel(box, "UiLabel", "界面音量", 100f);
-        panel.ui = Slider(box, "UiSlider", 100f);
+        RowLabel(box, "BgmLabel", "音乐音量", MusicY);
+        panel.bgm = Slider(box, "BgmSlider", MusicY);
+        RowLabel(box, "UiLabel", "界面音量", InterfaceY);
+        panel.ui = Slider(box, "UiSlider", InterfaceY);
 
-        RowLabel(box, "RateLabel", "帧率", 0f);
+        RowLabel(box, "RateLabel", "帧率", RateY);
         var rates = new SceneObject(world, "RateToggles", box).AddComponent<UiToggleGroup>();
-        panel.t30 = TogglePair(box, rates, "Fps30", "30 帧", "Fps60", "60 帧", 0f, out var t60);
+        panel.t30 = TogglePair(box, rates, "Fps30", "30 帧", "Fps60", "60 帧", RateY, out var t60);
         panel.t60 = t60;
         var onLowRate = world.Application.TargetFrameRate == SettingPanel.LowFrameRate;
         (onLowRate ? panel.t30 : t60).IsOn = true;
 
-        RowLabel(box, "FogLabel", "迷雾边缘", -100f);
+        RowLabel(box, "FogLabel", "迷雾边缘", FogY);
         var smoothing = new SceneObject(world, "FogToggles", box).AddComponent<UiToggleGroup>();
-        panel.none = TogglePair(box, smoothing, "FogNone", "清晰", "FogGaussian", "柔化", -100f, out var gaussian);
+        panel.none = TogglePair(box, smoothing, "FogNone", "清晰", "FogGaussian", "柔化", FogY, out var gaussian);
         var plain = fog is null || fog.Team.BlurMode == FogBlurMode.None;
         (plain ? panel.none : gaussian).IsOn = true;
 
-        RowLabel(box, "ShakeLabel", "受击震屏", -200f);
+        RowLabel(box, "ShakeLabel", "受击震屏", ShakeY);
         var shaking = new SceneObject(world, "ShakeToggles", box).AddComponent<UiToggleGroup>();
-        panel.shakeOn = TogglePair(box, shaking, "ShakeOn", "开启", "ShakeOff", "关闭", -200f, out var still);
+        panel.shakeOn = TogglePair(box, shaking, "ShakeOn", "开启", "ShakeOff", "关闭", ShakeY, out var still);
         (ShakeSetting.IsOn(world.Settings) ? panel.shakeOn : still).IsOn = true;
 
         // Bound once the toggles show their starting states, so building the panel applies nothing.
@@ -59,7 +68,7 @@ public static class SettingPanelBuilder
         panel.none.OnValueChanged.AddListener(_ => panel.OnFogClick());
         panel.shakeOn.OnValueChanged.AddListener(_ => panel.OnShakeClick());
 
-        var buttonsY = -BoxSize.Y / 2f + 70f;
+        var buttonsY = -BoxSize.Y / 2f + ButtonsRise;
         var closeX = 0f;
         if (backToTitle is not null)
         {
@@ -72,7 +81,7 @@ public static class SettingPanelBuilder
 
     private static void RowLabel(Transform box, string name, string text, float y)
     {
-        var label = UiBuild.Label(box, name, text, GameTextSize.Body, new Vector2(LabelX, y), new Vector2(200f, 60f));
+        var label = UiBuild.Label(box, name, text, GameTextSize.Body, new Vector2(LabelX, y), RowLabelSize);
         label.HorizontalAlignment = HorizontalAlignment.Left;
     }
 

@@ -23,6 +23,42 @@ public class UiButtonTests
         Assert.Equal(1, clicks);
     }
 
+    // Each frame as the host reads it: H the button held at the frame, h up; D it went down and U it came up
+    // since the last frame (a press and a release between two frames leave only those behind).
+    [Theory]
+    [InlineData("h hDU h", 1)] // a tap between two frames
+    [InlineData("h H hDU h", 1)] // held, then let go and tapped again before the next frame: the first press ends on the release
+    [InlineData("h H HDU h", 2)] // held, released and pressed again between frames, then let go
+    [InlineData("h HDU h", 2)] // down, up and down again between frames, then let go
+    [InlineData("h hD h", 1)] // only the press was caught: a button that went down and is up came up too
+    public void Presses_and_releases_between_two_frames_each_count(string frames, int expectedClicks)
+    {
+        var f = new UiFixture();
+        var clicks = 0;
+        var ok = f.Button("Ok", () => clicks++);
+
+        foreach (var frame in frames.Split(' '))
+        {
+            f.World.Input.SetPointer(f.CentreOf(ok), held: frame[0] == 'H', wentDown: frame.Contains('D'), cameUp: frame.Contains('U'));
+            f.Step();
+        }
+
+        Assert.Equal(expectedClicks, clicks);
+    }
+
+    [Fact]
+    public void A_tap_between_two_frames_beside_the_button_clicks_nothing()
+    {
+        var f = new UiFixture();
+        var clicks = 0;
+        f.Button("Ok", () => clicks++);
+
+        f.World.Input.SetPointer(f.Screen(10f, 10f), held: false, wentDown: true, cameUp: true);
+        f.Step();
+
+        Assert.Equal(0, clicks);
+    }
+
     [Theory]
     [InlineData(1280f, 1024f, 1240f, 845.3f)] // frame 1280 × 720 at 2/3, 152 lines down
     [InlineData(1366f, 768f, 1323f, 739.6f)] // frame at 0.7111, a third of a pixel in
@@ -134,6 +170,32 @@ public class UiButtonTests
         f.Hold(f.Screen(10f, 10f));
         Assert.Equal(UiButtonState.Normal, ok.State);
         Assert.Equal(image.Color, image.DisplayColor);
+    }
+
+    [Fact]
+    public void A_button_that_looks_unavailable_shows_the_disabled_look_on_its_image_and_texts_yet_still_clicks()
+    {
+        var f = new UiFixture();
+        var clicks = 0;
+        var ok = f.Button("Ok", () => clicks++);
+        ok.Colors = UiButtonColors.Default with { DisabledText = new Color(1f, 1f, 1f, 0.5f) };
+        var caption = f.Rect("Text", ok.Transform).Owner.AddComponent<UiText>();
+        var deeper = f.Rect("Line", f.Rect("Inner", ok.Transform).Transform).Owner.AddComponent<UiText>();
+        ok.LooksUnavailable = true;
+
+        f.Move(f.CentreOf(ok));
+        Assert.Equal(UiButtonState.Disabled, ok.State);
+        Assert.Equal(ok.Colors.Disabled, ok.GetComponent<UiImage>()!.DisplayColor);
+        Assert.Equal(new Color(1f, 1f, 1f, 0.5f), caption.DisplayColor);
+        Assert.Equal(new Color(1f, 1f, 1f, 0.5f), deeper.DisplayColor);
+        ok.Colors = ok.Colors with { DisabledFill = new Color(0.3f, 0.3f, 0.3f) };
+        Assert.Equal(new Color(0.3f, 0.3f, 0.3f), ok.GetComponent<UiImage>()!.DisplayColor);
+        f.ClickAt(f.CentreOf(ok));
+        Assert.Equal(1, clicks);
+
+        ok.LooksUnavailable = false;
+        Assert.Equal(UiButtonState.Hover, ok.State);
+        Assert.Equal(caption.Color, caption.DisplayColor);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class ContinueTitleTests
         Assert.Equal("继续远征", Caption(title, "Canvas/Menu/Continue"));
         Assert.True(Y(title, "Canvas/Menu/Continue") > Y(title, "Canvas/Menu/Start"));
         var note = title.Driver.Find("Canvas/Menu/SavedRun").GetComponent<UiText>()!.Text;
-        Assert.Equal($"第2周期　废墟\n保存于 {savedAt:yyyy-MM-dd HH:mm}", note);
+        Assert.Equal($"剩余周期 2　废墟\n保存于 {savedAt:yyyy-MM-dd HH:mm}", note);
     }
 
     [Fact]

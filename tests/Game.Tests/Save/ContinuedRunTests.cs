@@ -41,7 +41,7 @@ public class ContinuedRunTests(ITestOutputHelper output)
     {
         var game = GameManager.instance!;
         var summary = RunSummary.instance!;
-        return $"{(game.isOver ? "远征失败" : "结局")} {bot.Record.Ending}：{Exact(Stock.Of(game))}，车体 {game.hp}/{game.hpMax}；{summary.Describe(game.round)}；{summary.SeedLine()}";
+        return $"{(game.isOver ? "远征失败" : "结局")} {bot.Record.Ending}：{Exact(Stock.Of(game))}，车体 {game.hp}/{game.hpMax}；{summary.Describe()}；{summary.SeedLine()}";
     }
 
     private static string Exact(Stock s) => $"{s}（光石 {s.Light.ToString("R", System.Globalization.CultureInfo.InvariantCulture)}）";

@@ -120,7 +120,9 @@ public class SavePointTests
         var game = GameManager.instance!;
         game.round = 1;
         game.GoNextRound();
-        title.Click("GoNextRoundPanel/Box/Content/Close");
+        // After the last round no new one is announced: the ending dialogue follows at once.
+        Assert.False(title.IsOpen("GoNextRoundPanel"));
+        title.Step();
         Assert.True(File.Exists(stage.SavePath), "the start of the last round was not saved");
 
         SaveStage.FinishDialogue(title);
