@@ -59,67 +59,45 @@ public static class FightLookSetup
     private static Template Flash(string name, Color colour) => new(name, (world, parent) =>
     {
         var root = new SceneObject(world, name, parent);
-        var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.SpriteKey = FeedbackPainters.Muzzle;
-        sprite.Size = new Vector2(CombatSetup.TowerSize * 0.75f);
-        sprite.SortingLayer = GameLayers.Effect;
-        var fade = root.AddComponent<FadingSprite>();
-        fade.sprite = sprite;
-        fade.life = 0.09f;
-        fade.startScale = 0.7f;
-        fade.endScale = 1.25f;
-        fade.colour = colour;
-        fade.hold = 0.3f;
+        Fading(root, FeedbackPainters.Muzzle, CombatSetup.TowerSize * 0.75f, GameLayers.Effect,
+            new FadeShape(0.09f, 0.7f, 1.25f, 0.3f), colour);
         return root;
     });
 
-    /// <summary>A kill: embers thrown wide and a bright flash at its heart.</summary>
+    /// <summary>A kill: embers thrown wide (the effect library's burst, which returns the whole effect) and a bright flash at its heart.</summary>
     private static SceneObject BuildKillBurst(World world, Transform? parent)
     {
-        var root = new SceneObject(world, "KillBurst", parent);
-        var burst = root.AddComponent<ParticleEffect>();
-        burst.SortingLayer = GameLayers.Effect;
-        burst.BurstCount = 14;
-        burst.EmissionRate = 0f;
-        burst.Duration = 0f;
-        burst.Lifetime = 0.45f;
-        burst.MinSpeed = 1.2f;
-        burst.MaxSpeed = 3.2f;
-        burst.StartSize = 0.2f;
-        burst.EndSize = 0.04f;
-        burst.StartColor = new Color(1f, 0.9f, 0.6f);
-        burst.EndColor = new Color(0.9f, 0.3f, 0.1f, 0f);
-        burst.MaxParticles = 14;
-        root.AddComponent<VFXAutoEnd>();
+        var root = EffectLibrary.Burst("KillBurst", new Color(1f, 0.9f, 0.6f), new Color(0.9f, 0.3f, 0.1f),
+            new EffectLibrary.BurstShape(14, 1.2f, 3.2f, 0.45f, 0.2f)).Instantiate(world, parent);
         var flash = new SceneObject(world, "Flash", root.Transform);
-        var sprite = flash.AddComponent<SpriteRenderer>();
-        sprite.SpriteKey = FeedbackPainters.Mote;
-        sprite.Size = new Vector2(1.1f);
-        sprite.SortingLayer = GameLayers.Effect;
-        var fade = flash.AddComponent<FadingSprite>();
-        fade.sprite = sprite;
-        fade.life = 0.2f;
-        fade.startScale = 0.5f;
-        fade.endScale = 1.4f;
-        fade.colour = new Color(1f, 0.85f, 0.55f, 0.9f);
-        // The burst's own end returns the whole effect; the flash only fades.
-        fade.returnsItself = false;
+        Fading(flash, FeedbackPainters.Mote, 1.1f, GameLayers.Effect, new FadeShape(0.2f, 0.5f, 1.4f, 0f), new Color(1f, 0.85f, 0.55f, 0.9f))
+            .returnsItself = false;
         return root;
     }
 
-    /// <summary>The scorch a kill leaves on the road, fading over a few seconds.</summary>
+    /// <summary>The scorch a kill leaves on the road, fading over a second or so.</summary>
     private static SceneObject BuildScorch(World world, Transform? parent)
     {
         var root = new SceneObject(world, "Scorch", parent);
-        var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.SpriteKey = FeedbackPainters.Scorch;
-        sprite.Size = new Vector2(0.95f);
-        sprite.SortingLayer = GameLayers.Background;
-        var fade = root.AddComponent<FadingSprite>();
-        fade.sprite = sprite;
-        fade.life = 1.3f;
-        fade.colour = new Color(0.12f, 0.07f, 0.05f, 0.75f);
-        fade.hold = 0.4f;
+        Fading(root, FeedbackPainters.Scorch, 0.95f, GameLayers.Background, new FadeShape(1.3f, 1f, 1f, 0.4f), new Color(0.12f, 0.07f, 0.05f, 0.75f));
         return root;
+    }
+
+    private readonly record struct FadeShape(float Life, float StartScale, float EndScale, float Hold);
+
+    private static FadingSprite Fading(SceneObject owner, string key, float size, string layer, FadeShape shape, Color colour)
+    {
+        var sprite = owner.AddComponent<SpriteRenderer>();
+        sprite.SpriteKey = key;
+        sprite.Size = new Vector2(size);
+        sprite.SortingLayer = layer;
+        var fade = owner.AddComponent<FadingSprite>();
+        fade.sprite = sprite;
+        fade.life = shape.Life;
+        fade.startScale = shape.StartScale;
+        fade.endScale = shape.EndScale;
+        fade.hold = shape.Hold;
+        fade.colour = colour;
+        return fade;
     }
 }
