@@ -26,6 +26,9 @@ public sealed class SandboxUpkeep : Component
 
     /// <summary>Catalogue ids of the mounted towers by position (0–5), slot after slot.</summary>
     public int[][] towerIds = [];
+    /// <summary>Whether the hull and the light stones are kept topped up; a moment of danger lets them fall.</summary>
+    public bool topUpHull = true;
+    public bool topUpLight = true;
 
     protected override void OnStart()
     {
@@ -44,8 +47,11 @@ public sealed class SandboxUpkeep : Component
     protected override void OnUpdate()
     {
         var game = GameManager.instance!;
-        if (game.hp < game.hpMax) game.AddAllHp();
-        if (game.lightStone is < LightStoneFloor or > LightStoneCeiling) game.lightStone = LightStoneStock;
+        if (topUpHull && game.hp < game.hpMax) game.AddAllHp();
+        // A hull left to fall is put back to a quarter at its last tenth, so a moment of danger goes on without ending the run.
+        if (!topUpHull && game.hp <= game.hpMax / 10) game.hp = game.hpMax / 4;
+        if (topUpLight ? game.lightStone is < LightStoneFloor or > LightStoneCeiling : game.lightStone < 0.5f * FightManager.instance!.LightUsePerSecond())
+            game.lightStone = topUpLight ? LightStoneStock : 8f * FightManager.instance!.LightUsePerSecond();
         game.biomaterial = Math.Min(game.biomaterial, MaterialCeiling);
         game.biomaterialSp = Math.Min(game.biomaterialSp, MaterialCeiling);
         game.technologyMaterial = Math.Min(game.technologyMaterial, MaterialCeiling);
