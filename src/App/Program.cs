@@ -44,8 +44,10 @@ if (!world.Scenes.Contains(scene))
 
 if (options.Headless) return HeadlessRun.Run(options, world, scene);
 
+var playThrough = options.IsSet(PlayThrough.Option) ? new PlayThrough() : null;
 var desktop = new DesktopHostOptions
 {
+    Script = playThrough is null ? null : playThrough.Frame,
     Windowed = options.Windowed,
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
@@ -53,4 +55,10 @@ var desktop = new DesktopHostOptions
     FontFile = GameAssembly.FontFile,
     OwnAssemblyPrefix = GameAssembly.OwnAssemblyPrefix,
 };
-return new DesktopHost(world, desktop).Run(scene);
+var exit = new DesktopHost(world, desktop).Run(scene);
+if (playThrough?.Failure is { } failure)
+{
+    world.Log.Error($"The play-through stopped: {failure}");
+    return 1;
+}
+return exit;

@@ -47,6 +47,7 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
                 var frameTime = pacer.BeginFrame();
                 display.Apply(world.Application);
                 input.Read(world.Input);
+                if (options.Script is { } script && !script(world)) break;
                 world.Step(frameTime);
                 audio.Update();
 

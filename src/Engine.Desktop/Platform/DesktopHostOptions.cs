@@ -1,3 +1,5 @@
+using Lightstone.Engine.Scenes;
+
 namespace Lightstone.Engine.Desktop.Platform;
 
 /// <summary>How the desktop host opens its window and when a checked run ends.</summary>
@@ -19,6 +21,12 @@ public sealed record DesktopHostOptions
     public string? ScreenshotPath { get; init; }
 
     public string Title { get; init; } = "";
+
+    /// <summary>
+    /// Called every frame after the window's input is read and before the world steps: it may move and press
+    /// the pointer and press keys in the world's input, as a scripted player. The run ends when it returns false.
+    /// </summary>
+    public Func<World, bool>? Script { get; init; }
 
     /// <summary>The font every text is drawn with, as a path inside the shipped-data folder.</summary>
     public required string FontFile { get; init; }
