@@ -10,7 +10,9 @@ namespace Lightstone.Engine.Desktop.Drawing;
 /// <summary>
 /// Draws one frame of a world: cleared to the main camera's background, the world through that camera,
 /// the fog of war over it, the interface canvas on top, and black bars beside the game's frame where the
-/// window has another shape (<see cref="ScreenFrame"/>), over whatever reached past the frame's edge.
+/// window has another shape (<see cref="ScreenFrame"/>), over whatever reached past the frame's edge. While
+/// an opaque interface picture covers the whole frame (a panel's backdrop, the dialogue), the world and the
+/// fog under it are not drawn.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -22,6 +24,14 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FogRenderer _fog;
     private readonly WorldRenderer _worldRenderer;
     private readonly UiRenderer _ui;
+
+    /// <summary>
+    /// Set in the environment to draw what an opaque interface picture covers all the same: the plain
+    /// drawing, against which the frame that skips it is checked.
+    /// </summary>
+    public const string DrawCoveredVariable = "LIGHTSTONE_DRAW_COVERED";
+
+    private static readonly bool DrawCovered = Environment.GetEnvironmentVariable(DrawCoveredVariable) == "1";
 
     /// <summary>Where painted pictures are kept between starts, inside the persistent-data folder.</summary>
     public const string PictureCacheFolder = "cache/pictures";
@@ -56,13 +66,16 @@ internal sealed class SceneRenderer : IDisposable
     {
         _sprites.PaintAhead();
         var camera = _world.Rendering.MainCamera;
+        // An interface picture over the whole frame hides the world, the fog and what the interface drew before it.
+        var cover = DrawCovered ? -1 : _ui.FindCover(_world, screen);
+        if (DrawCovered) _world.Ui.UpdateLayout();
         Raylib.ClearBackground(camera is null ? Color.Black : Colors.ToRaylib(camera.BackgroundColor));
-        if (camera is not null)
+        if (cover < 0 && camera is not null)
         {
             _worldRenderer.Draw(_world, camera, screen);
             _fog.Draw(_world);
         }
-        _ui.Draw(_world);
+        _ui.Draw(_world, Math.Max(cover, 0));
         DrawBars(screen);
     }
 
