@@ -29,7 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     /// Set in the environment to draw what an opaque interface picture covers all the same: the plain
     /// drawing, against which the frame that skips it is checked.
     /// </summary>
-    public const string DrawCoveredVariable = "LIGHTSTONE_DRAW_COVERED";
+    public const string DrawCoveredVariable = "ENGINE_DRAW_COVERED";
 
     private static readonly bool DrawCovered = Environment.GetEnvironmentVariable(DrawCoveredVariable) == "1";
 
