@@ -28,6 +28,8 @@ public sealed class ComponentLifecycle
     private long _walkBound;
     private long _cursorSerial;
     private int _lateNext;
+    // Whether a stepped component has joined or left since the walk's list was last brought up to date.
+    private bool _listChanged;
 
     internal ComponentLifecycle(World world) => _world = world;
 
@@ -110,6 +112,7 @@ public sealed class ComponentLifecycle
         if (c.IsLive == live) return;
         c.IsLive = live;
         if (live) Join(c);
+        else if (c.InLiveSteps) _listChanged = true;
         if (live) c.OnEnable(); else c.OnDisable();
     }
 
@@ -123,6 +126,7 @@ public sealed class ComponentLifecycle
         if (!c.HasFrameSteps || c.InLiveSteps) return;
         c.InLiveSteps = true;
         _joined.Add(c);
+        _listChanged = true;
         if (!_walking || c.CreationSerial > _walkBound || c.CreationSerial <= _cursorSerial) return;
         var at = _late.Count;
         while (at > _lateNext && _late[at - 1].CreationSerial > c.CreationSerial) at--;
@@ -189,6 +193,8 @@ public sealed class ComponentLifecycle
     /// </summary>
     private void MergeJoined()
     {
+        if (!_listChanged) return;
+        _listChanged = false;
         var kept = 0;
         for (var k = 0; k < _live.Count; k++)
         {
