@@ -19,13 +19,8 @@ if (options.IsSet(AppCommandLine.CheckContent))
     return ContentCheck.Run(GameAssembly.Folders().ShippedData, EffectLibrary.Find, GameArt.Paints, Console.Out, Console.Error);
 
 StartWarmUp.Begin();
-
-var start = ContentStart.Load(GameAssembly.Folders().ShippedData, EffectLibrary.Find, GameArt.Paints);
-if (start.Content is null)
-{
-    Console.Error.WriteLine(start.Message);
-    return start.ExitCode;
-}
+// Read beside the window's opening: the two are the longest parts of a start, and neither needs the other.
+var loading = Task.Run(() => ContentStart.Load(GameAssembly.Folders().ShippedData, EffectLibrary.Find, GameArt.Paints));
 
 if (!AppCommandLine.TryReadSeed(options, out var seed))
 {
@@ -33,21 +28,15 @@ if (!AppCommandLine.TryReadSeed(options, out var seed))
     return 2;
 }
 var world = new World(new WorldOptions { RandomSeed = seed, Folders = GameAssembly.Folders() });
-GameScenes.Register(world, start.Content, seed);
-// Scene names are matched regardless of case, so "--scene main" finds "Main".
-var scene = options.Scene is { } asked ? GameScenes.Find(world, asked) ?? asked : LoginScene.Name;
-if (!world.Scenes.Contains(scene))
-{
-    Console.Error.WriteLine($"lightstone: no scene is called \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
-    return 2;
-}
+var scene = LoginScene.Name;
 
-if (options.Headless) return HeadlessRun.Run(options, world, scene);
+if (options.Headless) return PutOnWorld() ?? HeadlessRun.Run(options, world, scene);
 
 var playThrough = options.IsSet(PlayThrough.Option) ? new PlayThrough() : null;
 var desktop = new DesktopHostOptions
 {
     Script = playThrough is null ? null : playThrough.Frame,
+    BeforeFirstScene = PutOnWorld,
     Windowed = options.Windowed,
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
@@ -55,10 +44,27 @@ var desktop = new DesktopHostOptions
     FontFile = GameAssembly.FontFile,
     OwnAssemblyPrefix = GameAssembly.OwnAssemblyPrefix,
 };
-var exit = new DesktopHost(world, desktop).Run(scene);
+var exit = new DesktopHost(world, desktop).Run(() => scene);
 if (playThrough?.Failure is { } failure)
 {
     world.Log.Error($"The play-through stopped: {failure}");
     return 1;
 }
 return exit;
+
+// Waits for the content, registers the game's scenes and finds the first one; an exit code when it cannot.
+int? PutOnWorld()
+{
+    var start = loading.GetAwaiter().GetResult();
+    if (start.Content is null)
+    {
+        Console.Error.WriteLine(start.Message);
+        return start.ExitCode;
+    }
+    GameScenes.Register(world, start.Content, seed);
+    // Scene names are matched regardless of case, so "--scene main" finds "Main".
+    scene = options.Scene is { } asked ? GameScenes.Find(world, asked) ?? asked : LoginScene.Name;
+    if (world.Scenes.Contains(scene)) return null;
+    Console.Error.WriteLine($"lightstone: no scene is called \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
+    return 2;
+}

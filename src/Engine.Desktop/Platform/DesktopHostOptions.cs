@@ -28,6 +28,13 @@ public sealed record DesktopHostOptions
     /// </summary>
     public Func<World, bool>? Script { get; init; }
 
+    /// <summary>
+    /// Runs once the window is open, before the first scene is built: what the window's opening can overlap
+    /// (the game's content read on a worker) is awaited and put on the world here. A result other than null
+    /// ends the run with that exit code, the window closed again.
+    /// </summary>
+    public Func<int?>? BeforeFirstScene { get; init; }
+
     /// <summary>The font every text is drawn with, as a path inside the shipped-data folder.</summary>
     public required string FontFile { get; init; }
 
