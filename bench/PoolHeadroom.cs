@@ -30,8 +30,7 @@ public static class PoolHeadroom
         var effects = VFXManager.instance!;
         foreach (var (template, instances) in effects.skillVFXs.ToList())
         {
-            var idle = instances.Count(i => i.IsAlive && !i.ActiveSelf);
-            effects.Prefill(template, idle + (int)(instances.Count * Growth));
+            effects.Prefill(template, effects.CountAvailable(template) + (int)(instances.Count * Growth));
         }
     }
 

@@ -21,7 +21,7 @@ public static class RunScene
         {
             RandomSeed = seed,
             Log = new EngineLog(writeToConsole: false),
-            Folders = new DataFolders(folder, Path.Combine(Path.GetTempPath(), "lightstone-bench", Guid.NewGuid().ToString("N"))),
+            Folders = new DataFolders(folder, ScratchFolders.New()),
         });
         GameScenes.Register(world, content, seed);
         var host = new HeadlessHost(world);

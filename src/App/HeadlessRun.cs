@@ -18,6 +18,7 @@ internal static class HeadlessRun
         var host = new HeadlessHost(world);
         host.Start(scene);
         host.Step(options.Frames ?? throw new ArgumentException("A headless run needs a frame budget.", nameof(options)));
+        host.Close();
 
         Console.WriteLine(Summary(world, host));
         return 0;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Lightstone.App;
 using Lightstone.Engine.Desktop.Platform;
 using Lightstone.Engine.Files;
@@ -28,15 +29,33 @@ if (!AppCommandLine.TryReadSeed(options, out var seed))
     return 2;
 }
 var world = new World(new WorldOptions { RandomSeed = seed, Folders = GameAssembly.Folders() });
+var continuing = options.IsSet(AppCommandLine.Continue);
+if (continuing && (options.Scene is not null || seed is not null))
+{
+    Console.Error.WriteLine($"{AppCommandLine.ProgramName}: --continue plays the saved run on its own seed, so it takes neither --scene nor --seed");
+    return 2;
+}
 var scene = LoginScene.Name;
 
+// Told to stop (a terminal's ctrl-C, the system's SIGTERM), the game ends its frame loop as when its window is
+// closed, so a run under way is saved on the way out.
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently);
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGently);
+void StopGently(PosixSignalContext context)
+{
+    context.Cancel = true;
+    world.Application.Quit();
+}
+
 if (options.Headless) return PutOnWorld() ?? HeadlessRun.Run(options, world, scene);
+// A run to continue is looked for before any window opens: without one the start ends there.
+if (continuing && PutOnWorld() is { } noRun) return noRun;
 
 var playThrough = options.IsSet(PlayThrough.Option) ? new PlayThrough() : null;
 var desktop = new DesktopHostOptions
 {
     Script = playThrough is null ? null : playThrough.Frame,
-    BeforeFirstScene = PutOnWorld,
+    BeforeFirstScene = continuing ? null : PutOnWorld,
     Windowed = options.Windowed,
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
@@ -62,8 +81,17 @@ int? PutOnWorld()
         return start.ExitCode;
     }
     GameScenes.Register(world, start.Content, seed);
+    if (continuing)
+    {
+        if (RunSaveFile.Read(world.Folders.PersistentData, start.Content, world.Log) is not { } saved)
+        {
+            Console.Error.WriteLine($"{AppCommandLine.ProgramName}: there is no saved run to continue in {world.Folders.PersistentData}");
+            return 2;
+        }
+        RunToContinue.Request(world, saved);
+    }
     // Scene names are matched regardless of case, so "--scene main" finds "Main".
-    scene = options.Scene is { } asked ? GameScenes.Find(world, asked) ?? asked : LoginScene.Name;
+    scene = continuing ? MainScene.Name : options.Scene is { } asked ? GameScenes.Find(world, asked) ?? asked : LoginScene.Name;
     if (world.Scenes.Contains(scene)) return null;
     Console.Error.WriteLine($"lightstone: no scene is called \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
     return 2;

@@ -6,7 +6,7 @@ namespace Lightstone.Desktop.Tests;
 /// <summary>The game's font as the tests find it next to themselves, and a glyph sheet made from it.</summary>
 internal static class ShippedFont
 {
-    public static string Path => System.IO.Path.Combine(AppContext.BaseDirectory, "content", "fonts", "NotoSansCJKsc-Regular-Subset.ttf");
+    public static string Path => System.IO.Path.Combine(AppContext.BaseDirectory, "content", GameAssembly.FontFile);
 
     public static byte[] Bytes => File.ReadAllBytes(Path);
 

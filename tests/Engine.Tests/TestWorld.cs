@@ -13,6 +13,6 @@ internal static class TestWorld
         Log = new EngineLog(writeToConsole: false),
         Folders = new DataFolders(
             Path.Combine(AppContext.BaseDirectory, "content"),
-            Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"))),
+            ScratchFolders.New()),
     });
 }

@@ -152,7 +152,7 @@ public sealed class BalanceReport
 
     public void Write(string folder)
     {
-        var charts = new Charts(folder, Path.Combine(AppContext.BaseDirectory, "content", "fonts", "NotoSansCJKsc-Regular-Subset.ttf"));
+        var charts = new Charts(folder, Path.Combine(AppContext.BaseDirectory, "content", GameAssembly.FontFile));
         var md = new StringBuilder();
         var names = _strategies.Select(s => s.Name).ToList();
         md.AppendLine("# 光石远征 balance report").AppendLine();

@@ -231,7 +231,8 @@ public sealed partial class ExpeditionBot
         }
         RoundStocks.Add($"第{RunRound}周期末：{Stock.Of(Game)}，车体 {Game.hp}/{Game.hpMax}");
         Tap("RoundPrompt/Box/NextRound");
-        Tap("GoNextRoundPanel/Box/Content/Close");
+        // After the last round the ending follows with no notice of a new round.
+        if (Shown("GoNextRoundPanel")) Tap("GoNextRoundPanel/Box/Content/Close");
         FinishDialogue();
     }
 

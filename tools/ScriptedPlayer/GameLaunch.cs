@@ -17,24 +17,28 @@ public sealed class GameLaunch
     /// <param name="seed">The random seed of the world and of the run it starts.</param>
     /// <param name="persistentData">The saved-data folder; a fresh one under the temporary folder when null.</param>
     /// <param name="shippedData">The folder holding the shipped data (the XML tables); the one beside the program when null.</param>
-    public GameLaunch(GameContent content, int seed, string? persistentData = null, string? shippedData = null)
+    /// <param name="scene">The first scene: the title, unless a test starts elsewhere.</param>
+    public GameLaunch(GameContent content, int seed, string? persistentData = null, string? shippedData = null, string scene = LoginScene.Name)
     {
         Content = content;
-        PersistentData = persistentData ?? Path.Combine(Path.GetTempPath(), "lightstone-scripted", Guid.NewGuid().ToString("N"));
+        PersistentData = persistentData ?? ScratchFolders.New();
+        Log = new EngineLog(writeToConsole: false);
         World = new World(new WorldOptions
         {
             RandomSeed = seed,
-            Log = new EngineLog(writeToConsole: false),
+            Log = Log,
             Folders = new DataFolders(shippedData ?? Path.Combine(AppContext.BaseDirectory, "content"), PersistentData),
         });
         GameScenes.Register(World, Content, seed);
         Host = new HeadlessHost(World, FrameTime);
         Driver = new UiDriver(Host);
-        Host.Start(LoginScene.Name);
+        Host.Start(scene);
         Host.Step();
     }
 
     public World World { get; }
+    /// <summary>The launch's quiet log, for reading what the game wrote.</summary>
+    public EngineLog Log { get; }
     public HeadlessHost Host { get; }
     public UiDriver Driver { get; }
     public GameContent Content { get; }

@@ -47,6 +47,7 @@ internal sealed class FogRenderer(FogShaders shaders, SpriteAtlas sprites) : IDi
         _drawnTeams.Clear();
         foreach (var drawer in world.Fog.Drawers)
         {
+            if (drawer.Look is not null) continue; // drawn as lit ground, under the world
             var team = drawer.Team;
             _drawnTeams.Add(team.Number);
             if (!_masks.TryGetValue(team.Number, out var mask)) _masks[team.Number] = mask = new TeamMask();
@@ -82,6 +83,7 @@ internal sealed class FogRenderer(FogShaders shaders, SpriteAtlas sprites) : IDi
     {
         foreach (var drawer in world.Fog.Drawers)
         {
+            if (drawer.Look is not null) continue;
             if (!_masks.TryGetValue(drawer.TeamNumber, out var mask) || !mask.Loaded) continue;
             var color = Colors.ToRaylib(drawer.DarknessColor);
             foreach (var r in mask.Cover.Dark) Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), color);

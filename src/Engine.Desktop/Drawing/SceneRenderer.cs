@@ -8,11 +8,11 @@ using Raylib_cs;
 namespace Lightstone.Engine.Desktop.Drawing;
 
 /// <summary>
-/// Draws one frame of a world: cleared to the main camera's background, the world through that camera,
-/// the fog of war over it, the interface canvas on top, and black bars beside the game's frame where the
+/// Draws one frame of a world: cleared to the main camera's background (or a lit fog's darkness), the lit
+/// ground of such a fog, the world through that camera, the laid-on fog of war over it, the interface canvas on top, and black bars beside the game's frame where the
 /// window has another shape (<see cref="ScreenFrame"/>), over whatever reached past the frame's edge. While
-/// an opaque interface picture covers the whole frame (a panel's backdrop, the dialogue), the world and the
-/// fog under it are not drawn.
+/// an opaque interface picture covers the whole frame (a panel's backdrop, the dialogue), the ground, the
+/// world and the fog under it are not drawn.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MaterialShader _material;
     private readonly FogShaders _fogShaders;
     private readonly FogRenderer _fog;
+    private readonly LitGroundRenderer _litGround;
     private readonly WorldRenderer _worldRenderer;
     private readonly UiRenderer _ui;
 
@@ -44,6 +45,7 @@ internal sealed class SceneRenderer : IDisposable
         _material = new MaterialShader();
         _fogShaders = new FogShaders();
         _fog = new FogRenderer(_fogShaders, _sprites);
+        _litGround = new LitGroundRenderer(_sprites);
         var layouts = new LayoutCache(text);
         _worldRenderer = new WorldRenderer(_sprites, _material, text, layouts);
         _ui = new UiRenderer(_sprites, text, layouts);
@@ -69,9 +71,11 @@ internal sealed class SceneRenderer : IDisposable
         // An interface picture over the whole frame hides the world, the fog and what the interface drew before it.
         var cover = DrawCovered ? -1 : _ui.FindCover(_world, screen);
         if (DrawCovered) _world.Ui.UpdateLayout();
-        Raylib.ClearBackground(camera is null ? Color.Black : Colors.ToRaylib(camera.BackgroundColor));
+        var clear = camera is null ? Color.Black : Colors.ToRaylib(LitGroundRenderer.DarknessUnder(_world) ?? camera.BackgroundColor);
+        Raylib.ClearBackground(clear);
         if (cover < 0 && camera is not null)
         {
+            _litGround.Draw(_world, camera, screen);
             _worldRenderer.Draw(_world, camera, screen);
             _fog.Draw(_world);
         }
@@ -97,6 +101,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _fog.Dispose();
+        _litGround.Dispose();
         _fogShaders.Dispose();
         _material.Dispose();
         _sprites.Dispose();

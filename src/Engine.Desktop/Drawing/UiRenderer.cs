@@ -103,7 +103,7 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     private void DrawText(UiText label, Vector2 size)
     {
         var wrap = label.Wrap ? size.X : float.PositiveInfinity;
-        var layout = layouts.Get(label, label.Text, label.FontSize, label.Color, label.RichText, wrap, label.ShrinkToFit ? size : null);
+        var layout = layouts.Get(label, label.Text, label.FontSize, label.DisplayColor, label.RichText, wrap, label.ShrinkToFit ? size : null);
         var align = new Vector2(
             label.HorizontalAlignment switch { HorizontalAlignment.Left => 0f, HorizontalAlignment.Right => 1f, _ => 0.5f },
             label.VerticalAlignment switch { VerticalAlignment.Top => 0f, VerticalAlignment.Bottom => 1f, _ => 0.5f });

@@ -14,6 +14,7 @@ namespace Lightstone.Engine.Desktop.Drawing;
 internal sealed class WorldRenderer(SpriteAtlas sprites, MaterialShader material, TextRenderer text, LayoutCache layouts)
 {
     private readonly List<Drawable> _ordered = new();
+    private static readonly (float X, float Y)[] OutlineSteps = [(-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f)];
 
     public void Draw(World world, Camera camera, Vector2 screen)
     {
@@ -73,7 +74,16 @@ internal sealed class WorldRenderer(SpriteAtlas sprites, MaterialShader material
         Rlgl.Scalef(scale.X, scale.Y, 1f);
         text.Begin();
         var box = layout.Size;
-        text.Draw(layout, new Vector2(-box.X * alignX, -box.Y / 2f), box, new Vector2(alignX, 0f));
+        var origin = new Vector2(-box.X * alignX, -box.Y / 2f);
+        var align = new Vector2(alignX, 0f);
+        if (worldText.OutlineWidth > 0f)
+        {
+            // The outline as the glyphs drawn four times, moved diagonally by its width, under the text itself.
+            var w = worldText.OutlineWidth / MathF.Max(MathF.Abs(scale.X), 0.01f);
+            var outline = worldText.OutlineColor;
+            foreach (var (dx, dy) in OutlineSteps) text.Draw(layout, origin + new Vector2(dx * w, dy * w), box, align, outline);
+        }
+        text.Draw(layout, origin, box, align);
         text.End();
         Rlgl.PopMatrix();
     }

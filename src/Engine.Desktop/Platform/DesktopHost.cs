@@ -63,6 +63,7 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
                 pacer.EndFrame(world.Application.TargetFrameRate);
                 if (pacer.LastWasLongest) longest = (world.CurrentScene, world.Ui.LastClicked);
             }
+            world.Close();
             log.Info($"{pacer.FrameCount} frames drawn; median busy time of a frame {pacer.MedianBusyMilliseconds():F2} ms over the last {pacer.KeptFrameCount}.");
             if (pacer.FrameCount > 1)
                 log.Info($"Longest frame after the first: {pacer.LongestSeconds * 1000:F1} ms, frame {pacer.LongestFrame}, in scene {longest.Scene ?? "(none)"}"

@@ -45,9 +45,10 @@ internal sealed class TextRenderer : IDisposable
     /// <summary>
     /// Draws a laid-out text in the box at <paramref name="origin"/> of <paramref name="box"/> size, placed by
     /// <paramref name="align"/> (0 left or top, 0.5 centre, 1 right or bottom), between <see cref="Begin"/> and <see cref="End"/>.
-    /// Pieces of a smaller size in a line sit on its bottom, near enough the shared baseline.
+    /// Pieces of a smaller size in a line sit on its bottom, near enough the shared baseline. A <paramref name="color"/>
+    /// draws every piece in that one colour (an outline pass).
     /// </summary>
-    public void Draw(TextLayout layout, Vector2 origin, Vector2 box, Vector2 align)
+    public void Draw(TextLayout layout, Vector2 origin, Vector2 box, Vector2 align, EngineColor? color = null)
     {
         var top = origin.Y + (box.Y - layout.Size.Y) * align.Y;
         foreach (var piece in layout.Pieces)
@@ -55,7 +56,7 @@ internal sealed class TextRenderer : IDisposable
             var line = layout.Lines[piece.Line];
             var x = origin.X + (box.X - line.Width) * align.X + piece.X;
             var y = top + line.Top + line.Height - LineHeight(piece.Size);
-            DrawLine(piece.Text, new Vector2(x, y), piece.Size, piece.Color);
+            DrawLine(piece.Text, new Vector2(x, y), piece.Size, color ?? piece.Color);
         }
     }
 

@@ -7,14 +7,18 @@ namespace Lightstone.Engine.Application;
 /// </summary>
 public sealed class ApplicationValues
 {
-    public bool QuitRequested { get; private set; }
+    // Set from a signal handler's thread as well as the frame loop's.
+    private volatile bool _quitRequested;
+
+    public bool QuitRequested => _quitRequested;
 
     public ResolutionRequest? RequestedResolution { get; private set; }
 
     /// <summary>Frames per second the backend should aim at; 0 or less means uncapped.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>Asks the host to stop after the frame under way; safe to call from any thread.</summary>
+    public void Quit() => _quitRequested = true;
 
     public void SetResolution(int width, int height, bool fullScreen)
     {

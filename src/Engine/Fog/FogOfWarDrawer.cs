@@ -14,6 +14,12 @@ public sealed class FogOfWarDrawer : Component
     /// <summary>The colour of the darkness; its alpha is how much of the world shows through.</summary>
     public Color DarknessColor { get; set; } = new(0f, 0f, 0f, 0.92f);
 
+    /// <summary>
+    /// With a look, the light is drawn as lit ground under the world on an opaque darkness instead of darkness
+    /// laid over the world (<see cref="FogLightLook"/>); without one, the darkness is laid over the world.
+    /// </summary>
+    public FogLightLook? Look { get; set; }
+
     /// <summary>The team this drawer shows (created on first use).</summary>
     public FogTeam Team => World.Fog.GetTeam(TeamNumber);
 

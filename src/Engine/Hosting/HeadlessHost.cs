@@ -48,6 +48,9 @@ public sealed class HeadlessHost
         }
     }
 
+    /// <summary>Stops the world as a host that ends does: its <see cref="World.Closing"/> listeners run once.</summary>
+    public void Close() => World.Close();
+
     /// <summary>Steps frames until <paramref name="seconds"/> of frame time have passed.</summary>
     public void Advance(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
 }

@@ -29,14 +29,26 @@ public static class SpriteRasterizer
             {
                 // Shape space: -1..1 inside the margin, y up.
                 var p = new Vector2((x + 0.5f) / Size * 2f - 1f, 1f - (y + 0.5f) / Size * 2f) / (1f - 2f * MarginFraction);
-                var coverage = Math.Clamp(0.5f - distance(p) / pixel, 0f, 1f);
+                var d = distance(p);
+                var coverage = Math.Clamp(0.5f - d / pixel, 0f, 1f);
                 var shade = palette.Shade + palette.RimLight * Math.Clamp(0.5f * (p.Y - p.X) + 0.5f, 0f, 1f);
                 if (markings is not null) shade *= markings(p);
+                var (r, g, b) = (body.R * shade, body.G * shade, body.B * shade);
+                var alpha = coverage * body.A;
+                if (palette.OutlineWidth > 0f)
+                {
+                    // The line runs just inside the edge, so the shape keeps its size and stays clear of the margin.
+                    var inner = Math.Clamp(0.5f - (d + palette.OutlineWidth) / pixel, 0f, 1f);
+                    var line = (1f - inner) * palette.Outline.A;
+                    r += (palette.Outline.R - r) * line;
+                    g += (palette.Outline.G - g) * line;
+                    b += (palette.Outline.B - b) * line;
+                }
                 var i = (y * Size + x) * 4;
-                pixels[i] = Channel(body.R * shade);
-                pixels[i + 1] = Channel(body.G * shade);
-                pixels[i + 2] = Channel(body.B * shade);
-                pixels[i + 3] = Channel(coverage * body.A);
+                pixels[i] = Channel(r);
+                pixels[i + 1] = Channel(g);
+                pixels[i + 2] = Channel(b);
+                pixels[i + 3] = Channel(alpha);
             }
         }
         return pixels;

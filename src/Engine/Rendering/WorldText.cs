@@ -16,4 +16,10 @@ public sealed class WorldText : Drawable
     public float FontSize { get; set; } = 0.5f;
 
     public WorldTextAlignment Alignment { get; set; } = WorldTextAlignment.Center;
+
+    /// <summary>The colour of the line drawn round every glyph, so the text reads on light and dark alike.</summary>
+    public Color OutlineColor { get; set; } = new(0f, 0f, 0f, 0.9f);
+
+    /// <summary>Width of the line round the glyphs in window pixels; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
 }

@@ -33,6 +33,7 @@ public sealed class World
         options ??= new WorldOptions();
         Folders = options.Folders ?? DataFolders.FromEnvironment(DataFolderNames.OfEntryProgram());
         Log = options.Log ?? new EngineLog();
+        WallClock = options.WallClock ?? TimeProvider.System;
         Random = new GameRandom(options.RandomSeed);
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineRunner(this);
@@ -71,6 +72,8 @@ public sealed class World
     public GameRandom Random { get; }
     public EngineLog Log { get; }
     public DataFolders Folders { get; }
+    /// <summary>The time of day; see <see cref="WorldOptions.WallClock"/>.</summary>
+    public TimeProvider WallClock { get; }
     public ApplicationValues Application { get; } = new();
 
     private readonly Lazy<SettingsStore> _settings;
@@ -82,6 +85,23 @@ public sealed class World
     public string? CurrentScene { get; private set; }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>
+    /// Raised once by <see cref="Close"/>, when the host stops stepping this world (its frame budget spent, its
+    /// window closed, the process told to stop): the last moment to keep what must outlive the process.
+    /// </summary>
+    public event Action? Closing;
+
+    public bool IsClosed { get; private set; }
+
+    /// <summary>The host is done with this world; raises <see cref="Closing"/> the first time only.</summary>
+    public void Close()
+    {
+        if (IsClosed) return;
+        IsClosed = true;
+        _current = this;
+        Closing?.Invoke();
+    }
 
     /// <summary>Runs one frame of <paramref name="frameTime"/> seconds (capped by the clock).</summary>
     public void Step(float frameTime)

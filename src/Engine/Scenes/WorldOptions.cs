@@ -14,6 +14,12 @@ public sealed class WorldOptions
 
     public EngineLog? Log { get; init; }
 
+    /// <summary>
+    /// The time of day, for what is stamped or named by the calendar (a daily log file); the system's clock by
+    /// default. Never the engine clock, which counts frames and stops when the game pauses.
+    /// </summary>
+    public TimeProvider? WallClock { get; init; }
+
     /// <summary>Seed of the game's one random source; null seeds from the system clock.</summary>
     public int? RandomSeed { get; init; }
 }

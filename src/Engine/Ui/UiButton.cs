@@ -13,13 +13,19 @@ public sealed class UiButton : Component, IClickTarget
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Shows the disabled look while the button still takes clicks: for a control that cannot act now and
+    /// answers a press by saying why.
+    /// </summary>
+    public bool LooksUnavailable { get; set; }
+
     public UiButtonColors Colors { get; set; } = UiButtonColors.Default;
 
     public UiButtonState State
     {
         get
         {
-            if (!Interactable || !IsActiveAndEnabled) return UiButtonState.Disabled;
+            if (!Interactable || !IsActiveAndEnabled || LooksUnavailable) return UiButtonState.Disabled;
             if (!World.Ui.IsHovered(this)) return UiButtonState.Normal;
             return World.Ui.IsPressing(this) ? UiButtonState.Pressed : UiButtonState.Hover;
         }
@@ -27,6 +33,9 @@ public sealed class UiButton : Component, IClickTarget
 
     /// <summary>The tint of the current look, which the button's image is drawn with.</summary>
     public Color Tint => Colors.For(State);
+
+    /// <summary>The tint of the texts on the button and inside it in the current look: the disabled look dims them too.</summary>
+    public Color TextTint => State == UiButtonState.Disabled ? Colors.DisabledText : Color.White;
 
     public void AddListener(Action onClick) => _listeners.AddListener(onClick);
 

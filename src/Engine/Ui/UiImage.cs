@@ -20,6 +20,7 @@ public sealed class UiImage : Component
         get
         {
             if (GetComponent<UiButton>() is not { } button) return Color;
+            if (button.Colors.DisabledFill is { } fill && button.State == UiButtonState.Disabled) return fill with { A = fill.A * Color.A };
             var tint = button.Tint;
             return new Color(Color.R * tint.R, Color.G * tint.G, Color.B * tint.B, Color.A * tint.A);
         }

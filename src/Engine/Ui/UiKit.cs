@@ -88,6 +88,15 @@ public sealed class UiKit(UiStyle style)
         return Clickable(rect.Owner, onClick);
     }
 
+    /// <summary>A panel's main action: a button in the style's primary colours, so it stands out from the others.</summary>
+    public UiButton PrimaryButton(Transform parent, string name, string caption, Vector2 position, Action onClick, Vector2? size = null)
+    {
+        var button = Button(parent, name, caption, position, onClick, size);
+        button.Owner.GetComponent<UiImage>()!.Color = style.PrimaryButton;
+        button.Transform.Find("Text")!.Owner.GetComponent<UiText>()!.Color = style.PrimaryButtonText;
+        return button;
+    }
+
     /// <summary>
     /// Makes something already built (a card, a marker) a button that calls <paramref name="onClick"/>;
     /// it takes clicks through its own image.

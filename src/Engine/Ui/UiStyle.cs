@@ -36,6 +36,12 @@ public sealed class UiStyle
 
     public UiButtonColors ButtonTints { get; init; } = UiButtonColors.Default;
 
+    /// <summary>The colour of a panel's main action, which stands out from the other buttons.</summary>
+    public Color PrimaryButton { get; init; } = new(0.85f, 0.62f, 0.28f);
+
+    /// <summary>The caption of a main action, which must read on <see cref="PrimaryButton"/>.</summary>
+    public Color PrimaryButtonText { get; init; } = new(0.08f, 0.07f, 0.06f);
+
     public Vector2 ButtonSize { get; init; } = new(240f, 72f);
 
     public float ButtonTextSize { get; init; } = 32f;

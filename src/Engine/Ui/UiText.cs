@@ -14,6 +14,24 @@ public sealed class UiText : Component
     public string Text { get; set; } = "";
     public float FontSize { get; set; } = 36f;
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>
+    /// The colour to draw with: <see cref="Color"/>, dimmed while the nearest button on its object or above
+    /// it shows the disabled look (a caption, the texts of a card).
+    /// </summary>
+    public Color DisplayColor
+    {
+        get
+        {
+            for (var at = Transform; at is not null; at = at.Parent)
+            {
+                if (at.Owner.GetComponent<UiButton>() is not { } button) continue;
+                var tint = button.TextTint;
+                return new Color(Color.R * tint.R, Color.G * tint.G, Color.B * tint.B, Color.A * tint.A);
+            }
+            return Color;
+        }
+    }
     public bool RichText { get; set; } = true;
 
     public HorizontalAlignment HorizontalAlignment { get; set; } = HorizontalAlignment.Center;

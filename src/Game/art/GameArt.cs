@@ -10,12 +10,20 @@ using Lightstone.Engine.Scenes;
 public static class GameArt
 {
     private static readonly IReadOnlyDictionary<string, Picture> Pictures = Gather(
-        Family(TowerPainters.All), Family(MonsterPainters.All), Family(VehiclePainters.All), Family(GroundPainters.All),
+        Family(TowerPainters.All), Family(MonsterPainters.All), VehiclePainters.All, GroundPainters.All,
         Family(BulletPainters.All), Family(InterfacePainters.All),
-        MapPainters.All, BackgroundPainters.All, PortraitPainters.All, EndingPainters.All, IconPainters.All);
+        FeedbackPainters.All, MapPainters.All, BackgroundPainters.All, PortraitPainters.All, EndingPainters.All, IconPainters.All);
 
     /// <summary>Every painted key, in ordinal order.</summary>
     public static IReadOnlyList<string> Keys { get; } = Pictures.Keys.Order(StringComparer.Ordinal).ToArray();
+
+    /// <summary>
+    /// The world's full-colour pictures (map, places, speakers, endings, badges), in ordinal order: the picture
+    /// sheet's. The fight's own painted pieces (the rig, the road, the feedback) are parts of its view, not pictures.
+    /// </summary>
+    public static IReadOnlyList<string> WorldPictureKeys { get; } = Keys
+        .Where(k => Pictures[k] is PaintedPicture && !VehiclePainters.All.ContainsKey(k) && !GroundPainters.All.ContainsKey(k) && !FeedbackPainters.All.ContainsKey(k))
+        .ToArray();
 
     /// <summary>A painter exists for <paramref name="key"/>.</summary>
     public static bool Paints(string key) => Pictures.ContainsKey(key);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lightstone.Engine.Core;
 using Lightstone.Engine.Pictures;
 using static Lightstone.Engine.Pictures.Sdf;
 
@@ -12,20 +13,62 @@ internal static class MonsterPainters
     private const float Eye = 0.12f;
     private const float Plate = 0.55f;
 
-    public static readonly IReadOnlyDictionary<string, SpritePicture> All = new Dictionary<string, SpritePicture>(StringComparer.Ordinal)
+    /// <summary>The mark under a special kind: a ring of hooked thorns that says "this one is different".</summary>
+    public const string SpecialMark = "enemy_mark_special";
+    /// <summary>What a monster's eyes are drawn from, beside its body key: they glow in the dark, where the body is a shadow.</summary>
+    public const string EyesSuffix = "_eyes";
+
+    private readonly record struct Kind(Func<Vector2, float> Shape, Func<Vector2, float> Markings, Color Colour, Vector3[] Eyes);
+
+    private static readonly Dictionary<string, Kind> Kinds = new(StringComparer.Ordinal)
     {
-        ["enemy_crawler"] = SpritePicture.Tinted(Crawler, p => EyeAt(p, new(-0.7f, 0.06f), 0.07f)),
-        ["enemy_shell"] = SpritePicture.Tinted(Shell, ShellPlates),
-        ["enemy_bat"] = SpritePicture.Tinted(Bat, p => EyeAt(new Vector2(MathF.Abs(p.X), p.Y), new(0.07f, 0.33f), 0.05f)),
-        ["enemy_colossus"] = SpritePicture.Tinted(Colossus, ColossusFace),
-        ["enemy_drone"] = SpritePicture.Tinted(Drone, DroneLens),
-        ["enemy_stalker"] = SpritePicture.Tinted(Stalker, p => EyeAt(p, new(-0.78f, 0.2f), 0.055f)),
-        ["enemy_moth"] = SpritePicture.Tinted(Moth, MothWings),
-        ["enemy_lampghost"] = SpritePicture.Tinted(LampGhost, LampGhostMarks),
-        ["enemy_worm"] = SpritePicture.Tinted(Worm, WormSegments),
-        ["enemy_nightwalker"] = SpritePicture.Tinted(NightWalker, p => EyeAt(p, new(-0.3f, 0.7f), 0.045f)),
-        ["enemy_devourer"] = SpritePicture.Tinted(Devourer, DevourerMaw),
+        ["enemy_crawler"] = new(Crawler, p => EyeAt(p, new(-0.7f, 0.06f), 0.07f), new(0.62f, 0.36f, 0.24f), [new(-0.7f, 0.06f, 0.07f)]),
+        ["enemy_shell"] = new(Shell, ShellPlates, new(0.5f, 0.56f, 0.3f), [new(-0.82f, -0.2f, 0.05f)]),
+        ["enemy_bat"] = new(Bat, p => EyeAt(new Vector2(MathF.Abs(p.X), p.Y), new(0.07f, 0.33f), 0.05f), new(0.52f, 0.36f, 0.66f), [new(0.07f, 0.33f, 0.05f), new(-0.07f, 0.33f, 0.05f)]),
+        ["enemy_colossus"] = new(Colossus, ColossusFace, new(0.62f, 0.24f, 0.2f), [new(0.08f, 0.57f, 0.05f), new(-0.08f, 0.57f, 0.05f)]),
+        ["enemy_drone"] = new(Drone, DroneLens, new(0.38f, 0.6f, 0.62f), [new(-0.3f, 0.12f, 0.12f)]),
+        ["enemy_stalker"] = new(Stalker, p => EyeAt(p, new(-0.78f, 0.2f), 0.055f), new(0.4f, 0.44f, 0.58f), [new(-0.78f, 0.2f, 0.055f)]),
+        ["enemy_moth"] = new(Moth, MothWings, new(0.78f, 0.74f, 0.46f), [new(0.05f, 0.33f, 0.045f), new(-0.05f, 0.33f, 0.045f)]),
+        ["enemy_lampghost"] = new(LampGhost, LampGhostMarks, new(0.56f, 0.74f, 0.78f), [new(-0.12f, 0.46f, 0.05f), new(-0.62f, -0.15f, 0.1f)]),
+        ["enemy_worm"] = new(Worm, WormSegments, new(0.72f, 0.46f, 0.5f), [new(-0.78f, 0.06f, 0.1f)]),
+        ["enemy_nightwalker"] = new(NightWalker, p => EyeAt(p, new(-0.3f, 0.7f), 0.045f), new(0.42f, 0.3f, 0.6f), [new(-0.3f, 0.7f, 0.045f)]),
+        ["enemy_devourer"] = new(Devourer, DevourerMaw, new(0.7f, 0.18f, 0.26f), [new(0.22f, 0.38f, 0.07f), new(-0.22f, 0.38f, 0.07f)]),
     };
+
+    public static readonly IReadOnlyDictionary<string, SpritePicture> All = Gather();
+
+    private static Dictionary<string, SpritePicture> Gather()
+    {
+        var all = new Dictionary<string, SpritePicture>(StringComparer.Ordinal);
+        foreach (var (key, kind) in Kinds)
+        {
+            all[key] = new SpritePicture(new SpriteShape(kind.Shape, kind.Markings), SpritePalette.Outlined(kind.Colour, 0.07f));
+            // Each eye and a glow about it, in one flat white that the eyes' tint colours.
+            var eyes = kind.Eyes;
+            all[key + EyesSuffix] = new SpritePicture(new SpriteShape(p => EyeGlow(p, eyes)), new SpritePalette(Color.White, 1f, 0f));
+        }
+        all[SpecialMark] = SpritePicture.Tinted(SpecialRing);
+        return all;
+    }
+
+    private static float EyeGlow(Vector2 p, Vector3[] eyes)
+    {
+        var d = float.MaxValue;
+        foreach (var eye in eyes) d = MathF.Min(d, Circle(p, new(eye.X, eye.Y), eye.Z * 1.5f + 0.025f));
+        return d;
+    }
+
+    /// <summary>A broken ring with hooks along it, lying under the monster.</summary>
+    private static float SpecialRing(Vector2 p)
+    {
+        var r = p.Length();
+        var angle = MathF.Atan2(p.Y, p.X);
+        var ring = MathF.Abs(r - 0.82f) - 0.07f;
+        var gaps = MathF.Abs(((angle / (MathF.PI / 4f)) % 1f + 1f) % 1f - 0.5f) - 0.36f;
+        var hook = MathF.Abs(r - 0.92f) - 0.05f;
+        var hooks = MathF.Max(hook, MathF.Abs(((angle / (MathF.PI / 4f)) % 1f + 1f) % 1f - 0.5f) - 0.1f);
+        return MathF.Min(MathF.Max(ring, gaps * 0.5f), hooks);
+    }
 
     /// <summary>A long low body with back knobs, mandibles and three slanting legs.</summary>
     private static float Crawler(Vector2 p)

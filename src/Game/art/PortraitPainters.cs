@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lightstone.Engine.Core;
 using Lightstone.Engine.Pictures;
 using static Lightstone.Engine.Pictures.Sdf;
 using static PaintKit;
@@ -32,7 +33,45 @@ internal static class PortraitPainters
 
     private static float Ear(Vector2 p) => Ellipse(p, new(-0.1f, 0.1f), new(0.06f, 0.09f));
 
-    private static float Eye(Vector2 p) => Ellipse(p, new(0.2f, 0.18f), new(0.045f, 0.03f));
+    // A face turned three-quarters toward the lamp: the near eye full, the far one narrower beside the nose.
+    private static Vector2 NearEye => new(0.085f, 0.17f);
+    private static Vector2 FarEye => new(0.235f, 0.17f);
+
+    private static float Eyes(Vector2 p) => MathF.Min(Ellipse(p, NearEye, new(0.042f, 0.03f)), Ellipse(p, FarEye, new(0.03f, 0.028f)));
+
+    private static float Brows(Vector2 p) => MathF.Min(
+        Capsule(p, NearEye + new Vector2(-0.05f, 0.055f), NearEye + new Vector2(0.04f, 0.068f), 0.014f),
+        Capsule(p, FarEye + new Vector2(-0.03f, 0.066f), FarEye + new Vector2(0.04f, 0.058f), 0.012f));
+
+    /// <summary>The shade down the nose's far side and under its tip.</summary>
+    private static float NoseShade(Vector2 p) => MathF.Min(
+        Capsule(p, new(0.29f, 0.15f), new(0.3f, 0.06f), 0.01f),
+        Capsule(p, new(0.25f, 0.035f), new(0.31f, 0.04f), 0.009f));
+
+    /// <summary>A closed mouth, its near corner lifted a little.</summary>
+    private static float Mouth(Vector2 p) => MathF.Min(
+        Capsule(p, new(0.13f, -0.065f), new(0.2f, -0.075f), 0.012f),
+        Capsule(p, new(0.2f, -0.075f), new(0.265f, -0.068f), 0.011f));
+
+    /// <summary>Eyes with the lamp caught in them, brows of <paramref name="brow"/>, the nose's shade and a mouth.</summary>
+    private static Bust Face(this Bust bust, Color brow) => bust
+        .Flat(NoseShade, Scale(Skin, 0.62f))
+        .Flat(Mouth, Rgb(0x6A3A30))
+        .Flat(Eyes, Night)
+        .Flat(Brows, brow)
+        .Glint(NearEye + new Vector2(0.015f, 0.01f), 0.018f, Flame, 0.9f)
+        .Glint(FarEye + new Vector2(0.01f, 0.01f), 0.014f, Flame, 0.8f);
+
+    /// <summary>Only the eyes, for a face hidden behind a scarf.</summary>
+    private static Bust EyesOnly(this Bust bust, Color brow) => bust
+        .Flat(p => Ellipse(p, NearEye + new Vector2(0.03f, 0f), new(0.04f, 0.024f)), Night)
+        .Flat(p => Ellipse(p, FarEye + new Vector2(0.01f, 0f), new(0.028f, 0.022f)), Night)
+        .Flat(Brows, brow)
+        .Glint(NearEye + new Vector2(0.04f, 0.008f), 0.016f, Flame, 0.9f)
+        .Glint(FarEye + new Vector2(0.015f, 0.008f), 0.013f, Flame, 0.8f);
+
+    /// <summary>Where the chin sits, as a fraction of a portrait's height from its bottom edge: what lies above it is the face.</summary>
+    public const float ChinHeight = (1f + 0.12f - 0.36f) / 2f;
 
     /// <summary>A long coat with a high collar, a peaked cap, and the expedition's lamp badge on the chest.</summary>
     private static Picture Captain() => new Bust(Right)
@@ -42,7 +81,7 @@ internal static class PortraitPainters
         .Part(Head, Skin)
         .Part(Ear, Scale(Skin, 0.8f), 0.02f)
         .Part(p => MathF.Min(Box(p, new(0.02f, 0.42f), new(0.3f, 0.1f), 0.06f), Triangle(p, new(0.15f, 0.36f), new(0.5f, 0.32f), new(0.2f, 0.44f))), Rgb(0x1A1E30))
-        .Flat(Eye, Night)
+        .Face(Rgb(0x2A2018))
         .Part(p => Box(p, new(0.02f, 0.36f), new(0.31f, 0.025f), 0f), Amber, 0.02f)
         .Glint(new(0.1f, -0.75f), 0.12f, Amber)
         .Glint(new(0.1f, -0.75f), 0.05f, Flame)
@@ -58,7 +97,7 @@ internal static class PortraitPainters
         .Part(Head, Skin)
         .Part(Ear, Scale(Skin, 0.8f), 0.02f)
         .Part(p => MathF.Max(Ellipse(p, new(-0.02f, 0.36f), new(0.32f, 0.2f)), 0.34f - p.Y), Rgb(0x2A1E1A))
-        .Flat(Eye, Night)
+        .Face(Rgb(0x2A1E1A))
         .Part(p => Box(p, new(0.03f, 0.38f), new(0.3f, 0.035f), 0.01f), Rgb(0x2A2A30))
         .Part(p => MathF.Min(Circle(p, new(0.12f, 0.42f), 0.085f), Circle(p, new(0.3f, 0.4f), 0.07f)), Rgb(0x6A5A40), 0.03f)
         .Glint(new(0.14f, 0.44f), 0.06f, Flame, 0.9f)
@@ -74,9 +113,10 @@ internal static class PortraitPainters
         .Part(Head, Skin)
         .Part(p => MathF.Max(Ellipse(p, new(-0.02f, 0.3f), new(0.32f, 0.22f)), MathF.Max(0.24f - p.Y, p.X - 0.22f)), Rgb(0x241A22))
         .Part(Ear, Scale(Skin, 0.8f), 0.02f)
-        .Flat(Eye, Night)
-        .Part(p => MathF.Min(MathF.Abs(Circle(p, new(0.2f, 0.17f), 0.08f)) - 0.018f, Capsule(p, new(0.12f, 0.19f), new(-0.18f, 0.22f), 0.015f)), Rgb(0xB8A070), 0.02f)
-        .Glint(new(0.23f, 0.2f), 0.05f, Flame, 0.8f)
+        .Face(Rgb(0x241A22))
+        .Part(p => Union(MathF.Abs(Circle(p, NearEye, 0.068f)) - 0.014f, MathF.Abs(Circle(p, FarEye, 0.052f)) - 0.012f,
+            MathF.Min(Capsule(p, NearEye + new Vector2(0.068f, 0.01f), FarEye + new Vector2(-0.052f, 0.01f), 0.01f), Capsule(p, NearEye + new Vector2(-0.066f, 0.02f), new(-0.18f, 0.22f), 0.012f))), Rgb(0xB8A070), 0.02f)
+        .Glint(FarEye + new Vector2(0.02f, 0.02f), 0.04f, Flame, 0.7f)
         .Paint();
 
     /// <summary>A deep hood, a scarf over mouth and nose, a patched cloak; only the eyes show.</summary>
@@ -87,7 +127,7 @@ internal static class PortraitPainters
         .Flat(p => Ellipse(p, new(0.1f, 0.14f), new(0.25f, 0.32f)), Rgb(0x120E0C))
         .Part(p => MathF.Max(Ellipse(p, new(0.12f, 0.12f), new(0.2f, 0.28f)), p.Y - 0.26f), Skin)
         .Part(p => Box(p, new(0.1f, -0.02f), new(0.24f, 0.13f), 0.06f), Rgb(0x6A3A2A))
-        .Glint(new(0.2f, 0.18f), 0.03f, Flame, 0.9f)
+        .EyesOnly(Rgb(0x2A2018))
         .Paint();
 
     /// <summary>An old wooden radio set: a speaker behind its grille, the tuning dial still glowing, an aerial.</summary>

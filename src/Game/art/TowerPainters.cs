@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lightstone.Engine.Core;
 using Lightstone.Engine.Pictures;
 using static Lightstone.Engine.Pictures.Sdf;
 
@@ -11,29 +12,61 @@ internal static class TowerPainters
 {
     private const float Dark = 0.35f;
 
+    // The two lines told apart at a glance: living greens and ambers against cold steel and blue.
+    private static readonly Color SporeGreen = new(0.58f, 0.78f, 0.3f);
+    private static readonly Color ThornGreen = new(0.42f, 0.62f, 0.24f);
+    private static readonly Color AcidYellow = new(0.8f, 0.84f, 0.22f);
+    private static readonly Color CloudMoss = new(0.55f, 0.82f, 0.5f);
+    private static readonly Color SlimeTeal = new(0.32f, 0.78f, 0.52f);
+    private static readonly Color ArcCyan = new(0.42f, 0.74f, 0.92f);
+    private static readonly Color RailSteel = new(0.62f, 0.7f, 0.8f);
+    private static readonly Color LanceBlue = new(0.42f, 0.56f, 0.96f);
+    private static readonly Color TeslaViolet = new(0.6f, 0.52f, 0.96f);
+    private static readonly Color GunMetal = new(0.56f, 0.6f, 0.66f);
+
     public static readonly IReadOnlyDictionary<string, SpritePicture> All = new Dictionary<string, SpritePicture>(StringComparer.Ordinal)
     {
-        ["tower_spore"] = SpritePicture.Tinted(p => Spore(p, barrels: 1, reach: 0.72f), SporePores),
-        ["tower_spore_2"] = SpritePicture.Tinted(p => Spore(p, barrels: 1, reach: 0.95f), SporePores),
-        ["tower_spore_3"] = SpritePicture.Tinted(p => Spore(p, barrels: 2, reach: 0.95f), SporePores),
-        ["tower_spore_4"] = SpritePicture.Tinted(p => Spore(p, barrels: 3, reach: 0.95f), SporePores),
-        ["tower_thorn"] = SpritePicture.Tinted(p => Thorn(p, spikes: 5), ThornBark),
-        ["tower_thorn_2"] = SpritePicture.Tinted(p => Thorn(p, spikes: 9), ThornBark),
-        ["tower_acid"] = SpritePicture.Tinted(Acid, AcidBand),
-        ["tower_cloud"] = SpritePicture.Tinted(p => Cloud(p, puffs: 3), CloudSpecks),
-        ["tower_cloud_2"] = SpritePicture.Tinted(p => Cloud(p, puffs: 5), CloudSpecks),
-        ["tower_slime"] = SpritePicture.Tinted(p => Slime(p, lobes: 0), SlimeDrops),
-        ["tower_slime_2"] = SpritePicture.Tinted(p => Slime(p, lobes: 2), SlimeDrops),
-        ["tower_arc"] = SpritePicture.Tinted(Arc, ArcCore),
-        ["tower_rail"] = SpritePicture.Tinted(Rail, RailVents),
-        ["tower_lance"] = SpritePicture.Tinted(p => Lance(p, finned: false), LanceSeam),
-        ["tower_lance_2"] = SpritePicture.Tinted(p => Lance(p, finned: true), LanceSeam),
-        ["tower_tesla"] = SpritePicture.Tinted(p => Tesla(p, prongs: 2), TeslaCoils),
-        ["tower_tesla_2"] = SpritePicture.Tinted(p => Tesla(p, prongs: 3), TeslaCoils),
-        ["tower_mortar"] = SpritePicture.Tinted(Mortar, MortarBore),
-        ["tower_howitzer"] = SpritePicture.Tinted(p => Howitzer(p, barrels: 1), HowitzerBrake),
-        ["tower_howitzer_2"] = SpritePicture.Tinted(p => Howitzer(p, barrels: 2), HowitzerBrake),
+        ["tower_spore"] = Turret(SporeGreen, 1, p => Spore(p, barrels: 1, reach: 0.72f), SporePores),
+        ["tower_spore_2"] = Turret(SporeGreen, 2, p => Spore(p, barrels: 1, reach: 0.95f), SporePores),
+        ["tower_spore_3"] = Turret(SporeGreen, 3, p => Spore(p, barrels: 2, reach: 0.95f), SporePores),
+        ["tower_spore_4"] = Turret(SporeGreen, 4, p => Spore(p, barrels: 3, reach: 0.95f), SporePores),
+        ["tower_thorn"] = Turret(ThornGreen, 3, p => Thorn(p, spikes: 5), ThornBark),
+        ["tower_thorn_2"] = Turret(ThornGreen, 4, p => Thorn(p, spikes: 9), ThornBark),
+        ["tower_acid"] = Turret(AcidYellow, 2, Acid, AcidBand),
+        ["tower_cloud"] = Turret(CloudMoss, 3, p => Cloud(p, puffs: 3), CloudSpecks),
+        ["tower_cloud_2"] = Turret(CloudMoss, 4, p => Cloud(p, puffs: 5), CloudSpecks),
+        ["tower_slime"] = Turret(SlimeTeal, 3, p => Slime(p, lobes: 0), SlimeDrops),
+        ["tower_slime_2"] = Turret(SlimeTeal, 4, p => Slime(p, lobes: 2), SlimeDrops),
+        ["tower_arc"] = Turret(ArcCyan, 1, Arc, ArcCore),
+        ["tower_rail"] = Turret(RailSteel, 2, Rail, RailVents),
+        ["tower_lance"] = Turret(LanceBlue, 3, p => Lance(p, finned: false), LanceSeam),
+        ["tower_lance_2"] = Turret(LanceBlue, 4, p => Lance(p, finned: true), LanceSeam),
+        ["tower_tesla"] = Turret(TeslaViolet, 3, p => Tesla(p, prongs: 2), TeslaCoils),
+        ["tower_tesla_2"] = Turret(TeslaViolet, 4, p => Tesla(p, prongs: 3), TeslaCoils),
+        ["tower_mortar"] = Turret(GunMetal, 2, Mortar, MortarBore),
+        ["tower_howitzer"] = Turret(GunMetal, 3, p => Howitzer(p, barrels: 1), HowitzerBrake),
+        ["tower_howitzer_2"] = Turret(GunMetal, 4, p => Howitzer(p, barrels: 2), HowitzerBrake),
     };
+
+    /// <summary>Bright notches across the turret's back, one a level, so the level reads whichever way it turns.</summary>
+    private const float Notch = 1.8f;
+
+    /// <summary>A turret in its line's colour, outlined to stand off the lit ground, with <paramref name="level"/> notches.</summary>
+    private static SpritePicture Turret(Color colour, int level, Func<Vector2, float> shape, Func<Vector2, float> markings) =>
+        new(new SpriteShape(shape, p => LevelNotches(p, level) * markings(p)), SpritePalette.Outlined(colour, 0.08f));
+
+    private static float LevelNotches(Vector2 p, int level)
+    {
+        // The notches sit across the turret's middle behind its barrel, where every shape has body.
+        const float step = 0.16f;
+        var from = -step * (level - 1) / 2f;
+        for (var i = 0; i < level; i++)
+        {
+            var y = from + step * i;
+            if (MathF.Abs(p.Y - y) < 0.045f && MathF.Abs(p.X + 0.34f) < 0.12f) return Notch;
+        }
+        return 1f;
+    }
 
     /// <summary>A round living pod with knobs at its back and one or two barrels that end in a spore bulb.</summary>
     private static float Spore(Vector2 p, int barrels, float reach)

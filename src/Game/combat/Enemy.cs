@@ -238,6 +238,7 @@ public class Enemy : Component
         SetMaterial(MaterialFloatNames.HitEffectBlend, 1f);
         GameManager.instance!.AddGold(data!.addGold, 1);
         RunSummary.instance?.EnemyKilled();
+        FightFeedback.instance?.Killed(this);
         TimerManager.instance!.AddPooledTimer(ReturnDelaySeconds, _endToBack ??= EndToBack);
     }
 

@@ -118,11 +118,16 @@ public sealed class FightManager : Singleton<FightManager>
         updateLightStoneTime -= step;
         if (updateLightStoneTime > 0f) return;
         updateLightStoneTime = 1f;
-        var game = GameManager.instance!;
+        GameManager.instance!.UseLightStone(LightUsePerSecond());
+    }
+
+    /// <summary>Light stones burnt each second of fight time at the current radius, fight level, talents and difficulty.</summary>
+    public float LightUsePerSecond()
+    {
         var talents = TalentTreeData.instance!;
-        var use = game.fogOfWarCurrent * LightUsePerRadius * (1f - talents.moveLightScaleDec)
+        var use = GameManager.instance!.fogOfWarCurrent * LightUsePerRadius * (1f - talents.moveLightScaleDec)
             * (fightUpLevelLightUseScale[fightUpLevel] * (1f - talents.powerLightScaleDec) + 1f);
-        game.UseLightStone(use * difficulty.LightUseScale);
+        return use * difficulty.LightUseScale;
     }
 
     private void MapMoveUpdate(float step)

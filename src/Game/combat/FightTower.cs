@@ -76,5 +76,6 @@ public sealed class FightTower : Component
             bullet.Transform.Position = origin;
             bullet.Init(record, heading, burstPoint);
         }
+        FightFeedback.instance?.Fired(this);
     }
 }

@@ -47,6 +47,9 @@ public sealed class HitNumManager : Qelvo.Singleton<HitNumManager>
         number.duration = keepDuration;
         number.timeCount = 0f;
         number.mHitNum.Color = color;
+        var size = HitNumberLook.FontSize(World);
+        number.mHitNum.FontSize = size;
+        number.mHitNum.Transform.LocalPosition = new Vector3(HitNumberLook.NextFanPlace(size), 0f);
         var random = World.Random;
         number.spawnPos = screenPos + new Vector2(random.Range(-SpawnSpread, SpawnSpread), random.Range(-SpawnSpread, SpawnSpread));
         number.active = true;

@@ -21,6 +21,14 @@ public sealed class VFXManager : Qelvo.Singleton<VFXManager>
     /// <summary>Instances ever made, of every template.</summary>
     public int CountMade { get; private set; }
 
+    /// <summary>Instances of <paramref name="vfx"/> idle at home, ready to be handed out.</summary>
+    public int CountAvailable(Template vfx)
+    {
+        var idle = IdleOf(vfx);
+        DropUnusable(idle);
+        return idle.Count;
+    }
+
     private readonly Dictionary<Template, Stack<SceneObject>> _idle = new();
     private readonly Dictionary<SceneObject, Template> _templateOf = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Template, int> _sweptCount = new();

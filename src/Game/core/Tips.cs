@@ -47,7 +47,10 @@ public sealed class Tips : Component
     private float CanvasUnitsPerWorldUnit()
     {
         var canvasHeight = (_canvas?.ReferenceSize ?? Canvas.DefaultReferenceSize).Y;
-        var viewHalfHeight = World.Rendering.MainCamera?.OrthographicSize ?? DefaultViewHalfHeight;
+        var camera = World.Rendering.MainCamera;
+        // The fight's view zooms with its light; a message over it drifts by the unit of its widest view, whatever the zoom.
+        var viewHalfHeight = camera?.GetComponent<FightCamera>() is { Enabled: true } fight ? fight.widestHalfHeight
+            : camera?.OrthographicSize ?? DefaultViewHalfHeight;
         return canvasHeight / (2f * viewHalfHeight);
     }
 }

@@ -73,6 +73,20 @@ public sealed class DialogManager : Qelvo.Singleton<DialogManager>
         DialogContinue();
     }
 
+    /// <summary>
+    /// Shows <paramref name="_node"/> again from the line being read when a run was left, without its grants, which
+    /// were made when it first began: the dialogue of a continued run. <paramref name="_nextLine"/> is the index of
+    /// the line that would have come next.
+    /// </summary>
+    public void ResumeDialog(DialogNode _node, int _nextLine)
+    {
+        node = _node;
+        if (backGroundImage is not null) backGroundImage.SpriteKey = _node.background;
+        dialogId = Math.Clamp(_nextLine - 1, 0, _node.nodeTexts.Count);
+        dialogPanel?.SetActive(true);
+        DialogContinue();
+    }
+
     /// <summary>Shows the next line at once (even while one is still typing), or moves past the last line.</summary>
     public void DialogContinue()
     {
@@ -123,6 +137,7 @@ public sealed class DialogManager : Qelvo.Singleton<DialogManager>
             dialogPanel?.SetActive(false);
         }
         if (node is { isEnd: true }) GameManager.instance!.OpenGameEnd(node.endId);
+        else if (dialogPanel is not { ActiveSelf: true }) SaveManager.instance?.SafePoint();
     }
 
     private void ShowLine(DialogText line)

@@ -5,7 +5,7 @@ using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 
 /// <summary>
-/// The box that follows the pointer while it rests on a talent card: the talent's name, description and
+/// The framed box beside the talent card the pointer rests on: the talent's name, description and
 /// price (what the run lacks greyed), and where it stands: researched, ready to research, short of
 /// materials, or waiting for its prerequisite. It takes no clicks, so the card beneath keeps the pointer,
 /// and nothing shows while a panel above the tree (the confirmation) holds the pointer.
@@ -16,9 +16,6 @@ public sealed class TalentTooltip : Component
     public const string AvailableText = "可研究：点击卡片研究";
     public const string UnaffordableText = "资源不足";
     public const string PrerequisiteText = "需要先研究「{0}」";
-
-    /// <summary>From the pointer to the box's nearer corner, in canvas units.</summary>
-    public static readonly Vector2 PointerGap = new(28f, 28f);
 
     public UITalentTreeReader? reader;
     public UiText? talentName;
@@ -42,7 +39,7 @@ public sealed class TalentTooltip : Component
         box!.Owner.SetActive(Showing is not null);
         if (Showing is null) return;
         FillIfChanged(Showing);
-        Place();
+        Place(Showing);
     }
 
     private void FillIfChanged(UITalentNode card)
@@ -107,19 +104,13 @@ public sealed class TalentTooltip : Component
         _ => (string.Format(PrerequisiteText, node.ParentNode?.m_name), GamePalette.Warning),
     };
 
-    /// <summary>Beside the pointer, below and to the right, turned to the other side where the screen's edge would cut it.</summary>
-    private void Place()
+    /// <summary>Beside the card, on the first side where it covers none of it, kept inside the screen.</summary>
+    private void Place(UITalentNode card)
     {
-        if (box!.Canvas is not { } canvas) return;
-        var pointer = canvas.ScreenToCanvas(World.Input.PointerPosition);
+        if (box!.Canvas is not { } canvas || card.GetComponent<UiRect>() is not { } cardRect) return;
         var area = canvas.ReferenceSize;
-        var size = box.SizeDelta;
-        var x = pointer.X + PointerGap.X;
-        if (x + size.X > area.X) x = pointer.X - PointerGap.X - size.X;
-        var top = pointer.Y - PointerGap.Y;
-        if (top - size.Y < 0f) top = pointer.Y + PointerGap.Y + size.Y;
+        var placed = TooltipPlacement.Beside(cardRect.GetCanvasRect(), box.SizeDelta, area);
         // The box is anchored at the canvas's centre; its pivot is its centre.
-        var centre = new Vector2(x + size.X * 0.5f, top - size.Y * 0.5f);
-        box.AnchoredPosition = centre - area * 0.5f;
+        box.AnchoredPosition = placed.Center - area * 0.5f;
     }
 }

@@ -23,6 +23,7 @@ public sealed class TalentTreeData : Qelvo.Singleton<TalentTreeData>
     public float powerLightScaleDec;
 
     private readonly HashSet<int> _unlocked = new();
+    private readonly List<int> _unlockOrder = new();
 
     // Done at creation, before any start step can grant resources and ask about a talent.
     protected override void OnCreate()
@@ -30,18 +31,22 @@ public sealed class TalentTreeData : Qelvo.Singleton<TalentTreeData>
         base.OnCreate();
         nodeMap.Clear();
         _unlocked.Clear();
+        _unlockOrder.Clear();
         foreach (var node in allNodes) nodeMap[node.id] = node;
     }
 
     /// <summary>Whether talent <paramref name="_id"/> is unlocked in this run.</summary>
     public bool CheckUnlock(int _id) => _unlocked.Contains(_id);
 
+    /// <summary>The talents unlocked in this run, in the order they were: the order their bonuses were added up in.</summary>
+    public IReadOnlyList<int> UnlockedInOrder => _unlockOrder;
+
     /// <summary>Applies talent <paramref name="_id"/>'s effect and marks it unlocked. Additive effects add; level effects overwrite.</summary>
     public void Unlock(int _id)
     {
         if (!nodeMap.ContainsKey(_id)) throw new KeyNotFoundException($"There is no talent {_id} in the talent tree.");
         ApplyEffect(_id);
-        _unlocked.Add(_id);
+        if (_unlocked.Add(_id)) _unlockOrder.Add(_id);
     }
 
     /// <summary>

@@ -40,6 +40,16 @@ public sealed class TowerUpgradeNode : Component, IPointerHoverObserver
         }
     }
 
+    /// <summary>Whether the slot can become the card's record now: the research reached and the run holding the price.</summary>
+    public bool CanChoose()
+    {
+        if (data is null || TowerResearch.Refusal(data) is not null) return false;
+        var game = GameManager.instance!;
+        for (var kind = 0; kind < Materials.Count; kind++)
+            if (!TalentPrice.Has(game, kind, TowerPrice.Cost(data, kind))) return false;
+        return true;
+    }
+
     /// <summary>The card's click: research first, then the resources; only then the confirmation.</summary>
     public void Choose()
     {
@@ -61,7 +71,9 @@ public sealed class TowerUpgradeNode : Component, IPointerHoverObserver
     public void OnPointerEnter()
     {
         if (data is null) return;
-        GameManager.instance!.mainPanel!.towerTooltip?.Show(this, TowerTooltipText.ForChoice(node?.data, data), GetComponent<UiRect>()!);
+        // The whole slot panel stays in view: the cards and the slot's own numbers are what the player compares.
+        RectF[]? keepClear = Owner.GetComponentInParent<TowerUpgradePanel>()?.GetComponent<UiRect>() is { } panel ? [panel.GetCanvasRect()] : null;
+        GameManager.instance!.mainPanel!.towerTooltip?.Show(this, TowerTooltipText.ForChoice(node?.data, data), GetComponent<UiRect>()!, keepClear);
     }
 
     public void OnPointerExit() => GameManager.instance!.mainPanel!.towerTooltip?.Hide(this);

@@ -8,7 +8,9 @@ using Lightstone.Engine.Ui;
 /// <summary>
 /// Lets an interface element drift about its resting place for ever: a second after it starts, it glides to
 /// a random point within (±<see cref="posXArea"/>, ±<see cref="posYArea"/>) of where it rested, then to
-/// another, each glide taking 2 to 10 seconds. A decoration: it never takes part in what the player does.
+/// another, each glide taking 2 to 10 seconds. A decoration: it never takes part in what the player does, and
+/// draws its glides from a source of its own, not the run's, so when and how long a panel stands open never
+/// changes what the run's random numbers are.
 /// </summary>
 public sealed class UIRandomMoveAnimation : Component
 {
@@ -51,7 +53,8 @@ public sealed class UIRandomMoveAnimation : Component
     {
         yield return FirstWait;
         oPos = rtransform!.AnchoredPosition;
-        var random = World.Random;
+        // Seeded by where it rests, so elements resting apart drift apart.
+        var random = new Lightstone.Engine.Randomness.GameRandom((int)(oPos.X * 7919f + oPos.Y));
         while (true)
         {
             var offset = new Vector2(random.Range(-posXArea, posXArea), random.Range(-posYArea, posYArea));

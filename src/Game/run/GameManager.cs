@@ -15,6 +15,8 @@ public sealed class GameManager : Singleton<GameManager>
     public const int RoundLength = 12;
     /// <summary>The round counter's value in the first round; it counts down to 0.</summary>
     public const int FirstRound = 3;
+    /// <summary>The counter's value in the last round: when its time is up, the expedition ends.</summary>
+    public const int LastRound = 1;
     /// <summary>Talent 14: bio materials are gained this many times over.</summary>
     public const int DoubleBioIncomeFactor = 2;
     /// <summary>Talent 208: light-stone gains are scaled by this.</summary>
@@ -68,7 +70,13 @@ public sealed class GameManager : Singleton<GameManager>
     public UiText? endName;
     public UiText? endIntroduce;
 
-    protected override void OnStart() => DialogManager.instance!.StartDialog(basicNode, false);
+    /// <summary>A new run opens with its opening dialogue, the start of its first round; a continued run takes up where it was left.</summary>
+    protected override void OnStart()
+    {
+        if (SaveManager.instance is { continued: not null }) return;
+        DialogManager.instance!.StartDialog(basicNode, false);
+        SaveManager.instance?.SafePoint();
+    }
 
     public bool IfGoldEnough(int _biomaterial, int _biomaterialSp, int _technologyMaterial, int _technologyMaterialSp, int _miniRobot) =>
         biomaterial >= _biomaterial && biomaterialSp >= _biomaterialSp && technologyMaterial >= _technologyMaterial
@@ -127,8 +135,25 @@ public sealed class GameManager : Singleton<GameManager>
     {
         if (!FightManager.instance!.isOn) return;
         hp -= _n;
-        if (hpSprite is not null) hpSprite.LocalScale = new(MathF.Max((float)hp / hpMax, 0f), 1f, 1f);
+        ShowHull();
+        FightFeedback.instance?.HullStruck();
         if (hp <= 0) GameOver(HullLostMessage);
+    }
+
+    /// <summary>The hull bar's length shows hp / hpMax; an empty bar, never a negative one, below 0.</summary>
+    public void ShowHull()
+    {
+        if (hpSprite is not null) hpSprite.LocalScale = new(MathF.Max((float)hp / hpMax, 0f), 1f, 1f);
+    }
+
+    /// <summary>Sets the five materials, in resource order.</summary>
+    public void SetMaterials(IReadOnlyList<int> amounts)
+    {
+        biomaterial = amounts[0];
+        biomaterialSp = amounts[1];
+        technologyMaterial = amounts[2];
+        technologyMaterialSp = amounts[3];
+        miniRobot = amounts[4];
     }
 
     public void AddAllHp()
@@ -158,7 +183,11 @@ public sealed class GameManager : Singleton<GameManager>
         isOver = true;
         TimerManager.instance!.SetFightTimeScale(0);
         gameOverPanel?.SetActive(true);
+        SaveManager.instance?.RunEnded();
     }
+
+    /// <summary>Whether the round under way is the last: the one after which (or after the jump to the final destination) the expedition ends.</summary>
+    public bool InLastRound => round <= LastRound;
 
     public void GoNextRound()
     {
@@ -172,11 +201,18 @@ public sealed class GameManager : Singleton<GameManager>
             GameEnd();
             return;
         }
-        goNextRoundPanel?.SetActive(true);
+        // After the last round no new one begins: the ending comes, and nothing announces a round that will not.
+        var anotherRound = round > LastRound;
         hadGetSourceData.Clear();
         round -= 1;
         roundTime = RoundLength;
         RefreshHud();
+        if (anotherRound)
+        {
+            RunSummary.instance?.RoundBegan();
+            // Shown once the counter is lowered, so the notice names the round that begins.
+            goNextRoundPanel?.SetActive(true);
+        }
         map.currentPos = map.baseMapData;
         map.RefreshCurrentImagePos();
         if (map.baseMapData is not null) homePanel?.Show(map.baseMapData);
@@ -186,6 +222,7 @@ public sealed class GameManager : Singleton<GameManager>
             case 1: DialogManager.instance!.StartDialog(node1, false); break;
             case 2: DialogManager.instance!.StartDialog(node2, false); break;
         }
+        SaveManager.instance?.SafePoint();
     }
 
     /// <summary>Chooses the ending dialogue from the unlocked talents: 210 first, then 17, else the plain ending.</summary>
@@ -202,6 +239,7 @@ public sealed class GameManager : Singleton<GameManager>
     public void OpenGameEnd(int n)
     {
         World.Settings.SetInt(EndingKey(n), 1);
+        SaveManager.instance?.RunEnded();
         if (endImage is not null) endImage.SpriteKey = endImages[n];
         if (endName is not null) endName.Text = endNames[n];
         if (endIntroduce is not null) endIntroduce.Text = endIntroduces[n];
@@ -210,7 +248,12 @@ public sealed class GameManager : Singleton<GameManager>
 
     public static string EndingKey(int n) => "End" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public void BackToLogin() => World.LoadScene("Login");
+    /// <summary>Leaves the run for the title; a run not yet over is saved first, so it can be continued.</summary>
+    public void BackToLogin()
+    {
+        SaveManager.instance?.Leave();
+        World.LoadScene("Login");
+    }
 
     private void RefreshHud() => mainPanel?.RefreshAllSource();
 }

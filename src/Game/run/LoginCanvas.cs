@@ -24,6 +24,10 @@ public sealed class LoginCanvas : Component
     public SceneObject? endPanel;
     /// <summary>The cover over each ending's gallery entry, by ending id 0–3.</summary>
     public SceneObject?[] mask = new SceneObject?[4];
+    /// <summary>The saved run the title offers to continue, read as it opened; none when there is none to continue.</summary>
+    public RunSave? savedRun;
+    /// <summary>The question 开始远征 asks while a run is saved: a new run gives the saved one up.</summary>
+    public SceneObject? abandonPanel;
 
     protected override void OnStart() => World.Application.SetResolution(DisplayWidth, DisplayHeight, fullScreen: true);
 
@@ -48,7 +52,38 @@ public sealed class LoginCanvas : Component
         text.Color = color;
     }
 
-    public void StartGame() => World.LoadScene(MainScene.Name);
+    /// <summary>The start control: with a run saved it first asks whether to give that run up, otherwise it opens the difficulty choice.</summary>
+    public void StartNewRun()
+    {
+        if (savedRun is not null && abandonPanel is not null) abandonPanel.SetActive(true);
+        else OpenDifficultPanel();
+    }
+
+    /// <summary>The player gives the saved run up for a new one, which is then set up as any new run is.</summary>
+    public void ConfirmAbandon()
+    {
+        abandonPanel?.SetActive(false);
+        OpenDifficultPanel();
+    }
+
+    /// <summary>Starts a new run; a saved run the player chose to give up is removed now, as the new one begins.</summary>
+    public void StartGame()
+    {
+        if (savedRun is not null)
+        {
+            RunSaveFile.Delete(World.Folders.PersistentData, World.Log);
+            savedRun = null;
+        }
+        World.LoadScene(MainScene.Name);
+    }
+
+    /// <summary>继续远征: the run scene takes the saved run up where it was left.</summary>
+    public void ContinueGame()
+    {
+        if (savedRun is null) return;
+        RunToContinue.Request(World, savedRun);
+        World.LoadScene(MainScene.Name);
+    }
 
     /// <summary>Uncovers the entry of every ending the settings store remembers, then shows the gallery.</summary>
     public void OpenEndPanel()

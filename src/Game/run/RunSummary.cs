@@ -13,6 +13,8 @@ public sealed class RunSummary : Singleton<RunSummary>
     public int kills;
     public float lightStoneBurnt;
     public int towersBuilt;
+    /// <summary>The rounds the player has played: the first, and each one begun since (the ending is no round of its own).</summary>
+    public int roundsPlayed = 1;
 
     // The towers a run starts with are mounted by the start steps: they were given, not built.
     private bool _underWay;
@@ -20,6 +22,8 @@ public sealed class RunSummary : Singleton<RunSummary>
     protected override void OnUpdate() => _underWay = true;
 
     public void JourneyStarted() => journeys += 1;
+
+    public void RoundBegan() => roundsPlayed += 1;
 
     public void EnemyKilled() => kills += 1;
 
@@ -31,12 +35,11 @@ public sealed class RunSummary : Singleton<RunSummary>
         if (_underWay) towersBuilt += 1;
     }
 
-    /// <summary>The tally as the closing panels show it, with the period reached by round counter <paramref name="_round"/> (3 is the first).</summary>
-    public string Describe(int _round)
+    /// <summary>The tally as the closing panels show it, with the rounds played (at most the run's three, whatever the counter reads at the end).</summary>
+    public string Describe()
     {
         var culture = CultureInfo.InvariantCulture;
-        var period = GameManager.FirstRound - _round + 1;
-        return string.Create(culture, $"行程 {journeys}　击杀 {kills}　消耗光石 {lightStoneBurnt:0.00}　建造的塔 {towersBuilt}　到达的周期 {period}");
+        return string.Create(culture, $"行程 {journeys}　击杀 {kills}　消耗光石 {lightStoneBurnt:0.00}　建造的塔 {towersBuilt}　到达的周期 {roundsPlayed}");
     }
 
     public string SeedLine() => "种子 " + seed.ToString(CultureInfo.InvariantCulture);

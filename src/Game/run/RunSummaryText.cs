@@ -13,9 +13,8 @@ public sealed class RunSummaryText : Component
     protected override void OnEnable()
     {
         var summary = RunSummary.instance;
-        var game = GameManager.instance;
-        if (summary is null || game is null) return;
-        if (tally is not null) tally.Text = summary.Describe(game.round);
+        if (summary is null) return;
+        if (tally is not null) tally.Text = summary.Describe();
         if (seedText is not null) seedText.Text = summary.SeedLine();
     }
 }

@@ -57,10 +57,10 @@ public static class AudioSetup
 
         var tipManager = managers.AddComponent<TipManager>();
         tipManager.tipPos = UiBuild.Rect(layer.Transform, "TipAnchor", TipAnchor, Vector2.Zero);
-        for (var i = 0; i < TipCount; i++) tipManager.tips.Add(BuildTip(world, layer.Transform, "Tip" + i));
+        for (var i = 0; i < TipCount; i++) tipManager.tips.Add(BuildTip(layer.Transform, "Tip" + i));
     }
 
-    private static Tips BuildTip(World world, Transform layer, string name)
+    private static Tips BuildTip(Transform layer, string name)
     {
         var rect = UiBuild.Rect(layer, name, TipAnchor, TipSize);
         var backing = rect.Owner.AddComponent<UiImage>();

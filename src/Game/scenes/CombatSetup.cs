@@ -13,22 +13,56 @@ using Lightstone.Engine.Ui;
 /// </summary>
 public static class CombatSetup
 {
-    /// <summary>Room above the farthest spawn for an enemy's body and its health bar, which stand about half a unit above its centre.</summary>
-    public const float EnemyRoom = 0.6f;
-    /// <summary>Wider than the view of the largest light on a screen twice as wide as high.</summary>
-    public const float GroundWidth = 48f;
-    /// <summary>A tower some 25 pixels across at 1080 lines in the view of the largest light: its barrel and its kind read at a glance.</summary>
-    private const float TowerSize = 0.55f;
-    private const float SlotSpacing = 0.44f;
-    /// <summary>The hull seen from above, nose up the road: narrower than long.</summary>
-    private static readonly Vector2 HullSize = new(1.7f, 2.2f);
+    /// <summary>The rig's length (nose to tail) and width, without its outriggers.</summary>
+    public static readonly Vector2 RigSize = new(3.2f, 1.6f);
+    /// <summary>A tower across, in world units: at the widest view (the largest light) still some 34 pixels at 1080 lines.</summary>
+    public const float TowerSize = 0.9f;
+    /// <summary>The outriggers start inside the hull's side and carry their four slots outward.</summary>
+    private const float ArmStart = 0.7f;
+    private const float ArmLength = 3.9f;
+    private const float ArmThickness = 0.975f;
+    /// <summary>The three rows of mounting positions along each side: front, middle, back.</summary>
+    private const float RowSpacing = 1f;
 
-    /// <summary>Where each mounting position sits on the hull's sides, in position order 0–5; slots run outward from there.</summary>
-    public static readonly Vector2[] MountPoints =
-    [
-        new(-0.72f, 0.72f), new(-0.78f, 0f), new(-0.72f, -0.72f),
-        new(0.72f, 0.72f), new(0.78f, 0f), new(0.72f, -0.72f),
-    ];
+    /// <summary>The slot offsets from the vehicle's centre, by position (0–5) and slot (0–3); slots run outward along their outrigger.</summary>
+    public static readonly Vector2[][] SlotOffsets = BuildSlotOffsets();
+
+    /// <summary>Half the size of the box the slots lie in: the fight's light spreads its radius round all of it, so every slot's reach is lit.</summary>
+    public static readonly Vector2 SlotExtents = new(
+        SlotOffsets.Max(row => row.Max(o => MathF.Abs(o.X))), SlotOffsets.Max(row => row.Max(o => MathF.Abs(o.Y))));
+
+    /// <summary>Where each mounting position's first slot sits, in position order 0–5.</summary>
+    public static readonly Vector2[] MountPoints = [.. SlotOffsets.Select(row => row[0])];
+
+    /// <summary>The darkness beyond the light: the night of the world's pictures, deep enough for the eyes to glow in.</summary>
+    public static readonly Color Darkness = new(0.03f, 0.035f, 0.075f);
+
+    /// <summary>The light's look: warm ground falling off to embers at the edge, an amber rim glowing into the dark.</summary>
+    private static FogLightLook LightLook(Transform road) => new()
+    {
+        GroundKey = GroundPainters.Road,
+        // A quarter of a ground tile, so the tiles' swap every 25 units moves the road by whole repeats.
+        GroundTileSize = FightManager.TileLength / 4f,
+        GroundAnchor = road,
+        CentreColor = new Color(1.12f, 0.96f, 0.72f),
+        EdgeColor = new Color(0.42f, 0.27f, 0.15f),
+        RimColor = new Color(1f, 0.6f, 0.24f),
+        RimWidth = 0.55f,
+    };
+
+    private static Vector2[][] BuildSlotOffsets()
+    {
+        var offsets = new Vector2[CarManager.PositionCount][];
+        for (var position = 0; position < CarManager.PositionCount; position++)
+        {
+            var outward = position < 3 ? -1f : 1f;
+            var y = RowSpacing * (1 - position % 3);
+            offsets[position] = new Vector2[CarManager.SlotsPerPosition];
+            for (var slot = 0; slot < CarManager.SlotsPerPosition; slot++)
+                offsets[position][slot] = new Vector2(outward * (ArmStart + ArmLength * VehiclePainters.PlateAt[slot]), y);
+        }
+        return offsets;
+    }
 
     /// <summary>Where the travel panel's three groups of controls stand along its bottom edge: the light slider, the fight levels, the speeds.</summary>
     // The middle of the bar is left to the tips (AudioSetup), which drift up through it.
@@ -42,22 +76,22 @@ public static class CombatSetup
     private const float CaptionY = -400f;
     private static readonly Vector2 ToggleSize = new(88f, 56f);
 
-    private static readonly Color GroundColor = new(0.11f, 0.1f, 0.09f);
-    private static readonly Color StoneColor = new(0.17f, 0.15f, 0.13f);
-
     public static void Build(World world, SceneObject managers, Transform canvas, GameContent content)
     {
-        var camera = new SceneObject(world, "Camera").AddComponent<Camera>();
-        camera.OrthographicSize = CameraSize(content);
-        // The ground's own colour fills the view: the tiles then carry only their stones, and the window
-        // is cleared to the floor rather than painted over twice.
-        camera.BackgroundColor = GroundColor;
+        var cameraObject = new SceneObject(world, "Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = FightCamera.HalfHeightFor(content.run.startLightRadius, SlotExtents);
+        camera.BackgroundColor = Darkness;
+        var framing = cameraObject.AddComponent<FightCamera>();
+        framing.extents = SlotExtents;
+        framing.widestHalfHeight = FightCamera.HalfHeightFor(TalentTreeData.LargestLightRadius(content.talentTree.Talents), SlotExtents);
 
         var fight = managers.AddComponent<FightManager>();
         fight.enemyDatas = content.enemies;
+        // The tiles carry no pictures: the light draws the road through them, fixed to the first.
         var ground = new SceneObject(world, "Ground");
-        fight.map1 = GroundTile(world, ground.Transform, "Tile1", seed: 11);
-        fight.map2 = GroundTile(world, ground.Transform, "Tile2", seed: 29);
+        fight.map1 = new SceneObject(world, "Tile1", ground.Transform).Transform;
+        fight.map2 = new SceneObject(world, "Tile2", ground.Transform).Transform;
         fight.map2.LocalPosition = new Vector3(0f, FightManager.TileLength, 0f);
         fight.enemyParent = new SceneObject(world, "Enemies").Transform;
 
@@ -68,37 +102,13 @@ public static class CombatSetup
         BuildSlots(world, vehicle, car);
 
         var fog = new SceneObject(world, "Fog").AddComponent<FogOfWarDrawer>();
+        fog.DarknessColor = Darkness;
+        fog.Look = LightLook(fight.map1);
         fog.Enabled = false;
         fight.fogOfWar = fog;
 
-        BuildRoadPanel(world, canvas, fight, content.run.startLightRadius);
-    }
-
-    /// <summary>
-    /// Half the view's height: the largest light the talents can give, with the ring where enemies appear past it,
-    /// so no enemy comes in out of sight. The view is wider than high, so the sides hold the ring as well.
-    /// </summary>
-    public static float CameraSize(GameContent content) =>
-        TalentTreeData.LargestLightRadius(content.talentTree.Talents) + FightManager.SpawnMarginMax + EnemyRoom;
-
-    private static Transform GroundTile(World world, Transform parent, string name, int seed)
-    {
-        var tile = new SceneObject(world, name, parent);
-        // Scattered stones, the same on every run, so the scrolling reads as motion.
-        var random = new Random(seed);
-        for (var i = 0; i < 38; i++)
-        {
-            var stone = new SceneObject(world, "Stone", tile.Transform);
-            stone.Transform.LocalPosition = new Vector3(
-                (float)(random.NextDouble() - 0.5) * GroundWidth, (float)(random.NextDouble() - 0.5) * FightManager.TileLength, 0f);
-            var sprite = stone.AddComponent<SpriteRenderer>();
-            sprite.SpriteKey = random.Next(3) == 0 ? GroundPainters.Shard : GroundPainters.Pebble;
-            sprite.Size = new Vector2(0.2f + (float)random.NextDouble() * 0.6f);
-            sprite.Color = StoneColor;
-            sprite.SortingLayer = GameLayers.Background;
-            sprite.SortingOrder = 1;
-        }
-        return tile.Transform;
+        BuildRoadPanel(canvas, fight, content.run.startLightRadius);
+        FightLookSetup.Build(world, managers, canvas);
     }
 
     private static Transform BuildVehicle(World world, float lightRadius, FightManager fight)
@@ -108,15 +118,38 @@ public static class CombatSetup
         world.Physics.SetLayersTouch(GameLayers.Vehicle, GameLayers.Bullet, false);
         world.Physics.SetLayersTouch(GameLayers.Vehicle, GameLayers.Enemy, false);
         var vehicle = new SceneObject(world, "Vehicle") { Layer = GameLayers.Vehicle };
-        // The hull picture points along its x axis; turned a quarter, its nose leads up the road.
+        for (var position = 0; position < CarManager.PositionCount; position++)
+        {
+            var outward = position < 3 ? -1f : 1f;
+            var arm = new SceneObject(world, $"Arm{position}", vehicle.Transform);
+            arm.Transform.LocalPosition = new Vector3(outward * (ArmStart + ArmLength / 2f), SlotOffsets[position][0].Y, 0f);
+            var armSprite = arm.AddComponent<SpriteRenderer>();
+            armSprite.SpriteKey = VehiclePainters.Arm;
+            armSprite.Size = new Vector2(ArmLength, ArmThickness);
+            armSprite.FlipX = outward < 0f;
+            armSprite.SortingOrder = -1;
+        }
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            // The headlights' beams reach up the road ahead of the nose.
+            var beam = new SceneObject(world, "Beam", vehicle.Transform);
+            beam.Transform.LocalPosition = new Vector3(side * 0.55f, RigSize.X / 2f + 1.4f, 0f);
+            beam.Transform.LocalRotation = 90f;
+            var beamSprite = beam.AddComponent<SpriteRenderer>();
+            beamSprite.SpriteKey = VehiclePainters.Beam;
+            beamSprite.Size = new Vector2(3f, 2.6f);
+            beamSprite.SortingOrder = -2;
+        }
+        // The rig picture points along its x axis; turned a quarter, its nose leads up the road.
         var hullNode = new SceneObject(world, "Hull", vehicle.Transform);
         hullNode.Transform.LocalRotation = 90f;
         var hull = hullNode.AddComponent<SpriteRenderer>();
-        hull.SpriteKey = "vehicle";
-        hull.Size = new Vector2(HullSize.Y, HullSize.X);
-        hull.Color = GamePalette.Hull;
+        hull.SpriteKey = VehiclePainters.Rig[0];
+        hull.Size = RigSize;
+        hullNode.AddComponent<RollingTreads>().hull = hull;
         var light = vehicle.AddComponent<FogVisionUnit>();
         light.Radius = lightRadius;
+        light.Extents = SlotExtents;
         fight.fogOfWarUnit = light;
         var circle = vehicle.AddComponent<CircleCollider>();
         circle.Radius = lightRadius;
@@ -129,12 +162,12 @@ public static class CombatSetup
         for (var position = 0; position < CarManager.PositionCount; position++)
         {
             var slots = car.SlotsOf(position)!;
-            var outward = MountPoints[position].X < 0f ? -1f : 1f;
             for (var slot = 0; slot < CarManager.SlotsPerPosition; slot++)
             {
                 var node = new SceneObject(world, $"Slot{position}-{slot}", vehicle);
-                var at = MountPoints[position] + new Vector2(outward * SlotSpacing * slot, 0f);
-                node.Transform.LocalPosition = new Vector3(at, 0f);
+                node.Transform.LocalPosition = new Vector3(SlotOffsets[position][slot], 0f);
+                // Towers face outward, away from the hull, until their first shot turns them.
+                node.Transform.LocalRotation = position < 3 ? 180f : 0f;
                 var sprite = node.AddComponent<SpriteRenderer>();
                 sprite.Size = new Vector2(TowerSize);
                 sprite.SortingOrder = 2;
@@ -147,7 +180,7 @@ public static class CombatSetup
     }
 
     /// <summary>The travel panel: destination and progress at the top, light and speed controls at the bottom.</summary>
-    private static void BuildRoadPanel(World world, Transform canvas, FightManager fight, float lightRadius)
+    private static void BuildRoadPanel(Transform canvas, FightManager fight, float lightRadius)
     {
         var panel = UiBuild.Fill(canvas, "RoadPanel").Owner;
         fight.roadPanel = panel;
@@ -156,15 +189,15 @@ public static class CombatSetup
         progress.Interactable = false;
         fight.timeSlider = progress;
 
-        ControlCaption(world, panel.Transform, "LightLabel", "光照范围", LightX);
+        ControlCaption(panel.Transform, "LightLabel", "光照范围", LightX);
         var light = UiBuild.Slider(panel.Transform, "LightSlider", new Vector2(LightX, ControlsY), LightSliderWidth,
             GameManager.DefaultLightMin, GameManager.DefaultLightMax);
         light.Value = lightRadius;
         light.OnValueChanged.AddListener(fight.ChangeFogOfWarRange);
         fight.fogSlider = light;
 
-        ControlCaption(world, panel.Transform, "LevelLabel", "战斗等级", LevelsX);
-        var levels = ToggleRow(world, panel.Transform, "Levels", LevelsX);
+        ControlCaption(panel.Transform, "LevelLabel", "战斗等级", LevelsX);
+        var levels = ToggleRow(panel.Transform, "Levels", LevelsX);
         for (var level = 0; level < fight.fightUpLevelToggles.Length; level++)
         {
             var toggle = UiBuild.Toggle(levels.Transform, $"Level{level}", NumberText.Of(level), Vector2.Zero, ToggleSize, levels);
@@ -174,8 +207,8 @@ public static class CombatSetup
             fight.fightUpLevelToggles[level] = toggle;
         }
 
-        ControlCaption(world, panel.Transform, "SpeedLabel", "速度", SpeedsX);
-        var speeds = ToggleRow(world, panel.Transform, "Speeds", SpeedsX);
+        ControlCaption(panel.Transform, "SpeedLabel", "速度", SpeedsX);
+        var speeds = ToggleRow(panel.Transform, "Speeds", SpeedsX);
         string[] captions = ["暂停", "×1", "×2", "×3"];
         for (var scale = 0; scale < captions.Length; scale++)
         {
@@ -185,18 +218,18 @@ public static class CombatSetup
             change.tg = toggle;
             change.scale = scale;
         }
-        EnemyCards.Build(world, panel.Transform, fight);
+        EnemyCards.Build(panel.Transform, fight);
         panel.SetActive(false);
     }
 
-    private static void ControlCaption(World world, Transform panel, string name, string text, float x) =>
+    private static void ControlCaption(Transform panel, string name, string text, float x) =>
         UiBuild.Label(panel, name, text, GameTextSize.Body, new Vector2(x, CaptionY), new Vector2(200f, 40f));
 
     /// <summary>
     /// A row for four toggles under one caption, holding their group. It fills from the left, so the fight levels
     /// not open yet (the last two) leave the others where they stand.
     /// </summary>
-    private static UiToggleGroup ToggleRow(World world, Transform panel, string name, float x)
+    private static UiToggleGroup ToggleRow(Transform panel, string name, float x)
     {
         var width = 4 * ToggleSize.X + 3 * GameSpacing.Medium;
         var row = UiBuild.Row(panel, name, new Vector2(x, ControlsY), new Vector2(width, ToggleSize.Y));

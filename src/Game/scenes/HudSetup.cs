@@ -19,21 +19,21 @@ public static class HudSetup
     private const float HullBarHeight = 18f;
 
     /// <param name="openSettings">Opens the run's settings, which are built over every panel of the run, after this.</param>
-    public static MainPanel Build(World world, Transform canvas, GameManager game, Action openSettings)
+    public static MainPanel Build(Transform canvas, GameManager game, Action openSettings)
     {
         canvas.Owner.AddComponent<MainCanvas>();
         var root = UiBuild.Fill(canvas, "MainPanel");
         var panel = root.Owner.AddComponent<MainPanel>();
         game.mainPanel = panel;
 
-        TowerPanelSetup.BuildTowerPanel(world, root.Transform, panel);
-        BuildBar(world, root.Transform, panel, game, openSettings);
-        TowerPanelSetup.BuildConfirmations(world, root.Transform, panel);
-        TowerPanelSetup.BuildTooltip(world, root.Transform, panel);
+        TowerPanelSetup.BuildTowerPanel(root.Transform, panel);
+        BuildBar(root.Transform, panel, game, openSettings);
+        TowerPanelSetup.BuildConfirmations(root.Transform, panel);
+        TowerPanelSetup.BuildTooltip(root.Transform, panel);
         return panel;
     }
 
-    private static void BuildBar(World world, Transform root, MainPanel panel, GameManager game, Action openSettings)
+    private static void BuildBar(Transform root, MainPanel panel, GameManager game, Action openSettings)
     {
         var canvasSize = Canvas.DefaultReferenceSize;
         var bar = UiBuild.Panel(root, "TopBar", new Vector2(0f, (canvasSize.Y - BarHeight) / 2f), new Vector2(canvasSize.X, BarHeight), active: true);
@@ -47,15 +47,15 @@ public static class HudSetup
         var readoutsWidth = canvasSize.X - 2f * GameSpacing.ScreenEdge - buttonsWidth;
         var readouts = UiBuild.Row(bar.Transform, "Readouts", Vector2.Zero, new Vector2(readoutsWidth, ChipHeight));
         var row = readouts.Transform;
-        panel.round = Chip(world, row, "Round", "周期", 80f);
-        panel.time = Chip(world, row, "Time", "剩余时间", 100f);
-        panel.lightStone = Chip(world, row, "LightStone", "光石", 140f);
-        panel.biomaterial = Chip(world, row, "Biomaterial", GoldType.生物材料.ToString(), 130f);
-        panel.biomaterialSp = Chip(world, row, "BiomaterialSp", GoldType.高级生物材料.ToString(), 140f);
-        panel.technologyMaterial = Chip(world, row, "TechnologyMaterial", GoldType.科学材料.ToString(), 130f);
-        panel.technologyMaterialSp = Chip(world, row, "TechnologyMaterialSp", GoldType.高级科学材料.ToString(), 140f);
-        panel.miniRobot = Chip(world, row, "MiniRobot", GoldType.微型机器人.ToString(), 130f);
-        BuildHull(world, row, game);
+        panel.round = Chip(row, "Round", RoundNames.Remaining, 100f);
+        panel.time = Chip(row, "Time", "剩余时间", 100f);
+        panel.lightStone = Chip(row, "LightStone", "光石", 140f);
+        panel.biomaterial = Chip(row, "Biomaterial", GoldType.生物材料.ToString(), 130f);
+        panel.biomaterialSp = Chip(row, "BiomaterialSp", GoldType.高级生物材料.ToString(), 140f);
+        panel.technologyMaterial = Chip(row, "TechnologyMaterial", GoldType.科学材料.ToString(), 130f);
+        panel.technologyMaterialSp = Chip(row, "TechnologyMaterialSp", GoldType.高级科学材料.ToString(), 140f);
+        panel.miniRobot = Chip(row, "MiniRobot", GoldType.微型机器人.ToString(), 130f);
+        BuildHull(row, game);
 
         UiBuild.Button(bar.Transform, "ResearchButton", "研究", Vector2.Zero, panel.ShowTalentTreePanel, GameButtonSize.Bar);
         UiBuild.Button(bar.Transform, "TowerPanelButton", "炮塔", Vector2.Zero, panel.ShowTowerPanel, GameButtonSize.Bar);
@@ -63,7 +63,7 @@ public static class HudSetup
     }
 
     /// <summary>A small caption over its value; returns the value text.</summary>
-    private static UiText Chip(World world, Transform row, string name, string caption, float width)
+    private static UiText Chip(Transform row, string name, string caption, float width)
     {
         var chip = UiBuild.Rect(row, name, Vector2.Zero, new Vector2(width, ChipHeight));
         UiBuild.Label(chip.Transform, "Caption", caption, GameTextSize.Small,
@@ -73,7 +73,7 @@ public static class HudSetup
     }
 
     /// <summary>The hull: a caption, a bar that shrinks from the right as the hull is damaged, and its numbers.</summary>
-    private static void BuildHull(World world, Transform row, GameManager game)
+    private static void BuildHull(Transform row, GameManager game)
     {
         const float width = 270f;
         var chip = UiBuild.Rect(row, "Hull", Vector2.Zero, new Vector2(width, ChipHeight));

@@ -10,7 +10,6 @@ using Lightstone.Engine.Ui;
 /// </summary>
 public static class LocationPanels
 {
-    public const string RestMessage = "休息一个时间单位，\n把车辆的耐久修复到满。";
     public const string UpgradeStatus = "改装到下一级需要：";
     public const string CrewPortraitSprite = "portrait_mechanic";
     public const string CrewGreeting = "有什么吩咐？";
@@ -24,20 +23,59 @@ public static class LocationPanels
         "多带些材料回来，炮塔还能再改。",
     ];
 
-    /// <summary>Mounting positions in position order, as the upgrade panel names them.</summary>
-    public static readonly string[] PositionNames = ["左上", "左侧", "左下", "右上", "右侧", "右下"];
-
     private static readonly Vector2 RestSize = new(820f, 400f);
+    private static readonly Vector2 RestMessageAt = new(0f, 70f);
+    private static readonly Vector2 RestMessageSize = new(740f, 150f);
     private static readonly Vector2 UpgradeSize = new(1140f, 780f);
     private static readonly Vector2 ListSize = new(380f, 220f);
+    /// <summary>The location's actions stand in a column at the right: the map, then rest or the upgrade, then collecting.</summary>
     private const float ColumnX = 700f;
+    private const float OpenMapY = 240f;
+    private const float RestY = 140f;
+    private const float CollectY = -110f;
+    private static readonly Vector2 CollectSize = new(380f, 340f);
+    private const float CollectButtonY = 150f;
+    private const float CollectListY = -50f;
+    private static readonly Vector2 CrewAt = new(-700f, -260f);
+    private static readonly Vector2 CrewSize = new(360f, 480f);
+    private static readonly Vector2 BubbleAt = new(-560f, 80f);
+    private static readonly Vector2 BubbleSize = new(560f, 120f);
+    private static readonly Vector2 BubbleTextSize = new(520f, 90f);
+    /// <summary>The answers at a panel's foot: either one's distance from the middle.</summary>
+    private const float AnswersApart = 150f;
+    private const float RestAnswersY = -120f;
+
+    // The upgrade panel: its title and caption, the six positions in two columns of three as on the hull,
+    // the status line, the price and the answers.
+    private const float UpgradeTitleDrop = 60f;
+    private const float UpgradeCaptionDrop = 120f;
+    private static readonly Vector2 UpgradeTitleSize = new(600f, 64f);
+    private static readonly Vector2 UpgradeCaptionSize = new(600f, 36f);
+    private const float PositionColumnX = 200f;
+    private const float PositionFirstDrop = 190f;
+    private const float PositionStep = 84f;
+    private static readonly Vector2 PositionCellSize = new(340f, 72f);
+    private static readonly Vector2 PositionNameAt = new(-70f, 0f);
+    private static readonly Vector2 PositionNameSize = new(160f, 60f);
+    private static readonly Vector2 PositionCountAt = new(110f, 0f);
+    private static readonly Vector2 PositionCountSize = new(80f, 60f);
+    private static readonly Vector2 StatusAt = new(0f, -80f);
+    private static readonly Vector2 StatusSize = new(900f, 48f);
+    private static readonly Vector2 PriceAt = new(0f, -180f);
+    private static readonly Vector2 PriceSize = new(1060f, 96f);
+    private static readonly Vector2 PriceEntrySize = new(200f, 96f);
+    private static readonly Vector2 PriceNameAt = new(0f, 22f);
+    private static readonly Vector2 PriceNameSize = new(190f, 36f);
+    private static readonly Vector2 PriceAmountAt = new(0f, -20f);
+    private static readonly Vector2 PriceAmountSize = new(190f, 44f);
+    private const float UpgradeAnswersRise = 70f;
     private static readonly Vector2 PointNameSize = new(720f, 90f);
     /// <summary>Beneath the HUD's bar, which is drawn over the location panel.</summary>
     private static readonly Vector2 PointNamePosition =
         new(-560f, Canvas.DefaultReferenceSize.Y / 2f - HudSetup.BarHeight - GameSpacing.Large - PointNameSize.Y / 2f);
 
     /// <summary>The location panel, full screen and hidden; the rest confirmation is built with it.</summary>
-    public static HomePanel BuildHomePanel(World world, Transform canvas, MapManager map, CarManager car)
+    public static HomePanel BuildHomePanel(Transform canvas, MapManager map, CarManager car)
     {
         var root = UiBuild.Fill(canvas, "HomePanel");
         var home = root.Owner.AddComponent<HomePanel>();
@@ -46,99 +84,108 @@ public static class LocationPanels
         home.pointName = UiBuild.Label(root.Transform, "PointName", "", GameTextSize.Display, PointNamePosition, PointNameSize);
         home.pointName.HorizontalAlignment = HorizontalAlignment.Left;
 
-        UiBuild.Button(root.Transform, "OpenMap", "世界地图", new Vector2(ColumnX, 240f), map.OpenPanel);
-        home.rest = UiBuild.Button(root.Transform, "Rest", "休息", new Vector2(ColumnX, 140f), () => home.addHpPanel!.SetActive(true)).Owner;
-        home.upGradeCar = UiBuild.Button(root.Transform, "UpgradeCar", "改装车辆", new Vector2(ColumnX, 140f), car.OpenCarUpgradePanel).Owner;
-        BuildCollect(world, root.Transform, home);
-        BuildCrewPortrait(world, root.Transform);
+        // The way on is the location's main action.
+        UiBuild.PrimaryButton(root.Transform, "OpenMap", "世界地图", new Vector2(ColumnX, OpenMapY), map.OpenPanel);
+        // Dull while the hull is whole; a press still asks, and the question says the rest would only spend time.
+        var rest = UiBuild.Button(root.Transform, "Rest", "休息", new Vector2(ColumnX, RestY), () => home.addHpPanel!.SetActive(true));
+        ControlAvailability.Follow(rest, () => GameManager.instance is { } game && game.hp < game.hpMax);
+        home.rest = rest.Owner;
+        home.upGradeCar = UiBuild.Button(root.Transform, "UpgradeCar", "改装车辆", new Vector2(ColumnX, RestY), car.OpenCarUpgradePanel).Owner;
+        BuildCollect(root.Transform, home);
+        BuildCrewPortrait(root.Transform);
         root.Owner.SetActive(false);
         return home;
     }
 
     /// <summary>The collect button with the list of this round's resources beneath it; both hide with <see cref="HomePanel.getGold"/>.</summary>
-    private static void BuildCollect(World world, Transform panel, HomePanel home)
+    private static void BuildCollect(Transform panel, HomePanel home)
     {
-        var group = UiBuild.Rect(panel, "Collect", new Vector2(ColumnX, -110f), new Vector2(ListSize.X, 340f));
-        UiBuild.Button(group.Transform, "GetGold", "收集资源", new Vector2(0f, 150f), home.GetRoundSource);
-        var list = UiBuild.Panel(group.Transform, "List", new Vector2(0f, -50f), ListSize, active: true);
+        var group = UiBuild.Rect(panel, "Collect", new Vector2(ColumnX, CollectY), CollectSize);
+        // Dull once this round's resources of the point are in; a press still gets the tip that says so.
+        var collect = UiBuild.Button(group.Transform, "GetGold", "收集资源", new Vector2(0f, CollectButtonY), home.GetRoundSource);
+        ControlAvailability.Follow(collect, home.CanCollect);
+        var list = UiBuild.Panel(group.Transform, "List", new Vector2(0f, CollectListY), ListSize, active: true);
         list.GetComponent<UiImage>()!.TakesClicks = false;
         var inner = ListSize - new Vector2(2f * GameSpacing.Large, 2f * GameSpacing.Large);
         // The list begins with a newline, so the caption takes its first line.
-        UiBuild.TextBox(list.Transform, "Caption", "本周期可收集：", GameTextSize.Small, Vector2.Zero, inner);
+        home.goldCaption = UiBuild.TextBox(list.Transform, "Caption", HomePanel.CollectableCaption, GameTextSize.Small, Vector2.Zero, inner);
         home.gold = UiBuild.TextBox(list.Transform, "Gold", "", GameTextSize.Small, Vector2.Zero, inner);
         home.getGold = group.Owner;
     }
 
     /// <summary>A crew member at the lower left who answers a tap with a line in a bubble above.</summary>
-    private static void BuildCrewPortrait(World world, Transform panel)
+    private static void BuildCrewPortrait(Transform panel)
     {
-        var portrait = UiBuild.Picture(panel, "Crew", new Vector2(-700f, -260f), new Vector2(360f, 480f));
+        var portrait = UiBuild.Picture(panel, "Crew", CrewAt, CrewSize);
         portrait.SpriteKey = CrewPortraitSprite;
         portrait.TakesClicks = true;
         var talk = portrait.Owner.AddComponent<LHClick>();
         UiBuild.Clickable(portrait.Owner, talk.OnClick);
         talk.strs = CrewLines;
-        var bubble = UiBuild.Panel(panel, "CrewBubble", new Vector2(-560f, 80f), new Vector2(560f, 120f), active: true);
+        var bubble = UiBuild.Panel(panel, "CrewBubble", BubbleAt, BubbleSize, active: true);
         bubble.GetComponent<UiImage>()!.TakesClicks = false;
-        talk.text = UiBuild.TextBox(bubble.Transform, "Text", CrewGreeting, GameTextSize.Small, Vector2.Zero, new Vector2(520f, 90f));
+        talk.text = UiBuild.TextBox(bubble.Transform, "Text", CrewGreeting, GameTextSize.Small, Vector2.Zero, BubbleTextSize);
     }
 
     /// <summary>The rest confirmation: one time unit for a full hull; it closes once answered.</summary>
-    public static void BuildRestPanel(World world, Transform canvas, HomePanel home)
+    public static void BuildRestPanel(Transform canvas, HomePanel home)
     {
         var (root, frame) = UiBuild.OpaqueModal(canvas, "RestPanel", RestSize);
-        UiBuild.Label(frame, "Message", RestMessage, GameTextSize.Body, new Vector2(0f, 70f), new Vector2(740f, 150f));
-        UiBuild.Button(frame, "Confirm", "确定", new Vector2(-150f, -120f), () =>
+        root.AddComponent<RestQuestion>().message =
+            UiBuild.Label(frame, "Message", RestQuestion.RepairMessage, GameTextSize.Body, RestMessageAt, RestMessageSize);
+        UiBuild.PrimaryButton(frame, "Confirm", "确定", new Vector2(-AnswersApart, RestAnswersY), () =>
         {
             home.EnterAddHp();
             root.SetActive(false);
         });
-        UiBuild.Button(frame, "Cancel", "取消", new Vector2(150f, -120f), () => root.SetActive(false));
+        UiBuild.Button(frame, "Cancel", "取消", new Vector2(AnswersApart, RestAnswersY), () => root.SetActive(false));
         home.addHpPanel = root;
     }
 
     /// <summary>The upgrade panel: slots per mounting position after the upgrade (at the top level, as they are), laid out as on the hull, the price and the status line.</summary>
-    public static void BuildUpgradePanel(World world, Transform canvas, CarManager car)
+    public static void BuildUpgradePanel(Transform canvas, CarManager car)
     {
         var (root, frame) = UiBuild.OpaqueModal(canvas, "CarUpgradePanel", UpgradeSize);
         var top = UpgradeSize.Y / 2f;
-        UiBuild.Label(frame, "Title", "车辆改装", GameTextSize.Title, new Vector2(0f, top - 60f), new Vector2(600f, 64f));
-        car.slotsCaption = UiBuild.Label(frame, "SlotsCaption", CarManager.NextSlotsCaption, GameTextSize.Small, new Vector2(0f, top - 120f), new Vector2(600f, 36f));
+        UiBuild.Label(frame, "Title", "车辆改装", GameTextSize.Title, new Vector2(0f, top - UpgradeTitleDrop), UpgradeTitleSize);
+        car.slotsCaption = UiBuild.Label(frame, "SlotsCaption", CarManager.NextSlotsCaption, GameTextSize.Small, new Vector2(0f, top - UpgradeCaptionDrop), UpgradeCaptionSize);
         for (var i = 0; i < CarManager.PositionCount; i++)
         {
             var side = i < 3 ? -1f : 1f;
-            var cell = UiBuild.Panel(frame, "Position" + i, new Vector2(side * 200f, top - 190f - (i % 3) * 84f), new Vector2(340f, 72f), active: true);
+            var at = new Vector2(side * PositionColumnX, top - PositionFirstDrop - (i % 3) * PositionStep);
+            var cell = UiBuild.Panel(frame, "Position" + i, at, PositionCellSize, active: true);
             cell.GetComponent<UiImage>()!.Color = GamePalette.Track;
-            var name = UiBuild.Label(cell.Transform, "Name", PositionNames[i], GameTextSize.Body, new Vector2(-70f, 0f), new Vector2(160f, 60f));
+            var name = UiBuild.Label(cell.Transform, "Name", CarManager.PositionNames[i], GameTextSize.Body, PositionNameAt, PositionNameSize);
             name.HorizontalAlignment = HorizontalAlignment.Left;
-            car.towerNum[i] = UiBuild.Label(cell.Transform, "Count", "", GameTextSize.Body, new Vector2(110f, 0f), new Vector2(80f, 60f));
+            car.towerNum[i] = UiBuild.Label(cell.Transform, "Count", "", GameTextSize.Body, PositionCountAt, PositionCountSize);
             car.towerNum[i]!.Color = GamePalette.Accent;
         }
-        car.levelUpText = UiBuild.Label(frame, "Status", UpgradeStatus, GameTextSize.Body, new Vector2(0f, -80f), new Vector2(900f, 48f));
-        BuildPrice(world, frame, car, new Vector2(0f, -180f));
+        car.levelUpText = UiBuild.Label(frame, "Status", UpgradeStatus, GameTextSize.Body, StatusAt, StatusSize);
+        BuildPrice(frame, car, PriceAt);
         // A centred row, so at the top level, with no purchase offered, the close button stands in the middle.
         var answer = GameButtonSize.Standard;
-        var buttons = UiBuild.Row(frame, "Buttons", new Vector2(0f, -top + 70f), new Vector2(2f * answer.X + 3f * GameSpacing.Large, answer.Y), GameSpacing.Large);
+        var buttons = UiBuild.Row(frame, "Buttons", new Vector2(0f, -top + UpgradeAnswersRise), new Vector2(2f * answer.X + 3f * GameSpacing.Large, answer.Y), GameSpacing.Large);
         buttons.ChildHorizontalAlignment = HorizontalAlignment.Center;
-        car.upgradeButton = UiBuild.Button(buttons.Transform, "Upgrade", "升级", Vector2.Zero, car.EnterUpgradeCar).Owner;
+        // Dull while the run cannot pay the next level; a press still gets the tip that says so.
+        var upgrade = UiBuild.PrimaryButton(buttons.Transform, "Upgrade", "升级", Vector2.Zero, car.EnterUpgradeCar);
+        ControlAvailability.Follow(upgrade, car.CanBuyNextLevel);
+        car.upgradeButton = upgrade.Owner;
         UiBuild.Button(buttons.Transform, "Close", "关闭", Vector2.Zero, () => root.SetActive(false));
         car.carUpgradePanel = root;
     }
 
     /// <summary>One entry per material in a centred row, so hidden entries leave no gap.</summary>
-    private static void BuildPrice(World world, Transform frame, CarManager car, Vector2 position)
+    private static void BuildPrice(Transform frame, CarManager car, Vector2 position)
     {
-        var row = UiBuild.Rect(frame, "Price", position, new Vector2(1060f, 96f));
-        var layout = row.Owner.AddComponent<UiLayout>();
-        layout.Direction = UiLayoutDirection.Horizontal;
-        layout.Spacing = 12f;
+        var layout = UiBuild.Row(frame, "Price", position, PriceSize, GameSpacing.Medium);
         layout.ChildHorizontalAlignment = HorizontalAlignment.Center;
-        for (var k = 0; k < 5; k++)
+        var row = layout.Transform;
+        for (var k = 0; k < Materials.Count; k++)
         {
-            var entry = UiBuild.Panel(row.Transform, "Gold" + k, Vector2.Zero, new Vector2(200f, 96f), active: true);
+            var entry = UiBuild.Panel(row, "Gold" + k, Vector2.Zero, PriceEntrySize, active: true);
             entry.GetComponent<UiImage>()!.Color = GamePalette.Track;
-            UiBuild.Label(entry.Transform, "Name", ((GoldType)k).ToString(), GameTextSize.Small, new Vector2(0f, 22f), new Vector2(190f, 36f));
-            var amount = UiBuild.Label(entry.Transform, "Amount", "", GameTextSize.Body, new Vector2(0f, -20f), new Vector2(190f, 44f));
+            UiBuild.Label(entry.Transform, "Name", ((GoldType)k).ToString(), GameTextSize.Small, PriceNameAt, PriceNameSize);
+            var amount = UiBuild.Label(entry.Transform, "Amount", "", GameTextSize.Body, PriceAmountAt, PriceAmountSize);
             amount.Color = GamePalette.Accent;
             car.goldObjs.Add(entry);
             car.golds.Add(amount);

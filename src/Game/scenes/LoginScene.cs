@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lightstone.Engine.Core;
+using Lightstone.Engine.Fog;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 using Qelvo;
@@ -16,6 +17,7 @@ public static class LoginScene
     public const string StandardNote = "敌潮、敌人生命与光石消耗如常";
     public const string HonourNote = "每波敌人 +25%，敌人生命 +25%\n光石燃烧速度 +20%";
     public const string QuitQuestion = "确定退出游戏吗？";
+    public const string AbandonQuestion = "开始新的远征将放弃保存的远征，确定吗？";
 
     private const float MenuX = -520f;
 
@@ -34,23 +36,38 @@ public static class LoginScene
         canvasObject.AddComponent<UiRect>().StretchToParent();
         var canvas = canvasObject.Transform;
         var login = canvasObject.AddComponent<LoginCanvas>();
+        // Read once, as the title opens: a save that cannot be continued is set aside here, and a new run is offered.
+        login.savedRun = RunSaveFile.Read(world.Folders.PersistentData, content, world.Log);
 
-        TitleBackdrop.Build(world, canvas);
+        TitleBackdrop.Build(canvas);
         // The settings panel is drawn over the menu, so it is built after it; the menu's button reaches it through this.
         SceneObject? settings = null;
-        BuildMenu(world, canvas, login, () => settings!.SetActive(true));
-        login.difficultPanel = BuildDifficultPanel(world, canvas, login);
-        login.gameStartEnterPanel = BuildStartEnterPanel(world, canvas, login);
-        login.endPanel = BuildEndPanel(world, canvas, login, content.run);
-        settings = SettingPanelBuilder.Build(world, canvas, fog: null).Owner;
-        var quit = BuildQuitPanel(world, canvas, login);
+        BuildMenu(canvas, login, content, () => settings!.SetActive(true));
+        login.difficultPanel = BuildDifficultPanel(canvas, login);
+        login.gameStartEnterPanel = BuildStartEnterPanel(canvas, login);
+        login.endPanel = BuildEndPanel(canvas, login, content.run);
+        settings = SettingPanelBuilder.Build(world, canvas, JourneyFog(world)).Owner;
+        login.abandonPanel = UiBuild.Question(canvas, "AbandonPanel", AbandonQuestion, 1000f, "Abandon", "开始新远征", login.ConfirmAbandon);
+        var quit = BuildQuitPanel(canvas, login);
 
         var escape = canvasObject.AddComponent<TitleEscape>();
-        escape.panels = [login.difficultPanel, login.gameStartEnterPanel, login.endPanel, settings, quit];
+        escape.panels = [login.difficultPanel, login.gameStartEnterPanel, login.endPanel, login.abandonPanel, settings, quit];
         escape.quitPanel = quit;
         canvasObject.AddComponent<FullScreenKey>();
 
         AudioSetup.Build(world, managers, canvas, content);
+    }
+
+    /// <summary>
+    /// The fog the journeys are drawn with, undrawn here: the title has no fog to show, but the smoothing chosen
+    /// on its settings is the fog team's, which lasts the launch (never stored), so the run starts with it.
+    /// </summary>
+    private static FogOfWarDrawer JourneyFog(World world)
+    {
+        var fog = new SceneObject(world, "JourneyFog").AddComponent<FogOfWarDrawer>();
+        fog.TeamNumber = SettingPanel.FogTeamNumber;
+        fog.Enabled = false;
+        return fog;
     }
 
     /// <summary>One difficulty holder for the whole launch: made by the first title scene, kept through the runs.</summary>
@@ -62,29 +79,53 @@ public static class LoginScene
         holder.KeepAcrossLoads();
     }
 
-    private static void BuildMenu(World world, Transform canvas, LoginCanvas login, Action openSettings)
+    private static void BuildMenu(Transform canvas, LoginCanvas login, GameContent content, Action openSettings)
     {
         UiBuild.Label(canvas, "GameTitle", GameTitle, TitleLayout.GameTitleSize, new Vector2(MenuX, 300f), new Vector2(760f, 170f));
         var tagline = UiBuild.Label(canvas, "Tagline", "以光石为灯，穿越暗域", GameTextSize.Body, new Vector2(MenuX, 190f), new Vector2(760f, 50f));
         tagline.Color = GamePalette.Accent;
 
-        var menu = UiBuild.Rect(canvas, "Menu", new Vector2(MenuX, -150f), new Vector2(GameButtonSize.Menu.X, 4 * TitleLayout.MenuSpacing)).Transform;
-        (string Name, string Caption, Action Click)[] buttons =
+        List<(string Name, string Caption, Action Click)> buttons =
         [
-            ("Start", "开始远征", login.OpenDifficultPanel),
+            ("Start", "开始远征", login.StartNewRun),
             ("Endings", "结局图鉴", login.OpenEndPanel),
             ("Settings", "设置", openSettings),
             ("Quit", "退出游戏", login.Exit),
         ];
-        for (var i = 0; i < buttons.Length; i++)
+        if (login.savedRun is not null) buttons.Insert(0, ("Continue", "继续远征", login.ContinueGame));
+        var menu = UiBuild.Rect(canvas, "Menu", new Vector2(MenuX, -150f), new Vector2(GameButtonSize.Menu.X, buttons.Count * TitleLayout.MenuSpacing)).Transform;
+        for (var i = 0; i < buttons.Count; i++)
         {
-            var y = (1.5f - i) * TitleLayout.MenuSpacing;
+            var y = ((buttons.Count - 1) / 2f - i) * TitleLayout.MenuSpacing;
             UiBuild.Button(menu, buttons[i].Name, buttons[i].Caption, new Vector2(0f, y), buttons[i].Click, GameButtonSize.Menu);
         }
+        if (login.savedRun is { } saved) BuildSavedRunNote(menu, saved, content, (buttons.Count - 1) / 2f * TitleLayout.MenuSpacing);
+    }
+
+    /// <summary>Beside 继续远征: the saved run's period and point, and when it was saved.</summary>
+    private static void BuildSavedRunNote(Transform menu, RunSave saved, GameContent content, float y)
+    {
+        var x = GameButtonSize.Menu.X / 2f + GameSpacing.Large + SavedRunNoteSize.X / 2f;
+        var note = UiBuild.Label(menu, "SavedRun", SavedRunNote(saved, content), GameTextSize.Small, new Vector2(x, y), SavedRunNoteSize);
+        note.HorizontalAlignment = HorizontalAlignment.Left;
+        note.Color = GamePalette.Accent;
+    }
+
+    private static readonly Vector2 SavedRunNoteSize = new(420f, 84f);
+
+    /// <summary>
+    /// "剩余周期 3　营地" over the local time the save was made: the round as the HUD counts it, which also reads
+    /// right for a run saved on the final leg (0), where no place in the run would.
+    /// </summary>
+    public static string SavedRunNote(RunSave saved, GameContent content)
+    {
+        var point = content.maps[saved.CurrentPoint];
+        var when = saved.SavedAt.ToLocalTime().ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+        return $"{RoundNames.RemainingLine(saved.Round)}　{point}\n保存于 {when}";
     }
 
     /// <summary>The two difficulties side by side, each with a line on what it changes.</summary>
-    private static SceneObject BuildDifficultPanel(World world, Transform canvas, LoginCanvas login)
+    private static SceneObject BuildDifficultPanel(Transform canvas, LoginCanvas login)
     {
         var size = new Vector2(1200f, 620f);
         var (sheet, box) = UiBuild.OpaqueModal(canvas, "DifficultPanel", size);
@@ -105,7 +146,7 @@ public static class LoginScene
         return sheet;
     }
 
-    private static SceneObject BuildStartEnterPanel(World world, Transform canvas, LoginCanvas login)
+    private static SceneObject BuildStartEnterPanel(Transform canvas, LoginCanvas login)
     {
         var size = new Vector2(820f, 460f);
         var (sheet, box) = UiBuild.OpaqueModal(canvas, "GameStartEnterPanel", size);
@@ -114,13 +155,13 @@ public static class LoginScene
         login.gameDifficultText = UiBuild.Label(box, "GameDifficultText", LoginCanvas.StandardText, GameTextSize.Title, new Vector2(0f, -10f), new Vector2(700f, 70f));
         login.gameDifficultText.Color = LoginCanvas.StandardColor;
         var buttonsY = -size.Y / 2f + 70f;
-        UiBuild.Button(box, "Confirm", "出发", new Vector2(-160f, buttonsY), login.StartGame, GameButtonSize.Standard);
+        UiBuild.PrimaryButton(box, "Confirm", "出发", new Vector2(-160f, buttonsY), login.StartGame, GameButtonSize.Standard);
         UiBuild.Button(box, "Back", "返回", new Vector2(160f, buttonsY), () => sheet.SetActive(false), GameButtonSize.Standard);
         return sheet;
     }
 
     /// <summary>One entry per ending with its picture and title, each under a dark cover until that ending is reached.</summary>
-    private static SceneObject BuildEndPanel(World world, Transform canvas, LoginCanvas login, RunSetup run)
+    private static SceneObject BuildEndPanel(Transform canvas, LoginCanvas login, RunSetup run)
     {
         var size = new Vector2(1640f, 820f);
         var (sheet, box) = UiBuild.OpaqueModal(canvas, "EndPanel", size);
@@ -137,13 +178,13 @@ public static class LoginScene
             var picture = UiBuild.Picture(entry, "Image", new Vector2(0f, 60f), new Vector2(310f, 310f));
             picture.SpriteKey = run.endImages[i];
             UiBuild.Label(entry, "Name", run.endNames[i], GameTextSize.Body, new Vector2(0f, -170f), new Vector2(320f, 90f));
-            login.mask[i] = BuildCover(world, entry);
+            login.mask[i] = BuildCover(entry);
         }
         UiBuild.Button(box, "Back", "返回", new Vector2(0f, -size.Y / 2f + 70f), () => sheet.SetActive(false), GameButtonSize.Standard);
         return sheet;
     }
 
-    private static SceneObject BuildCover(World world, Transform entry)
+    private static SceneObject BuildCover(Transform entry)
     {
         var cover = UiBuild.Fill(entry, "Mask");
         var image = cover.Owner.AddComponent<UiImage>();
@@ -155,6 +196,6 @@ public static class LoginScene
         return cover.Owner;
     }
 
-    private static SceneObject BuildQuitPanel(World world, Transform canvas, LoginCanvas login) =>
+    private static SceneObject BuildQuitPanel(Transform canvas, LoginCanvas login) =>
         UiBuild.Question(canvas, "QuitPanel", QuitQuestion, 760f, "Exit", "退出", login.Exit);
 }

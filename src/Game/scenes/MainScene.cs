@@ -13,14 +13,31 @@ public static class MainScene
     public const string Name = "Main";
     private static readonly Vector2 EndColumnSize = new(1100f, 1040f);
     private static readonly Vector2 EndPictureSize = new(440f, 440f);
+    private const float EndNameHeight = 84f;
+    /// <summary>Room for the two lines an ending's text has, and a third.</summary>
+    private const float EndIntroduceHeight = 130f;
+    private static readonly Vector2 GameOverSize = new(1100f, 640f);
+    /// <summary>Between a message panel's box and its column.</summary>
+    private static readonly Vector2 MessageMargin = new(100f, 40f);
+    private const float MessageTitleHeight = 80f;
+    private const float GameOverMessageHeight = 160f;
+    private static readonly Vector2 RoundNoticeSize = new(900f, 420f);
+    private const float RoundNoticeMessageHeight = 120f;
+    private const float TallyHeight = 40f;
+    private const float SeedHeight = 30f;
 
     /// <summary>Registers the run scene; every run plays on <paramref name="seed"/>, or without one on a seed drawn for it.</summary>
     public static void Register(World world, GameContent content, int? seed = null) =>
         world.Scenes.Register(Name, w => Build(w, content, seed ?? GameRandom.DrawSeed()));
 
-    /// <summary>Builds the run scene; given a <paramref name="seed"/>, the world's random numbers start over from it for this run.</summary>
+    /// <summary>
+    /// Builds the run scene; given a <paramref name="seed"/>, the world's random numbers start over from it for this run.
+    /// When the title or the command line asked to continue the saved run, the scene continues it instead, on its seed.
+    /// </summary>
     public static void Build(World world, GameContent content, int? seed = null)
     {
+        var continued = RunToContinue.Take(world);
+        if (continued is not null) seed = continued.Seed;
         if (seed is { } runSeed) world.Random.Reseed(runSeed);
         GameLayers.Register(world);
         GameArt.Register(world);
@@ -43,7 +60,7 @@ public static class MainScene
         map.lss = [.. content.run.startMaps];
         map.variableEvents = [.. content.variableEvents];
         map.nodeUnExplored = WorldPanels.UnexploredSprite;
-        WorldPanels.BuildMapPanel(world, canvas, map);
+        WorldPanels.BuildMapPanel(canvas, map);
         if (map.baseMapData is not null) map.currentImage!.GetComponent<UiRect>()!.AnchoredPosition = map.baseMapData.point;
         PoolSetup.Build(world, managers, map.mapParent!);
         CombatSetup.Build(world, managers, canvas, content);
@@ -51,23 +68,28 @@ public static class MainScene
 
         var game = managers.AddComponent<GameManager>();
         SetUpRun(game, content.run);
-        game.homePanel = LocationPanels.BuildHomePanel(world, canvas, map, car);
-        LocationPanels.BuildRestPanel(world, canvas, game.homePanel);
-        LocationPanels.BuildUpgradePanel(world, canvas, car);
-        WorldPanels.BuildTargetPanel(world, canvas, map);
-        WorldPanels.BuildRoundPrompt(world, canvas, map, game);
-        DialogPanels.Build(world, canvas, dialog, content.run.portraits);
+        game.homePanel = LocationPanels.BuildHomePanel(canvas, map, car);
+        LocationPanels.BuildRestPanel(canvas, game.homePanel);
+        LocationPanels.BuildUpgradePanel(canvas, car);
+        WorldPanels.BuildTargetPanel(canvas, map);
+        WorldPanels.BuildRoundPrompt(canvas, map, game);
+        DialogPanels.Build(canvas, dialog, content.run.portraits);
         // The settings are built over every panel, after them; the HUD bar's button reaches them through this.
         SceneObject? settings = null;
-        HudSetup.Build(world, canvas, game, () => settings!.SetActive(true));
+        HudSetup.Build(canvas, game, () => settings!.SetActive(true));
         TalentPanelSetup.Build(world, game.mainPanel!, content.talentTree);
-        BuildRunPanels(world, canvas, game);
+        BuildRunPanels(canvas, game);
         StackPanels(canvas, "RoadPanel", "HomePanel", "MainPanel", "MapPanel", "TargetPanel", "CarUpgradePanel", "RestPanel",
             "RoundPrompt", "DialogPanel", "GoNextRoundPanel", "GameOverPanel", "EndPanel");
         settings = RunShellSetup.Build(world, managers, canvas, game);
-        managers.AddComponent<HomeAtRunStart>();
+        if (continued is null) managers.AddComponent<HomeAtRunStart>();
         managers.AddComponent<JourneyLog>();
         AudioSetup.Build(world, managers, canvas, content);
+        // Last, so that a continued run is put back after every other manager's start step has set the scene up.
+        var save = managers.AddComponent<SaveManager>();
+        save.content = content;
+        save.folder = world.Folders.PersistentData;
+        save.continued = continued;
     }
 
     /// <summary>Puts the named panels of the canvas in drawing order, the first at the bottom: a story or an ending covers the location, the map and the fight.</summary>
@@ -78,11 +100,7 @@ public static class MainScene
 
     private static void SetUpRun(GameManager game, RunSetup run)
     {
-        game.biomaterial = run.startGold[0];
-        game.biomaterialSp = run.startGold[1];
-        game.technologyMaterial = run.startGold[2];
-        game.technologyMaterialSp = run.startGold[3];
-        game.miniRobot = run.startGold[4];
+        game.SetMaterials(run.startGold);
         game.lightStone = run.startLightStone;
         game.fogOfWarCurrent = run.startLightRadius;
         game.basicNode = run.basicNode;
@@ -102,46 +120,48 @@ public static class MainScene
     /// (the travel panel's speed toggles lie beneath the game-over panel and must not restart the fight);
     /// the ending fills the screen with one column: its picture, its name and text, the run's tally and seed, the way back.
     /// </summary>
-    private static void BuildRunPanels(World world, Transform canvas, GameManager game)
+    private static void BuildRunPanels(Transform canvas, GameManager game)
     {
-        var gameOver = UiBuild.ModalPanel(canvas, "GameOverPanel", Vector2.Zero, new Vector2(1100f, 640f));
-        var lost = MessageColumn(world, gameOver.Box.Transform, new Vector2(1000f, 600f));
-        UiBuild.Label(lost, "Title", "远征失败", GameTextSize.Title, Vector2.Zero, new Vector2(1000f, 80f));
-        game.gameOverText = UiBuild.Label(lost, "Message", "", GameTextSize.Heading, Vector2.Zero, new Vector2(1000f, 160f));
-        SummaryLines(world, lost, 1000f);
-        UiBuild.Button(lost, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
+        var gameOver = UiBuild.ModalPanel(canvas, "GameOverPanel", Vector2.Zero, GameOverSize);
+        var lostSize = GameOverSize - MessageMargin;
+        var lost = MessageColumn(gameOver.Box.Transform, lostSize);
+        UiBuild.Label(lost, "Title", "远征失败", GameTextSize.Title, Vector2.Zero, new Vector2(lostSize.X, MessageTitleHeight));
+        game.gameOverText = UiBuild.Label(lost, "Message", "", GameTextSize.Heading, Vector2.Zero, new Vector2(lostSize.X, GameOverMessageHeight));
+        SummaryLines(lost, 1000f);
+        UiBuild.PrimaryButton(lost, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
         game.gameOverPanel = gameOver.Root;
 
-        var nextRound = UiBuild.ModalPanel(canvas, "GoNextRoundPanel", Vector2.Zero, new Vector2(900f, 420f));
-        var news = MessageColumn(world, nextRound.Box.Transform, new Vector2(860f, 380f));
-        UiBuild.Label(news, "Message", "新的周期开始了，车队回到了营地", GameTextSize.Heading, Vector2.Zero, new Vector2(860f, 120f));
-        UiBuild.Button(news, "Close", "继续", Vector2.Zero, () => nextRound.Root.SetActive(false));
+        var nextRound = UiBuild.ModalPanel(canvas, "GoNextRoundPanel", Vector2.Zero, RoundNoticeSize);
+        var newsSize = RoundNoticeSize - new Vector2(MessageMargin.Y);
+        var news = MessageColumn(nextRound.Box.Transform, newsSize);
+        nextRound.Root.AddComponent<RoundNotice>().message =
+            UiBuild.Label(news, "Message", "", GameTextSize.Heading, Vector2.Zero, new Vector2(newsSize.X, RoundNoticeMessageHeight));
+        UiBuild.PrimaryButton(news, "Close", "继续", Vector2.Zero, () => nextRound.Root.SetActive(false));
         game.goNextRoundPanel = nextRound.Root;
 
-        var end = UiBuild.Panel(canvas, "EndPanel", Vector2.Zero, new Vector2(1920f, 1080f));
+        var end = UiBuild.Panel(canvas, "EndPanel", Vector2.Zero, Canvas.DefaultReferenceSize);
         // The ending is the whole screen: nothing of the run reads through it.
         var endLook = end.GetComponent<UiImage>()!;
         endLook.Color = endLook.Color with { A = 1f };
-        var ending = MessageColumn(world, end.Transform, EndColumnSize);
+        var ending = MessageColumn(end.Transform, EndColumnSize);
         game.endImage = UiBuild.Picture(ending, "Image", Vector2.Zero, EndPictureSize);
-        game.endName = UiBuild.Label(ending, "Name", "", GameTextSize.Display, Vector2.Zero, new Vector2(EndColumnSize.X, 84f));
-        // Room for the two lines an ending's text has, and a third.
-        game.endIntroduce = UiBuild.Label(ending, "Introduce", "", GameTextSize.Heading, Vector2.Zero, new Vector2(EndColumnSize.X, 130f));
-        SummaryLines(world, ending, EndColumnSize.X);
-        UiBuild.Button(ending, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
+        game.endName = UiBuild.Label(ending, "Name", "", GameTextSize.Display, Vector2.Zero, new Vector2(EndColumnSize.X, EndNameHeight));
+        game.endIntroduce = UiBuild.Label(ending, "Introduce", "", GameTextSize.Heading, Vector2.Zero, new Vector2(EndColumnSize.X, EndIntroduceHeight));
+        SummaryLines(ending, EndColumnSize.X);
+        UiBuild.PrimaryButton(ending, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
         game.endPanel = end;
     }
 
     /// <summary>The run's tally and, small beneath it, the seed that replays the run.</summary>
-    private static void SummaryLines(World world, Transform column, float width)
+    private static void SummaryLines(Transform column, float width)
     {
         var lines = column.Owner.AddComponent<RunSummaryText>();
-        lines.tally = UiBuild.Label(column, "Summary", "", GameTextSize.Small, Vector2.Zero, new Vector2(width, 40f));
-        lines.seedText = UiBuild.Label(column, "Seed", "", GameTextSize.Small, Vector2.Zero, new Vector2(width, 30f), GamePalette.Unaffordable);
+        lines.tally = UiBuild.Label(column, "Summary", "", GameTextSize.Small, Vector2.Zero, new Vector2(width, TallyHeight));
+        lines.seedText = UiBuild.Label(column, "Seed", "", GameTextSize.Small, Vector2.Zero, new Vector2(width, SeedHeight), GamePalette.Unaffordable);
     }
 
     /// <summary>A title, a message and the buttons under them, stacked and centred in the panel.</summary>
-    private static Transform MessageColumn(World world, Transform panel, Vector2 size)
+    private static Transform MessageColumn(Transform panel, Vector2 size)
     {
         var column = UiBuild.Column(panel, "Content", Vector2.Zero, size, GameSpacing.Large);
         column.ChildVerticalAlignment = VerticalAlignment.Middle;

@@ -92,9 +92,25 @@ public static class PoolSetup
 
         // No picture of its own: each life takes the one its record names.
         var body = new SceneObject(world, "Body", root.Transform).AddComponent<SpriteRenderer>();
-        body.Size = new Vector2(0.7f);
+        body.Size = new Vector2(EnemyLook.BodySize);
         body.SortingLayer = GameLayers.Enemy;
         enemy.sprite = body;
+        var look = root.AddComponent<EnemyLook>();
+        look.enemy = enemy;
+        look.body = body;
+        // The eyes ride on the body, so they shrink with it when it dies.
+        look.eyes = new SceneObject(world, "Eyes", body.Transform).AddComponent<SpriteRenderer>();
+        look.eyes.SortingLayer = GameLayers.Enemy;
+        look.eyes.SortingOrder = 2;
+        look.mark = new SceneObject(world, "Mark", root.Transform).AddComponent<SpriteRenderer>();
+        look.mark.SpriteKey = MonsterPainters.SpecialMark;
+        look.mark.SortingLayer = GameLayers.Enemy;
+        look.mark.SortingOrder = -1;
+        look.stun = new SceneObject(world, "Stun", root.Transform).AddComponent<SpriteRenderer>();
+        look.stun.SpriteKey = FeedbackPainters.Stun;
+        look.stun.Size = new Vector2(0.7f, 0.7f);
+        look.stun.SortingLayer = GameLayers.Effect;
+        look.stun.Owner.SetActive(false);
 
         // The bar's node stands at the bar's left end, so scaling it sideways shortens the bar toward the left.
         var bar = new SceneObject(world, "HpBar", root.Transform);
@@ -107,6 +123,7 @@ public static class PoolSetup
         fillSprite.SortingLayer = GameLayers.Enemy;
         fillSprite.SortingOrder = 1;
         enemy.hpSprite = bar.Transform;
+        look.hpBar = bar.Transform;
         return root;
     }
 
@@ -127,12 +144,15 @@ public static class PoolSetup
         return root;
     }
 
+    /// <summary>A number with a dark outline, so it reads on the lit road and in the dark; its text stands on a child, which fans it out from its neighbours.</summary>
     private static SceneObject BuildHitNum(World world, Transform? parent)
     {
         var root = new SceneObject(world, "HitNum", parent);
-        var text = root.AddComponent<WorldText>();
+        var text = new SceneObject(world, "Text", root.Transform).AddComponent<WorldText>();
         text.FontSize = HitNumFontSize;
         text.SortingLayer = GameLayers.Ui;
+        text.OutlineWidth = HitNumberLook.OutlinePixels;
+        text.OutlineColor = HitNumberLook.Outline;
         root.AddComponent<HitNumData>().mHitNum = text;
         return root;
     }

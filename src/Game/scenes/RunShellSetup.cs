@@ -19,7 +19,7 @@ public static class RunShellSetup
         var layer = new SceneObject(world, "SettingsLayer", canvas);
         layer.AddComponent<Canvas>().SortOrder = LayerOrder;
         layer.AddComponent<UiRect>().StretchToParent();
-        var quitRun = BuildQuitRunPanel(world, layer.Transform, game);
+        var quitRun = BuildQuitRunPanel(layer.Transform, game);
         var settings = SettingPanelBuilder.Build(world, layer.Transform, managers.GetComponent<FightManager>()!.fogOfWar,
             () => quitRun.SetActive(true)).Owner;
         // The question is asked over the settings it comes from.
@@ -32,7 +32,7 @@ public static class RunShellSetup
         return settings;
     }
 
-    private static SceneObject BuildQuitRunPanel(World world, Transform layer, GameManager game) =>
+    private static SceneObject BuildQuitRunPanel(Transform layer, GameManager game) =>
         UiBuild.Question(layer, "QuitRunPanel", QuitRunQuestion, 860f, "Confirm", "返回标题", game.BackToLogin);
 
     /// <summary>Every panel of the run that Esc may find on top: views with the close their button does, decisions with none.</summary>

@@ -5,7 +5,7 @@ using Lightstone.Engine.Ui;
 
 /// <summary>
 /// Builds the settings panel as a hidden modal panel under a parent: two volume sliders, the frame-rate pair
-/// and the fog-smoothing pair, and a close button. Any scene can host it; one without fog passes none, and
+/// the fog-smoothing pair, the shaking pair and a close button. Any scene can host it; one without fog passes none, and
 /// then the smoothing pair changes nothing. A run also passes its way back to the title, which gets a
 /// button beside the close button.
 /// </summary>
@@ -20,6 +20,15 @@ public static class SettingPanelBuilder
     private const float ToggleGap = 20f;
     /// <summary>How far either of two buttons at the bottom stands from the middle.</summary>
     private const float ButtonsApart = 160f;
+    /// <summary>The buttons' centre above the box's bottom edge.</summary>
+    private const float ButtonsRise = 70f;
+    private static readonly Vector2 RowLabelSize = new(200f, 60f);
+    // The five rows, top down: music, interface, frame rate, fog, shaking.
+    private const float MusicY = 200f;
+    private const float InterfaceY = 100f;
+    private const float RateY = 0f;
+    private const float FogY = -100f;
+    private const float ShakeY = -200f;
 
     public static SettingPanel Build(World world, Transform parent, FogOfWarDrawer? fog, Action? backToTitle = null)
     {
@@ -28,23 +37,28 @@ public static class SettingPanelBuilder
         var panel = sheet.AddComponent<SettingPanel>();
         panel.fog = fog;
 
-        RowLabel(world, box, "BgmLabel", "音乐音量", 170f);
-        panel.bgm = Slider(world, box, "BgmSlider", 170f);
-        RowLabel(world, box, "UiLabel", "界面音量", 60f);
-        panel.ui = Slider(world, box, "UiSlider", 60f);
+        RowLabel(box, "BgmLabel", "音乐音量", MusicY);
+        panel.bgm = Slider(box, "BgmSlider", MusicY);
+        RowLabel(box, "UiLabel", "界面音量", InterfaceY);
+        panel.ui = Slider(box, "UiSlider", InterfaceY);
 
-        RowLabel(world, box, "RateLabel", "帧率", -60f);
+        RowLabel(box, "RateLabel", "帧率", RateY);
         var rates = new SceneObject(world, "RateToggles", box).AddComponent<UiToggleGroup>();
-        panel.t30 = TogglePair(world, box, rates, "Fps30", "30 帧", "Fps60", "60 帧", -60f, out var t60);
+        panel.t30 = TogglePair(box, rates, "Fps30", "30 帧", "Fps60", "60 帧", RateY, out var t60);
         panel.t60 = t60;
         var onLowRate = world.Application.TargetFrameRate == SettingPanel.LowFrameRate;
         (onLowRate ? panel.t30 : t60).IsOn = true;
 
-        RowLabel(world, box, "FogLabel", "迷雾边缘", -170f);
+        RowLabel(box, "FogLabel", "迷雾边缘", FogY);
         var smoothing = new SceneObject(world, "FogToggles", box).AddComponent<UiToggleGroup>();
-        panel.none = TogglePair(world, box, smoothing, "FogNone", "清晰", "FogGaussian", "柔化", -170f, out var gaussian);
+        panel.none = TogglePair(box, smoothing, "FogNone", "清晰", "FogGaussian", "柔化", FogY, out var gaussian);
         var plain = fog is null || fog.Team.BlurMode == FogBlurMode.None;
         (plain ? panel.none : gaussian).IsOn = true;
+
+        RowLabel(box, "ShakeLabel", "受击震屏", ShakeY);
+        var shaking = new SceneObject(world, "ShakeToggles", box).AddComponent<UiToggleGroup>();
+        panel.shakeOn = TogglePair(box, shaking, "ShakeOn", "开启", "ShakeOff", "关闭", ShakeY, out var still);
+        (ShakeSetting.IsOn(world.Settings) ? panel.shakeOn : still).IsOn = true;
 
         // Bound once the toggles show their starting states, so building the panel applies nothing.
         panel.bgm.OnValueChanged.AddListener(_ => panel.OnBGMChanged());
@@ -52,8 +66,9 @@ public static class SettingPanelBuilder
         panel.t30.OnValueChanged.AddListener(_ => panel.OnFPSClick());
         t60.OnValueChanged.AddListener(_ => panel.OnFPSClick());
         panel.none.OnValueChanged.AddListener(_ => panel.OnFogClick());
+        panel.shakeOn.OnValueChanged.AddListener(_ => panel.OnShakeClick());
 
-        var buttonsY = -BoxSize.Y / 2f + 70f;
+        var buttonsY = -BoxSize.Y / 2f + ButtonsRise;
         var closeX = 0f;
         if (backToTitle is not null)
         {
@@ -64,26 +79,26 @@ public static class SettingPanelBuilder
         return panel;
     }
 
-    private static void RowLabel(World world, Transform box, string name, string text, float y)
+    private static void RowLabel(Transform box, string name, string text, float y)
     {
-        var label = UiBuild.Label(box, name, text, GameTextSize.Body, new Vector2(LabelX, y), new Vector2(200f, 60f));
+        var label = UiBuild.Label(box, name, text, GameTextSize.Body, new Vector2(LabelX, y), RowLabelSize);
         label.HorizontalAlignment = HorizontalAlignment.Left;
     }
 
     /// <summary>A volume slider from 0 to 1.</summary>
-    private static UiSlider Slider(World world, Transform box, string name, float y) =>
+    private static UiSlider Slider(Transform box, string name, float y) =>
         UiBuild.Slider(box, name, new Vector2(ControlX, y), SliderWidth, 0f, 1f);
 
     /// <summary>Two toggles side by side in <paramref name="group"/>, of which one is always on; returns the first.</summary>
-    private static UiToggle TogglePair(World world, Transform box, UiToggleGroup group,
+    private static UiToggle TogglePair(Transform box, UiToggleGroup group,
         string firstName, string firstCaption, string secondName, string secondCaption, float y, out UiToggle second)
     {
         var left = ControlX - SliderWidth / 2f + ToggleSize.X / 2f;
-        var first = Toggle(world, box, group, firstName, firstCaption, new Vector2(left, y));
-        second = Toggle(world, box, group, secondName, secondCaption, new Vector2(left + ToggleSize.X + ToggleGap, y));
+        var first = Toggle(box, group, firstName, firstCaption, new Vector2(left, y));
+        second = Toggle(box, group, secondName, secondCaption, new Vector2(left + ToggleSize.X + ToggleGap, y));
         return first;
     }
 
-    private static UiToggle Toggle(World world, Transform box, UiToggleGroup group, string name, string caption, Vector2 position) =>
+    private static UiToggle Toggle(Transform box, UiToggleGroup group, string name, string caption, Vector2 position) =>
         UiBuild.Toggle(box, name, caption, position, ToggleSize, group);
 }

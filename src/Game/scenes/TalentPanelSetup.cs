@@ -22,8 +22,6 @@ public static class TalentPanelSetup
     private static readonly Vector2 TreePosition = new(0f, 17.5f);
     private static readonly Vector2 TooltipSize = new(480f, 270f);
 
-    /// <summary>The panel colour without its see-through: over the busy tree (and the fight) what lies beneath would show through the text.</summary>
-    private static readonly Color OpaquePanel = GamePalette.Panel with { A = 1f };
     private static readonly Color Mote = GamePalette.Accent with { A = 0.035f };
 
     /// <summary>
@@ -36,7 +34,7 @@ public static class TalentPanelSetup
         var root = main.Transform;
         var panel = BuildResearchPanel(world, root, main, tree);
         panel.Transform.SiblingIndex = main.carPanel!.Transform.SiblingIndex + 1;
-        BuildConfirmation(world, root, main);
+        BuildConfirmation(root, main);
     }
 
     private static SceneObject BuildResearchPanel(World world, Transform root, MainPanel main, TalentTreeMap tree)
@@ -78,7 +76,7 @@ public static class TalentPanelSetup
         zoom.scrollView = view;
         zoom.reader = reader;
 
-        BuildTooltip(world, modal.Root.Transform, reader);
+        BuildTooltip(modal.Root.Transform, reader);
 
         main.talentTreePanel = modal.Root;
         main.talentTreeContent = content.Transform;
@@ -104,31 +102,29 @@ public static class TalentPanelSetup
         }
     }
 
-    private static void BuildTooltip(World world, Transform panelRoot, UITalentTreeReader reader)
+    private static void BuildTooltip(Transform panelRoot, UITalentTreeReader reader)
     {
         var holder = UiBuild.Fill(panelRoot, "TalentTooltip");
         var box = UiBuild.Panel(holder.Transform, "Box", Vector2.Zero, TooltipSize);
-        var ground = box.GetComponent<UiImage>()!;
-        ground.Color = OpaquePanel;
-        ground.TakesClicks = false;
+        TooltipFrame.Dress(box.GetComponent<UiRect>()!);
         var tooltip = holder.Owner.AddComponent<TalentTooltip>();
         tooltip.reader = reader;
         tooltip.box = box.GetComponent<UiRect>();
         var width = TooltipSize.X - 2f * GameSpacing.Large;
-        tooltip.talentName = TooltipLine(world, box.Transform, "Name", GameTextSize.Heading, 95f, 48f, width);
-        tooltip.desc = TooltipLine(world, box.Transform, "Desc", GameTextSize.Body, 28f, 76f, width);
-        tooltip.price = TooltipLine(world, box.Transform, "Price", GameTextSize.Small, -40f, 56f, width);
-        tooltip.state = TooltipLine(world, box.Transform, "State", GameTextSize.Body, -100f, 40f, width);
+        tooltip.talentName = TooltipLine(box.Transform, "Name", GameTextSize.Heading, 95f, 48f, width);
+        tooltip.desc = TooltipLine(box.Transform, "Desc", GameTextSize.Body, 28f, 76f, width);
+        tooltip.price = TooltipLine(box.Transform, "Price", GameTextSize.Small, -40f, 56f, width);
+        tooltip.state = TooltipLine(box.Transform, "State", GameTextSize.Body, -100f, 40f, width);
     }
 
-    private static UiText TooltipLine(World world, Transform box, string name, float size, float y, float height, float width)
+    private static UiText TooltipLine(Transform box, string name, float size, float y, float height, float width)
     {
         var label = UiBuild.Label(box, name, "", size, new Vector2(0f, y), new Vector2(width, height));
         label.HorizontalAlignment = HorizontalAlignment.Left;
         return label;
     }
 
-    private static void BuildConfirmation(World world, Transform root, MainPanel main)
+    private static void BuildConfirmation(Transform root, MainPanel main)
     {
         var modal = UiBuild.Opaque(UiBuild.ModalPanel(root, "TalentTreeEnterPanel", Vector2.Zero, new Vector2(760f, 440f)));
         var column = UiBuild.Column(modal.Box.Transform, "Content", Vector2.Zero, new Vector2(720f, 400f), GameSpacing.Large);

@@ -12,8 +12,8 @@ public static class TalentTreeTemplates
     /// <summary>Sized for the shipped tree's spacing (300 graph units across, 170 down, 0.9 interface units each): the gaps leave the lines room.</summary>
     public static readonly Vector2 CardSize = new(250f, 136f);
 
-    public static readonly Template Card = new("TalentCard", (world, parent) => BuildCard(world, parent!));
-    public static readonly Template Line = new("TalentLine", (world, parent) => BuildLine(world, parent!));
+    public static readonly Template Card = new("TalentCard", (world, parent) => BuildCard(parent!));
+    public static readonly Template Line = new("TalentLine", (world, parent) => BuildLine(parent!));
 
     private const float LineWidth = 6f;
     private const float LineEndSize = 18f;
@@ -25,7 +25,7 @@ public static class TalentTreeTemplates
     private static readonly Color Lit = GamePalette.Accent with { A = 0.28f };
     private static readonly Color LineColour = GamePalette.Unaffordable with { A = 0.8f };
 
-    private static SceneObject BuildCard(World world, Transform parent)
+    private static SceneObject BuildCard(Transform parent)
     {
         var rect = UiBuild.Rect(parent, "Talent", Vector2.Zero, CardSize);
         var root = rect.Owner;
@@ -66,7 +66,7 @@ public static class TalentTreeTemplates
         return root;
     }
 
-    private static SceneObject BuildLine(World world, Transform parent)
+    private static SceneObject BuildLine(Transform parent)
     {
         var rect = UiBuild.Rect(parent, "Line", Vector2.Zero, Vector2.One);
         var line = rect.Owner.AddComponent<UITalentLine>();

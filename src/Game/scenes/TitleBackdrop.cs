@@ -6,7 +6,7 @@ public static class TitleBackdrop
 {
     public const string Picture = EndingPainters.TitleBackground;
 
-    public static void Build(World world, Transform canvas)
+    public static void Build(Transform canvas)
     {
         var backdrop = UiBuild.Fill(canvas, "Backdrop");
         var image = backdrop.Owner.AddComponent<UiImage>();

@@ -10,8 +10,6 @@ using Lightstone.Engine.Ui;
 /// </summary>
 public static class TowerPanelSetup
 {
-    /// <summary>The positions' names, nose up: front, side and back on either side of the hull.</summary>
-    public static readonly string[] PositionNames = ["左前", "左侧", "左后", "右前", "右侧", "右后"];
     public const string LockedCaption = "未解锁";
 
     private static readonly Vector2 BoxSize = new(1880f, 1080f - HudSetup.BarHeight - 2f * GameSpacing.Small);
@@ -94,7 +92,7 @@ public static class TowerPanelSetup
     private const float ConfirmLineHeight = 40f;
     private const float ConfirmNameHeight = 64f;
 
-    public static void BuildTowerPanel(World world, Transform root, MainPanel panel)
+    public static void BuildTowerPanel(Transform root, MainPanel panel)
     {
         var modal = UiBuild.Opaque(UiBuild.ModalPanel(root, "CarPanel", new Vector2(0f, -(HudSetup.BarHeight) / 2f), BoxSize));
         panel.carPanel = modal.Root;
@@ -109,12 +107,12 @@ public static class TowerPanelSetup
             new Vector2(hintLeft + HintSize.X / 2f, top - HintDrop), HintSize, GamePalette.Unaffordable));
         var close = GameButtonSize.Small;
         UiBuild.Button(box, "Close", "关闭", new Vector2(half.X - BoxMargin - close.X / 2f, top), panel.CloseTowerPanel, close);
-        BuildDiagram(world, box, panel);
-        BuildSlotPanel(world, box, panel);
+        BuildDiagram(box, panel);
+        BuildSlotPanel(box, panel);
     }
 
     /// <summary>The hull nose up in the middle, each position's four slots running outward from its side.</summary>
-    private static void BuildDiagram(World world, Transform box, MainPanel panel)
+    private static void BuildDiagram(Transform box, MainPanel panel)
     {
         var diagram = UiBuild.Rect(box, "Vehicle", new Vector2(0f, DiagramY), Vector2.Zero).Transform;
         // The hull picture points along its x axis: turned a quarter, its nose leads up, as on the road.
@@ -130,11 +128,11 @@ public static class TowerPanelSetup
             for (var slot = 0; slot < CarManager.SlotsPerPosition; slot++)
             {
                 var at = new Vector2(outward * (FirstSlotX + SlotStep * slot), y);
-                slots.Add(BuildSlot(world, diagram, position, slot, at));
+                slots.Add(BuildSlot(diagram, position, slot, at));
             }
             var outerEdge = FirstSlotX + SlotStep * (CarManager.SlotsPerPosition - 1) + SlotSide / 2f;
             var captionX = outward * (outerEdge + GameSpacing.Small + PositionCaptionSize.X / 2f);
-            UiBuild.Label(diagram, "Position" + position, PositionNames[position], GameTextSize.Body, new Vector2(captionX, y), PositionCaptionSize);
+            UiBuild.Label(diagram, "Position" + position, CarManager.PositionNames[position], GameTextSize.Body, new Vector2(captionX, y), PositionCaptionSize);
         }
     }
 
@@ -142,7 +140,7 @@ public static class TowerPanelSetup
     /// A lock under the slot's view: while the vehicle's level leaves the slot locked the view is hidden and
     /// the lock shows; once usable the view covers it.
     /// </summary>
-    private static TowerNode BuildSlot(World world, Transform diagram, int position, int slot, Vector2 at)
+    private static TowerNode BuildSlot(Transform diagram, int position, int slot, Vector2 at)
     {
         var lockBox = UiBuild.Picture(diagram, $"Lock{position}-{slot}", at, new Vector2(SlotSide));
         lockBox.Color = GamePalette.Inset;
@@ -162,7 +160,7 @@ public static class TowerPanelSetup
     }
 
     /// <summary>The slot panel under the diagram: the tower and its numbers on the left, the three choice cards on the right.</summary>
-    private static void BuildSlotPanel(World world, Transform box, MainPanel panel)
+    private static void BuildSlotPanel(Transform box, MainPanel panel)
     {
         UiBuild.Label(box, "SlotHint", "选择一个槽位", GameTextSize.Heading, new Vector2(0f, SlotPanelY), SlotHintSize, GamePalette.Unaffordable);
         var rect = UiBuild.Rect(box, "TowerUpgradePanel", new Vector2(0f, SlotPanelY), SlotPanelSize);
@@ -188,11 +186,11 @@ public static class TowerPanelSetup
 
         upgrade.maxLevelText = UiBuild.Label(area, "MaxLevel", "已达最高等级", GameTextSize.Title, new Vector2(CardsX, 0f), MaxLevelSize).Owner;
         for (var i = 0; i < 3; i++)
-            upgrade.nodes.Add(BuildCard(world, area, i, new Vector2(CardsX + (i - 1) * (CardSize.X + GameSpacing.Large), 0f)));
+            upgrade.nodes.Add(BuildCard(area, i, new Vector2(CardsX + (i - 1) * (CardSize.X + GameSpacing.Large), 0f)));
         rect.Owner.SetActive(false);
     }
 
-    private static TowerUpgradeNode BuildCard(World world, Transform area, int index, Vector2 at)
+    private static TowerUpgradeNode BuildCard(Transform area, int index, Vector2 at)
     {
         var card = UiBuild.Panel(area, "Card" + index, at, CardSize, active: true);
         card.GetComponent<UiImage>()!.Color = GamePalette.Track;
@@ -215,13 +213,14 @@ public static class TowerPanelSetup
             node.goldObjs.Add(line.Owner);
             node.golds.Add(amount);
         }
-        UiBuild.Clickable(card, node.Choose);
+        // Dull while the slot cannot become the card's record; a click still gets the tip that says why.
+        ControlAvailability.Follow(UiBuild.Clickable(card, node.Choose), node.CanChoose);
         return node;
     }
 
-    public static void BuildConfirmations(World world, Transform root, MainPanel panel)
+    public static void BuildConfirmations(Transform root, MainPanel panel)
     {
-        var upgrade = Confirmation(world, root, "UpgradeEnterPanel", "确认改装", "确认", panel.EnterUpgrade, panel.CloseUpgradeEnterPanel, out var upgradeColumn);
+        var upgrade = Confirmation(root, "UpgradeEnterPanel", "确认改装", "确认", panel.EnterUpgrade, panel.CloseUpgradeEnterPanel, out var upgradeColumn);
         var line = new Vector2(ConfirmLineWidth, ConfirmLineHeight);
         var name = new Vector2(ConfirmLineWidth, ConfirmNameHeight);
         panel.upgradeActionText = UiBuild.Label(upgradeColumn, "Action", "", GameTextSize.Body, Vector2.Zero, line);
@@ -230,7 +229,7 @@ public static class TowerPanelSetup
         upgradeColumn.Find("Buttons")!.SetAsLastSibling();
         panel.upgradeEnterPanel = upgrade;
 
-        var remove = Confirmation(world, root, "RemoveEnterPanel", "确认回收", "回收", panel.EnterRemove, panel.CloseRemoveEnterPanel, out var removeColumn);
+        var remove = Confirmation(root, "RemoveEnterPanel", "确认回收", "回收", panel.EnterRemove, panel.CloseRemoveEnterPanel, out var removeColumn);
         UiBuild.Label(removeColumn, "Action", "回收这座炮塔，返还建造和升级价格的七成", GameTextSize.Body, Vector2.Zero, line);
         panel.towerRemoveNameText = UiBuild.Label(removeColumn, "TowerName", "", GameTextSize.Title, Vector2.Zero, name, GamePalette.Accent);
         panel.removeRefundText = UiBuild.Label(removeColumn, "Refund", "", GameTextSize.Body, Vector2.Zero, line, GamePalette.Gained);
@@ -239,7 +238,7 @@ public static class TowerPanelSetup
     }
 
     /// <summary>A modal confirmation: a title, the lines the caller adds, and the accept and cancel buttons at the bottom.</summary>
-    private static SceneObject Confirmation(World world, Transform root, string name, string title, string accept, Action onAccept, Action onCancel, out Transform column)
+    private static SceneObject Confirmation(Transform root, string name, string title, string accept, Action onAccept, Action onCancel, out Transform column)
     {
         var modal = UiBuild.Opaque(UiBuild.ModalPanel(root, name, Vector2.Zero, ConfirmSize));
         var layout = UiBuild.Column(modal.Box.Transform, "Content", Vector2.Zero, ConfirmSize - new Vector2(2f * ConfirmMargin), GameSpacing.Medium);
@@ -249,18 +248,16 @@ public static class TowerPanelSetup
         // Answer buttons of the size every other confirmation of the run has.
         var answer = GameButtonSize.Standard;
         var buttons = UiBuild.Row(column, "Buttons", Vector2.Zero, new Vector2(2f * answer.X + GameSpacing.Large, answer.Y + GameSpacing.Large), GameSpacing.Large);
-        UiBuild.Button(buttons.Transform, "Accept", accept, Vector2.Zero, onAccept);
+        UiBuild.PrimaryButton(buttons.Transform, "Accept", accept, Vector2.Zero, onAccept);
         UiBuild.Button(buttons.Transform, "Cancel", "取消", Vector2.Zero, onCancel);
         return modal.Root;
     }
 
-    public static void BuildTooltip(World world, Transform root, MainPanel panel)
+    public static void BuildTooltip(Transform root, MainPanel panel)
     {
         var rect = UiBuild.Rect(root, "TowerTooltip", Vector2.Zero, new Vector2(TowerTooltip.Width, 200f));
-        var backing = rect.Owner.AddComponent<UiImage>();
-        // Opaque: the numbers are read over slots and cards with text of their own.
-        backing.Color = GamePalette.Panel with { A = 1f };
-        backing.TakesClicks = false;
+        // Opaque: the numbers are read over slots with text of their own.
+        TooltipFrame.Dress(rect);
         var tooltip = rect.Owner.AddComponent<TowerTooltip>();
         var text = UiBuild.Label(rect.Transform, "Text", "", GameTextSize.Small, Vector2.Zero, Vector2.Zero);
         var textRect = text.GetComponent<UiRect>()!;

@@ -1,4 +1,5 @@
 using Lightstone.Engine.Core;
+using Lightstone.Engine.Ui;
 
 /// <summary>
 /// The colours of every panel of the game: a dark world, warm amber where the player acts, and three
@@ -10,6 +11,19 @@ public static class GamePalette
     public static readonly Color Text = new(0.95f, 0.88f, 0.7f);
     /// <summary>A button, and the toggle that is on.</summary>
     public static readonly Color Button = new(0.55f, 0.38f, 0.16f);
+    /// <summary>A panel's main action: brighter than the other buttons, with dark text.</summary>
+    public static readonly Color PrimaryButton = new(0.88f, 0.64f, 0.27f);
+    public static readonly Color PrimaryButtonText = new(0.1f, 0.07f, 0.04f);
+    /// <summary>
+    /// How a button shows it is under the pointer (brighter), pressed (darker) and unable to act (dull and
+    /// grey, its texts faded); a tint above 1 brightens.
+    /// </summary>
+    public static readonly UiButtonColors ButtonLooks = new(
+        Color.White, new Color(1.25f, 1.25f, 1.25f), new Color(0.72f, 0.72f, 0.72f), new Color(0.5f, 0.52f, 0.62f))
+    {
+        DisabledText = new Color(1f, 1f, 1f, 0.5f),
+        DisabledFill = new Color(0.3f, 0.3f, 0.33f),
+    };
     /// <summary>The empty part of a slider and a toggle that is off.</summary>
     public static readonly Color Track = new(0.16f, 0.17f, 0.22f);
     /// <summary>The filled part of a slider: the warm light of the lamps.</summary>
@@ -38,8 +52,10 @@ public static class GamePalette
 
     /// <summary>The ring of a map point the party has explored.</summary>
     public static readonly Color MarkerExplored = new(0.5f, 0.5f, 0.5f, 1f);
-    /// <summary>The ring of a map point not yet explored.</summary>
-    public static readonly Color MarkerUnexplored = new(1f, 1f, 1f, 1f);
+    /// <summary>The ring of a map point not yet explored: dimmer than an explored one, so what is known stands out.</summary>
+    public static readonly Color MarkerUnexplored = new(0.2f, 0.21f, 0.27f, 1f);
+    /// <summary>The fogged picture inside an unexplored point's ring.</summary>
+    public static readonly Color MarkerUnexploredPicture = new(0.55f, 0.55f, 0.62f, 1f);
     /// <summary>A journey already made, on the map.</summary>
     public static readonly Color Route = Accent with { A = 0.35f };
     /// <summary>The journey to the picked target, on the map.</summary>

@@ -4,8 +4,8 @@ using Lightstone.Engine.Ui;
 
 /// <summary>
 /// The settings: music and interface volumes (through the audio service, which keeps them across launches),
-/// 30 or 60 frames a second, and the fog edge plain or smoothed. The frame rate and the smoothing apply at
-/// once and last only for this launch.
+/// 30 or 60 frames a second, the fog edge plain or smoothed, and whether a hit on the hull shakes the view.
+/// The frame rate and the smoothing apply at once and last only for this launch; the shaking is kept.
 /// </summary>
 public sealed class SettingPanel : Component
 {
@@ -22,6 +22,8 @@ public sealed class SettingPanel : Component
     public UiToggle? none;
     /// <summary>The fog whose smoothing the panel sets; none on a screen without fog.</summary>
     public FogOfWarDrawer? fog;
+    /// <summary>On: a hit on the hull shakes the fight's view. Kept across launches.</summary>
+    public UiToggle? shakeOn;
 
     /// <summary>The sliders show the volumes as they are when the panel first opens; showing them stores nothing new.</summary>
     protected override void OnStart()
@@ -36,6 +38,8 @@ public sealed class SettingPanel : Component
     public void OnUIChanged() => AudioManager.instance!.SetUIVolume(ui!.Value);
 
     public void OnFPSClick() => World.Application.TargetFrameRate = t30 is { IsOn: true } ? LowFrameRate : HighFrameRate;
+
+    public void OnShakeClick() => ShakeSetting.Set(World.Settings, shakeOn is { IsOn: true });
 
     public void OnFogClick()
     {

@@ -39,7 +39,7 @@ public static partial class UiBuild
         var (sheet, box) = OpaqueModal(canvas, name, size);
         Label(box, "Question", question, GameTextSize.Title, new Vector2(0f, 60f), new Vector2(width - 80f, 80f));
         var buttonsY = -size.Y / 2f + 80f;
-        Button(box, confirmName, confirmCaption, new Vector2(-160f, buttonsY), onConfirm, GameButtonSize.Standard);
+        PrimaryButton(box, confirmName, confirmCaption, new Vector2(-160f, buttonsY), onConfirm, GameButtonSize.Standard);
         Button(box, "Cancel", "取消", new Vector2(160f, buttonsY), () => sheet.SetActive(false), GameButtonSize.Standard);
         return sheet;
     }

@@ -48,6 +48,10 @@ public static partial class UiBuild
     public static UiButton Button(Transform parent, string name, string caption, Vector2 position, Action onClick, Vector2? size = null) =>
         Kit.Button(parent, name, caption, position, onClick, size);
 
+    /// <summary>A panel's main action, in the primary look that stands out from the other buttons.</summary>
+    public static UiButton PrimaryButton(Transform parent, string name, string caption, Vector2 position, Action onClick, Vector2? size = null) =>
+        Kit.PrimaryButton(parent, name, caption, position, onClick, size);
+
     /// <summary>Makes something already built (a card, a marker) a button with the click sound.</summary>
     public static UiButton Clickable(SceneObject target, Action onClick) => Kit.Clickable(target, onClick);
 

@@ -14,6 +14,17 @@ public sealed partial class CarManager
     public const string NextSlotsCaption = "升级后的炮位数量";
     public const string CurrentSlotsCaption = "炮位数量";
 
+    /// <summary>The mounting positions in position order, named as the player sees the vehicle, nose up: front, side and back of either flank.</summary>
+    public static readonly string[] PositionNames = ["左前", "左侧", "左后", "右前", "右侧", "右后"];
+
+    /// <summary>Whether the next level can be bought now: there is one, and the run holds its price.</summary>
+    public bool CanBuyNextLevel()
+    {
+        if (currentLevel >= MaxLevel) return false;
+        var next = currentLevel + 1;
+        return GameManager.instance!.IfGoldEnough(levelPrice[next, 0], levelPrice[next, 1], levelPrice[next, 2], levelPrice[next, 3], levelPrice[next, 4]);
+    }
+
     /// <summary>The upgrade panel's control that buys the next level; hidden at the top level, where it would buy nothing.</summary>
     public SceneObject? upgradeButton;
 

@@ -23,6 +23,10 @@ public sealed class HomePanel : Component
     public SceneObject? addHpPanel;
     /// <summary>The collectable resources, one per line.</summary>
     public UiText? gold;
+    /// <summary>The caption over <see cref="gold"/>: what can be collected, or that it has been.</summary>
+    public UiText? goldCaption;
+    public const string CollectableCaption = "本周期可收集：";
+    public const string CollectedCaption = "本周期已收集：";
     /// <summary>The point's name over the panel.</summary>
     public UiText? pointName;
 
@@ -42,6 +46,12 @@ public sealed class HomePanel : Component
         }
         getGold?.SetActive(true);
         if (gold is not null) gold.Text = RoundSourceText(_data, GameManager.instance!.round);
+        ShowCollected();
+    }
+
+    private void ShowCollected()
+    {
+        if (goldCaption is not null) goldCaption.Text = CanCollect() ? CollectableCaption : CollectedCaption;
     }
 
     /// <summary>Each per-round resource on a line of its own, after a leading newline, at this round's scale before talents.</summary>
@@ -69,6 +79,9 @@ public sealed class HomePanel : Component
         game.AddAllHp();
     }
 
+    /// <summary>Whether this round's resources of the point shown are still there to collect.</summary>
+    public bool CanCollect() => current is not null && GameManager.instance is { } game && !game.hadGetSourceData.Contains(current);
+
     /// <summary>Collects the point's per-round resources, at scale 4 − round, once per point and round.</summary>
     public void GetRoundSource()
     {
@@ -81,6 +94,7 @@ public sealed class HomePanel : Component
         }
         game.AddGold(current.addRound, 4 - game.round);
         game.hadGetSourceData.Add(current);
+        ShowCollected();
         TipManager.instance!.Tip(CollectedTip);
     }
 }

@@ -38,6 +38,8 @@ public sealed class MapManager : Singleton<MapManager>
     public UiText? targetName;
     public UiText? targetIntroduce;
     public UiText? targetTimeText;
+    /// <summary>Beneath the time line: that the round's time is short of the journey, or that the journey ends the run.</summary>
+    public UiText? targetNoteText;
     /// <summary>The target panel's badge of an explored point.</summary>
     public SceneObject? targetHasExplored;
     /// <summary>Time units the journey to the target costs.</summary>
@@ -96,10 +98,35 @@ public sealed class MapManager : Singleton<MapManager>
             time_round = JourneyCost(d, GameManager.instance!.moveSpeed, GameManager.instance!.secondPreTime);
             if (targetTimeText is not null) targetTimeText.Text = DistancePrefix + NumberText.Of((int)d) + TimePrefix + NumberText.Of(time_round);
         }
+        ShowJourneyNotes(_target, away);
         targetTimeText?.Owner.SetActive(away);
         targetEnterButton?.SetActive(away);
         targetPanel?.SetActive(true);
     }
+
+    /// <summary>
+    /// Marks, before 出发 is pressed, a journey the round's time cannot pay (the time in the warning colour, a
+    /// line that says so, 出发 dulled; pressing it still brings the round prompt) and a journey that ends the run.
+    /// </summary>
+    private void ShowJourneyNotes(MapData _target, bool away)
+    {
+        var roundTime = GameManager.instance!.roundTime;
+        var short_ = away && roundTime < time_round;
+        if (targetTimeText is not null) targetTimeText.Color = short_ ? GamePalette.Warning : GamePalette.Text;
+        if (targetEnterButton?.GetComponent<UiButton>() is { } enter) enter.LooksUnavailable = short_;
+        if (targetNoteText is null) return;
+        var note = short_ ? ShortOfTimeNote(roundTime) : "";
+        if (away && _target.isEnd) note = note.Length == 0 ? FinalDestinationNote : note + "\n" + FinalDestinationNote;
+        targetNoteText.Text = note;
+        targetNoteText.Color = short_ ? GamePalette.Warning : GamePalette.Accent;
+    }
+
+    public const string FinalDestinationNote = "这是远征的终点：抵达这里，远征就将结束";
+
+    /// <summary>The line under a journey the round cannot pay, with the units the round has left.</summary>
+    public static string ShortOfTimeNote(int roundTime) => roundTime <= 0
+        ? "本周期的时间已经用完，走不了这段路"
+        : "本周期只剩 " + NumberText.Of(roundTime) + " 个时间单位，不够走这段路";
 
     /// <summary>
     /// Time units of a journey of <paramref name="distance"/>: the travel seconds over the seconds of a unit,
@@ -123,6 +150,7 @@ public sealed class MapManager : Singleton<MapManager>
             ShowGoNextRoundPanel();
             return;
         }
+        SaveManager.instance?.Departing(target);
         endRoundTime = game.roundTime - time_round;
         if (target.isEnd)
         {
@@ -147,6 +175,7 @@ public sealed class MapManager : Singleton<MapManager>
         if (currentPos is { } from) JourneyLog.instance?.Arrived(from, target);
         OnMoveToNode(target);
         GameManager.instance!.homePanel?.Show(target);
+        SaveManager.instance?.SafePoint();
     }
 
     /// <summary>Moves the vehicle onto the point; a first visit plays its dialogue, then explores it and grants its first-visit resources.</summary>

@@ -1,3 +1,4 @@
+using Lightstone.Engine.Files;
 using System.Numerics;
 using Lightstone.Engine.Core;
 using Lightstone.Engine.Desktop.Drawing;
@@ -9,7 +10,7 @@ namespace Lightstone.Desktop.Tests.Drawing;
 /// <summary>Painting ahead on the worker must hand out exactly what painting on the spot would, however the two meet.</summary>
 public class PicturePaintingTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _root = ScratchFolders.New();
     private readonly EngineLog _log = new(writeToConsole: false);
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using Lightstone.Engine.Files;
 using System.Numerics;
 using Lightstone.Engine.Core;
 using Lightstone.Engine.Logging;
@@ -15,7 +16,7 @@ public class PictureCacheTests : IDisposable
 
     private static readonly SpritePicture Disc = SpritePicture.Tinted(p => Sdf.Circle(p, Vector2.Zero, 1f));
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"), "pictures");
+    private readonly string _folder = Path.Combine(ScratchFolders.New(), "pictures");
     private readonly EngineLog _log = new(writeToConsole: false);
 
     public void Dispose()

@@ -62,3 +62,50 @@ public class GameRandomTests
         Assert.Equal((float)min, random.Range((float)min, max));
     }
 }
+
+public class GameRandomRestoreTests
+{
+    /// <summary>Draws of every kind the source gives, narrow and full-width integer ranges among them.</summary>
+    private static IEnumerable<double> Mixed(GameRandom random, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            yield return (i % 4) switch
+            {
+                0 => random.Range(0, 100),
+                1 => random.Range(-1f, 1f),
+                2 => random.Range(int.MinValue, int.MaxValue),
+                _ => random.Range(5, 5),
+            };
+        }
+    }
+
+    [Theory]
+    [InlineData(7, 0)]
+    [InlineData(7, 1)]
+    [InlineData(-3, 37)]
+    [InlineData(int.MinValue, 250)]
+    [InlineData(123456, 5003)]
+    public void A_source_restored_to_a_seed_and_its_draws_goes_on_exactly_as_the_one_it_was_taken_from(int seed, int before)
+    {
+        var original = new GameRandom(seed);
+        _ = Mixed(original, before).ToList();
+
+        var restored = new GameRandom(99);
+        restored.Restore(original.Seed, original.Draws);
+
+        Assert.Equal(original.Draws, restored.Draws);
+        Assert.Equal(Mixed(original, 400).ToList(), Mixed(restored, 400).ToList());
+    }
+
+    [Fact]
+    public void Reseeding_starts_the_count_of_draws_again()
+    {
+        var random = new GameRandom(1);
+        random.Range(0, 10);
+        random.Range(0f, 1f);
+        Assert.Equal(2, random.Draws);
+        random.Reseed(5);
+        Assert.Equal(0, random.Draws);
+    }
+}

@@ -1,3 +1,4 @@
+using Lightstone.Engine.Files;
 namespace Lightstone.Engine.Tests.Settings;
 
 /// <summary>A fresh folder under the system temp folder, deleted with everything in it at the end of the test.</summary>
@@ -5,7 +6,7 @@ internal sealed class TempFolder : IDisposable
 {
     public TempFolder() => Directory.CreateDirectory(Path);
 
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"));
+    public string Path { get; } = ScratchFolders.New();
 
     public string this[string name] => System.IO.Path.Combine(Path, name);
 

@@ -137,6 +137,32 @@ public class UiButtonTests
     }
 
     [Fact]
+    public void A_button_that_looks_unavailable_shows_the_disabled_look_on_its_image_and_texts_yet_still_clicks()
+    {
+        var f = new UiFixture();
+        var clicks = 0;
+        var ok = f.Button("Ok", () => clicks++);
+        ok.Colors = UiButtonColors.Default with { DisabledText = new Color(1f, 1f, 1f, 0.5f) };
+        var caption = f.Rect("Text", ok.Transform).Owner.AddComponent<UiText>();
+        var deeper = f.Rect("Line", f.Rect("Inner", ok.Transform).Transform).Owner.AddComponent<UiText>();
+        ok.LooksUnavailable = true;
+
+        f.Move(f.CentreOf(ok));
+        Assert.Equal(UiButtonState.Disabled, ok.State);
+        Assert.Equal(ok.Colors.Disabled, ok.GetComponent<UiImage>()!.DisplayColor);
+        Assert.Equal(new Color(1f, 1f, 1f, 0.5f), caption.DisplayColor);
+        Assert.Equal(new Color(1f, 1f, 1f, 0.5f), deeper.DisplayColor);
+        ok.Colors = ok.Colors with { DisabledFill = new Color(0.3f, 0.3f, 0.3f) };
+        Assert.Equal(new Color(0.3f, 0.3f, 0.3f), ok.GetComponent<UiImage>()!.DisplayColor);
+        f.ClickAt(f.CentreOf(ok));
+        Assert.Equal(1, clicks);
+
+        ok.LooksUnavailable = false;
+        Assert.Equal(UiButtonState.Hover, ok.State);
+        Assert.Equal(caption.Color, caption.DisplayColor);
+    }
+
+    [Fact]
     public void A_lone_touch_acts_as_the_pointer_and_lifting_it_clicks()
     {
         var f = new UiFixture();

@@ -24,8 +24,11 @@ public class GameArtTests
 
     public static TheoryData<string> Keys => new(GameArt.Keys);
 
-    /// <summary>The keys drawn as one tintable shape in the fight's sprite size.</summary>
-    public static TheoryData<string> ShapeKeys => new(GameArt.Keys.Where(k => GameArt.Picture(k) is SpritePicture));
+    /// <summary>
+    /// The keys drawn as one shape in the fight's sprite size, but for the monsters' eyes: those are drawn over
+    /// their body's frame and are only as large as the eyes are.
+    /// </summary>
+    public static TheoryData<string> ShapeKeys => new(GameArt.Keys.Where(k => GameArt.Picture(k) is SpritePicture && !k.EndsWith("_eyes", StringComparison.Ordinal)));
 
     /// <summary>The sprite keys the shipped towers and enemies name, each as one case.</summary>
     public static TheoryData<string> ContentKeys()

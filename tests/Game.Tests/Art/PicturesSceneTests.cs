@@ -16,7 +16,7 @@ public class PicturesSceneTests
         var world = new World(new WorldOptions
         {
             Log = new EngineLog(writeToConsole: false),
-            Folders = new DataFolders(Path.GetTempPath(), Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"))),
+            Folders = new DataFolders(Path.GetTempPath(), ScratchFolders.New()),
         });
         PicturesScene.Register(world);
         var host = new HeadlessHost(world);
@@ -29,7 +29,7 @@ public class PicturesSceneTests
         var shown = images.Where(i => i.SpriteKey is not null).ToList();
         var canvas = new RectF(0f, 0f, 1920f, 1080f);
 
-        Assert.Equal(GameArt.Keys.Where(k => GameArt.Picture(k) is PaintedPicture), shown.Select(i => i.SpriteKey!).Order(StringComparer.Ordinal));
+        Assert.Equal(GameArt.WorldPictureKeys, shown.Select(i => i.SpriteKey!).Order(StringComparer.Ordinal));
         Assert.All(shown, i => Assert.True(world.Rendering.SpriteSource.Contains(i.SpriteKey!), $"{i.SpriteKey} is not registered"));
         var rects = shown.Select(i => (i.SpriteKey, Rect: i.Owner.GetComponent<UiRect>()!.GetCanvasRect())).ToList();
         Assert.All(rects, r => Assert.True(canvas.Intersect(r.Rect) == r.Rect, $"{r.SpriteKey} at {r.Rect} leaves the screen"));

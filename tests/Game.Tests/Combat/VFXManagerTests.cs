@@ -50,6 +50,25 @@ public class VFXManagerTests
     }
 
     [Fact]
+    public void The_manager_counts_what_it_made_and_what_waits_idle_per_template()
+    {
+        var run = new RunFixture();
+        var holder = new SceneObject(run.World, "Bullet");
+        var riding = run.Effects.GetVFX(Trail, Vector3.Zero, 0f, holder.Transform);
+        run.Effects.Prefill(Trail, 2);
+        Assert.Equal((3, 2), (run.Effects.CountMade, run.Effects.CountAvailable(Trail)));
+
+        var taken = run.Effects.GetVFX(Trail);
+        Assert.Equal(1, run.Effects.CountAvailable(Trail));
+        run.Effects.BackVFX(riding);
+        run.Effects.BackVFX(riding); // handed back twice, idle once
+        run.Effects.BackVFX(taken);
+
+        Assert.Equal((3, 3), (run.Effects.CountMade, run.Effects.CountAvailable(Trail)));
+        Assert.Equal(0, run.Effects.CountAvailable(Burst));
+    }
+
+    [Fact]
     public void An_instance_riding_on_an_inactive_holder_stays_taken()
     {
         var run = new RunFixture();

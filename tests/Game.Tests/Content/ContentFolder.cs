@@ -1,3 +1,4 @@
+using Lightstone.Engine.Files;
 using System.Text;
 using System.Text.Json;
 
@@ -13,8 +14,6 @@ namespace Lightstone.Game.Tests.Content;
 internal sealed class ContentFolder : IDisposable
 {
     public static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "content");
-
-    private const string FontFile = "NotoSansCJKsc-Regular-Subset.ttf";
 
     private static readonly Dictionary<string, string> Minimal = new()
     {
@@ -111,7 +110,7 @@ internal sealed class ContentFolder : IDisposable
     public void Delete(string file) => File.Delete(RecordPath(file));
 
     /// <summary>The shipped font's path in this folder.</summary>
-    public string FontPath => Path.Combine(Folder, "fonts", FontFile);
+    public string FontPath => Path.Combine(Folder, GameAssembly.FontFile);
 
     /// <summary>Puts <paramref name="bytes"/> in place of the font, never through the link to the shipped one.</summary>
     public void WriteFont(byte[] bytes)
@@ -153,14 +152,14 @@ internal sealed class ContentFolder : IDisposable
     private void LinkShippedFont()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FontPath)!);
-        File.CreateSymbolicLink(FontPath, Path.Combine(Shipped, "fonts", FontFile));
+        File.CreateSymbolicLink(FontPath, Path.Combine(Shipped, GameAssembly.FontFile));
     }
 
     private string RecordPath(string file) => Path.Combine(Folder, "records", file);
 
     private static string NewTemporaryFolder()
     {
-        var path = Path.Combine(Path.GetTempPath(), "lightstone-tests", "content-" + Guid.NewGuid().ToString("N"));
+        var path = ScratchFolders.New("content-");
         Directory.CreateDirectory(Path.Combine(path, "records"));
         return path;
     }

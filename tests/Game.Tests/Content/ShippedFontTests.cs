@@ -51,7 +51,7 @@ public class ShippedFontTests
     [Fact]
     public void Shipped_font_holds_the_ascii_and_the_chinese_the_game_writes()
     {
-        var characters = FontCmap.Characters(File.ReadAllBytes(Path.Combine(ContentFolder.Shipped, "fonts", "NotoSansCJKsc-Regular-Subset.ttf")));
+        var characters = FontCmap.Characters(File.ReadAllBytes(Path.Combine(ContentFolder.Shipped, GameAssembly.FontFile)));
 
         Assert.All(Enumerable.Range(0x20, 0x5F), c => Assert.Contains(c, characters));
         Assert.All("光石远征生物材料，。…", c => Assert.Contains(c, characters));

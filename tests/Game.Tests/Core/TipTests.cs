@@ -16,7 +16,10 @@ public class TipTests
     {
         var run = new RunFixture();
         run.Tips.tips.RemoveRange(size, run.Tips.tips.Count - size);
-        run.World.Rendering.MainCamera!.OrthographicSize = 6f;
+        var camera = run.World.Rendering.MainCamera!;
+        // Held still: the fight's framing would otherwise ease the view back to its light.
+        camera.GetComponent<FightCamera>()!.Enabled = false;
+        camera.OrthographicSize = 6f;
         return run;
     }
 

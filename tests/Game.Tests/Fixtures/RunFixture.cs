@@ -21,7 +21,7 @@ internal sealed class RunFixture
     {
         Content = content ?? TestContent.Create();
         Log = new EngineLog(writeToConsole: false);
-        PersistentData = persistentData ?? Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"));
+        PersistentData = persistentData ?? ScratchFolders.New();
         World = new World(new WorldOptions
         {
             RandomSeed = seed,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lightstone.Engine.Ui;
 
 namespace Lightstone.Game.Tests.Progression;
 
@@ -40,19 +41,21 @@ public class TalentTooltipTests
         Assert.Equal("生物材料 1  <color=#808087>科学材料 1</color>", Tooltip(f).price!.Text);
     }
 
-    [Fact]
-    public void The_box_sits_beside_the_pointer_inside_the_screen_and_takes_no_clicks()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(101)]
+    [InlineData(106)]
+    public void The_box_sits_beside_its_card_never_over_it_inside_the_screen_and_takes_no_clicks(int id)
     {
         var f = new TalentTreeFixture();
 
-        var pointer = f.Driver.PointAt(UITalentTreeReader.CardName(101));
+        var pointer = f.Driver.PointAt(UITalentTreeReader.CardName(id));
 
-        var box = Tooltip(f).box!;
-        var area = box.GetCanvasRect();
-        var at = box.Canvas!.ScreenToCanvas(pointer);
-        Assert.True(area.X > at.X && area.MaxY < at.Y, $"box {area} is not below and right of {at}");
-        Assert.True(area.X >= 0f && area.MaxX <= 1920f && area.Y >= 0f && area.MaxY <= 1080f);
-        Assert.True(f.Run.World.Ui.HitTest(pointer)!.Transform.IsSelfOrDescendantOf(f.Card(101).Transform));
+        var box = Tooltip(f).box!.GetCanvasRect();
+        var card = f.Card(id).GetComponent<UiRect>()!.GetCanvasRect();
+        Assert.False(box.Overlaps(card), $"box {box} covers its card {card}");
+        Assert.True(box.X >= 0f && box.MaxX <= 1920f && box.Y >= 0f && box.MaxY <= 1080f);
+        Assert.True(f.Run.World.Ui.HitTest(pointer)!.Transform.IsSelfOrDescendantOf(f.Card(id).Transform));
     }
 
     [Fact]

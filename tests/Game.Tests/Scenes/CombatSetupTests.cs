@@ -19,27 +19,43 @@ public class CombatSetupTests
         Assert.False(physics.LayersTouch(GameLayers.Vehicle, GameLayers.Enemy));
     }
 
-    [Fact]
-    public void The_fight_view_holds_every_enemy_spawned_around_the_largest_light_all_the_talents_together_give()
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(3f)]
+    [InlineData(5f)]
+    [InlineData(8.5f)]
+    public void Every_slots_targeting_circle_lies_inside_the_lit_area_at_any_light_radius(float radius)
     {
-        var run = new RunFixture(ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find, static _ => true));
-        foreach (var talent in run.Content.talentTree.Talents) run.Talents.Unlock(talent.id);
-        Assert.Equal(TalentTreeData.LargestLightRadius(run.Content.talentTree.Talents), run.Game.fogOfWarRangeMax, 3);
-        Assert.True(run.Game.fogOfWarRangeMax > GameManager.DefaultLightMax, "no shipped talent raises the light");
+        var run = new RunFixture();
+        run.Fight.ChangeFogOfWarRange(radius);
+        var light = run.Fight.fogOfWarUnit!;
+        var slots = Enumerable.Range(0, CarManager.PositionCount).SelectMany(p => run.Car.SlotsOf(p)!).ToList();
 
-        var camera = run.World.Rendering.MainCamera!;
-        var halfHeight = camera.OrthographicSize;
-        var halfWidth = halfHeight * 16f / 9f;
-        for (var i = 0; i < 500; i++) run.Fight.CreateEnemy(run.Content.enemies[0]);
-        var enemies = run.Pools.allEnemy.Where(e => e.Owner.ActiveSelf).ToList();
-
-        Assert.Equal(500, enemies.Count);
-        Assert.All(enemies, enemy =>
+        Assert.Equal(24, slots.Count);
+        Assert.All(slots, slot =>
         {
-            var at = enemy.Transform.Position;
-            Assert.InRange(at.Y + CombatSetup.EnemyRoom, -halfHeight, halfHeight);
-            Assert.InRange(MathF.Abs(at.X) + CombatSetup.EnemyRoom, 0f, halfWidth);
-            Assert.True(new Vector2(at.X, at.Y).Length() > run.Game.fogOfWarRangeMax, "an enemy appeared inside the light");
+            var centre = new Vector2(slot.Transform.Position.X, slot.Transform.Position.Y);
+            for (var step = 0; step < 32; step++)
+            {
+                var angle = MathF.Tau * step / 32f;
+                // Just inside the reach: a monster there is hit, so it must stand in the light.
+                var edge = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius * 0.999f;
+                Assert.True(light.DistanceTo(edge) <= 0f, $"{slot.Owner.Name} reaches {edge} at radius {radius}, which is dark");
+            }
         });
+    }
+
+    [Fact]
+    public void The_lit_area_hugs_the_reach_rather_than_lighting_far_past_it()
+    {
+        var run = new RunFixture();
+        run.Fight.ChangeFogOfWarRange(3f);
+        var light = run.Fight.fogOfWarUnit!;
+        var farthest = CombatSetup.SlotExtents;
+
+        // Straight out to the side and straight ahead, the light ends where the outermost slots' reach ends.
+        Assert.Equal(0f, light.DistanceTo(new Vector2(farthest.X + 3f, 0f)), 3);
+        Assert.Equal(0f, light.DistanceTo(new Vector2(0f, farthest.Y + 3f)), 3);
+        Assert.True(light.DistanceTo(new Vector2(farthest.X + 3.5f, farthest.Y + 3.5f)) > 0f);
     }
 }

@@ -89,17 +89,23 @@ public class SettingPanelTests
     }
 
     [Fact]
-    public void On_a_screen_without_fog_the_smoothing_toggles_change_nothing()
+    public void The_smoothing_chosen_on_the_title_is_the_one_the_run_starts_with_and_a_new_launch_starts_plain_again()
     {
-        var title = new TitleFixture();
+        var content = TestContent.Create();
+        content.run.basicNode = null;
+        var title = new TitleFixture(content: content);
         OpenSettings(title);
-        var team = title.World.Fog.GetTeam(SettingPanel.FogTeamNumber);
-
         title.Click("SettingPanel/Box/FogGaussian");
-        title.Click("SettingPanel/Box/FogNone");
+        title.Click("SettingPanel/Box/Close");
 
-        Assert.Equal(FogBlurMode.None, team.BlurMode);
-        Assert.Equal(0, team.PendingUpdates);
+        title.StartRun("Standard");
+        Assert.Equal(FogBlurMode.Gaussian3, FightManager.instance!.fogOfWar!.Team.BlurMode);
+        title.Click("TopBar/SettingsButton");
+        Assert.True(title.Driver.Find("SettingPanel/Box/FogGaussian").GetComponent<UiToggle>()!.IsOn);
+
+        var next = new TitleFixture(persistentData: title.PersistentData);
+        Assert.Equal(FogBlurMode.None, next.World.Fog.GetTeam(SettingPanel.FogTeamNumber).BlurMode);
+        Assert.False(next.World.Settings.HasKey("fog"));
     }
 
     [Fact]

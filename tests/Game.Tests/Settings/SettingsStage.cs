@@ -21,7 +21,7 @@ internal sealed class SettingsStage
         {
             Log = new EngineLog(writeToConsole: false),
             Folders = new DataFolders(Path.Combine(AppContext.BaseDirectory, "content"),
-                Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"))),
+                ScratchFolders.New()),
         });
         World.Scenes.Register("Stage", w =>
         {

@@ -15,7 +15,7 @@ public sealed class GallerySceneTests
     {
         RandomSeed = 1,
         Log = new EngineLog(writeToConsole: false),
-        Folders = new DataFolders(AppContext.BaseDirectory, Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"))),
+        Folders = new DataFolders(AppContext.BaseDirectory, ScratchFolders.New()),
     });
 
     private readonly HeadlessHost _host;

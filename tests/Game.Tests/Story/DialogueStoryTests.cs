@@ -165,4 +165,37 @@ public class DialogueStoryTests
         Assert.Equal("光明", player.TextOf("EndPanel/Content/Name"));
         Assert.False(player.Run.World.Settings.HasKey(GameManager.EndingKey(0)));
     }
+
+    [Fact]
+    public void Four_choices_sit_in_the_text_box_under_the_line_and_below_both_speakers_faces()
+    {
+        var content = TestContent.Create();
+        var after = new DialogNode { name = "after", nodeTexts = [new DialogText { dialog = "好。" }] };
+        content.run.basicNode = new DialogNode
+        {
+            name = "ask",
+            nodeTexts = [new DialogText { name = "队长", dialog = "去哪儿？", leftLhAction = DialogManager.Highlight, rightLhAction = DialogManager.Dim }],
+            selectionNodes = Enumerable.Range(0, DialogPanels.ChoiceCount).Select(i => new SelectionNode { str = "帮他们修好发电机，换一份路线图", next = after }).ToList(),
+        };
+        content.dialogs.AddRange([content.run.basicNode, after]);
+        var player = new StoryPlayer(content);
+        player.Tap("DialogPanel");
+        Assert.True(player.Shown("Selections"));
+
+        RectF RectOf(string path) => player.Driver.Find(path).GetComponent<UiRect>()!.GetCanvasRect();
+        var box = RectOf("DialogPanel/TextBox");
+        var line = RectOf("DialogPanel/TextBox/Line");
+        var chins = new[] { "LeftLh", "RightLh" }.Select(side => RectOf("DialogPanel/" + side)).Select(p => p.Y + DialogPanels.ChinHeight * p.Height);
+        var choices = Enumerable.Range(0, DialogPanels.ChoiceCount).Select(i => RectOf("Selections/Selection" + i)).ToList();
+        foreach (var choice in choices)
+        {
+            Assert.True(choice.X >= box.X && choice.MaxX <= box.MaxX && choice.Y >= box.Y && choice.MaxY <= box.MaxY, $"{choice} leaves the text box {box}");
+            Assert.True(choice.MaxY <= line.Y, $"{choice} covers the line {line}");
+            Assert.All(chins, chin => Assert.True(choice.MaxY < chin, $"{choice} reaches above a speaker's chin at {chin}"));
+            Assert.All(choices.Where(other => other != choice), other => Assert.False(choice.Overlaps(other), $"{choice} overlaps {other}"));
+        }
+        Assert.True(player.Run.Dialog.dialogText!.FontSize >= 28f);
+        player.Tap("Selections/Selection3");
+        Assert.Same(after, player.Run.Dialog.node);
+    }
 }

@@ -129,7 +129,9 @@ public class ExpeditionStoryTests
             Assert.True(title.IsOpen("RoundPrompt"));
             title.Click("RoundPrompt/Box/NextRound");
             Assert.Equal(round, game.round);
-            title.Click("GoNextRoundPanel/Box/Content/Close");
+            // After the last round the ending comes with no notice of a round that will not.
+            Assert.Equal(round > 0, title.IsOpen("GoNextRoundPanel"));
+            if (round > 0) title.Click("GoNextRoundPanel/Box/Content/Close");
             FinishDialogue(title);
         }
 

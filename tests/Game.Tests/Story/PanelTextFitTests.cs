@@ -15,7 +15,8 @@ public class PanelTextFitTests
     private static readonly GameContent Shipped = ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find, static _ => true);
     private readonly RunFixture _run = new(Shipped);
 
-    public static TheoryData<string> Boxes() => ["dialogue line", "choice", "target name", "target introduction", "marker name", "collect list", "ending title", "ending text"];
+    public static TheoryData<string> Boxes() => ["dialogue line", "choice", "target name", "target introduction", "marker name", "collect list", "ending title", "ending text",
+        "target note", "round prompt", "round notice", "rest question"];
 
     [Theory]
     [MemberData(nameof(Boxes))]
@@ -45,9 +46,16 @@ public class PanelTextFitTests
             "collect list" => (game.homePanel!.gold!, maps.Select(m => HomePanel.RoundSourceText(m, 0))),
             "ending title" => (game.endName!, game.endNames),
             "ending text" => (game.endIntroduce!, game.endIntroduces),
+            "target note" => (map.targetNoteText!, [MapManager.ShortOfTimeNote(GameManager.RoundLength) + "\n" + MapManager.FinalDestinationNote, MapManager.ShortOfTimeNote(0)]),
+            "round prompt" => (PromptMessage(), [RoundPrompt.NextRoundMessage, RoundPrompt.LastRoundMessage]),
+            "round notice" => (game.goNextRoundPanel!.GetComponent<RoundNotice>()!.message!,
+                Enumerable.Range(0, GameManager.FirstRound).Select(r => RoundNames.Of(r) + RoundNotice.Returned + "\n" + RoundNames.RemainingLine(r))),
+            "rest question" => (game.homePanel!.addHpPanel!.GetComponent<RestQuestion>()!.message!, [RestQuestion.RepairMessage, RestQuestion.WholeHullMessage]),
             _ => throw new ArgumentOutOfRangeException(nameof(box)),
         };
     }
+
+    private UiText PromptMessage() => _run.Map.goNextRoundPanel!.GetComponent<RoundPrompt>()!.message!;
 
     private static float Height(string text, float fontSize, float width)
     {

@@ -50,7 +50,8 @@ public class ShippedRunStoryTests
             player.Tap("TargetPanel/Box/Enter");
             player.Tap("RoundPrompt/Box/NextRound");
             Assert.Equal(round, game.round);
-            player.Tap("GoNextRoundPanel/Box/Content/Close");
+            Assert.Equal(round > 0, player.Shown("GoNextRoundPanel"));
+            if (round > 0) player.Tap("GoNextRoundPanel/Box/Content/Close");
             Assert.Same(story, player.Run.Dialog.node);
             player.FinishDialogue();
         }

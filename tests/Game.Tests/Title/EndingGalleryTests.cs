@@ -1,3 +1,4 @@
+using Lightstone.Engine.Files;
 using Lightstone.Engine.Ui;
 
 namespace Lightstone.Game.Tests.Title;
@@ -71,7 +72,7 @@ public class EndingGalleryTests
     [Fact]
     public void One_hand_edited_value_of_the_wrong_type_costs_no_ending_the_gallery_shows()
     {
-        var data = Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"));
+        var data = ScratchFolders.New();
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, Lightstone.Engine.Settings.SettingsStore.FileName), """{ "floats": { "bgm": "0.5" }, "ints": { "End2": 1 } }""");
 

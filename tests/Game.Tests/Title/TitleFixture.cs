@@ -1,45 +1,35 @@
-using Lightstone.Engine.Files;
 using Lightstone.Engine.Hosting;
 using Lightstone.Engine.Input;
 using Lightstone.Engine.Logging;
 using Lightstone.Engine.Scenes;
 using Lightstone.Game.Tests.Fixtures;
+using Lightstone.ScriptedPlayer;
 
 namespace Lightstone.Game.Tests.Title;
 
 /// <summary>
 /// One launch of the game as the player starts it: the title scene first, the run scene behind its start
-/// control, on the headless host with the interface driver, a quiet log and its own saved-data folder.
+/// control, on the headless host with the interface driver, a quiet log and its own saved-data folder. The
+/// launch is the scripted player's, so the tests and the simulated runs start the game alike.
 /// </summary>
 internal sealed class TitleFixture
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = GameLaunch.FrameTime;
 
     /// <param name="persistentData">The saved-data folder of an earlier launch; a fresh folder when null.</param>
     /// <param name="scene">The first scene, the title unless a test starts elsewhere.</param>
     /// <param name="seed">The random seed of the world and of the runs it starts.</param>
-    public TitleFixture(string? persistentData = null, string scene = LoginScene.Name, GameContent? content = null, int seed = 1)
-    {
-        Content = content ?? TestContent.Create();
-        PersistentData = persistentData ?? Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"));
-        World = new World(new WorldOptions
-        {
-            RandomSeed = seed,
-            Log = new EngineLog(writeToConsole: false),
-            Folders = new DataFolders(Path.Combine(AppContext.BaseDirectory, "content"), PersistentData),
-        });
-        GameScenes.Register(World, Content, seed);
-        Host = new HeadlessHost(World, FrameTime);
-        Driver = new UiDriver(Host);
-        Host.Start(scene);
-        Host.Step();
-    }
+    public TitleFixture(string? persistentData = null, string scene = LoginScene.Name, GameContent? content = null, int seed = 1) =>
+        _launch = new GameLaunch(content ?? TestContent.Create(), seed, persistentData, scene: scene);
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
-    public UiDriver Driver { get; }
-    public GameContent Content { get; }
-    public string PersistentData { get; }
+    private readonly GameLaunch _launch;
+
+    public World World => _launch.World;
+    public EngineLog Log => _launch.Log;
+    public HeadlessHost Host => _launch.Host;
+    public UiDriver Driver => _launch.Driver;
+    public GameContent Content => _launch.Content;
+    public string PersistentData => _launch.PersistentData;
 
     public LoginCanvas Login => World.FindFirst<LoginCanvas>()!;
 

@@ -8,11 +8,24 @@ public class TitleTextFitTests
     private static float WidthOf(string text, float fontSize) =>
         text.Sum(c => c >= '\u2E80' ? fontSize : 0.6f * fontSize);
 
-    [Fact]
-    public void Every_text_of_the_title_and_its_panels_fits_its_box()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_text_of_the_title_and_its_panels_fits_its_box(bool runSaved)
     {
         var title = new TitleFixture();
-        title.OpenDifficulty();
+        if (runSaved)
+        {
+            // A saved run adds 继续远征 and the note beside it.
+            title.StartRun("Standard");
+            title.Host.Close();
+            title = new TitleFixture(title.PersistentData);
+            Assert.NotNull(title.World.FindByPath("Canvas/Menu/SavedRun"));
+            title.Click("Canvas/Menu/Start");
+            title.Click("AbandonPanel/Box/Abandon");
+            title.Advance(LoginCanvas.DifficultPanelDelay);
+        }
+        else title.OpenDifficulty();
         title.Click("DifficultPanel/Box/Honour");
         var texts = new List<UiText>();
         title.World.FindByPath("Canvas")!.GetComponentsInChildren(texts, includeInactive: true);

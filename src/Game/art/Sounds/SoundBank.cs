@@ -2,7 +2,7 @@ using Lightstone.Engine.Audio;
 
 /// <summary>
 /// Every sound of the game, made by our own synthesis: the click, the firing and impact sounds by tower sound
-/// kind (0 area tower, 1 slow bullet, 2 fast bullet), the journey music and the ending music. Making the music
+/// kind (0 area tower, 1 slow bullet, 2 fast bullet), the fight's cues, the journey music and the ending music. Making the music
 /// takes a noticeable moment and a clip never changes, so one bank is made per process (<see cref="Shared"/>)
 /// and every new run's scene reuses it.
 /// </summary>
@@ -12,8 +12,9 @@ public sealed class SoundBank
 
     private static readonly Lazy<SoundBank> SharedBank = new(Create);
 
-    private SoundBank(AudioClip click, AudioClip[] towerAttacks, AudioClip[] bulletImpacts, AudioClip[] music, AudioClip[] ending)
+    private SoundBank(AudioClip click, AudioClip[] towerAttacks, AudioClip[] bulletImpacts, AudioClip[] music, AudioClip[] ending, FightCues cues)
     {
+        Cues = cues;
         Click = click;
         TowerAttacks = towerAttacks;
         BulletImpacts = bulletImpacts;
@@ -38,6 +39,11 @@ public sealed class SoundBank
     /// <summary>The ending playlist.</summary>
     public IReadOnlyList<AudioClip> Ending { get; }
 
+    /// <summary>The fight's cues: a kill, loot landing, the hull struck, the danger warning.</summary>
+    public FightCues Cues { get; }
+
+    public sealed record FightCues(AudioClip Kill, AudioClip Loot, AudioClip HullHit, AudioClip Warning);
+
     /// <summary>Makes every sound afresh; the same every time.</summary>
     public static SoundBank Create()
     {
@@ -50,6 +56,7 @@ public sealed class SoundBank
             [AttackSounds.AreaThump(SampleRate), AttackSounds.SlowBubble(SampleRate), AttackSounds.FastZap(SampleRate)],
             [ImpactSounds.LowBurst(SampleRate), ImpactSounds.WetSplat(SampleRate), ImpactSounds.ShortCrack(SampleRate)],
             [pieces[0], pieces[1]],
-            [pieces[2]]);
+            [pieces[2]],
+            new FightCues(FightCueSounds.Kill(SampleRate), FightCueSounds.Loot(SampleRate), FightCueSounds.HullHit(SampleRate), FightCueSounds.Warning(SampleRate)));
     }
 }

@@ -27,15 +27,20 @@ public static class Logger
     /// </summary>
     public static void WriteLogToText(string log, LogType logType)
     {
-        var path = LogFilePath;
+        // One reading of the clock names the file and stamps the line, so a line written at midnight goes to
+        // the file of the day its stamp shows.
+        var now = WallClock.GetLocalNow().DateTime;
+        var path = LogFilePath(now);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using var file = new StreamWriter(path, append: true);
-        file.WriteLine(string.Format(CultureInfo.CurrentCulture, "{0}: {1}: {2}", DateTime.Now, logType, log));
+        file.WriteLine(string.Format(CultureInfo.CurrentCulture, "{0}: {1}: {2}", now, logType, log));
     }
 
-    /// <summary>Today's file: the persistent data folder, then "/Log_", the local date as yyyy-MM-dd and ".txt".</summary>
-    internal static string LogFilePath =>
-        PersistentData + "/Log_" + DateTime.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + ".txt";
+    /// <summary>The day's file: the persistent data folder, then "/Log_", the local date as yyyy-MM-dd and ".txt".</summary>
+    private static string LogFilePath(DateTime day) =>
+        PersistentData + "/Log_" + day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + ".txt";
+
+    private static TimeProvider WallClock => World.HasCurrent ? World.Current.WallClock : TimeProvider.System;
 
     private static string PersistentData =>
         (World.HasCurrent ? World.Current.Folders : GameAssembly.Folders()).PersistentData;

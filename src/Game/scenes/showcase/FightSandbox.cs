@@ -44,6 +44,8 @@ public static class FightSandbox
         game.basicNode = null;
         // Nor the location panel over the road.
         world.FindFirst<HomeAtRunStart>(includeInactive: true)!.Enabled = false;
+        // Nor a save: the sandbox is no run to continue, and must not replace or remove the player's.
+        world.FindFirst<SaveManager>(includeInactive: true)!.keepsSave = false;
 
         var sandbox = new SceneObject(world, "Sandbox");
         sandbox.AddComponent<SandboxUpkeep>().towerIds = TowerIds;

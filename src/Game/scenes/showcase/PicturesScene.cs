@@ -29,15 +29,15 @@ public static class PicturesScene
         var sheet = canvasObject.Transform;
         UiBuild.Fill(sheet, "Backdrop").Owner.AddComponent<UiImage>().Color = GamePalette.Track;
 
-        var painted = GameArt.Keys.Where(k => GameArt.Picture(k) is PaintedPicture).ToArray();
+        var painted = GameArt.WorldPictureKeys.ToArray();
         var square = painted.Where(k => IsSquare(k)).ToArray();
         var badges = square.Where(k => GameArt.Picture(k).Width < Bust.Size).ToArray();
         var portraits = square.Where(k => GameArt.Picture(k).Width >= Bust.Size).ToArray();
         var wide = painted.Where(k => !IsSquare(k)).ToArray();
 
-        var badgesBottom = Grid(world, sheet, badges, new Vector2(Left, Top), new Vector2(96f, 96f), columns: 13);
-        Grid(world, sheet, portraits, new Vector2(Left + 13 * 104f + 24f, Top), new Vector2(104f, 104f), columns: 3, columnWidth: 150f);
-        Grid(world, sheet, wide, new Vector2(Left, badgesBottom - 12f), new Vector2(256f, 144f), columns: 7);
+        var badgesBottom = Grid(sheet, badges, new Vector2(Left, Top), new Vector2(96f, 96f), columns: 13);
+        Grid(sheet, portraits, new Vector2(Left + 13 * 104f + 24f, Top), new Vector2(104f, 104f), columns: 3, columnWidth: 150f);
+        Grid(sheet, wide, new Vector2(Left, badgesBottom - 12f), new Vector2(256f, 144f), columns: 7);
     }
 
     private static bool IsSquare(string key) => GameArt.Picture(key) is { } picture && picture.Width == picture.Height;
@@ -47,7 +47,7 @@ public static class PicturesScene
     /// <paramref name="cell"/> large in a column at least <paramref name="columnWidth"/> wide (room for a long key);
     /// returns the bottom of the last row.
     /// </summary>
-    private static float Grid(World world, Transform sheet, IReadOnlyList<string> keys, Vector2 from, Vector2 cell, int columns, float columnWidth = 0f)
+    private static float Grid(Transform sheet, IReadOnlyList<string> keys, Vector2 from, Vector2 cell, int columns, float columnWidth = 0f)
     {
         var pitch = new Vector2(MathF.Max(cell.X, columnWidth) + 8f, cell.Y + LabelHeight + 8f);
         for (var i = 0; i < keys.Count; i++)

@@ -34,17 +34,17 @@ public static class WindowsScene
         manager.windowTrans = layers;
         manager.canvas = canvas;
         manager.blackDialog = new Template("BlackDialog", BuildMessageDialog);
-        manager.zsz = BuildCover(world, layers[(int)WindowType.Loading]);
+        manager.zsz = BuildCover(layers[(int)WindowType.Loading]);
 
         var showcase = managerObject.AddComponent<WindowsShowcase>();
         showcase.statusText = status;
         showcase.loadingText = UiBuild.Label(layers[(int)WindowType.Loading], "LoadingText", "", 32f, new Vector2(0f, -60f), new Vector2(800f, 60f));
-        showcase.controls = BuildControls(world, canvasObject.Transform, showcase);
-        world.Assets.Register(WindowKey, new Template(WindowKey, (w, parent) => BuildWindow(w, parent, showcase)));
+        showcase.controls = BuildControls(canvasObject.Transform, showcase);
+        world.Assets.Register(WindowKey, new Template(WindowKey, (w, parent) => BuildWindow(parent, showcase)));
     }
 
     /// <summary>Covers the screen until the windows are registered.</summary>
-    private static SceneObject BuildCover(World world, Transform parent)
+    private static SceneObject BuildCover(Transform parent)
     {
         var cover = UiBuild.Fill(parent, "StartCover");
         cover.Owner.AddComponent<UiImage>().Color = GamePalette.Panel.WithAlpha(1f);
@@ -52,7 +52,7 @@ public static class WindowsScene
         return cover.Owner;
     }
 
-    private static SceneObject BuildControls(World world, Transform canvas, WindowsShowcase showcase)
+    private static SceneObject BuildControls(Transform canvas, WindowsShowcase showcase)
     {
         var row = UiBuild.Rect(canvas, "Controls", new Vector2(0f, -420f), new Vector2(1400f, 80f));
         var open = UiBuild.Button(row.Transform, "Open", "打开窗口", new Vector2(-480f, 0f), static () => { }, new Vector2(280f, 72f));
@@ -68,7 +68,7 @@ public static class WindowsScene
         return row.Owner;
     }
 
-    private static SceneObject BuildWindow(World world, Transform? parent, WindowsShowcase showcase)
+    private static SceneObject BuildWindow(Transform? parent, WindowsShowcase showcase)
     {
         var panel = UiBuild.Panel(parent!, "ShowcaseWindow", new Vector2(0f, 60f), new Vector2(760f, 460f), active: true);
         var window = panel.AddComponent<ShowcaseWindow>();

@@ -8,12 +8,13 @@ namespace Lightstone.Game.Tests.Core.Logging;
 public class LoggerTests
 {
     private readonly EngineLog _log = new(writeToConsole: false);
-    private readonly string _persistent = Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"), "saved");
+    private readonly string _persistent = Path.Combine(ScratchFolders.New(), "saved");
+    private readonly SetClock _clock = new(new DateTime(2026, 3, 14, 10, 30, 5));
 
     private World NewWorld(string persistent) =>
-        new(new WorldOptions { Log = _log, Folders = new DataFolders(Path.GetTempPath(), persistent) });
+        new(new WorldOptions { Log = _log, Folders = new DataFolders(Path.GetTempPath(), persistent), WallClock = _clock });
 
-    private string TodaysFile => Path.Combine(_persistent, $"Log_{DateTime.Now:yyyy-MM-dd}.txt");
+    private string TodaysFile => Path.Combine(_persistent, "Log_2026-03-14.txt");
 
     [Fact]
     public void Lines_of_one_day_go_to_one_file_named_after_the_date_in_the_persistent_folder()
@@ -39,7 +40,6 @@ public class LoggerTests
     public void A_line_is_the_general_time_stamp_the_kind_by_name_and_the_message(LogType kind, string name)
     {
         NewWorld(_persistent);
-        var before = DateTime.Now.AddSeconds(-1);
 
         Logger.WriteLogToText("disk full", kind);
 
@@ -47,7 +47,24 @@ public class LoggerTests
         var suffix = $": {name}: disk full";
         Assert.EndsWith(suffix, line, StringComparison.Ordinal);
         var stamp = DateTime.ParseExact(line[..^suffix.Length], "G", CultureInfo.CurrentCulture);
-        Assert.InRange(stamp, before, DateTime.Now.AddSeconds(1));
+        Assert.Equal(_clock.Now, stamp);
+    }
+
+    [Theory]
+    [InlineData("2026-03-14 23:59:59", "2026-03-15 00:00:01", "Log_2026-03-14.txt", "Log_2026-03-15.txt")]
+    [InlineData("2026-12-31 23:59:59", "2027-01-01 00:00:00", "Log_2026-12-31.txt", "Log_2027-01-01.txt")]
+    [InlineData("2026-03-14 00:00:00", "2026-03-14 23:59:59", "Log_2026-03-14.txt", "Log_2026-03-14.txt")]
+    public void Each_line_goes_to_the_file_of_the_day_its_time_stamp_shows(string first, string second, string firstFile, string secondFile)
+    {
+        NewWorld(_persistent);
+
+        _clock.Now = DateTime.Parse(first, CultureInfo.InvariantCulture);
+        Logger.WriteLogToText("前", LogType.Log);
+        _clock.Now = DateTime.Parse(second, CultureInfo.InvariantCulture);
+        Logger.WriteLogToText("后", LogType.Log);
+
+        Assert.EndsWith(": Log: 前", File.ReadAllLines(Path.Combine(_persistent, firstFile))[0], StringComparison.Ordinal);
+        Assert.EndsWith(": Log: 后", File.ReadAllLines(Path.Combine(_persistent, secondFile))[^1], StringComparison.Ordinal);
     }
 
     [Fact]
@@ -81,5 +98,15 @@ public class LoggerTests
         NewWorld(Path.Combine(blocker, "saved"));
 
         Assert.ThrowsAny<IOException>(() => Logger.WriteLogToText("写不进去", LogType.Error));
+    }
+
+    /// <summary>A wall clock that stands at the time the test sets, in a zone with no offset.</summary>
+    private sealed class SetClock(DateTime now) : TimeProvider
+    {
+        public DateTime Now { get; set; } = now;
+
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+
+        public override DateTimeOffset GetUtcNow() => new(DateTime.SpecifyKind(Now, DateTimeKind.Utc));
     }
 }

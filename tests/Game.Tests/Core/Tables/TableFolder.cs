@@ -13,7 +13,7 @@ internal sealed class TableFolder
 {
     public TableFolder(string? shippedData = null)
     {
-        ShippedData = shippedData ?? Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"));
+        ShippedData = shippedData ?? ScratchFolders.New();
         Directory.CreateDirectory(XmlFolder);
         World = new World(new WorldOptions
         {

@@ -32,7 +32,7 @@ internal sealed class WindowStage
         World = new World(new WorldOptions
         {
             Log = Log,
-            Folders = new DataFolders(Path.GetTempPath(), Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"))),
+            Folders = new DataFolders(Path.GetTempPath(), ScratchFolders.New()),
         });
         World.Scenes.Register("Stage", Build);
         Host = new HeadlessHost(World);

@@ -17,7 +17,7 @@ public class WindowsSceneTests
         var world = new World(new WorldOptions
         {
             Log = new EngineLog(writeToConsole: false),
-            Folders = new DataFolders(Path.Combine(AppContext.BaseDirectory, "content"), Path.Combine(Path.GetTempPath(), "lightstone-tests", Guid.NewGuid().ToString("N"))),
+            Folders = new DataFolders(Path.Combine(AppContext.BaseDirectory, "content"), ScratchFolders.New()),
         });
         WindowsScene.Register(world);
         _host = new HeadlessHost(world);

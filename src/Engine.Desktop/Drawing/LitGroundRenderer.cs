@@ -1,0 +1,165 @@
+using System.Numerics;
+using Lightstone.Engine.Fog;
+using Lightstone.Engine.Rendering;
+using Lightstone.Engine.Scenes;
+using Raylib_cs;
+
+namespace Lightstone.Engine.Desktop.Drawing;
+
+/// <summary>
+/// Draws the lights of fog drawers that have a <see cref="FogLightLook"/>: one opaque quad per light, under the
+/// world, over the window already cleared to the darkness. The quad covers the light and its rim and no more,
+/// and is drawn unblended, so the darkness costs nothing beyond the clear and the light only its own area.
+/// </summary>
+internal sealed class LitGroundRenderer : IDisposable
+{
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 extents;
+        uniform float radius;
+        uniform float rimWidth;
+        uniform float softness;
+        uniform vec2 groundOffset;
+        uniform float tileSize;
+        uniform float hasGround;
+        uniform vec3 centreColor;
+        uniform vec3 edgeColor;
+        uniform vec3 rimColor;
+        uniform vec3 darkColor;
+        out vec4 finalColor;
+
+        void main()
+        {
+            // World units from the light's centre, y up.
+            vec2 p = fragTexCoord;
+            vec2 q = abs(p) - extents;
+            float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - radius;
+            // 0 at the centre, 1 at the edge, along every direction of a wide light alike.
+            float t = clamp(length(p / (extents + vec2(radius))), 0.0, 1.0);
+            float inside = 1.0 - smoothstep(-softness, softness, d);
+            vec3 light = mix(centreColor, edgeColor, smoothstep(0.0, 1.0, t * t * 1.1));
+            vec3 ground = hasGround > 0.5 ? texture(texture0, (p - groundOffset) / tileSize).rgb : vec3(1.0);
+            float ring = exp(-abs(d) / (rimWidth * 0.3));
+            float spill = exp(-max(d, 0.0) / rimWidth);
+            vec3 lit = ground * light + rimColor * ring * 0.22;
+            vec3 dark = darkColor + rimColor * spill * 0.3;
+            finalColor = vec4(mix(dark, lit, inside), 1.0);
+        }
+        """;
+
+    private readonly SpriteAtlas _sprites;
+    private readonly Shader _shader;
+    private readonly int _extents, _radius, _rimWidth, _softness, _groundOffset, _tileSize, _hasGround;
+    private readonly int _centreColor, _edgeColor, _rimColor, _darkColor;
+    private readonly List<FogVisionUnit> _units = new();
+
+    public unsafe LitGroundRenderer(SpriteAtlas sprites)
+    {
+        _sprites = sprites;
+        using var source = Fragment.ToAnsiBuffer();
+        _shader = Raylib.LoadShaderFromMemory(null, source.AsPointer());
+        if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The lit ground shader did not compile.");
+        _extents = Raylib.GetShaderLocation(_shader, "extents");
+        _radius = Raylib.GetShaderLocation(_shader, "radius");
+        _rimWidth = Raylib.GetShaderLocation(_shader, "rimWidth");
+        _softness = Raylib.GetShaderLocation(_shader, "softness");
+        _groundOffset = Raylib.GetShaderLocation(_shader, "groundOffset");
+        _tileSize = Raylib.GetShaderLocation(_shader, "tileSize");
+        _hasGround = Raylib.GetShaderLocation(_shader, "hasGround");
+        _centreColor = Raylib.GetShaderLocation(_shader, "centreColor");
+        _edgeColor = Raylib.GetShaderLocation(_shader, "edgeColor");
+        _rimColor = Raylib.GetShaderLocation(_shader, "rimColor");
+        _darkColor = Raylib.GetShaderLocation(_shader, "darkColor");
+    }
+
+    /// <summary>The colour the window is cleared to under a lit drawer: its darkness, opaque.</summary>
+    public static Core.Color? DarknessUnder(World world)
+    {
+        foreach (var drawer in world.Fog.Drawers)
+            if (drawer.Look is not null) return drawer.DarknessColor with { A = 1f };
+        return null;
+    }
+
+    public void Draw(World world, Camera camera, Vector2 screen)
+    {
+        var ppu = camera.PixelsPerUnit(screen);
+        if (ppu <= 0f) return;
+        foreach (var drawer in world.Fog.Drawers)
+        {
+            if (drawer.Look is not { } look) continue;
+            _units.Clear();
+            world.Fog.GetVisionUnits(drawer.TeamNumber, _units);
+            foreach (var unit in _units) DrawLight(unit, look, drawer, camera, screen, ppu);
+        }
+        _units.Clear();
+    }
+
+    private void DrawLight(FogVisionUnit unit, FogLightLook look, FogOfWarDrawer drawer, Camera camera, Vector2 screen, float ppu)
+    {
+        var radius = MathF.Max(unit.Radius, 0f);
+        var extents = Vector2.Max(unit.Extents, Vector2.Zero);
+        // The rim's glow fades to nothing within four of its widths.
+        var reach = extents + new Vector2(radius + 4f * look.RimWidth);
+        var centre = unit.Center;
+        var middle = camera.WorldToScreen(new Vector3(centre, 0f), screen);
+        var left = MathF.Max(0f, middle.X - reach.X * ppu);
+        var right = MathF.Min(screen.X, middle.X + reach.X * ppu);
+        var top = MathF.Max(0f, middle.Y - reach.Y * ppu);
+        var bottom = MathF.Min(screen.Y, middle.Y + reach.Y * ppu);
+        if (right <= left || bottom <= top) return;
+
+        var ground = look.GroundKey is { } key ? _sprites.Get(key) : _sprites.Get(null);
+        if (look.GroundKey is not null) Raylib.SetTextureWrap(ground, TextureWrap.Repeat);
+        var anchor = look.GroundAnchor is { } a && a.Owner.IsAlive ? new Vector2(a.Position.X, a.Position.Y) : Vector2.Zero;
+
+        Raylib.BeginShaderMode(_shader);
+        Raylib.SetShaderValue(_shader, _extents, extents, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _radius, radius, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _rimWidth, MathF.Max(look.RimWidth, 0.01f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _softness, EdgeSoftness(drawer.Team.BlurMode) / ppu, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _groundOffset, anchor - centre, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _tileSize, MathF.Max(look.GroundTileSize, 0.01f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _hasGround, look.GroundKey is null ? 0f : 1f, ShaderUniformDataType.Float);
+        SetColor(_centreColor, look.CentreColor);
+        SetColor(_edgeColor, look.EdgeColor);
+        SetColor(_rimColor, look.RimColor);
+        SetColor(_darkColor, drawer.DarknessColor);
+        // Opaque: the quad replaces the cleared darkness, so blending it would only cost.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Rlgl.SetTexture(ground.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Corner(left, top, middle, ppu);
+        Corner(left, bottom, middle, ppu);
+        Corner(right, bottom, middle, ppu);
+        Corner(right, top, middle, ppu);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>A corner at window pixel (x, y), its texture coordinate the world offset from the light's centre.</summary>
+    private static void Corner(float x, float y, Vector2 middle, float ppu)
+    {
+        Rlgl.TexCoord2f((x - middle.X) / ppu, (middle.Y - y) / ppu);
+        Rlgl.Vertex2f(x, y);
+    }
+
+    /// <summary>The edge's softness in window pixels, by the fog's smoothing setting.</summary>
+    private static float EdgeSoftness(FogBlurMode mode) => mode switch
+    {
+        FogBlurMode.None => 1f,
+        FogBlurMode.AntiAliased => 2f,
+        FogBlurMode.Gaussian3 => 10f,
+        _ => 18f,
+    };
+
+    private void SetColor(int location, Core.Color color) =>
+        Raylib.SetShaderValue(_shader, location, new Vector3(color.R, color.G, color.B), ShaderUniformDataType.Vec3);
+
+    public void Dispose() => Raylib.UnloadShader(_shader);
+}
