@@ -195,24 +195,10 @@ public sealed class ComponentLifecycle
     {
         if (!_listChanged) return;
         _listChanged = false;
-        var kept = 0;
-        for (var k = 0; k < _live.Count; k++)
-        {
-            var c = _live[k];
-            if (c.IsLive && !c.IsDestroyed) _live[kept++] = c;
-            else c.InLiveSteps = false;
-        }
-        _live.RemoveRange(kept, _live.Count - kept);
+        KeepLive(_live);
+        var kept = _live.Count;
         if (_joined.Count == 0) return;
-
-        var joined = 0;
-        for (var k = 0; k < _joined.Count; k++)
-        {
-            var c = _joined[k];
-            if (c.IsLive && !c.IsDestroyed) _joined[joined++] = c;
-            else c.InLiveSteps = false;
-        }
-        _joined.RemoveRange(joined, _joined.Count - joined);
+        KeepLive(_joined);
         _joined.Sort(BySerial);
         var merged = _live.Count + _joined.Count;
         _live.AddRange(_joined);
@@ -224,6 +210,19 @@ public sealed class ComponentLifecycle
             else _live[to--] = _joined[b--];
         }
         _joined.Clear();
+    }
+
+    /// <summary>Keeps the live components of <paramref name="list"/>, in order; the others leave the walk.</summary>
+    private static void KeepLive(List<Component> list)
+    {
+        var kept = 0;
+        for (var k = 0; k < list.Count; k++)
+        {
+            var c = list[k];
+            if (c.IsLive && !c.IsDestroyed) list[kept++] = c;
+            else c.InLiveSteps = false;
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     private static readonly Comparison<Component> BySerial = static (x, y) => x.CreationSerial.CompareTo(y.CreationSerial);
