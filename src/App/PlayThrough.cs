@@ -36,6 +36,8 @@ internal sealed class PlayThrough
         Key(Engine.Input.Key.Escape);
         Wait(LookFrames);
         Click("Canvas/Menu/Start");
+        Wait(LookFrames);
+        ClickIfShowing("Abandon"); // a saved run is given up for the new one
         Wait(40); // the difficulty choice opens after half a second
         Click("DifficultPanel/Box/Standard");
         Click("GameStartEnterPanel/Box/Confirm");
@@ -115,6 +117,12 @@ internal sealed class PlayThrough
         return Act.Done;
     });
 
+    private void ClickIfShowing(string path) => _steps.Enqueue(world =>
+    {
+        if (Find(world, path) is { ActiveInHierarchy: true }) Press(world, path);
+        return Act.Done;
+    });
+
     private int _dialogueTaps;
 
     /// <summary>Taps through the opening dialogue, a tap every few frames, while it shows, taking the first answer where it asks.</summary>
@@ -123,7 +131,7 @@ internal sealed class PlayThrough
         if (world.FindByPath("Canvas/DialogPanel") is not { ActiveInHierarchy: true } && Find(world, "DialogPanel") is not { ActiveInHierarchy: true })
             return Act.Done;
         if (++_dialogueTaps > 100) throw new UiDriverException("The opening dialogue did not end after 100 taps.");
-        Press(world, Find(world, "DialogPanel/Selections/Selection0") is { ActiveInHierarchy: true } ? "DialogPanel/Selections/Selection0" : "DialogPanel");
+        Press(world, Find(world, "Selections/Selection0") is { ActiveInHierarchy: true } ? "Selections/Selection0" : "DialogPanel");
         _waiting = 8;
         return Act.Again;
     }

@@ -56,6 +56,7 @@ var desktop = new DesktopHostOptions
 {
     Script = playThrough is null ? null : playThrough.Frame,
     BeforeFirstScene = continuing ? null : PutOnWorld,
+    AfterFirstFrame = WarmRunScene,
     Windowed = options.Windowed,
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
@@ -70,6 +71,12 @@ if (playThrough?.Failure is { } failure)
     return 1;
 }
 return exit;
+
+// While the title shows, the run scene's code is compiled on a worker; a start in the run scene needs none of it.
+void WarmRunScene()
+{
+    if (scene != MainScene.Name && loading.Result.Content is { } content) StartWarmUp.RunScene(content, world.Folders);
+}
 
 // Waits for the content, registers the game's scenes and finds the first one; an exit code when it cannot.
 int? PutOnWorld()

@@ -1,3 +1,7 @@
+using Lightstone.Engine.Files;
+using Lightstone.Engine.Logging;
+using Lightstone.Engine.Scenes;
+
 namespace Lightstone.App;
 
 /// <summary>
@@ -6,7 +10,36 @@ namespace Lightstone.App;
 /// </summary>
 internal static class StartWarmUp
 {
+    /// <summary>Frames of the throwaway run scene stepped, so its first frame's code is compiled too.</summary>
+    private const int RunSceneFrames = 3;
+
     public static void Begin() => Task.Run(MakeSounds);
+
+    /// <summary>
+    /// Once the title shows, builds the run scene in a world of its own on a worker, with its saved data in a
+    /// scratch folder, and steps it a few frames, then lets it go. Nothing of it is kept: it is done for the
+    /// code it runs. The first build of the run scene compiles most of the game's code, which took a start of
+    /// a run several frames' time on the main thread; compiled here, the real start builds it in a millisecond.
+    /// </summary>
+    public static void RunScene(GameContent content, DataFolders folders) => Task.Run(() =>
+    {
+        try
+        {
+            var world = new World(new WorldOptions
+            {
+                RandomSeed = 1,
+                Log = new EngineLog(writeToConsole: false),
+                Folders = new DataFolders(folders.ShippedData, ScratchFolders.New("warm-up-")),
+            });
+            GameScenes.Register(world, content, seed: 1);
+            world.LoadSceneNow(MainScene.Name);
+            for (var i = 0; i < RunSceneFrames; i++) world.Step(1f / 60f);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Only time was to be saved: the real start builds the scene as before, and reports what fails there.
+        }
+    });
 
     private static void MakeSounds()
     {

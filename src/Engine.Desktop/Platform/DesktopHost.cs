@@ -59,7 +59,11 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
                 var isLast = options.Frames is { } limit && pacer.FrameCount == limit - 1;
                 DrawFrame(renderer, screen, options.ScreenshotPath is not null && isLast ? frame : null);
 
-                if (pacer.FrameCount == 0) LogStartUp(screen);
+                if (pacer.FrameCount == 0)
+                {
+                    LogStartUp(screen);
+                    options.AfterFirstFrame?.Invoke();
+                }
                 pacer.EndFrame(world.Application.TargetFrameRate);
                 if (pacer.LastWasLongest) longest = (world.CurrentScene, world.Ui.LastClicked);
             }

@@ -35,6 +35,9 @@ public sealed record DesktopHostOptions
     /// </summary>
     public Func<int?>? BeforeFirstScene { get; init; }
 
+    /// <summary>Runs once, right after the first frame is shown: work to begin once the player sees the game.</summary>
+    public Action? AfterFirstFrame { get; init; }
+
     /// <summary>The font every text is drawn with, as a path inside the shipped-data folder.</summary>
     public required string FontFile { get; init; }
 
