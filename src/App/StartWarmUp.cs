@@ -10,10 +10,15 @@ namespace Lightstone.App;
 /// </summary>
 internal static class StartWarmUp
 {
-    /// <summary>Frames of the throwaway run scene stepped, so its first frame's code is compiled too.</summary>
+    /// <summary>Frames of the throwaway run scene stepped at each stage, so its first frames' code is compiled too.</summary>
     private const int RunSceneFrames = 3;
 
     public static void Begin() => Task.Run(MakeSounds);
+
+    private static void Step(World world)
+    {
+        for (var i = 0; i < RunSceneFrames; i++) world.Step(1f / 60f);
+    }
 
     /// <summary>
     /// Once the title shows, builds the run scene in a world of its own on a worker, with its saved data in a
@@ -33,7 +38,17 @@ internal static class StartWarmUp
             });
             GameScenes.Register(world, content, seed: 1);
             world.LoadSceneNow(MainScene.Name);
-            for (var i = 0; i < RunSceneFrames; i++) world.Step(1f / 60f);
+            Step(world);
+            // The panels a player opens first, each a frame: their code runs on its first opening.
+            if (world.FindFirst<MainPanel>(includeInactive: true) is { } panel)
+            {
+                panel.ShowTowerPanel();
+                Step(world);
+                panel.ShowTalentTreePanel();
+                Step(world);
+            }
+            world.FindFirst<MapManager>(includeInactive: true)?.OpenPanel();
+            Step(world);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
