@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Lightstone.App;
+using Lightstone.Engine.Core;
 using Lightstone.Engine.Desktop.Platform;
 using Lightstone.Engine.Files;
 using Lightstone.Engine.Scenes;
@@ -16,26 +17,36 @@ if (options.ShowHelp)
     Console.WriteLine(commandLine.Usage);
     return 0;
 }
-if (options.IsSet(AppCommandLine.CheckContent))
-    return ContentCheck.Run(GameAssembly.Folders().ShippedData, EffectLibrary.Find, GameArt.Paints, Console.Out, Console.Error);
-
-StartWarmUp.Begin();
-// Read beside the window's opening: the two are the longest parts of a start, and neither needs the other.
-var loading = Task.Run(() => ContentStart.Load(GameAssembly.Folders().ShippedData, EffectLibrary.Find, GameArt.Paints));
-
 if (!AppCommandLine.TryReadSeed(options, out var seed))
 {
     Console.Error.WriteLine($"{AppCommandLine.ProgramName}: --seed needs a whole number (--help lists the options)");
     return 2;
 }
 var world = new World(new WorldOptions { RandomSeed = seed, Folders = GameAssembly.Folders() });
+// Registering builds no scene, so the names can be checked before the records are read: a mistake on the
+// command line is refused alike whether the game starts or only checks its content.
+GameScenes.Register(world, new GameContent(), seed);
+// Scene names are matched regardless of case, so "--scene main" finds "Main".
+var scene = options.Scene is { } asked ? GameScenes.Find(world, asked) : LoginScene.Name;
+if (scene is null)
+{
+    Console.Error.WriteLine($"{AppCommandLine.ProgramName}: no scene is called \"{EchoText.Escape(options.Scene!)}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
+    return 2;
+}
 var continuing = options.IsSet(AppCommandLine.Continue);
 if (continuing && (options.Scene is not null || seed is not null))
 {
     Console.Error.WriteLine($"{AppCommandLine.ProgramName}: --continue plays the saved run on its own seed, so it takes neither --scene nor --seed");
     return 2;
 }
-var scene = LoginScene.Name;
+if (continuing) scene = MainScene.Name;
+if (options.IsSet(AppCommandLine.CheckContent))
+    return ContentCheck.Run(GameAssembly.Folders().ShippedData, EffectLibrary.Find, GameArt.Paints, Console.Out, Console.Error);
+
+StartWarmUp.Begin();
+
+// Read beside the window's opening: the two are the longest parts of a start, and neither needs the other.
+var loading = Task.Run(() => ContentStart.Load(GameAssembly.Folders().ShippedData, EffectLibrary.Find, GameArt.Paints));
 
 // Told to stop (a terminal's ctrl-C, the system's SIGTERM), the game ends its frame loop as when its window is
 // closed, so a run under way is saved on the way out.
@@ -64,7 +75,7 @@ var desktop = new DesktopHostOptions
     FontFile = GameAssembly.FontFile,
     OwnAssemblyPrefix = GameAssembly.OwnAssemblyPrefix,
 };
-var exit = new DesktopHost(world, desktop).Run(() => scene);
+var exit = new DesktopHost(world, desktop).Run(scene);
 if (playThrough?.Failure is { } failure)
 {
     world.Log.Error($"The play-through stopped: {failure}");
@@ -78,7 +89,8 @@ void WarmRunScene()
     if (scene != MainScene.Name && loading.Result.Content is { } content) StartWarmUp.RunScene(content, world.Folders);
 }
 
-// Waits for the content, registers the game's scenes and finds the first one; an exit code when it cannot.
+// Waits for the content and puts the game's scenes on the world with it, and the run to continue if one is
+// asked for; an exit code when it cannot.
 int? PutOnWorld()
 {
     var start = loading.GetAwaiter().GetResult();
@@ -88,18 +100,12 @@ int? PutOnWorld()
         return start.ExitCode;
     }
     GameScenes.Register(world, start.Content, seed);
-    if (continuing)
+    if (!continuing) return null;
+    if (RunSaveFile.Read(world.Folders.PersistentData, start.Content, world.Log) is not { } saved)
     {
-        if (RunSaveFile.Read(world.Folders.PersistentData, start.Content, world.Log) is not { } saved)
-        {
-            Console.Error.WriteLine($"{AppCommandLine.ProgramName}: there is no saved run to continue in {world.Folders.PersistentData}");
-            return 2;
-        }
-        RunToContinue.Request(world, saved);
+        Console.Error.WriteLine($"{AppCommandLine.ProgramName}: there is no saved run to continue in {world.Folders.PersistentData}");
+        return 2;
     }
-    // Scene names are matched regardless of case, so "--scene main" finds "Main".
-    scene = continuing ? MainScene.Name : options.Scene is { } asked ? GameScenes.Find(world, asked) ?? asked : LoginScene.Name;
-    if (world.Scenes.Contains(scene)) return null;
-    Console.Error.WriteLine($"lightstone: no scene is called \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
-    return 2;
+    RunToContinue.Request(world, saved);
+    return null;
 }

@@ -61,8 +61,10 @@ internal sealed class FogCover
     private static Kind Classify(float left, float top, float right, float bottom, IReadOnlyList<(Vector2 Center, float Radius)> lights, float margin)
     {
         var nearEdge = false;
-        foreach (var (center, radius) in lights)
+        // By index: a foreach over the read-only list would box an enumerator for every tile.
+        for (var i = 0; i < lights.Count; i++)
         {
+            var (center, radius) = lights[i];
             if (radius <= 0f) continue;
             var nearX = Math.Clamp(center.X, left, right) - center.X;
             var nearY = Math.Clamp(center.Y, top, bottom) - center.Y;

@@ -45,8 +45,11 @@ internal sealed class FogRenderer(FogShaders shaders, SpriteAtlas sprites) : IDi
     public void Prepare(World world, Camera camera, Vector2 screen)
     {
         _drawnTeams.Clear();
-        foreach (var drawer in world.Fog.Drawers)
+        // Read-only lists are walked by index, here and below: a foreach would box an enumerator every frame.
+        var drawers = world.Fog.Drawers;
+        for (var i = 0; i < drawers.Count; i++)
         {
+            var drawer = drawers[i];
             if (drawer.Look is not null) continue; // drawn as lit ground, under the world
             var team = drawer.Team;
             _drawnTeams.Add(team.Number);
@@ -81,12 +84,19 @@ internal sealed class FogRenderer(FogShaders shaders, SpriteAtlas sprites) : IDi
     /// <summary>Lays every drawer's darkness over the view: flat where no light reaches, through the mask near an edge.</summary>
     public void Draw(World world)
     {
-        foreach (var drawer in world.Fog.Drawers)
+        var drawers = world.Fog.Drawers;
+        for (var i = 0; i < drawers.Count; i++)
         {
+            var drawer = drawers[i];
             if (drawer.Look is not null) continue;
             if (!_masks.TryGetValue(drawer.TeamNumber, out var mask) || !mask.Loaded) continue;
             var color = Colors.ToRaylib(drawer.DarknessColor);
-            foreach (var r in mask.Cover.Dark) Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), color);
+            var dark = mask.Cover.Dark;
+            for (var d = 0; d < dark.Count; d++)
+            {
+                var r = dark[d];
+                Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), color);
+            }
             if (mask.Cover.Edges.Count == 0) continue;
             Raylib.BeginShaderMode(shaders.DarknessShader);
             DrawThroughMask(mask.Mask.Texture, mask.Cover.Edges, mask.LastView.Screen, color);
@@ -100,8 +110,9 @@ internal sealed class FogRenderer(FogShaders shaders, SpriteAtlas sprites) : IDi
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        foreach (var r in rects)
+        for (var i = 0; i < rects.Count; i++)
         {
+            var r = rects[i];
             float u0 = r.X / screen.X, u1 = r.MaxX / screen.X;
             float v0 = 1f - r.Y / screen.Y, v1 = 1f - r.MaxY / screen.Y;
             Rlgl.TexCoord2f(u0, v0);

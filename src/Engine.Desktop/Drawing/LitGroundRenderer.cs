@@ -41,8 +41,12 @@ internal sealed class LitGroundRenderer : IDisposable
             float inside = 1.0 - smoothstep(-softness, softness, d);
             vec3 light = mix(centreColor, edgeColor, smoothstep(0.0, 1.0, t * t * 1.1));
             vec3 ground = hasGround > 0.5 ? texture(texture0, (p - groundOffset) / tileSize).rgb : vec3(1.0);
-            float ring = exp(-abs(d) / (rimWidth * 0.3));
-            float spill = exp(-max(d, 0.0) / rimWidth);
+            // Rational falloffs rather than exponentials: the same soft shapes for fewer instructions a pixel.
+            float r = abs(d) / (rimWidth * 0.3);
+            float ring = 1.0 / (1.0 + r * r);
+            // Gone at four rim widths, where the quad ends, so its edge never shows.
+            float s = max(1.0 - max(d, 0.0) / (4.0 * rimWidth), 0.0);
+            float spill = s * s * s;
             vec3 lit = ground * light + rimColor * ring * 0.22;
             vec3 dark = darkColor + rimColor * spill * 0.3;
             finalColor = vec4(mix(dark, lit, inside), 1.0);
@@ -77,8 +81,10 @@ internal sealed class LitGroundRenderer : IDisposable
     /// <summary>The colour the window is cleared to under a lit drawer: its darkness, opaque.</summary>
     public static Core.Color? DarknessUnder(World world)
     {
-        foreach (var drawer in world.Fog.Drawers)
-            if (drawer.Look is not null) return drawer.DarknessColor with { A = 1f };
+        // By index, here and below: a foreach over the read-only list would box an enumerator every frame.
+        var drawers = world.Fog.Drawers;
+        for (var i = 0; i < drawers.Count; i++)
+            if (drawers[i].Look is not null) return drawers[i].DarknessColor with { A = 1f };
         return null;
     }
 
@@ -86,8 +92,10 @@ internal sealed class LitGroundRenderer : IDisposable
     {
         var ppu = camera.PixelsPerUnit(screen);
         if (ppu <= 0f) return;
-        foreach (var drawer in world.Fog.Drawers)
+        var drawers = world.Fog.Drawers;
+        for (var i = 0; i < drawers.Count; i++)
         {
+            var drawer = drawers[i];
             if (drawer.Look is not { } look) continue;
             _units.Clear();
             world.Fog.GetVisionUnits(drawer.TeamNumber, _units);

@@ -56,6 +56,7 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     /// <summary>Draws the interface from the element at <paramref name="first"/> in drawing order on (0: all of it); lay it out first.</summary>
     public void Draw(World world, int first = 0)
     {
+        // By index: a foreach over the read-only list would box its enumerator every frame.
         var order = world.Ui.DrawOrder;
         for (var i = Math.Max(first, 0); i < order.Count; i++)
         {
@@ -127,15 +128,14 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
 
     private static void MultiplyMatrix(in Matrix3x2 m)
     {
-        // Column-major, as the graphics library reads it.
-        var columns = stackalloc float[16]
-        {
+        // Column-major, as the graphics library reads it: the rows of a 4 × 4 matrix lie in memory as its
+        // columns. A local struct rather than an initialised stackalloc, which unoptimised builds put on the heap.
+        var columns = new Matrix4x4(
             m.M11, m.M12, 0f, 0f,
             m.M21, m.M22, 0f, 0f,
             0f, 0f, 1f, 0f,
-            m.M31, m.M32, 0f, 1f,
-        };
-        Rlgl.MultMatrixf(columns);
+            m.M31, m.M32, 0f, 1f);
+        Rlgl.MultMatrixf(&columns.M11);
     }
 
     private void SetScissor(RectF? screen)

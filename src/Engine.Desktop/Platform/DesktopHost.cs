@@ -43,7 +43,7 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
             world.LoadSceneNow(firstScene());
 
             var pacer = new FramePacer();
-            var input = new InputReader();
+            using var input = new InputReader();
             var display = new DisplayRequests(options.Windowed, log);
             (string? Scene, string? Clicked) longest = default;
             while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested && !FramesDone(pacer))

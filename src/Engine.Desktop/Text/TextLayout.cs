@@ -19,6 +19,7 @@ internal sealed class TextLayout
     private readonly List<int> _codepoints = new();
     private readonly List<float> _advances = new();
     private readonly List<int> _lineStarts = new();
+    private readonly StringBuilder _source = new();
 
     /// <summary>One character (or surrogate pair) with its style, advance and place on its line.</summary>
     private record struct Item(int Start, int Length, int Codepoint, float Size, EngineColor Color, float Advance, bool IsSpace, bool IsBreak, float X, int Line);
@@ -38,7 +39,7 @@ internal sealed class TextLayout
         _items.Clear();
         _pieces.Clear();
         _lines.Clear();
-        var source = new StringBuilder();
+        var source = _source.Clear();
         if (rich) RichText.Parse(text, _runs);
         else
         {
@@ -64,7 +65,10 @@ internal sealed class TextLayout
         }
         BreakLines(wrapWidth);
         MeasureLines(size * scale);
-        CollectPieces(source.ToString());
+        // A text without markup is its own source, and its one piece is the text itself: a counter or a hit
+        // number that changes every frame is laid out again without making a string.
+        var plain = _runs.Count == 1 && ReferenceEquals(_runs[0].Text, text);
+        CollectPieces(plain ? text : source.ToString());
     }
 
     /// <summary>Lines break where the engine's one rule of line breaking puts them, at the advances of this font.</summary>
@@ -128,7 +132,10 @@ internal sealed class TextLayout
             {
                 var end = last.IsBreak ? last.Start : last.Start + last.Length;
                 if (end > first.Start)
-                    _pieces.Add(new Piece(source[first.Start..end], first.Line, first.X, first.Size, first.Color));
+                {
+                    var text = first.Start == 0 && end == source.Length ? source : source[first.Start..end];
+                    _pieces.Add(new Piece(text, first.Line, first.X, first.Size, first.Color));
+                }
             }
             start = i;
         }

@@ -51,8 +51,11 @@ internal sealed class TextRenderer : IDisposable
     public void Draw(TextLayout layout, Vector2 origin, Vector2 box, Vector2 align, EngineColor? color = null)
     {
         var top = origin.Y + (box.Y - layout.Size.Y) * align.Y;
-        foreach (var piece in layout.Pieces)
+        // By index: a foreach over the read-only list would box its enumerator for every text of every frame.
+        var pieces = layout.Pieces;
+        for (var i = 0; i < pieces.Count; i++)
         {
+            var piece = pieces[i];
             var line = layout.Lines[piece.Line];
             var x = origin.X + (box.X - line.Width) * align.X + piece.X;
             var y = top + line.Top + line.Height - LineHeight(piece.Size);

@@ -53,13 +53,24 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>How many voices have been made: stopped one-shots are reused, so it grows only while more sound at once than ever before.</summary>
+    public int VoicesMade { get; private set; }
+
     internal AudioVoice StartVoice(AudioSource source, AudioClip clip, float volumeScale, bool loop, bool isOneShot)
     {
         if (isOneShot) MakeRoomForOneShotOf(clip);
         var voice = isOneShot && _stoppedOneShots.TryPop(out var stopped)
             ? stopped.Reuse(source, clip, volumeScale, loop: false)
-            : new AudioVoice(source, clip, volumeScale, loop, isOneShot);
+            : MakeVoice(source, clip, volumeScale, loop, isOneShot);
         return Started(voice);
+    }
+
+    private AudioVoice MakeVoice(AudioSource source, AudioClip clip, float volumeScale, bool loop, bool isOneShot)
+    {
+        VoicesMade++;
+        // Every voice made may sound at once with the others: room for them all is made with it.
+        _voices.EnsureCapacity(VoicesMade);
+        return new AudioVoice(source, clip, volumeScale, loop, isOneShot);
     }
 
     /// <summary>

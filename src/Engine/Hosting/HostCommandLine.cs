@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Lightstone.Engine.Core;
 
 namespace Lightstone.Engine.Hosting;
 
@@ -76,7 +77,7 @@ public sealed class HostCommandLine
                 default:
                     if (!_appFlags.TryGetValue(arg, out var flag))
                     {
-                        error = $"unknown option \"{arg}\"";
+                        error = $"unknown option \"{EchoText.Escape(arg)}\"";
                         return null;
                     }
                     appFlags.Add(arg);

@@ -23,16 +23,33 @@ public sealed partial class UiDriver
     /// <summary>Clicks the button or toggle at <paramref name="pathOrName"/>: press and release at its centre, a frame each.</summary>
     public void Click(string pathOrName)
     {
+        var centre = ClickPoint(pathOrName);
+        Press(centre);
+        Release(centre);
+    }
+
+    /// <summary>
+    /// Clicks as a quick tap does: the press and the release both fall between two frames, so the one frame
+    /// stepped sees the button up, as it was, and only the window's events say it went down and came up.
+    /// </summary>
+    public void Tap(string pathOrName)
+    {
+        var centre = ClickPoint(pathOrName);
+        _host.Input.SetPointer(centre, held: false, wentDown: true, cameUp: true);
+        _host.Step();
+    }
+
+    /// <summary>The centre of the button or toggle at <paramref name="pathOrName"/>, once it is known the player can click it there.</summary>
+    private Vector2 ClickPoint(string pathOrName)
+    {
         var target = Find(pathOrName);
         var widget = (Component?)target.GetComponent<UiButton>() ?? target.GetComponent<UiToggle>()
             ?? throw new UiDriverException($"'{target.Transform.Path}' has no button or toggle to click.");
         EnsureCanAct(target, widget, ((IClickTarget)widget).CanClick);
         var centre = ScreenPoint(target, new Vector2(0.5f, 0.5f));
         EnsureReaches(target, widget, centre);
-
         _host.Input.SetTouches(ReadOnlySpan<Touch>.Empty);
-        Press(centre);
-        Release(centre);
+        return centre;
     }
 
     /// <summary>

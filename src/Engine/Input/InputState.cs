@@ -41,12 +41,20 @@ public sealed class InputState
     public void SetScreenSize(float width, float height) => ScreenSize = new Vector2(width, height);
 
     /// <summary>Sets where the pointer is and whether its button is held; the edges follow from the last frame.</summary>
-    public void SetPointer(Vector2 position, bool held)
+    public void SetPointer(Vector2 position, bool held) => SetPointer(position, held, wentDown: false, cameUp: false);
+
+    /// <summary>
+    /// Sets the pointer as the window's own events tell it: where it is, whether its button is held, and whether
+    /// the button went down or came up at least once since the last frame. A press and a release between two
+    /// frames (a quick tap on a touchpad) leave the button up as it was, and only these say a click happened.
+    /// </summary>
+    public void SetPointer(Vector2 position, bool held, bool wentDown, bool cameUp)
     {
         PointerPosition = position;
         PointerHeld = held;
-        PointerPressed = held && !_pointerWasHeld;
-        PointerReleased = !held && _pointerWasHeld;
+        PointerPressed = wentDown || (held && !_pointerWasHeld);
+        // A button that went down and is up again came up too, whether or not the host caught that event.
+        PointerReleased = cameUp || (!held && (_pointerWasHeld || wentDown));
     }
 
     public void AddWheel(float notches) => Wheel += notches;

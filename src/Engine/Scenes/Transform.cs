@@ -26,6 +26,9 @@ public sealed class Transform
     public Transform GetChild(int index) => _children[index];
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>Makes room for <paramref name="count"/> children, so that gathering that many later makes nothing.</summary>
+    public void EnsureChildCapacity(int count) => _children.EnsureCapacity(count);
+
     public Vector3 LocalPosition { get; set; }
 
     /// <summary>Rotation about the z axis, in degrees, counter-clockwise.</summary>

@@ -130,6 +130,7 @@ public sealed class UiKit(UiStyle style)
         var mark = style.ToggleLook == UiToggleLook.CheckBox ? CheckBox(rect, caption) : LitBox(rect, caption);
         var toggle = rect.Owner.AddComponent<UiToggle>();
         toggle.Checkmark = mark;
+        toggle.Colors = style.ButtonTints;
         toggle.Group = group;
         style.OnClickableBuilt?.Invoke(rect.Owner);
         return toggle;

@@ -108,9 +108,8 @@ public sealed class UiSystem
 
     internal void DeliverPointer()
     {
-        var (position, held) = ReadPointer();
-        var pressed = held && !_wasHeld;
-        var released = !held && _wasHeld;
+        var (position, held, pressed, released) = ReadPointer();
+        var wasHeld = _wasHeld;
         _wasHeld = held;
 
         UpdateLayout();
@@ -118,23 +117,49 @@ public sealed class UiSystem
         var receiver = hit is null ? null : FindReceiver(hit.Owner);
         ChangeHovered(receiver);
 
-        if (pressed) BeginPress(hit, receiver, position);
-        else if (held) ContinuePress(position);
-        if (released) EndPress(receiver);
+        // The edges of one frame happened in the order the button allows: from held, a release comes first;
+        // from up, a press does, and a press and a release in the same frame are a click on what is under the pointer.
+        if (wasHeld)
+        {
+            if (released) EndPress(receiver);
+            if (pressed) BeginPress(hit, receiver, position);
+            else if (held && !released) ContinuePress(position);
+        }
+        else
+        {
+            if (pressed) BeginPress(hit, receiver, position);
+            if (pressed && released)
+            {
+                EndPress(receiver);
+                if (held) BeginPress(hit, receiver, position);
+            }
+        }
 
         var wheel = _world.Input.Wheel;
         if (wheel != 0f && hit is not null && FindScrollView(hit.Owner) is { } view) view.ScrollByWheel(wheel);
         _lastPointer = position;
     }
 
-    /// <summary>The fingers while any are down (and in the frame the followed one lifts), otherwise the mouse.</summary>
-    private (Vector2 Position, bool Held) ReadPointer()
+    /// <summary>
+    /// The fingers while any are down (and in the frame the followed one lifts), otherwise the mouse, with the
+    /// edges of this frame: the host's for the mouse (which keep a press and release between two frames),
+    /// and at least those that holding or not holding since the last frame makes.
+    /// </summary>
+    private (Vector2 Position, bool Held, bool Pressed, bool Released) ReadPointer()
     {
         var input = _world.Input;
         _touch.Read(input.Touches);
         // A second finger turns the press into the game's gesture: drop it, so the release that follows clicks nothing.
         if (_touch.PressCancelled) ClearPress();
-        return _touch.InControl ? (_touch.Position, _touch.Held) : (input.PointerPosition, input.PointerHeld);
+        var (position, held) = _touch.InControl ? (_touch.Position, _touch.Held) : (input.PointerPosition, input.PointerHeld);
+        var pressed = held && !_wasHeld;
+        var released = !held && _wasHeld;
+        if (!_touch.InControl)
+        {
+            pressed |= input.PointerPressed;
+            released |= input.PointerReleased;
+        }
+        return (position, held, pressed, released);
     }
 
     private void BeginPress(UiRect? hit, Component? receiver, Vector2 position)

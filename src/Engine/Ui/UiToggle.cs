@@ -1,3 +1,4 @@
+using Lightstone.Engine.Core;
 using Lightstone.Engine.Scenes;
 
 namespace Lightstone.Engine.Ui;
@@ -15,6 +16,22 @@ public sealed class UiToggle : Component, IClickTarget
     public UiListeners<Action<bool>> OnValueChanged { get; } = new();
 
     public bool Interactable { get; set; } = true;
+
+    /// <summary>The tints of its looks, which its image and its checkmark are drawn with (its texts keep their colour).</summary>
+    public UiButtonColors Colors { get; set; } = UiButtonColors.Untinted;
+
+    public UiButtonState State
+    {
+        get
+        {
+            if (!Interactable || !IsActiveAndEnabled) return UiButtonState.Disabled;
+            if (!World.Ui.IsHovered(this)) return UiButtonState.Normal;
+            return World.Ui.IsPressing(this) ? UiButtonState.Pressed : UiButtonState.Hover;
+        }
+    }
+
+    /// <summary>The tint of the current look.</summary>
+    public Color Tint => Colors.For(State);
 
     /// <summary>
     /// Turning a grouped toggle on turns the group's other toggle off first; both states are set before

@@ -10,7 +10,7 @@ using Lightstone.Engine.Scenes;
 public static class GameArt
 {
     private static readonly IReadOnlyDictionary<string, Picture> Pictures = Gather(
-        Family(TowerPainters.All), Family(MonsterPainters.All), VehiclePainters.All, GroundPainters.All,
+        Family(TowerPainters.All), Family(MonsterPainters.All), MonsterPainters.Eyes, VehiclePainters.All, GroundPainters.All,
         Family(BulletPainters.All), Family(InterfacePainters.All),
         FeedbackPainters.All, MapPainters.All, BackgroundPainters.All, PortraitPainters.All, EndingPainters.All, IconPainters.All);
 
@@ -22,7 +22,7 @@ public static class GameArt
     /// sheet's. The fight's own painted pieces (the rig, the road, the feedback) are parts of its view, not pictures.
     /// </summary>
     public static IReadOnlyList<string> WorldPictureKeys { get; } = Keys
-        .Where(k => Pictures[k] is PaintedPicture && !VehiclePainters.All.ContainsKey(k) && !GroundPainters.All.ContainsKey(k) && !FeedbackPainters.All.ContainsKey(k))
+        .Where(k => Pictures[k] is PaintedPicture && !VehiclePainters.All.ContainsKey(k) && !MonsterPainters.Eyes.ContainsKey(k) && !GroundPainters.All.ContainsKey(k) && !FeedbackPainters.All.ContainsKey(k))
         .ToArray();
 
     /// <summary>A painter exists for <paramref name="key"/>.</summary>

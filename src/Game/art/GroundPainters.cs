@@ -13,7 +13,7 @@ internal static class GroundPainters
     private const int Pixels = 512;
     /// <summary>Lattice cells across the picture for each layer of features; each divides the picture evenly so it wraps.</summary>
     private const int DustCells = 8;
-    private const int CrackCells = 5;
+    private const int CrackCells = 7;
     private const int StoneCells = 9;
 
     private static readonly Color Dust = new(0.5f, 0.47f, 0.42f);
@@ -36,9 +36,13 @@ internal static class GroundPainters
         var rut = MathF.Min(MathF.Abs(Wrap(uv.X - 0.3f)), MathF.Abs(Wrap(uv.X - 0.62f)));
         var rutWobble = 0.012f * MathF.Sin(uv.Y * MathF.Tau * 2f);
         if (MathF.Abs(rut + rutWobble) < 0.035f) colour = Scale(colour, 0.8f + 0.15f * Fractal(uv * new Vector2(1f, 6f), 12, 41));
-        // Cracks: the borders between random cells of dried mud.
+        // Cracks: the borders between random cells of dried mud, broken up where the dust lies thick.
         var crack = CellBorder(uv, CrackCells, seed: 17);
-        if (crack < 0.018f) colour = Color.Lerp(Shadow, colour, crack / 0.018f * 0.7f);
+        var open = Fractal(uv + new Vector2(0.37f, 0.11f), 4, 23);
+        if (crack < 0.006f && open > 0.45f) colour = Color.Lerp(colour, Shadow, (1f - crack / 0.006f) * Math.Clamp((open - 0.45f) * 4f, 0f, 1f) * 0.7f);
+        // Dark patches of damp earth and pale drifts of dust.
+        var patch = Fractal(uv + new Vector2(0.5f, 0.2f), 3, 29);
+        colour = Scale(colour, 0.82f + 0.36f * patch);
         // Stones: a lighter top lit from the upper left, a shadow to the lower right.
         var (stone, shade) = Stones(uv);
         if (shade > 0f) colour = Color.Lerp(colour, Shadow, shade * 0.6f);

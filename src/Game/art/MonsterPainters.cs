@@ -37,25 +37,40 @@ internal static class MonsterPainters
 
     public static readonly IReadOnlyDictionary<string, SpritePicture> All = Gather();
 
+    /// <summary>
+    /// Each kind's eyes: a bright core and a soft glow about each, in white that the eyes' tint colours. The
+    /// picture covers the body's whole frame, margin and all, so drawn that much larger it lies on the body exactly.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, Picture> Eyes = Kinds.ToDictionary(
+        k => k.Key + EyesSuffix, k => (Picture)new PaintedPicture(64, 64, EyeLayers(k.Value.Eyes)), StringComparer.Ordinal);
+
+    private static PictureLayer[] EyeLayers(Vector3[] eyes)
+    {
+        const float toFrame = 1f - 2f * SpriteRasterizer.MarginFraction;
+        var layers = new List<PictureLayer>();
+        foreach (var eye in eyes)
+        {
+            var centre = new Vector2(eye.X, eye.Y) * toFrame;
+            var glow = (eye.Z * 3f + 0.1f) * toFrame;
+            layers.Add(new PictureLayer(p => Circle(p, centre, glow), p =>
+            {
+                var t = 1f - (p - centre).Length() / glow;
+                return Color.White.WithAlpha(0.6f * t * t);
+            }));
+            layers.Add(PictureLayer.Solid(p => Circle(p, centre, (eye.Z + 0.015f) * toFrame), Color.White));
+        }
+        return [.. layers];
+    }
+
     private static Dictionary<string, SpritePicture> Gather()
     {
         var all = new Dictionary<string, SpritePicture>(StringComparer.Ordinal);
         foreach (var (key, kind) in Kinds)
         {
             all[key] = new SpritePicture(new SpriteShape(kind.Shape, kind.Markings), SpritePalette.Outlined(kind.Colour, 0.07f));
-            // Each eye and a glow about it, in one flat white that the eyes' tint colours.
-            var eyes = kind.Eyes;
-            all[key + EyesSuffix] = new SpritePicture(new SpriteShape(p => EyeGlow(p, eyes)), new SpritePalette(Color.White, 1f, 0f));
         }
         all[SpecialMark] = SpritePicture.Tinted(SpecialRing);
         return all;
-    }
-
-    private static float EyeGlow(Vector2 p, Vector3[] eyes)
-    {
-        var d = float.MaxValue;
-        foreach (var eye in eyes) d = MathF.Min(d, Circle(p, new(eye.X, eye.Y), eye.Z * 1.5f + 0.025f));
-        return d;
     }
 
     /// <summary>A broken ring with hooks along it, lying under the monster.</summary>

@@ -100,7 +100,7 @@ internal static class VehiclePainters
         var plates = new Func<Vector2, float>(p =>
         {
             var d = float.MaxValue;
-            foreach (var at in PlateAt) d = MathF.Min(d, Sdf.Circle(p, new(-4f + 8f * at, 0f), 0.78f));
+            foreach (var at in PlateAt) d = MathF.Min(d, Sdf.Circle(p, new(-4f + 8f * at, 0f), 0.6f));
             return d;
         });
         return
@@ -110,11 +110,11 @@ internal static class VehiclePainters
                 MathF.Abs(Repeat(p.X + 0.25f * MathF.Sign(p.Y) * 0f, 0.5f)) < 0.05f ? Seam : Color.Lerp(Steel, ArmourLight, Math.Clamp(0.5f + p.Y, 0f, 1f) * 0.4f)),
             new(plates, p =>
             {
-                var x = p.X;
                 foreach (var at in PlateAt)
                 {
                     var r = (p - new Vector2(-4f + 8f * at, 0f)).Length();
-                    if (r < 0.78f) return r > 0.62f ? Seam : Color.Lerp(Plate, Steel, Math.Clamp(0.6f + 0.4f * (p.Y - x * 0f), 0f, 1f) * 0.5f);
+                    // A low mounting ring, darker than the beam: an empty slot reads as a place, not a thing.
+                    if (r < 0.6f) return r > 0.5f ? Seam : Color.Lerp(Plate, Seam, 0.5f + 0.3f * (1f - r / 0.5f));
                 }
                 return Plate;
             }),

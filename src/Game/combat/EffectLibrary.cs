@@ -31,7 +31,7 @@ public static class EffectLibrary
     /// <summary>The template under <paramref name="key"/>, or none for a key the library does not know.</summary>
     public static Template? Find(string key) => Templates.GetValueOrDefault(key);
 
-    private readonly record struct BurstShape(int Count, float MinSpeed, float MaxSpeed, float Lifetime, float Size);
+    internal readonly record struct BurstShape(int Count, float MinSpeed, float MaxSpeed, float Lifetime, float Size);
 
     private static Template Trail(string key, Color head, Color tail) => new(key, (world, parent) =>
     {
@@ -58,7 +58,8 @@ public static class EffectLibrary
         return root;
     });
 
-    private static Template Burst(string key, Color flash, Color fade, BurstShape shape) => new(key, (world, parent) =>
+    /// <summary>A burst that throws its particles once and returns to the effect pool when the last has faded.</summary>
+    internal static Template Burst(string key, Color flash, Color fade, BurstShape shape) => new(key, (world, parent) =>
     {
         var root = new SceneObject(world, key, parent);
         var burst = root.AddComponent<ParticleEffect>();

@@ -93,6 +93,9 @@ public class Enemy : Component
         SetMaterial(MaterialFloatNames.Glow, 0f);
         SetMaterial(MaterialFloatNames.HitEffectBlend, 0f);
         SetMaterial(MaterialFloatNames.OverlayBlend, 0f);
+        // What its death needs is made with the enemy, as the pool grows, so that no frame of a fight makes it.
+        _endToBack ??= EndToBack;
+        if (sprite is not null) _shrink ??= MakeShrink(sprite.Transform);
         _shrink?.Kill(complete: true);
         if (sprite is not null) sprite.Transform.LocalScale = Vector3.One;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lightstone.Engine.Core;
+using Lightstone.Engine.Pictures;
 using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 
@@ -95,7 +96,8 @@ public sealed class EnemyLook : Component
         body!.Size = new Vector2(size);
         if (eyes is not null)
         {
-            eyes.Size = body.Size;
+            // The eyes' picture spans the body's frame with its margin: drawn that much larger, it lies on the body.
+            eyes.Size = body.Size / (1f - 2f * SpriteRasterizer.MarginFraction);
             eyes.SpriteKey = kind.sprite is { } key ? EyesKeyOf(key) : null;
         }
         mark?.Owner.SetActive(kind.isSp);

@@ -13,9 +13,15 @@ public sealed class FightCamera : Component
     /// <summary>The share of the view's height the light spans from top to bottom.</summary>
     public const float LitShare = 0.68f;
     /// <summary>The closest view: at the smallest light the whole rig, outriggers and all, and the dark round it.</summary>
-    public const float MinHalfHeight = 4.4f;
+    public const float MinHalfHeight = 5.5f;
     /// <summary>How fast the view follows the light: about 95 % of a change in one second.</summary>
     public const float EaseRate = 3f;
+    /// <summary>
+    /// How far above the vehicle the view's centre stands, as a share of its half height: the HUD and the travel bar
+    /// take more of the screen's top than the controls take of its bottom, so this centres the fight between them,
+    /// and shows a little more of the road ahead, where the monsters come from.
+    /// </summary>
+    public const float LookAhead = 0.07f;
     public const float ShakeSeconds = 0.28f;
     /// <summary>How far the view jumps at the start of a shake, as a share of its half height.</summary>
     public const float ShakeShare = 0.025f;
@@ -33,6 +39,9 @@ public sealed class FightCamera : Component
     /// <summary>Half the view's height for a light of <paramref name="radius"/> round a box of <paramref name="extents"/>.</summary>
     public static float HalfHeightFor(float radius, Vector2 extents) =>
         MathF.Max(MinHalfHeight, (extents.Y + MathF.Max(radius, 0f)) / LitShare);
+
+    /// <summary>Where the view stands when it is not shaking, from the vehicle.</summary>
+    public Vector3 RestingPosition => new(0f, LookAhead * HalfHeight, 0f);
 
     /// <summary>The view's half height now, eased toward the light.</summary>
     public float HalfHeight => _camera?.OrthographicSize ?? 0f;
@@ -69,6 +78,6 @@ public sealed class FightCamera : Component
             var amplitude = ShakeShare * size * (_shakeLeft / ShakeSeconds);
             offset = new Vector2(MathF.Sin(_clock * 83f), MathF.Cos(_clock * 67f)) * amplitude;
         }
-        Transform.LocalPosition = new Vector3(offset, 0f);
+        Transform.LocalPosition = new Vector3(offset.X, offset.Y + LookAhead * size, 0f);
     }
 }

@@ -59,6 +59,9 @@ public sealed class FightFeedback : Singleton<FightFeedback>
     /// <summary>Motes on their way now.</summary>
     public int FlyingMotes => _flying.Count;
 
+    /// <summary>Motes the pool has made: it grows only while more fly at once than ever before.</summary>
+    public int MotesMade => _motes?.CountMade ?? 0;
+
     /// <summary>Whether each warning shows now.</summary>
     public bool HullWarningShown => _hullLow;
     public bool LightWarningShown => _lightLow;
@@ -184,11 +187,11 @@ public sealed class FightFeedback : Singleton<FightFeedback>
         var travelling = fight is { isOn: true } && game is not null;
         var hullLow = travelling && DangerSigns.IsHullLow(game!.hp, game.hpMax);
         var lightLow = travelling && DangerSigns.IsLightLow(game!.lightStone, fight!.LightUsePerSecond());
-        Warn(hullLow, ref _hullLow, ref _nextHullWarning, hullWarning);
-        Warn(lightLow, ref _lightLow, ref _nextLightWarning, lightWarning);
+        Warn(hullLow, ref _hullLow, ref _nextHullWarning, hullWarning, HullNumbers());
+        Warn(lightLow, ref _lightLow, ref _nextLightWarning, lightWarning, CounterOf((int)GoldType.光石));
     }
 
-    private void Warn(bool now, ref bool shown, ref float next, UiText? label)
+    private void Warn(bool now, ref bool shown, ref float next, UiText? label, UiText? counter)
     {
         if (now != shown)
         {
@@ -202,7 +205,11 @@ public sealed class FightFeedback : Singleton<FightFeedback>
             if (warningSound is not null) AudioManager.instance?.PlayUIAudio(warningSound);
             next = _clock + WarningRepeatSeconds;
         }
-        if (label is not null) label.Color = label.Color.WithAlpha(0.6f + 0.4f * Beat());
+        if (label is null) return;
+        label.Color = label.Color.WithAlpha(0.6f + 0.4f * Beat());
+        // Under the counter it speaks of.
+        if (counter?.GetComponent<UiRect>() is { } rect && label.GetComponent<UiRect>() is { } own)
+            own.AnchoredPosition = own.AnchoredPosition with { X = ToLayer(rect.GetCanvasRect().Center).X };
     }
 
     /// <summary>0 to 1 and back twice a second: the beat the warnings pulse to.</summary>

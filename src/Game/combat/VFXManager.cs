@@ -130,6 +130,8 @@ public sealed class VFXManager : Qelvo.Singleton<VFXManager>
         instances.Add(instance);
         _templateOf.Add(instance, vfx);
         CountMade++;
+        // Every instance made comes home at some point, all at once at a leg's end: room for them all is made now.
+        m_transform?.EnsureChildCapacity(CountMade);
         return instance;
     }
 

@@ -8,17 +8,24 @@ namespace Qelvo;
 /// </summary>
 public sealed class TimerManager : Singleton<TimerManager>
 {
-    public readonly Dictionary<int, Timer> allTimer = new();
+    public readonly Dictionary<int, Timer> allTimer = new(SweepRoom);
     public int index;
-    public readonly List<int> delList = new();
+    // Sized for the deaths of a crowded fight, whose return timers all come due together: the sweep makes nothing.
+    private const int SweepRoom = 512;
+
+    public readonly List<int> delList = new(SweepRoom);
     public float deltaTime;
     public float fightTimeScale = 1f;
 
     // The sweep walks a copy, so a callback that adds a timer cannot break the walk; the new timer is first
     // looked at in the next sweep.
-    private readonly List<Timer> _due = new();
+    private readonly List<Timer> _due = new(SweepRoom);
+    // The table's view of its timers, made once here rather than at the first sweep of a fight.
+    private readonly Dictionary<int, Timer>.ValueCollection _timers;
+
+    public TimerManager() => _timers = allTimer.Values;
     // Finished timers of AddPooledTimer, whose objects nobody outside holds.
-    private readonly Stack<Timer> _spare = new();
+    private readonly Stack<Timer> _spare = new(SweepRoom);
 
     internal static float EngineNow => World.HasCurrent ? World.Current.Clock.Now : 0f;
 
@@ -45,6 +52,15 @@ public sealed class TimerManager : Singleton<TimerManager>
     /// firing, but the timer's object serves a later call once it has fired, so a timer added at every kill
     /// makes nothing once the fight is warm.
     /// </summary>
+    /// <summary>How many timers <see cref="AddPooledTimer"/> has made: it grows only while more run at once than ever before.</summary>
+    public int PooledTimersMade { get; private set; }
+
+    private Timer MakePooledTimer(Callback callback, float callTime, float now)
+    {
+        PooledTimersMade++;
+        return new Timer(index, callback, callTime, 1, now) { IsPooled = true };
+    }
+
     public void AddPooledTimer(float callTime, Callback callback)
     {
         if (callTime <= 0f)
@@ -56,7 +72,7 @@ public sealed class TimerManager : Singleton<TimerManager>
         var now = World.Clock.Now;
         var timer = _spare.TryPop(out var spare)
             ? spare.Rearm(index, callback, callTime, 1, now)
-            : new Timer(index, callback, callTime, 1, now) { IsPooled = true };
+            : MakePooledTimer(callback, callTime, now);
         allTimer.Add(timer.key, timer);
     }
 
@@ -70,7 +86,7 @@ public sealed class TimerManager : Singleton<TimerManager>
         if (allTimer.Count == 0) return;
         var now = World.Clock.Now;
         _due.Clear();
-        foreach (var timer in allTimer.Values)
+        foreach (var timer in _timers)
             if (now - timer.startTime >= timer.callTime) _due.Add(timer);
         foreach (var timer in _due)
         {

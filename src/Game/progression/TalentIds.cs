@@ -26,6 +26,9 @@ public static class TalentIds
     /// <summary>The run ends with ending 2.</summary>
     public const int EndingOfLight = 210;
 
+    /// <summary>Whether talent <paramref name="id"/> changes which ending the run reaches.</summary>
+    public static bool DecidesEnding(int id) => id is EndingOfBattle or EndingOfLight;
+
     /// <summary>Every id that the rules above and the effect table name; the talent graph must hold them all.</summary>
     public static IEnumerable<int> Required =>
         Enumerable.Range(0, 18).Concat(Enumerable.Range(100, 23)).Concat(Enumerable.Range(200, 11));

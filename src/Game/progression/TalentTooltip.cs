@@ -80,6 +80,26 @@ public sealed class TalentTooltip : Component
         var (text, colour) = StateLine(cardState, node);
         state!.Text = text;
         state.Color = colour;
+        Stack();
+    }
+
+    /// <summary>The four lines top down, each as tall as its text, and the box as tall as they are: no gaps for a short description.</summary>
+    private void Stack()
+    {
+        var width = box!.SizeDelta.X;
+        var inner = width - 2f * GameSpacing.Large;
+        UiText[] lines = [talentName!, desc!, price!, state!];
+        var heights = lines.Select(l => TextEstimate.Height(l.Text, l.FontSize, inner)).ToArray();
+        var height = heights.Sum() + (lines.Length - 1) * GameSpacing.Medium + 2f * GameSpacing.Large;
+        box.SizeDelta = new Vector2(width, height);
+        var top = height / 2f - GameSpacing.Large;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var rect = lines[i].GetComponent<UiRect>()!;
+            rect.SizeDelta = new Vector2(inner, heights[i]);
+            rect.AnchoredPosition = new Vector2(0f, top - heights[i] / 2f);
+            top -= heights[i] + GameSpacing.Medium;
+        }
     }
 
     private static string PriceText(int[] amounts)

@@ -7,7 +7,8 @@ using Lightstone.Engine.Ui;
 /// between them; on the desktop the wheel zooms it about the pointer, so the point under the pointer stays
 /// put. Dragging to pan is the scroll view's own. After every zoom the content is kept over the viewport
 /// (centred on an axis where it has become the smaller), and the cards switch to their far-off look below
-/// <see cref="overviewBelow"/>.
+/// <see cref="overviewBelow"/> and show their descriptions from <see cref="closeUpFrom"/>. Once the tree is
+/// drawn, and whenever the research opens, the whole tree is fitted into the viewport (<see cref="FitWhole"/>).
 /// Positions are in the scroll view's layout space (canvas units): the panel lives on the canvas, so the
 /// interface's own units stand for the world's. The content is this component's object, and
 /// <see cref="target"/> names it too, so the gesture and the panel always share one scale.
@@ -37,11 +38,19 @@ public sealed class TalentTreePanel : Component
     public float wheelStep = 1.15f;
     /// <summary>The viewport whose wheel zooms and whose clamping the content keeps to.</summary>
     public UiScrollView? scrollView;
-    /// <summary>Cards show their name alone while the scale is below this.</summary>
-    public float overviewBelow = 0.7f;
+    /// <summary>Cards show their name alone while the scale is below this: the card's print would be drawn under <see cref="GameTextSize.Least"/>.</summary>
+    public float overviewBelow = GameTextSize.Least / TalentTreeTemplates.PriceSize;
+    /// <summary>Cards show their description from this scale on, where its small print is drawn at <see cref="GameTextSize.Least"/> or more.</summary>
+    public float closeUpFrom = GameTextSize.Least / TalentTreeTemplates.DescriptionSize;
+    /// <summary>The room left round the whole tree when it is fitted, in canvas units.</summary>
+    public float fitMargin = 24f;
     public UITalentTreeReader? reader;
 
     private float _shownScale = float.NaN;
+    private bool _closeUpShown;
+
+    /// <summary>The scale at which the whole tree fills the viewport (within the limits); 1 until the tree is drawn.</summary>
+    public float FittedScale { get; private set; } = 1f;
 
     private UiRect Content => GetComponent<UiRect>()!;
 
@@ -100,6 +109,35 @@ public sealed class TalentTreePanel : Component
         // Only over the tree itself: not over a panel above it, nor over the rest of the research panel.
         if (World.Ui.HitTest(pointer) is not { } hit || !hit.Transform.IsSelfOrDescendantOf(scrollView.Transform)) return;
         ZoomAbout(ToPanelSpace(pointer), Limited(Transform.LocalScale.X * MathF.Pow(wheelStep, notches)));
+    }
+
+    /// <summary>
+    /// Scales the content so that every card is in view, the tree's middle in the viewport's middle; a tree
+    /// that does not fit at the smallest scale shows as much of itself as it can from its top left.
+    /// </summary>
+    public void FitWhole()
+    {
+        if (reader is not { isInit: true } || scrollView?.GetComponent<UiRect>() is not { } viewRect) return;
+        var view = viewRect.ComputePlacement().Rect.Size;
+        var bounds = reader.TreeBounds;
+        var fit = MathF.Min((view.X - 2f * fitMargin) / bounds.Width, (view.Y - 2f * fitMargin) / bounds.Height);
+        if (!(fit > 0f)) return;
+        FittedScale = Limited(fit);
+        Transform.LocalScale = new Vector3(FittedScale, FittedScale, FittedScale);
+        // A tree too large for the smallest scale shows its top left, where the lines of research begin.
+        Content.AnchoredPosition = FittedScale <= fit
+            ? -bounds.Center * FittedScale
+            : new Vector2(-view.X / 2f + fitMargin - bounds.X * FittedScale, view.Y / 2f - fitMargin - bounds.MaxY * FittedScale);
+        KeepOverView();
+    }
+
+    /// <summary>Scales the content to <paramref name="newScale"/> with the content point <paramref name="contentPoint"/> (from its centre) in the viewport's middle.</summary>
+    public void CloseUpOn(Vector2 contentPoint, float newScale)
+    {
+        var s = Limited(newScale);
+        Transform.LocalScale = new Vector3(s, s, s);
+        Content.AnchoredPosition = -contentPoint * s;
+        KeepOverView();
     }
 
     /// <summary>Sets the content's scale to <paramref name="newScale"/>, keeping the content point at <paramref name="point"/> where it is.</summary>
@@ -173,5 +211,8 @@ public sealed class TalentTreePanel : Component
         var first = float.IsNaN(_shownScale);
         _shownScale = s;
         if (first || wasOverview != isOverview) reader?.SetOverview(isOverview);
+        var isCloseUp = s >= closeUpFrom;
+        if (first || isCloseUp != _closeUpShown) reader?.SetCloseUp(isCloseUp);
+        _closeUpShown = isCloseUp;
     }
 }

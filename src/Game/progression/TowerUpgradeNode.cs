@@ -21,6 +21,8 @@ public sealed class TowerUpgradeNode : Component, IPointerHoverObserver
     /// <summary>One price entry per resource kind, hidden when the price asks none of it.</summary>
     public List<SceneObject> goldObjs = [];
     public List<UiText> golds = [];
+    /// <summary>The price by its materials' icons; its entries and amounts are <see cref="goldObjs"/> and <see cref="golds"/>.</summary>
+    public PriceTag? price;
 
     public void Init(TowerNode _node, TowerData _data)
     {
@@ -31,6 +33,11 @@ public sealed class TowerUpgradeNode : Component, IPointerHoverObserver
         if (level is not null) level.Text = NumberText.Of(_data.level) + "级";
         if (introduce is not null) introduce.Text = _data.introduce;
         var cost = TowerPrice.Cost(_data);
+        if (price is not null)
+        {
+            price.Show(cost, GamePalette.Accent);
+            return;
+        }
         for (var kind = 0; kind < goldObjs.Count; kind++)
         {
             goldObjs[kind].SetActive(cost[kind] > 0);

@@ -4,7 +4,9 @@ using Lightstone.Engine.Ui;
 /// <summary>
 /// One talent's card in the research tree: its name, icon, description and price, lit once it is researched.
 /// A click checks the prerequisite and opens the main panel's confirmation; accepting it pays and unlocks
-/// (<see cref="OnUnlock"/>). While the tree is seen from far off the card shows its name alone, large.
+/// (<see cref="OnUnlock"/>). While the tree is seen from far off the card shows its name alone, large;
+/// its description only close up. In every look an amber frame marks a talent the run can research now, and
+/// a star one that decides the run's ending.
 /// </summary>
 public sealed class UITalentNode : Component
 {
@@ -24,7 +26,13 @@ public sealed class UITalentNode : Component
     /// <summary>The price entries, one per material in <see cref="GoldType"/> order 0 to 4.</summary>
     public List<SceneObject> goldObjs = [];
     public List<UiText> golds = [];
-    /// <summary>What the card shows close up: icon, description and price.</summary>
+    /// <summary>The price by its materials' icons; its entries and amounts are <see cref="goldObjs"/> and <see cref="golds"/>.</summary>
+    public PriceTag? price;
+    /// <summary>Shown while the run can research the talent now.</summary>
+    public SceneObject? mReady;
+    /// <summary>Shown on a talent that decides the ending.</summary>
+    public SceneObject? mEnding;
+    /// <summary>What the card shows from near: icon, name, price, and close up the description.</summary>
     public SceneObject? mDetail;
     /// <summary>What it shows from far off: the name, large.</summary>
     public SceneObject? mOverview;
@@ -38,12 +46,15 @@ public sealed class UITalentNode : Component
         mOverviewTitle!.Text = _node.m_name;
         mDesc!.Text = _node.desc.Length == 0 ? NoDescription : _node.desc;
         mLogo!.SpriteKey = _node.sprite;
-        for (var k = 0; k < Materials.Count; k++)
-        {
-            var shown = _node.price[k] > 0;
-            goldObjs[k].SetActive(shown);
-            if (shown) golds[k].Text = _node.price[k].ToString();
-        }
+        if (price is not null) price.Show(_node.price, GamePalette.Text);
+        else
+            for (var k = 0; k < Materials.Count; k++)
+            {
+                var shown = _node.price[k] > 0;
+                goldObjs[k].SetActive(shown);
+                if (shown) golds[k].Text = _node.price[k].ToString();
+            }
+        mEnding?.SetActive(TalentIds.DecidesEnding(_node.id));
     }
 
     /// <summary>Shows the light exactly while the talent is unlocked.</summary>
@@ -94,12 +105,16 @@ public sealed class UITalentNode : Component
         mOverview!.SetActive(overview);
     }
 
+    /// <summary>Close up the description shows too: its print is small, so only there is it drawn large enough.</summary>
+    public void SetCloseUp(bool closeUp) => mDesc?.Owner.SetActive(closeUp);
+
     // The card reads the run as it is: a prerequisite unlocked or materials gained since the last frame show at once.
     protected override void OnUpdate()
     {
         if (node is null) return;
         var state = GetState();
         mLight!.Owner.SetActive(state == TalentCardState.Researched);
+        mReady?.SetActive(state == TalentCardState.Available);
         var nameColour = state == TalentCardState.PrerequisiteMissing ? GamePalette.Unaffordable : GamePalette.Text;
         title!.Color = nameColour;
         mOverviewTitle!.Color = nameColour;

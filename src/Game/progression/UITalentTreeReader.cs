@@ -24,11 +24,17 @@ public sealed class UITalentTreeReader : Component
     public float posScale = 0.85f;
     /// <summary>The whole tree has been drawn.</summary>
     public bool isInit;
+    /// <summary>Told in the frame the tree is drawn, so the view can fit it before the player sees it.</summary>
+    public event Action? Drawn;
 
     private readonly List<UITalentNode> _cards = [];
     private readonly Dictionary<TalentNode, UITalentNode> _cardOf = new(ReferenceEqualityComparer.Instance);
     private Routine? _drawing;
     private bool _overview;
+    private bool _closeUp;
+
+    /// <summary>The area the cards cover, in the content's frame (from its centre), once the tree is drawn.</summary>
+    public RectF TreeBounds { get; private set; }
 
     /// <summary>The cards drawn so far, in graph order.</summary>
     public IReadOnlyList<UITalentNode> Cards => _cards;
@@ -54,11 +60,19 @@ public sealed class UITalentTreeReader : Component
         foreach (var card in _cards) card.SetOverview(overview);
     }
 
+    /// <summary>Close up every card shows its description too; cards drawn later follow suit.</summary>
+    public void SetCloseUp(bool closeUp)
+    {
+        _closeUp = closeUp;
+        foreach (var card in _cards) card.SetCloseUp(closeUp);
+    }
+
     public IEnumerator DrawMap()
     {
         var nodes = mMap!.Talents.ToList();
         var maxX = 0f;
         var maxY = 0f;
+        var bounds = default(RectF);
         foreach (var node in nodes)
         {
             var card = mNodeTemplate!.Instantiate<UITalentNode>(World, mNodeSpawn!.Transform);
@@ -66,8 +80,12 @@ public sealed class UITalentTreeReader : Component
             // Named by id, so the log and the interface driver can tell the cards apart.
             card.Owner.Name = CardName(node.id);
             card.SetOverview(_overview);
+            card.SetCloseUp(_closeUp);
             var position = CardPosition(node);
-            card.GetComponent<UiRect>()!.AnchoredPosition = position;
+            var cardRect = card.GetComponent<UiRect>()!;
+            cardRect.AnchoredPosition = position;
+            var covered = new RectF(position - cardRect.SizeDelta / 2f, cardRect.SizeDelta);
+            bounds = _cards.Count == 0 ? covered : RectF.FromMinMax(Vector2.Min(bounds.Min, covered.Min), Vector2.Max(bounds.Max, covered.Max));
             _cards.Add(card);
             _cardOf[node] = card;
             maxX = Reach(position.X, maxX);
@@ -75,6 +93,7 @@ public sealed class UITalentTreeReader : Component
             yield return null;
         }
 
+        TreeBounds = bounds;
         var content = mScrollView!.Content!;
         content.SetSize(maxX * ContentReach, maxY * ContentReach);
         mScrollView.NormalizedPosition = new Vector2(0.5f, 0.5f);
@@ -83,6 +102,7 @@ public sealed class UITalentTreeReader : Component
             foreach (var child in node.ChildrenNodes)
                 mLineTemplate!.Instantiate<UITalentLine>(World, mLineSpawn!.Transform).SetData(CardPosition(node), CardPosition(child));
         isInit = true;
+        Drawn?.Invoke();
     }
 
     /// <summary>The largest distance from the centre along one axis, with the card at <paramref name="coordinate"/> counted in.</summary>

@@ -44,8 +44,8 @@ public static class CombatSetup
         // A quarter of a ground tile, so the tiles' swap every 25 units moves the road by whole repeats.
         GroundTileSize = FightManager.TileLength / 4f,
         GroundAnchor = road,
-        CentreColor = new Color(1.12f, 0.96f, 0.72f),
-        EdgeColor = new Color(0.42f, 0.27f, 0.15f),
+        CentreColor = new Color(1.25f, 1.07f, 0.8f),
+        EdgeColor = new Color(0.5f, 0.32f, 0.18f),
         RimColor = new Color(1f, 0.6f, 0.24f),
         RimWidth = 0.55f,
     };
@@ -71,8 +71,9 @@ public static class CombatSetup
     private const float LevelsX = -444f;
     private const float SpeedsX = 444f;
     private const float ControlsY = -450f;
-    /// <summary>The destination stands just under the HUD bar, the progress bar under it.</summary>
-    private const float TargetNameY = 540f - HudSetup.BarHeight - 46f;
+    /// <summary>The destination stands under the HUD bar, leaving a line for the danger warnings; the progress bar under it.</summary>
+    private const float TargetNameY = 540f - HudSetup.BarHeight - 66f;
+    private const float ProgressWidth = 900f;
     private const float CaptionY = -400f;
     private static readonly Vector2 ToggleSize = new(88f, 56f);
 
@@ -185,7 +186,10 @@ public static class CombatSetup
         var panel = UiBuild.Fill(canvas, "RoadPanel").Owner;
         fight.roadPanel = panel;
         fight.targetName = UiBuild.Label(panel.Transform, "TargetName", "", GameTextSize.Heading, new Vector2(0f, TargetNameY), new Vector2(900f, 50f));
-        var progress = UiBuild.Slider(panel.Transform, "Progress", new Vector2(0f, TargetNameY - 45f), 900f, 0f, 1f);
+        var progress = UiBuild.Slider(panel.Transform, "Progress", new Vector2(0f, TargetNameY - 42f), ProgressWidth, 0f, 1f);
+        var left = UiBuild.Label(panel.Transform, "Left", "", GameTextSize.Body, new Vector2(ProgressWidth / 2f + 100f, TargetNameY - 42f), new Vector2(180f, 40f));
+        left.HorizontalAlignment = HorizontalAlignment.Left;
+        panel.AddComponent<RoadProgress>().left = left;
         progress.Interactable = false;
         fight.timeSlider = progress;
 

@@ -12,7 +12,7 @@ public static class TalentPanelSetup
 {
     public const float PosScale = 0.9f;
     public const float MinScale = 0.35f;
-    public const float MaxScale = MainPanel.ZoomedInScale;
+    public const float MaxScale = 3f;
 
     /// <summary>Beneath the HUD's bar, as the tower panel lies: the stock the prices are paid from stays in view.</summary>
     private static readonly Vector2 PanelSize = new(1880f, 1080f - HudSetup.BarHeight - 2f * GameSpacing.Small);
@@ -20,9 +20,12 @@ public static class TalentPanelSetup
     /// <summary>The tree ends above the bottom of the box, where the tips show (<see cref="AudioSetup"/>) over no card.</summary>
     private static readonly Vector2 TreeSize = new(1860f, 735f);
     private static readonly Vector2 TreePosition = new(0f, 17.5f);
-    private static readonly Vector2 TooltipSize = new(480f, 270f);
+    private static readonly Vector2 TooltipSize = new(560f, 340f);
 
     private static readonly Color Mote = GamePalette.Accent with { A = 0.035f };
+    private const float LegendSize = 20f;
+    public const string ReadyLegend = "可研究";
+    public const string EndingLegend = "决定结局";
 
     /// <summary>
     /// Builds the research into the main panel, over the location panel and the fight and under the dialogue,
@@ -35,6 +38,23 @@ public static class TalentPanelSetup
         var panel = BuildResearchPanel(world, root, main, tree);
         panel.Transform.SiblingIndex = main.carPanel!.Transform.SiblingIndex + 1;
         BuildConfirmation(root, main);
+        BuildMaterialTip(main);
+    }
+
+    /// <summary>On the canvas itself, so it lies over every panel a price is shown on.</summary>
+    private static void BuildMaterialTip(MainPanel main)
+    {
+        var rect = UiBuild.Rect(main.Transform.Parent!, "MaterialTip", Vector2.Zero, new Vector2(200f, 80f));
+        TooltipFrame.Dress(rect);
+        var text = UiBuild.Label(rect.Transform, "Text", "", GameTextSize.Small, Vector2.Zero, Vector2.Zero);
+        var textRect = text.GetComponent<UiRect>()!;
+        textRect.StretchToParent();
+        textRect.SizeDelta = new Vector2(-2f * MaterialTip.Padding, -2f * MaterialTip.Padding);
+        text.HorizontalAlignment = HorizontalAlignment.Left;
+        var tip = rect.Owner.AddComponent<MaterialTip>();
+        tip.text = text;
+        main.materialTip = tip;
+        rect.Owner.SetActive(false);
     }
 
     private static SceneObject BuildResearchPanel(World world, Transform root, MainPanel main, TalentTreeMap tree)
@@ -44,7 +64,15 @@ public static class TalentPanelSetup
         var top = PanelSize.Y / 2f - 50f;
         var heading = UiBuild.Label(box, "Title", "研究", GameTextSize.Title, new Vector2(-PanelSize.X / 2f + 180f, top), new Vector2(300f, 70f));
         heading.HorizontalAlignment = HorizontalAlignment.Left;
-        UiBuild.Label(box, "Hint", "滚轮缩放 · 拖动平移 · 点击卡片研究", GameTextSize.Small, new Vector2(-100f, top), new Vector2(700f, 40f), GamePalette.Unaffordable);
+        UiBuild.Label(box, "Hint", "滚轮缩放 · 拖动平移 · 点击卡片研究", GameTextSize.Small, new Vector2(-100f, top + 14f), new Vector2(700f, 36f), GamePalette.Unaffordable);
+        // Under the hint, the keys to the cards: the materials of the prices, and the two marks.
+        var legend = UiBuild.MaterialLegend(box, "Legend", Vector2.Zero, LegendSize);
+        var marks = BuildMarksLegend(box);
+        var legendWidth = legend.GetComponent<UiRect>()!.SizeDelta.X;
+        var marksWidth = marks.GetComponent<UiRect>()!.SizeDelta.X;
+        var left = -100f - (legendWidth + LegendSize * 2f + marksWidth) / 2f;
+        legend.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(left + legendWidth / 2f, top - 22f);
+        marks.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(left + legendWidth + LegendSize * 2f + marksWidth / 2f, top - 22f);
         var buttons = UiBuild.Row(box, "Buttons", new Vector2(PanelSize.X / 2f - 280f, top), new Vector2(500f, 72f));
         buttons.ChildHorizontalAlignment = HorizontalAlignment.Right;
         UiBuild.Button(buttons.Transform, "ZoomTalentTree", "缩放", Vector2.Zero, main.ChangeTalentTreeContentScale, GameButtonSize.Small);
@@ -75,6 +103,7 @@ public static class TalentPanelSetup
         zoom.max = MaxScale;
         zoom.scrollView = view;
         zoom.reader = reader;
+        reader.Drawn += zoom.FitWhole;
 
         BuildTooltip(modal.Root.Transform, reader);
 
@@ -82,6 +111,26 @@ public static class TalentPanelSetup
         main.talentTreeContent = content.Transform;
         main.reader = reader;
         return modal.Root;
+    }
+
+    /// <summary>A sample of the amber frame and of the star, each with what it means.</summary>
+    private static UiLayout BuildMarksLegend(Transform box)
+    {
+        var side = PriceTag.IconSide(LegendSize);
+        var height = LegendSize * TextEstimate.LineSpacing;
+        var readyWidth = TextEstimate.Width(ReadyLegend, LegendSize);
+        var endingWidth = TextEstimate.Width(EndingLegend, LegendSize);
+        var row = UiBuild.Row(box, "Marks", Vector2.Zero, new Vector2(2f * (side + PriceTag.IconGap) + readyWidth + endingWidth + LegendSize, height), LegendSize);
+        row.ChildHorizontalAlignment = HorizontalAlignment.Center;
+        var ready = UiBuild.Rect(row.Transform, "Ready", Vector2.Zero, new Vector2(side + PriceTag.IconGap + readyWidth, height));
+        var frame = UiBuild.Picture(ready.Transform, "Frame", new Vector2(-(PriceTag.IconGap + readyWidth) / 2f, 0f), new Vector2(side, side));
+        frame.Color = GamePalette.Accent;
+        UiBuild.Picture(frame.Transform, "Face", Vector2.Zero, new Vector2(side - 6f, side - 6f)).Color = GamePalette.Track;
+        UiBuild.Label(ready.Transform, "Text", ReadyLegend, LegendSize, new Vector2((side + PriceTag.IconGap) / 2f, 0f), new Vector2(readyWidth, height), GamePalette.Unaffordable);
+        var ending = UiBuild.Rect(row.Transform, "Ending", Vector2.Zero, new Vector2(side + PriceTag.IconGap + endingWidth, height));
+        UiBuild.Picture(ending.Transform, "Star", new Vector2(-(PriceTag.IconGap + endingWidth) / 2f, 0f), new Vector2(side, side)).SpriteKey = MaterialIcon.EndingMark;
+        UiBuild.Label(ending.Transform, "Text", EndingLegend, LegendSize, new Vector2((side + PriceTag.IconGap) / 2f, 0f), new Vector2(endingWidth, height), GamePalette.Unaffordable);
+        return row;
     }
 
     /// <summary>Faint warm lights drifting behind the tree, as if the lamps' glow moved over a map.</summary>
@@ -111,10 +160,11 @@ public static class TalentPanelSetup
         tooltip.reader = reader;
         tooltip.box = box.GetComponent<UiRect>();
         var width = TooltipSize.X - 2f * GameSpacing.Large;
-        tooltip.talentName = TooltipLine(box.Transform, "Name", GameTextSize.Heading, 95f, 48f, width);
-        tooltip.desc = TooltipLine(box.Transform, "Desc", GameTextSize.Body, 28f, 76f, width);
-        tooltip.price = TooltipLine(box.Transform, "Price", GameTextSize.Small, -40f, 56f, width);
-        tooltip.state = TooltipLine(box.Transform, "State", GameTextSize.Body, -100f, 40f, width);
+        // Room for the longest description in three lines and a price of all five materials in three.
+        tooltip.talentName = TooltipLine(box.Transform, "Name", GameTextSize.Heading, 125f, 48f, width);
+        tooltip.desc = TooltipLine(box.Transform, "Desc", GameTextSize.Body, 40f, 112f, width);
+        tooltip.price = TooltipLine(box.Transform, "Price", GameTextSize.Small, -65f, 90f, width);
+        tooltip.state = TooltipLine(box.Transform, "State", GameTextSize.Body, -135f, 40f, width);
     }
 
     private static UiText TooltipLine(Transform box, string name, float size, float y, float height, float width)
@@ -141,11 +191,12 @@ public static class TalentPanelSetup
             ground.TakesClicks = false;
             UiBuild.Label(entry.Transform, "Kind", ((GoldType)k).ToString(), GameTextSize.Small, new Vector2(0f, 18f), new Vector2(126f, 30f), GoldColors.Of(k));
             main.goldObjs.Add(entry.Owner);
-            main.golds.Add(UiBuild.Label(entry.Transform, "Amount", "", GameTextSize.Heading, new Vector2(0f, -16f), new Vector2(126f, 40f)));
+            UiBuild.Picture(entry.Transform, "Icon", new Vector2(-42f, -16f), new Vector2(32f, 32f)).SpriteKey = MaterialIcon.Key(k);
+            main.golds.Add(UiBuild.Label(entry.Transform, "Amount", "", GameTextSize.Heading, new Vector2(16f, -16f), new Vector2(84f, 40f)));
         }
         var buttons = UiBuild.Row(column.Transform, "Buttons", Vector2.Zero, new Vector2(700f, 72f), GameSpacing.Large);
         buttons.ChildHorizontalAlignment = HorizontalAlignment.Center;
-        UiBuild.Button(buttons.Transform, "EnterTalent", "研究", Vector2.Zero, main.EnterTalentUpgrade);
+        UiBuild.PrimaryButton(buttons.Transform, "EnterTalent", "研究", Vector2.Zero, main.EnterTalentUpgrade);
         UiBuild.Button(buttons.Transform, "CancelTalent", "取消", Vector2.Zero, () => modal.Root.SetActive(false));
         main.talentTreeEnterPanel = modal.Root;
     }

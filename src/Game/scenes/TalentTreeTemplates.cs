@@ -17,11 +17,18 @@ public static class TalentTreeTemplates
 
     private const float LineWidth = 6f;
     private const float LineEndSize = 18f;
-    private const float PriceEntryWidth = 48f;
-    private const float PriceDot = 10f;
-    /// <summary>Wider than its entry, so three digits keep their size; a price with five entries has two digits at most.</summary>
-    private const float PriceAmountWidth = 36f;
+    /// <summary>
+    /// The description is small print, shown only close up (<see cref="TalentTreePanel.closeUpFrom"/>), where
+    /// the zoom draws it at <see cref="GameTextSize.Least"/> or more.
+    /// </summary>
+    public const float DescriptionSize = 11f;
+    /// <summary>The price's digits; the card shows them from <see cref="TalentTreePanel.overviewBelow"/> on, drawn no smaller than <see cref="GameTextSize.Least"/>.</summary>
+    public const float PriceSize = GameTextSize.Small;
+    /// <summary>The amber frame of a talent the run can research now, thick enough to see with the whole tree in view.</summary>
+    private const float ReadyFrame = 8f;
+    private const float EndingMarkSide = 72f;
 
+    private static readonly Color CardGround = new(0.13f, 0.14f, 0.19f);
     private static readonly Color Lit = GamePalette.Accent with { A = 0.28f };
     private static readonly Color LineColour = GamePalette.Unaffordable with { A = 0.8f };
 
@@ -29,7 +36,7 @@ public static class TalentTreeTemplates
     {
         var rect = UiBuild.Rect(parent, "Talent", Vector2.Zero, CardSize);
         var root = rect.Owner;
-        root.AddComponent<UiImage>().Color = GamePalette.Card;
+        root.AddComponent<UiImage>().Color = CardGround;
         var card = root.AddComponent<UITalentNode>();
         card.mButton = UiBuild.Clickable(root, card.OnButtonClick);
 
@@ -44,26 +51,39 @@ public static class TalentTreeTemplates
         card.mLogo = UiBuild.Picture(detail.Transform, "Logo", new Vector2(-89f, 32f), new Vector2(56f, 56f));
         card.title = UiBuild.Label(detail.Transform, "Title", "", GameTextSize.Body, new Vector2(33f, 32f), new Vector2(168f, 52f));
         card.title.HorizontalAlignment = HorizontalAlignment.Left;
-        card.mDesc = UiBuild.Label(detail.Transform, "Desc", "", GameTextSize.Small, new Vector2(0f, -17f), new Vector2(234f, 44f));
-        var prices = UiBuild.Row(detail.Transform, "Price", new Vector2(0f, -52f), new Vector2(248f, 26f), 2f);
-        prices.ChildHorizontalAlignment = HorizontalAlignment.Center;
-        for (var k = 0; k < Materials.Count; k++)
-        {
-            var entry = UiBuild.Rect(prices.Transform, "Gold" + k, Vector2.Zero, new Vector2(PriceEntryWidth, 26f));
-            var dot = UiBuild.Picture(entry.Transform, "Dot", new Vector2(-PriceEntryWidth / 2f + PriceDot / 2f + 1f, 0f), new Vector2(PriceDot, PriceDot));
-            dot.SpriteKey = "circle";
-            dot.Color = GoldColors.Of(k);
-            var amount = UiBuild.Label(entry.Transform, "Amount", "", GameTextSize.Small, new Vector2(-PriceEntryWidth / 2f + PriceDot + 3f + PriceAmountWidth / 2f, 0f), new Vector2(PriceAmountWidth, 26f));
-            amount.HorizontalAlignment = HorizontalAlignment.Left;
-            card.goldObjs.Add(entry.Owner);
-            card.golds.Add(amount);
-        }
+        card.mDesc = UiBuild.Label(detail.Transform, "Desc", "", DescriptionSize, new Vector2(0f, -15f), new Vector2(234f, 44f));
+        card.price = UiBuild.Price(detail.Transform, "Price", new Vector2(0f, -50f), new Vector2(248f, 30f), PriceSize, card.OnButtonClick);
+        card.goldObjs = card.price.entries;
+        card.golds = card.price.amounts;
 
         var overview = UiBuild.Fill(rect.Transform, "Overview");
         card.mOverview = overview.Owner;
-        card.mOverviewTitle = UiBuild.Label(overview.Transform, "Title", "", GameTextSize.Title, Vector2.Zero, CardSize - new Vector2(16f, 16f));
+        card.mOverviewTitle = UiBuild.Label(overview.Transform, "Title", "", GameTextSize.Title, Vector2.Zero, CardSize - new Vector2(8f, 8f));
         overview.Owner.SetActive(false);
+
+        card.mReady = BuildReadyFrame(rect.Transform);
+        var mark = UiBuild.Picture(rect.Transform, "EndingMark", CardSize / 2f - new Vector2(EndingMarkSide * 0.3f, EndingMarkSide * 0.3f), new Vector2(EndingMarkSide, EndingMarkSide));
+        mark.SpriteKey = MaterialIcon.EndingMark;
+        card.mEnding = mark.Owner;
+        mark.Owner.SetActive(false);
         return root;
+    }
+
+    /// <summary>Four strips along the card's edges, over its face, taking no clicks.</summary>
+    private static SceneObject BuildReadyFrame(Transform card)
+    {
+        var frame = UiBuild.Fill(card, "Ready");
+        var half = CardSize / 2f;
+        Vector2[] centres = [new(0f, half.Y - ReadyFrame / 2f), new(0f, -half.Y + ReadyFrame / 2f), new(-half.X + ReadyFrame / 2f, 0f), new(half.X - ReadyFrame / 2f, 0f)];
+        Vector2[] sizes = [new(CardSize.X, ReadyFrame), new(CardSize.X, ReadyFrame), new(ReadyFrame, CardSize.Y), new(ReadyFrame, CardSize.Y)];
+        for (var i = 0; i < 4; i++)
+        {
+            var strip = UiBuild.Picture(frame.Transform, "Edge" + i, centres[i], sizes[i]);
+            strip.Color = GamePalette.Accent;
+            strip.TakesClicks = false;
+        }
+        frame.Owner.SetActive(false);
+        return frame.Owner;
     }
 
     private static SceneObject BuildLine(Transform parent)

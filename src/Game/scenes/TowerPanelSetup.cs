@@ -73,17 +73,15 @@ public static class TowerPanelSetup
     private const float CardHeadX = 70f;
     private const float CardNameDrop = 48f;
     private const float CardLevelDrop = 94f;
-    private static readonly Vector2 CardNameSize = new(240f, 44f);
+    private static readonly Vector2 CardNameSize = new(240f, 46f);
     private static readonly Vector2 CardLevelSize = new(240f, 36f);
-    private const float CardIntroduceY = 22f;
-    private const float CardIntroduceHeight = 100f;
-    private const float PriceCaptionY = -46f;
-    private const float PricesY = -134f;
-    private const float PriceLineHeight = 28f;
-    private static readonly Vector2 PriceNameAt = new(-80f, 0f);
-    private const float PriceNameWidth = 200f;
-    private static readonly Vector2 PriceAmountAt = new(110f, 0f);
-    private const float PriceAmountWidth = 140f;
+    private const float CardIntroduceY = 17f;
+    private const float CardIntroduceHeight = 146f;
+    private const float PriceCaptionY = -72f;
+    private const float PriceCaptionHeight = 28f;
+    /// <summary>The price by its materials' icons, its digits at the heading's size, under its caption.</summary>
+    private const float PricesY = -116f;
+    private const float PricesHeight = 48f;
 
     private static readonly Vector2 ConfirmSize = new(860f, 420f);
     /// <summary>Between a confirmation's box and its column of lines.</summary>
@@ -106,6 +104,8 @@ public static class TowerPanelSetup
         Left(UiBuild.Label(box, "Hint", "点击槽位建造、升级或回收；悬停查看数值", GameTextSize.Small,
             new Vector2(hintLeft + HintSize.X / 2f, top - HintDrop), HintSize, GamePalette.Unaffordable));
         var close = GameButtonSize.Small;
+        // The key to the cards' prices, between the hint and the close button.
+        UiBuild.MaterialLegend(box, "Legend", new Vector2(300f, top - 6f), 20f);
         UiBuild.Button(box, "Close", "关闭", new Vector2(half.X - BoxMargin - close.X / 2f, top), panel.CloseTowerPanel, close);
         BuildDiagram(box, panel);
         BuildSlotPanel(box, panel);
@@ -202,17 +202,10 @@ public static class TowerPanelSetup
         node.m_name = Left(UiBuild.Label(c, "Name", "", GameTextSize.Heading, new Vector2(CardHeadX, half.Y - CardNameDrop), CardNameSize));
         node.level = Left(UiBuild.Label(c, "Level", "", GameTextSize.Body, new Vector2(CardHeadX, half.Y - CardLevelDrop), CardLevelSize));
         node.introduce = Left(UiBuild.Label(c, "Introduce", "", GameTextSize.Small, new Vector2(0f, CardIntroduceY), new Vector2(inner, CardIntroduceHeight)));
-        Left(UiBuild.Label(c, "PriceCaption", "价格", GameTextSize.Small, new Vector2(0f, PriceCaptionY), new Vector2(inner, PriceLineHeight), GamePalette.Unaffordable));
-        var prices = UiBuild.Column(c, "Prices", new Vector2(0f, PricesY), new Vector2(inner, Materials.Count * PriceLineHeight), 0f);
-        for (var kind = 0; kind < Materials.Count; kind++)
-        {
-            var line = UiBuild.Rect(prices.Transform, ((GoldType)kind).ToString(), Vector2.Zero, new Vector2(inner, PriceLineHeight));
-            Left(UiBuild.Label(line.Transform, "Caption", ((GoldType)kind).ToString(), GameTextSize.Small, PriceNameAt, new Vector2(PriceNameWidth, PriceLineHeight)));
-            var amount = UiBuild.Label(line.Transform, "Amount", "", GameTextSize.Small, PriceAmountAt, new Vector2(PriceAmountWidth, PriceLineHeight), GamePalette.Accent);
-            amount.HorizontalAlignment = HorizontalAlignment.Right;
-            node.goldObjs.Add(line.Owner);
-            node.golds.Add(amount);
-        }
+        Left(UiBuild.Label(c, "PriceCaption", "价格", GameTextSize.Small, new Vector2(0f, PriceCaptionY), new Vector2(inner, PriceCaptionHeight), GamePalette.Unaffordable));
+        node.price = UiBuild.Price(c, "Prices", new Vector2(0f, PricesY), new Vector2(inner, PricesHeight), GameTextSize.Heading, node.Choose);
+        node.goldObjs = node.price.entries;
+        node.golds = node.price.amounts;
         // Dull while the slot cannot become the card's record; a click still gets the tip that says why.
         ControlAvailability.Follow(UiBuild.Clickable(card, node.Choose), node.CanChoose);
         return node;

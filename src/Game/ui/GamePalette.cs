@@ -56,6 +56,8 @@ public static class GamePalette
     public static readonly Color MarkerUnexplored = new(0.2f, 0.21f, 0.27f, 1f);
     /// <summary>The fogged picture inside an unexplored point's ring.</summary>
     public static readonly Color MarkerUnexploredPicture = new(0.55f, 0.55f, 0.62f, 1f);
+    /// <summary>The name of a point not yet explored: readable, a step below the names of the places the party knows.</summary>
+    public static readonly Color MarkerUnexploredName = new(0.72f, 0.7f, 0.66f, 1f);
     /// <summary>A journey already made, on the map.</summary>
     public static readonly Color Route = Accent with { A = 0.35f };
     /// <summary>The journey to the picked target, on the map.</summary>

@@ -8,8 +8,8 @@ using Lightstone.Engine.Ui;
 /// </summary>
 public sealed partial class MainPanel
 {
-    public const float ZoomedOutScale = 1f;
-    public const float ZoomedInScale = 3f;
+    /// <summary>The zoom control's close-up: the cards' descriptions show (<see cref="TalentTreePanel.closeUpFrom"/>).</summary>
+    public const float ZoomedInScale = 1.5f;
 
     /// <summary>The research panel.</summary>
     public SceneObject? talentTreePanel;
@@ -24,12 +24,18 @@ public sealed partial class MainPanel
     /// <summary>The confirmation's price entries, one per material in <see cref="GoldType"/> order 0 to 4.</summary>
     public List<SceneObject> goldObjs = [];
     public List<UiText> golds = [];
+    /// <summary>Names the material of a price's entry under the pointer, and what the run holds of it.</summary>
+    public MaterialTip? materialTip;
 
-    /// <summary>Opens the research; the tower panel beneath it closes, as the HUD's bar that opens either stays clickable over both.</summary>
+    /// <summary>
+    /// Opens the research fitted to the whole tree; the tower panel beneath it closes, as the HUD's bar that
+    /// opens either stays clickable over both.
+    /// </summary>
     public void ShowTalentTreePanel()
     {
         CloseTowerPanel();
         talentTreePanel!.SetActive(true);
+        Zoom?.FitWhole();
     }
 
     /// <summary>Hides the research panel, but not while the tree is still being drawn.</summary>
@@ -38,13 +44,26 @@ public sealed partial class MainPanel
         if (reader!.isInit) talentTreePanel!.SetActive(false);
     }
 
-    /// <summary>The zoom control: from close up back to the whole, from anything else to close up, centred either way.</summary>
+    /// <summary>
+    /// The zoom control: from the whole tree (or farther out) to close up, where the cards' descriptions can be
+    /// read, on the first talent the run can research; from anything closer back to the whole tree.
+    /// </summary>
     public void ChangeTalentTreeContentScale()
     {
-        var s = talentTreeContent!.LocalScale.X < 2f ? ZoomedInScale : ZoomedOutScale;
-        talentTreeContent.LocalScale = new Vector3(s, s, s);
-        talentTreeContent.Owner.GetComponent<UiRect>()!.AnchoredPosition = Vector2.Zero;
+        if (Zoom is not { } zoom) return;
+        if (talentTreeContent!.LocalScale.X > zoom.FittedScale * 1.01f)
+        {
+            zoom.FitWhole();
+            return;
+        }
+        // The middle of a wide tree may fall between its parts: the close-up goes to the first talent the
+        // run can research now, or to the first of all.
+        var cards = reader!.Cards;
+        var target = cards.FirstOrDefault(c => c.GetState() == TalentCardState.Available) ?? cards.FirstOrDefault();
+        zoom.CloseUpOn(target is null ? Vector2.Zero : reader.CardPosition(target.node!), ZoomedInScale);
     }
+
+    private TalentTreePanel? Zoom => talentTreeContent?.Owner.GetComponent<TalentTreePanel>();
 
     public void OpenTalentTreeEnterPanel(UITalentNode _selectTalentNode)
     {

@@ -70,6 +70,8 @@ public sealed partial class MainPanel : Component
     {
         var game = GameManager.instance!;
         SetText(round, NumberText.Of(game.round));
+        // The last round reads as a warning: when its time is up, the expedition ends.
+        if (round is not null) round.Color = game.InLastRound ? GamePalette.Warning : GamePalette.Text;
         SetText(time, NumberText.Of(game.roundTime));
         SetText(lightStone, HundredthsText.Of(game.lightStone));
         SetText(biomaterial, NumberText.Of(game.biomaterial));

@@ -45,6 +45,18 @@ public static class TooltipPlacement
         }
     }
 
+    /// <summary>Places <paramref name="box"/> over the canvas rectangle <paramref name="placed"/> (its size set to match), on top of its siblings, and shows it.</summary>
+    public static void Show(UiRect box, RectF placed)
+    {
+        box.AnchorMin = Vector2.Zero;
+        box.AnchorMax = Vector2.Zero;
+        box.Pivot = Vector2.Zero;
+        box.SizeDelta = placed.Size;
+        box.AnchoredPosition = placed.Min;
+        box.Transform.SetAsLastSibling();
+        box.Owner.SetActive(true);
+    }
+
     private static bool Covers(RectF box, IReadOnlyList<RectF>? keepClear)
     {
         if (keepClear is null) return false;

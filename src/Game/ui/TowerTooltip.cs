@@ -21,18 +21,9 @@ public sealed class TowerTooltip : Component
         source = _source;
         var label = text!;
         label.Text = _text;
-        var rect = GetComponent<UiRect>()!;
         var canvas = _near.Canvas?.ReferenceSize ?? Canvas.DefaultReferenceSize;
-        var height = TextEstimate.Height(_text, label.FontSize, Width - 2f * Padding) + 2f * Padding;
-        rect.SizeDelta = new Vector2(Width, height);
-
-        var placed = TooltipPlacement.Beside(_near.GetCanvasRect(), rect.SizeDelta, canvas, _keepClear);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = new Vector2(0f, 1f);
-        rect.AnchoredPosition = new Vector2(placed.X, placed.MaxY);
-        Transform.SetAsLastSibling();
-        Owner.SetActive(true);
+        var size = new Vector2(Width, TextEstimate.Height(_text, label.FontSize, Width - 2f * Padding) + 2f * Padding);
+        TooltipPlacement.Show(GetComponent<UiRect>()!, TooltipPlacement.Beside(_near.GetCanvasRect(), size, canvas, _keepClear));
     }
 
     public void Hide(object _source)

@@ -26,7 +26,9 @@ public sealed class EnemyNode : Component
         if (m_name is not null) m_name.Text = _data.m_name;
         if (atk is not null) atk.Text = NumberText.Of(_data.attack);
         if (def is not null) def.Text = NumberText.Of(_data.def);
-        if (hp is not null) hp.Text = NumberText.Of(_data.hp);
+        // The hit points the kind spawns with, which the difficulty raises above the record's.
+        var rules = FightManager.instance?.difficulty ?? DifficultyRules.Current;
+        if (hp is not null) hp.Text = NumberText.Of(rules.EnemyHp(_data.hp));
         isSp?.SetActive(_data.isSp);
         Owner.SetActive(true);
     }

@@ -32,6 +32,7 @@ public sealed class MapNode : Component
         if (back is not null) back.Color = explored ? GamePalette.MarkerExplored : GamePalette.MarkerUnexplored;
         // Unexplored points stay in the background: their fogged picture is dimmed with their ring.
         if (image is not null) image.Color = explored ? Color.White : GamePalette.MarkerUnexploredPicture;
+        if (m_name is not null) m_name.Color = explored ? GamePalette.Text : GamePalette.MarkerUnexploredName;
         if (namePlate is not null && m_name is not null && namePlate.GetComponent<UiRect>() is { } plate)
             plate.SizeDelta = new Vector2(NamePlateWidth(m_name.Text), plate.SizeDelta.Y);
         coreMark?.SetActive(_data.isCore);

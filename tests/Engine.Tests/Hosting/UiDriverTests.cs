@@ -34,6 +34,19 @@ public class UiDriverTests
     }
 
     [Fact]
+    public void A_tap_whose_press_and_release_fall_in_one_frame_clicks_the_button_under_the_pointer()
+    {
+        var (f, driver, _, clicks) = Build();
+        var frame = f.World.Clock.FrameCount;
+
+        driver.Tap("Ok");
+
+        Assert.Equal(new[] { "Ok" }, clicks);
+        Assert.Equal(frame + 1, f.World.Clock.FrameCount);
+        Assert.False(f.World.Input.PointerHeld);
+    }
+
+    [Fact]
     public void Click_on_a_toggle_flips_it()
     {
         var (f, driver, panel, _) = Build();

@@ -23,6 +23,42 @@ public class UiButtonTests
         Assert.Equal(1, clicks);
     }
 
+    // Each frame as the host reads it: H the button held at the frame, h up; D it went down and U it came up
+    // since the last frame (a press and a release between two frames leave only those behind).
+    [Theory]
+    [InlineData("h hDU h", 1)] // a tap between two frames
+    [InlineData("h H hDU h", 1)] // held, then let go and tapped again before the next frame: the first press ends on the release
+    [InlineData("h H HDU h", 2)] // held, released and pressed again between frames, then let go
+    [InlineData("h HDU h", 2)] // down, up and down again between frames, then let go
+    [InlineData("h hD h", 1)] // only the press was caught: a button that went down and is up came up too
+    public void Presses_and_releases_between_two_frames_each_count(string frames, int expectedClicks)
+    {
+        var f = new UiFixture();
+        var clicks = 0;
+        var ok = f.Button("Ok", () => clicks++);
+
+        foreach (var frame in frames.Split(' '))
+        {
+            f.World.Input.SetPointer(f.CentreOf(ok), held: frame[0] == 'H', wentDown: frame.Contains('D'), cameUp: frame.Contains('U'));
+            f.Step();
+        }
+
+        Assert.Equal(expectedClicks, clicks);
+    }
+
+    [Fact]
+    public void A_tap_between_two_frames_beside_the_button_clicks_nothing()
+    {
+        var f = new UiFixture();
+        var clicks = 0;
+        f.Button("Ok", () => clicks++);
+
+        f.World.Input.SetPointer(f.Screen(10f, 10f), held: false, wentDown: true, cameUp: true);
+        f.Step();
+
+        Assert.Equal(0, clicks);
+    }
+
     [Theory]
     [InlineData(1280f, 1024f, 1240f, 845.3f)] // frame 1280 × 720 at 2/3, 152 lines down
     [InlineData(1366f, 768f, 1323f, 739.6f)] // frame at 0.7111, a third of a pixel in

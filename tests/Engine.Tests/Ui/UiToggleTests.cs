@@ -29,6 +29,27 @@ public class UiToggleTests
     }
 
     [Fact]
+    public void A_toggle_under_the_pointer_and_pressed_tints_its_ground_and_its_checkmark_with_its_looks()
+    {
+        var f = new UiFixture();
+        var toggle = Toggle(f, "Fog", 0f, []);
+        var hover = new Lightstone.Engine.Core.Color(1.2f, 1.2f, 1.2f);
+        var pressed = new Lightstone.Engine.Core.Color(0.5f, 0.5f, 0.5f);
+        toggle.Colors = UiButtonColors.Default with { Hover = hover, Pressed = pressed };
+        var mark = f.Image("On", toggle.Transform);
+        mark.TakesClicks = false;
+        toggle.Checkmark = mark;
+        var ground = toggle.GetComponent<UiImage>()!;
+
+        Assert.Equal(ground.Color, ground.DisplayColor);
+        f.Move(f.CentreOf(toggle));
+        Assert.Equal(hover, ground.DisplayColor);
+        f.Hold(f.CentreOf(toggle));
+        Assert.Equal(pressed, ground.DisplayColor);
+        Assert.Equal(pressed, mark.DisplayColor);
+    }
+
+    [Fact]
     public void Turning_one_toggle_of_a_group_on_turns_the_other_off_and_both_report_with_the_final_states_in_place()
     {
         var f = new UiFixture();

@@ -74,16 +74,17 @@ public class FightFeedbackTests
         run.StartQuietLeg();
         run.Step(10);
         var camera = run.World.Rendering.MainCamera!;
-        var edge = run.World.FindByPath("Canvas/FightFeedback/DangerEdge")!.GetComponent<UiImage>()!;
+        var edge = run.World.FindByPath("Canvas/DangerEdge")!.GetComponent<UiImage>()!;
 
         run.SpawnEnemy(Kind(attack: 1), new Vector2(0f, 0.1f));
         run.Step(2);
 
         Assert.True(edge.Color.A > 0.5f, "no red edge");
-        Assert.NotEqual(Vector3.Zero, camera.Transform.LocalPosition);
+        var framing = camera.GetComponent<FightCamera>()!;
+        Assert.NotEqual(framing.RestingPosition, camera.Transform.LocalPosition);
         run.Advance(1f);
         Assert.Equal(0f, edge.Color.A);
-        Assert.Equal(Vector3.Zero, camera.Transform.LocalPosition);
+        Assert.Equal(framing.RestingPosition, camera.Transform.LocalPosition);
     }
 
     [Fact]
@@ -103,7 +104,8 @@ public class FightFeedbackTests
         second.Step(10);
         second.SpawnEnemy(Kind(attack: 1), new Vector2(0f, 0.1f));
         second.Step(2);
-        Assert.Equal(Vector3.Zero, second.World.Rendering.MainCamera!.Transform.LocalPosition);
+        var still = second.World.Rendering.MainCamera!;
+        Assert.Equal(still.GetComponent<FightCamera>()!.RestingPosition, still.Transform.LocalPosition);
     }
 
     [Fact]

@@ -31,11 +31,19 @@ internal sealed class TalentTreeFixture
     public UiRect Content => Main.talentTreeContent!.Owner.GetComponent<UiRect>()!;
     public float Scale => Main.talentTreeContent!.LocalScale.X;
 
+    /// <summary>
+    /// Opens the research and draws the tree; the tree opens fitted, and the fixture then views it at scale
+    /// 1, centred, where the tests below know which cards are in view.
+    /// </summary>
     public void OpenAndDraw()
     {
         Driver.Click("ResearchButton");
         for (var i = 0; i < 200 && !Reader.isInit; i++) Run.Step();
         Assert.True(Reader.isInit);
+        Run.Step();
+        Main.talentTreeContent!.LocalScale = Vector3.One;
+        Content.AnchoredPosition = Vector2.Zero;
+        Run.Step();
     }
 
     public UITalentNode Card(int id) => Reader.Cards.Single(c => c.node!.id == id);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lightstone.Engine.Ui;
 using Lightstone.Engine.Input;
 
 namespace Lightstone.Game.Tests.Progression;
@@ -79,19 +80,26 @@ public class TalentTreeZoomTests
     }
 
     [Theory]
-    [InlineData(2.5f, 1f)]
-    [InlineData(1.9f, 3f)]
-    [InlineData(1f, 3f)]
-    public void The_zoom_control_toggles_between_the_whole_and_close_up_and_centres_the_tree(float from, float expected)
+    [InlineData(2.5f)]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void The_zoom_control_goes_back_to_the_whole_tree_from_closer_and_from_the_whole_to_close_up(float from)
     {
         var f = new TalentTreeFixture();
+        var zoom = f.Content.GetComponent<TalentTreePanel>()!;
         f.Main.talentTreeContent!.LocalScale = new Vector3(from, from, from);
         f.Content.AnchoredPosition = new Vector2(40f, -30f);
 
         f.Driver.Click("ZoomTalentTree");
+        Assert.Equal(zoom.FittedScale, f.Scale);
 
-        Assert.Equal(expected, f.Scale);
-        Assert.Equal(Vector2.Zero, f.Content.AnchoredPosition);
+        f.SetMaterials(10, 0, 10, 0, 0);
+        f.Driver.Click("ZoomTalentTree");
+        Assert.Equal(MainPanel.ZoomedInScale, f.Scale);
+        // Close up on the first talent the run can research, in the viewport's middle.
+        var view = f.Driver.Find("TalentTreePanel/Box/Tree").GetComponent<UiRect>()!.GetCanvasRect();
+        var card = f.Card(0).GetComponent<UiRect>()!.GetCanvasRect();
+        Assert.True(view.Contains(card.Center), $"{card} is not in view {view}");
     }
 
     [Fact]
@@ -114,13 +122,17 @@ public class TalentTreeZoomTests
     {
         var f = new TalentTreeFixture();
         f.Driver.Click("ZoomTalentTree");
+        f.Driver.Click("ZoomTalentTree");
+        Assert.Equal(MainPanel.ZoomedInScale, f.Scale);
+        // Away from the content's edges, which the pinch would otherwise be held against.
+        f.Content.AnchoredPosition = Vector2.Zero;
         var centre = new Vector2(700f, 450f);
         var before = f.ContentPointUnder(centre);
 
         Fingers(f, centre, 200f);
         Fingers(f, centre, 100f);
 
-        Assert.Equal(2.5f, f.Scale, 4);
+        Assert.Equal(MainPanel.ZoomedInScale - 0.5f, f.Scale, 4);
         Assert.True(Vector2.Distance(before, f.ContentPointUnder(centre)) < 0.05f, $"moved from {before} to {f.ContentPointUnder(centre)}");
     }
 

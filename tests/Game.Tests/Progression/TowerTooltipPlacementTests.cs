@@ -38,4 +38,31 @@ public class TowerTooltipPlacementTests
             driver.MovePointerAway();
         }
     }
+
+    [Theory]
+    [InlineData(0, "生物材料\n持有 50")]
+    [InlineData(2, "科学材料\n持有 50")]
+    public void Resting_on_a_price_icon_names_the_material_and_the_stock_and_a_press_there_chooses_the_card(int kind, string named)
+    {
+        var content = TestContent.Create();
+        content.run.basicNode = null;
+        var run = new RunFixture(content);
+        var driver = new UiDriver(run.Host);
+        driver.Click("TopBar/TowerPanelButton");
+        driver.Click("CarPanel/Box/Vehicle/Slot0-1");
+        var card = run.Game.mainPanel!.towerUpgradePanel!.nodes.First(n => n.Owner.ActiveInHierarchy && n.price!.entries[kind].ActiveSelf);
+        var entry = card.price!.entries[kind];
+
+        driver.Hover(entry.Transform.Path);
+        var tip = run.Game.mainPanel.materialTip!;
+        Assert.True(tip.Owner.ActiveInHierarchy);
+        Assert.Equal(named, tip.text!.Text);
+        Assert.False(tip.GetComponent<UiRect>()!.GetCanvasRect().Overlaps(entry.GetComponent<UiRect>()!.GetCanvasRect()));
+        Assert.Equal(MaterialIcon.Key(kind), entry.Transform.Find("Icon")!.Owner.GetComponent<UiImage>()!.SpriteKey);
+
+        driver.Click(entry.Transform.Path);
+        Assert.True(run.Game.mainPanel.upgradeEnterPanel!.ActiveSelf);
+        driver.MovePointerAway();
+        Assert.False(tip.Owner.ActiveInHierarchy);
+    }
 }

@@ -111,6 +111,21 @@ public class FightSandboxTests
     }
 
     [Theory]
+    [InlineData(9999, 9999)]
+    [InlineData(10_000, SandboxUpkeep.MaterialCeiling)]
+    [InlineData(2_000_000, SandboxUpkeep.MaterialCeiling)]
+    public void Materials_piled_up_by_loot_stay_within_the_numbers_the_hud_keeps_a_text_for(int stock, int kept)
+    {
+        _run.Timers.SetFightTimeScale(0);
+        var game = _run.Game;
+        game.biomaterial = game.biomaterialSp = game.technologyMaterial = game.technologyMaterialSp = game.miniRobot = stock;
+
+        _run.Step();
+
+        Assert.Equal([kept, kept, kept, kept, kept], new[] { game.biomaterial, game.biomaterialSp, game.technologyMaterial, game.technologyMaterialSp, game.miniRobot });
+    }
+
+    [Theory]
     [InlineData("Space", 0f)]
     [InlineData("Space Space", 1f)]
     [InlineData("Digit3", 3f)]

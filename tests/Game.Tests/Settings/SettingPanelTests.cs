@@ -89,6 +89,19 @@ public class SettingPanelTests
     }
 
     [Fact]
+    public void With_no_fog_to_set_the_smoothing_toggles_change_nothing()
+    {
+        var stage = new SettingsStage(withFog: false);
+        var team = stage.World.Fog.GetTeam(SettingPanel.FogTeamNumber);
+
+        stage.Driver.Click("SettingPanel/Box/FogGaussian");
+        stage.Driver.Click("SettingPanel/Box/FogNone");
+
+        Assert.Equal(FogBlurMode.None, team.BlurMode);
+        Assert.Equal(0, team.PendingUpdates);
+    }
+
+    [Fact]
     public void The_smoothing_chosen_on_the_title_is_the_one_the_run_starts_with_and_a_new_launch_starts_plain_again()
     {
         var content = TestContent.Create();

@@ -14,7 +14,8 @@ namespace Lightstone.Game.Tests.Settings;
 /// </summary>
 internal sealed class SettingsStage
 {
-    public SettingsStage(FogBlurMode startingBlur = FogBlurMode.None)
+    /// <param name="withFog">Without, the panel is built with no fog to set, as on a screen that has none.</param>
+    public SettingsStage(FogBlurMode startingBlur = FogBlurMode.None, bool withFog = true)
     {
         var content = TestContent.Create();
         World = new World(new WorldOptions
@@ -31,7 +32,7 @@ internal sealed class SettingsStage
             canvas.AddComponent<UiRect>().StretchToParent();
             Fog = new SceneObject(w, "Fog").AddComponent<FogOfWarDrawer>();
             Fog.Team.BlurMode = startingBlur;
-            SettingPanelBuilder.Build(w, canvas.Transform, Fog).Owner.SetActive(true);
+            SettingPanelBuilder.Build(w, canvas.Transform, withFog ? Fog : null).Owner.SetActive(true);
             AudioSetup.Build(w, managers, canvas.Transform, content);
         });
         Host = new HeadlessHost(World);

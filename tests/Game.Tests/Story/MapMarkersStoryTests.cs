@@ -50,6 +50,7 @@ public class MapMarkersStoryTests
 
         Assert.True(Brightness(unknown.back!.Color) < Brightness(home.back!.Color));
         Assert.True(Brightness(unknown.image!.Color) < Brightness(home.image!.Color));
+        Assert.True(Brightness(unknown.m_name!.Color) < Brightness(home.m_name!.Color));
         foreach (var node in new[] { home, unknown })
         {
             var plate = node.namePlate!.GetComponent<UiRect>()!.SizeDelta.X;

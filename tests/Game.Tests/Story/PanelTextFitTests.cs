@@ -5,29 +5,59 @@ using Lightstone.Game.Tests.Fixtures;
 namespace Lightstone.Game.Tests.Story;
 
 /// <summary>
-/// The longest texts of the shipped content fit the boxes that show them. Measured as the window draws
-/// text: an ideograph is one em wide (Latin letters are narrower, so this errs long), a line 1.3 em tall,
-/// lines broken at newlines and wherever the next character would cross the box.
+/// Every shipped text fits the box that shows it at the box's own size, so nothing is drawn smaller to fit,
+/// and breaks there by the rules of Chinese typesetting. Lines are reckoned as the game reckons them ahead
+/// of drawing (<see cref="TextEstimate"/>: never narrower than the font draws) and broken by the one rule
+/// the drawing follows.
 /// </summary>
 public class PanelTextFitTests
 {
-    private const float LineSpacing = 1.3f;
     private static readonly GameContent Shipped = ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find, static _ => true);
     private readonly RunFixture _run = new(Shipped);
 
-    public static TheoryData<string> Boxes() => ["dialogue line", "choice", "target name", "target introduction", "marker name", "collect list", "ending title", "ending text",
-        "target note", "round prompt", "round notice", "rest question"];
+    public static TheoryData<string> Boxes() =>
+    [
+        "dialogue line", "choice", "target name", "target introduction", "marker name", "collect list", "ending title", "ending text",
+        "talent card name", "talent far-off name", "talent card description", "talent tooltip description",
+        "tower card name", "tower card introduction", "slot panel introduction",
+        "target note", "round prompt", "round notice", "rest question",
+    ];
 
     [Theory]
     [MemberData(nameof(Boxes))]
-    public void The_longest_shipped_text_of_each_box_fits_it(string box)
+    public void Every_shipped_text_of_each_box_fits_it_at_its_size(string box)
     {
         var (label, texts) = Case(box);
-        var rect = label.GetComponent<UiRect>()!;
-        var size = rect.GetCanvasRect().Size;
-        var longest = texts.OrderByDescending(t => Height(t, label.FontSize, size.X)).First();
-        Assert.True(Height(longest, label.FontSize, size.X) <= size.Y,
-            $"\"{longest}\" needs {Height(longest, label.FontSize, size.X)} of {size.Y} at {label.FontSize} px in {rect.Owner.Transform.Path}");
+        var size = label.GetComponent<UiRect>()!.ComputePlacement().Rect.Size;
+        foreach (var text in texts.Distinct())
+        {
+            var lines = TextEstimate.Lines(text, label.FontSize, label.Wrap ? size.X : float.PositiveInfinity);
+            var height = lines.Count * label.FontSize * TextEstimate.LineSpacing;
+            Assert.True(height <= size.Y + 0.01f, $"\"{text}\" needs {height} of {size.Y} at {label.FontSize} px in {label.Transform.Path}");
+            Assert.All(lines, line => Assert.True(TextEstimate.Width(line.TrimEnd(), label.FontSize) <= size.X + 0.01f || !label.Wrap,
+                $"\"{line}\" of \"{text}\" runs past {size.X} at {label.FontSize} px in {label.Transform.Path}"));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Boxes))]
+    public void No_shipped_text_breaks_against_the_rules_in_its_box(string box)
+    {
+        var (label, texts) = Case(box);
+        var width = label.GetComponent<UiRect>()!.ComputePlacement().Rect.Size.X;
+        foreach (var text in texts.Distinct())
+            foreach (var paragraph in RichText.StripTags(text).Split('\n'))
+            {
+                var lines = TextEstimate.Lines(paragraph, label.FontSize, width);
+                for (var i = 1; i < lines.Count; i++)
+                {
+                    Assert.True(LineBreaker.MayStartLine(lines[i][0]), $"\"{lines[i]}\" starts a line of \"{paragraph}\" in {label.Transform.Path}");
+                    Assert.True(LineBreaker.MayEndLine(lines[i - 1].TrimEnd()[^1]), $"\"{lines[i - 1]}\" ends a line of \"{paragraph}\" in {label.Transform.Path}");
+                }
+                if (lines.Count > 1)
+                    Assert.True(lines[^1].Count(c => LineBreaker.MayStartLine(c) && LineBreaker.MayEndLine(c) && !LineBreaker.IsSpace(c)) > 1,
+                        $"\"{lines[^1]}\" is stranded on the last line of \"{paragraph}\" in {label.Transform.Path}");
+            }
     }
 
     private (UiText Label, IEnumerable<string> Texts) Case(string box)
@@ -36,6 +66,7 @@ public class PanelTextFitTests
         var map = _run.Map;
         var game = _run.Game;
         var maps = Shipped.maps;
+        var talents = Shipped.talentTree.Talents;
         return box switch
         {
             "dialogue line" => (dialog.dialogText!, Shipped.dialogs.SelectMany(d => d.nodeTexts).Select(t => t.dialog)),
@@ -46,6 +77,13 @@ public class PanelTextFitTests
             "collect list" => (game.homePanel!.gold!, maps.Select(m => HomePanel.RoundSourceText(m, 0))),
             "ending title" => (game.endName!, game.endNames),
             "ending text" => (game.endIntroduce!, game.endIntroduces),
+            "talent card name" => (Card().title!, talents.Select(t => t.m_name)),
+            "talent far-off name" => (Card().mOverviewTitle!, talents.Select(t => t.m_name)),
+            "talent card description" => (Card().mDesc!, talents.Select(t => t.desc)),
+            "talent tooltip description" => (_run.World.FindFirst<TalentTooltip>(includeInactive: true)!.desc!, talents.Select(t => t.desc)),
+            "tower card name" => (game.mainPanel!.towerUpgradePanel!.nodes[0].m_name!, Shipped.towers.Select(t => t.m_name)),
+            "tower card introduction" => (game.mainPanel!.towerUpgradePanel!.nodes[0].introduce!, Shipped.towers.Select(t => t.introduce)),
+            "slot panel introduction" => (game.mainPanel!.towerUpgradePanel!.introduce!, Shipped.towers.Select(t => t.introduce)),
             "target note" => (map.targetNoteText!, [MapManager.ShortOfTimeNote(GameManager.RoundLength) + "\n" + MapManager.FinalDestinationNote, MapManager.ShortOfTimeNote(0)]),
             "round prompt" => (PromptMessage(), [RoundPrompt.NextRoundMessage, RoundPrompt.LastRoundMessage]),
             "round notice" => (game.goNextRoundPanel!.GetComponent<RoundNotice>()!.message!,
@@ -57,10 +95,5 @@ public class PanelTextFitTests
 
     private UiText PromptMessage() => _run.Map.goNextRoundPanel!.GetComponent<RoundPrompt>()!.message!;
 
-    private static float Height(string text, float fontSize, float width)
-    {
-        var perLine = Math.Max(1, (int)(width / fontSize));
-        var lines = text.Split('\n').Sum(part => Math.Max(1, (part.Length + perLine - 1) / perLine));
-        return lines * fontSize * LineSpacing;
-    }
+    private UITalentNode Card() => TalentTreeTemplates.Card.Instantiate<UITalentNode>(_run.World, _run.Game.mainPanel!.Transform);
 }

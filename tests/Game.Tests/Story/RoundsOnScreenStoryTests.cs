@@ -18,6 +18,7 @@ public class RoundsOnScreenStoryTests
         player.FinishDialogue();
         Assert.Equal(RoundNames.Remaining, player.TextOf("TopBar/Readouts/Round/Caption"));
         Assert.Equal("3", player.TextOf("TopBar/Readouts/Round/Value"));
+        Assert.Equal(GamePalette.Text, player.Driver.Find("TopBar/Readouts/Round/Value").GetComponent<UiText>()!.Color);
 
         (int Remaining, string Notice)[] rounds =
         [
@@ -36,7 +37,9 @@ public class RoundsOnScreenStoryTests
             player.FinishDialogue();
         }
 
-        // The last round: the prompt speaks of ending the expedition, and the ending follows with no notice.
+        // The last round: its count reads as a warning, the prompt speaks of ending the expedition, and the
+        // ending follows with no notice.
+        Assert.Equal(GamePalette.Warning, player.Driver.Find("TopBar/Readouts/Round/Value").GetComponent<UiText>()!.Color);
         SpendTheRound(player);
         Assert.Equal(RoundPrompt.LastRoundMessage, player.TextOf("RoundPrompt/Box/Message"));
         Assert.Equal(RoundPrompt.LastRoundCaption, player.TextOf("RoundPrompt/Box/NextRound/Text"));

@@ -32,7 +32,7 @@ public class PriceShadeTests
         _driver.Click("CarPanel/Box/Vehicle/Slot0-0");
     }
 
-    private UiText CardAmount(int kind) => _driver.Find($"TowerUpgradePanel/Card0/Prices/{(GoldType)kind}/Amount").GetComponent<UiText>()!;
+    private UiText CardAmount(int kind) => _driver.Find($"TowerUpgradePanel/Card0/Prices/Gold{kind}/Amount").GetComponent<UiText>()!;
 
     [Theory]
     [InlineData(true, 0.1f, 0.2f)]

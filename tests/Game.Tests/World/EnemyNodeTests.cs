@@ -22,6 +22,24 @@ public class EnemyNodeTests
         Assert.False(card.Owner.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_card_shows_the_hit_points_the_kind_spawns_with_at_the_difficulty_of_the_run(bool honour)
+    {
+        var run = new RunFixture();
+        run.Fight.difficulty = honour ? DifficultyRules.Honour : DifficultyRules.Standard;
+        var kind = run.Content.enemies[1];
+        var card = run.Fight.nodes[0];
+
+        card.Init(kind);
+        run.Fight.CreateEnemy(kind);
+
+        var spawned = run.World.FindFirst<Enemy>()!;
+        Assert.Equal(spawned.hpMax.ToString(System.Globalization.CultureInfo.InvariantCulture), card.hp!.Text);
+        Assert.Equal(honour, spawned.hpMax != kind.hp);
+    }
+
     [Fact]
     public void A_tapped_card_hides_and_the_next_card_moves_up_into_its_place()
     {

@@ -75,7 +75,8 @@ public static class EventManager
     private static TCallback? CheckedChain<TCallback>(EventID e) where TCallback : Delegate
     {
         var chain = mEvents[e];
-        if (chain is not null and not TCallback) throw new InvalidCastException();
+        // The exact type, not "is": the kinds of two argument lists are never related, whatever their types are.
+        if (chain is not null && chain.GetType() != typeof(TCallback)) throw new InvalidCastException();
         return (TCallback?)chain;
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Xml;
 using System.Xml.Linq;
 using Lightstone.Engine.Scenes;
@@ -24,7 +25,8 @@ public static class DReadBase<T, TKey> where T : DObj<TKey>, new() where TKey : 
         if (string.IsNullOrEmpty(path)) return;
         var world = World.Current;
         var uri = new Uri(world.Folders.Shipped("Data/XML/" + path + ".xml"));
-        LocalTextRequest.Get(world, uri, request => OnLoaded(request, Loadfinish));
+        // The parse runs beside the frame loop: a large table costs no frame.
+        LocalTextRequest.Get(world, uri, SafeXml.Parse, request => OnLoaded(request, Loadfinish));
     }
 
     public static T? GetDataById(TKey key) => mDataMap.GetValueOrDefault(key);
@@ -32,8 +34,9 @@ public static class DReadBase<T, TKey> where T : DObj<TKey>, new() where TKey : 
     public static bool ContainsKey(TKey key) => mDataMap.ContainsKey(key);
 
     /// <summary>
-    /// A table that cannot be read or is not well formed (a hostile one among them) is reported and thrown
-    /// again, before any record is stored: the table keeps what it had and <c>Loadfinish</c> is not called.
+    /// A table that cannot be read, is not well formed (a hostile one among them) or holds a record that cannot
+    /// be read (an unknown kind, a number that is none) is reported and thrown again, before any record is
+    /// stored: the table keeps what it had and <c>Loadfinish</c> is not called.
     /// </summary>
     private static void OnLoaded(LocalTextRequest request, Qelvo.Callback? Loadfinish)
     {
@@ -41,7 +44,9 @@ public static class DReadBase<T, TKey> where T : DObj<TKey>, new() where TKey : 
         try
         {
             if (request.Error is { } error) throw new IOException($"{request.Uri} could not be read: {error}");
-            document = SafeXml.Parse(request.Text!);
+            if (request.PrepareError is XmlException malformed) ExceptionDispatchInfo.Throw(malformed);
+            if (request.PrepareError is { } other) ExceptionDispatchInfo.Throw(other);
+            document = (XDocument)request.Prepared!;
         }
         catch (Exception e) when (e is XmlException or IOException)
         {
@@ -49,12 +54,26 @@ public static class DReadBase<T, TKey> where T : DObj<TKey>, new() where TKey : 
             throw;
         }
         if (document.Element(TXmlHelper.ROOTNAME) is not { } records) return;
-        foreach (var element in records.Elements())
-        {
-            var record = new T();
-            record.Read(element);
-            mDataMap[record.GetKey()] = record;
-        }
+        var read = new List<T>();
+        foreach (var element in records.Elements()) read.Add(ReadRecord(request.Uri, element));
+        foreach (var record in read) mDataMap[record.GetKey()] = record;
         Loadfinish?.Invoke();
+    }
+
+    private static T ReadRecord(Uri table, XElement element)
+    {
+        var record = new T();
+        try
+        {
+            record.Read(element);
+            return record;
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or OverflowException or IndexOutOfRangeException)
+        {
+            var at = (IXmlLineInfo)element;
+            var refused = new XmlException($"{table}: the record <{element.Name}> cannot be read: {e.Message}", e, at.LineNumber, at.LinePosition);
+            Logger.Error(refused.Message);
+            throw refused;
+        }
     }
 }

@@ -33,11 +33,14 @@ public static class TXmlHelper
 
     public static string GetString(XElement element, string name) => (string?)element.Attribute(name) ?? "";
 
-    /// <summary>The member named (exact case) or numbered by the cell; a name that is not a member throws.</summary>
+    /// <summary>The member named (exact case) or numbered by the cell; a name or a number that is no member throws.</summary>
     public static T GetEnum<T>(XElement element, string name) where T : struct, Enum
     {
         var text = GetString(element, name);
-        return text.Length == 0 ? default : Enum.Parse<T>(text, ignoreCase: false);
+        if (text.Length == 0) return default;
+        var value = Enum.Parse<T>(text, ignoreCase: false);
+        // A number parses to any value of the underlying type; only a member's number names a kind.
+        return Enum.IsDefined(value) ? value : throw new ArgumentException($"{text} is the number of no {typeof(T).Name}", name);
     }
 
     /// <summary>"r,g,b,a"; any other number of pieces gives white, and a piece that is not a number throws.</summary>

@@ -17,6 +17,7 @@ public static class PicturesScene
     private const float LabelHeight = 24f;
     private const float Left = -940f;
     private const float Top = 520f;
+    private const int IconCell = 64;
 
     public static void Register(World world) => world.Scenes.Register(Name, Build);
 
@@ -31,11 +32,14 @@ public static class PicturesScene
 
         var painted = GameArt.WorldPictureKeys.ToArray();
         var square = painted.Where(k => IsSquare(k)).ToArray();
-        var badges = square.Where(k => GameArt.Picture(k).Width < Bust.Size).ToArray();
+        // The prices' icons are small pictures: a row of small cells of their own.
+        var icons = square.Where(k => GameArt.Picture(k).Width <= IconCell).ToArray();
+        var badges = square.Where(k => GameArt.Picture(k).Width > IconCell && GameArt.Picture(k).Width < Bust.Size).ToArray();
         var portraits = square.Where(k => GameArt.Picture(k).Width >= Bust.Size).ToArray();
         var wide = painted.Where(k => !IsSquare(k)).ToArray();
 
         var badgesBottom = Grid(sheet, badges, new Vector2(Left, Top), new Vector2(96f, 96f), columns: 13);
+        badgesBottom = Grid(sheet, icons, new Vector2(Left, badgesBottom), new Vector2(44f, 44f), columns: 13, columnWidth: 96f);
         Grid(sheet, portraits, new Vector2(Left + 13 * 104f + 24f, Top), new Vector2(104f, 104f), columns: 3, columnWidth: 150f);
         Grid(sheet, wide, new Vector2(Left, badgesBottom - 12f), new Vector2(256f, 144f), columns: 7);
     }

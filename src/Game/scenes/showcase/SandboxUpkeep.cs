@@ -5,7 +5,7 @@ using Lightstone.Engine.Scenes;
 /// Keeps the fight sandbox going. At its start it mounts the sandbox's towers, opens every slot and every
 /// fight level, lights the widest circle the slider allows and sets off on a leg that never arrives. Every frame
 /// it tops the hull and the light stones up, so the run never ends, keeps the loot from piling the light stones
-/// up without end, and winds the round time back to a full round once it is spent, so the wave timer never looks
+/// and the materials up past the numbers the HUD keeps a text for (a new text a frame otherwise), and winds the round time back to a full round once it is spent, so the wave timer never looks
 /// past the end of the wave table.
 /// </summary>
 public sealed class SandboxUpkeep : Component
@@ -21,8 +21,14 @@ public sealed class SandboxUpkeep : Component
     /// <summary>The loot of a long session would carry the stock past the numbers the readout keeps a text for; above this it is set back.</summary>
     public const float LightStoneCeiling = NumberText.KeptCount - 1;
 
+    /// <summary>A material that loot carries past this is set back to it: the HUD keeps the text of every number up to it.</summary>
+    public const int MaterialCeiling = NumberText.KeptCount - 1;
+
     /// <summary>Catalogue ids of the mounted towers by position (0–5), slot after slot.</summary>
     public int[][] towerIds = [];
+    /// <summary>Whether the hull and the light stones are kept topped up; a moment of danger lets them fall.</summary>
+    public bool topUpHull = true;
+    public bool topUpLight = true;
 
     protected override void OnStart()
     {
@@ -41,8 +47,16 @@ public sealed class SandboxUpkeep : Component
     protected override void OnUpdate()
     {
         var game = GameManager.instance!;
-        if (game.hp < game.hpMax) game.AddAllHp();
-        if (game.lightStone is < LightStoneFloor or > LightStoneCeiling) game.lightStone = LightStoneStock;
+        if (topUpHull && game.hp < game.hpMax) game.AddAllHp();
+        // A hull left to fall is put back to a quarter at its last tenth, so a moment of danger goes on without ending the run.
+        if (!topUpHull && game.hp <= game.hpMax / 10) game.hp = game.hpMax / 4;
+        if (topUpLight ? game.lightStone is < LightStoneFloor or > LightStoneCeiling : game.lightStone < 0.5f * FightManager.instance!.LightUsePerSecond())
+            game.lightStone = topUpLight ? LightStoneStock : 8f * FightManager.instance!.LightUsePerSecond();
+        game.biomaterial = Math.Min(game.biomaterial, MaterialCeiling);
+        game.biomaterialSp = Math.Min(game.biomaterialSp, MaterialCeiling);
+        game.technologyMaterial = Math.Min(game.technologyMaterial, MaterialCeiling);
+        game.technologyMaterialSp = Math.Min(game.technologyMaterialSp, MaterialCeiling);
+        game.miniRobot = Math.Min(game.miniRobot, MaterialCeiling);
         // The wave timer lowers the round time once per time unit; a full round again keeps the wave sizes cycling.
         if (game.roundTime < 1) game.ChangeRoundTime(GameManager.RoundLength);
     }

@@ -2,7 +2,7 @@ using Lightstone.Engine.Scenes;
 
 /// <summary>
 /// The scenes that show one subsystem alone, for looking at it and measuring it: the backend's widget gallery,
-/// the engine demo, the window manager, the sheet of painted pictures and the fight sandbox.
+/// the engine demo, the window manager, the sheet of painted pictures, the fight sandbox and its moments.
 /// </summary>
 public static class ShowcaseScenes
 {
@@ -13,5 +13,6 @@ public static class ShowcaseScenes
         WindowsScene.Register(world);
         PicturesScene.Register(world);
         FightSandbox.Register(world, content);
+        FightMoments.Register(world, content);
     }
 }

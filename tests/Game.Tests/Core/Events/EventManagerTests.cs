@@ -118,6 +118,22 @@ public class EventManagerTests
     }
 
     [Fact]
+    public void Listeners_on_related_argument_types_are_kinds_of_their_own()
+    {
+        var e = (EventID)90_045;
+        var heard = new List<object>();
+        EventManager.AddHandler<object>(e, arg => heard.Add(arg));
+
+        EventManager.FireEvent(e, "光石");
+        Assert.Throws<InvalidCastException>(() => EventManager.AddHandler<string>(e, arg => heard.Add(arg)));
+        Assert.Throws<InvalidCastException>(() => EventManager.DelHandler<string>(e, arg => heard.Add(arg)));
+        EventManager.FireEvent<object>(e, "光石");
+
+        Assert.Equal(["光石"], heard);
+        Assert.Single(EventManager.mEvents[e]!.GetInvocationList());
+    }
+
+    [Fact]
     public void Firing_with_another_argument_list_or_an_unknown_event_calls_nothing()
     {
         var e = (EventID)90_050;

@@ -174,4 +174,66 @@ public class DReadBaseTests
 
         Assert.Throws<ArgumentException>(() => DReadBase<OutsideRecord, int>.Read("../../../../etc/passwd", null));
     }
+
+    // A record table is two levels deep; the reader allows 32 below the root.
+    [Theory]
+    [InlineData(33)]
+    [InlineData(200_000)]
+    public void A_table_nested_deeper_than_any_table_is_refused_with_its_line_and_the_table_keeps_what_it_had(int depth)
+    {
+        var folder = new TableFolder();
+        folder.WriteTable("GoodDeep", Records("<RECORD Key=\"1\" Name=\"原有\"/>"));
+        var nested = string.Concat(Enumerable.Repeat("<a>", depth)) + string.Concat(Enumerable.Repeat("</a>", depth));
+        folder.WriteTable("Deep" + depth, Records("<RECORD Key=\"2\" Name=\"深\"/>\n" + nested));
+        var finished = 0;
+
+        DReadBase<DeepRecord, int>.Read("GoodDeep", () => finished++);
+        folder.StepUntilRead();
+        DReadBase<DeepRecord, int>.Read("Deep" + depth, () => finished++);
+        folder.StepUntilRead();
+
+        Assert.Equal(1, finished);
+        Assert.Equal("原有", Assert.Single(DReadBase<DeepRecord, int>.Dict).Value.Name);
+        Assert.Contains(folder.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("deeper than 32 levels", StringComparison.Ordinal)
+            && e.Message.Contains("Line 2", StringComparison.Ordinal));
+    }
+
+    // Both tables are refused whole, so one record type serves them: its table stays empty.
+    [Theory]
+    [InlineData("UnknownKind", "<RECORD Key=\"0\" Type=\"光石\"/>\n<RECORD Key=\"1\" Type=\"石头\"/>", "石头")]
+    [InlineData("UndefinedNumber", "<RECORD Key=\"0\" Type=\"5\"/>\n<RECORD Key=\"1\" Type=\"99\"/>", "99")]
+    public void A_record_of_a_kind_that_is_none_after_good_ones_is_refused_with_its_line_and_nothing_of_the_table_is_stored(
+        string name, string records, string named)
+    {
+        var folder = new TableFolder();
+        folder.WriteTable(name, Records(records));
+        var finished = false;
+
+        DReadBase<RefusedKindRecord, int>.Read(name, () => finished = true);
+        folder.StepUntilRead();
+
+        Assert.False(finished);
+        Assert.Empty(DReadBase<RefusedKindRecord, int>.Dict);
+        Assert.Contains(folder.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(name + ".xml", StringComparison.Ordinal)
+            && e.Message.Contains(named, StringComparison.Ordinal) && e.Message.Contains("Line 2", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_text_is_prepared_beside_the_frame_loop_and_handed_over_on_it()
+    {
+        var folder = new TableFolder();
+        folder.WriteTable("Prepared", Records(""));
+        var mainThread = Environment.CurrentManagedThreadId;
+        int? preparedOn = null, completedOn = null;
+
+        LocalTextRequest.Get(folder.World, new Uri(folder.TablePath("Prepared")), text =>
+        {
+            preparedOn = Environment.CurrentManagedThreadId;
+            return text.Length;
+        }, request => completedOn = Environment.CurrentManagedThreadId);
+        folder.StepUntilRead();
+
+        Assert.NotEqual(mainThread, preparedOn);
+        Assert.Equal(mainThread, completedOn);
+    }
 }

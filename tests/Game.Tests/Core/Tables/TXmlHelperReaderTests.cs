@@ -48,6 +48,8 @@ public class TXmlHelperReaderTests
         Assert.Equal(GoldType.光石, TXmlHelper.GetEnum<GoldType>(Cell("光石"), "v"));
         Assert.Equal(GoldType.科学材料, TXmlHelper.GetEnum<GoldType>(Cell("2"), "v"));
         Assert.Throws<ArgumentException>(() => TXmlHelper.GetEnum<GoldType>(Cell("石头"), "v"));
+        Assert.Throws<ArgumentException>(() => TXmlHelper.GetEnum<GoldType>(Cell("99"), "v"));
+        Assert.Throws<ArgumentException>(() => TXmlHelper.GetEnum<GoldType>(Cell("-1"), "v"));
     }
 
     [Fact]

@@ -27,6 +27,24 @@ internal sealed class BrokenRecord : NamedRecord;
 internal sealed class MissingFileRecord : NamedRecord;
 internal sealed class OtherRootRecord : NamedRecord;
 internal sealed class OutsideRecord : NamedRecord;
+internal sealed class DeepRecord : NamedRecord;
+
+/// <summary>A record of one resource kind, read by name or number as the shipped resource table is.</summary>
+internal abstract class KindRecord : DObj<int>
+{
+    public int Id { get; set; }
+    public GoldType Type { get; set; }
+
+    public override int GetKey() => Id;
+
+    public override void Read(XElement element)
+    {
+        Id = TXmlHelper.GetInt32(element, "Key");
+        Type = TXmlHelper.GetEnum<GoldType>(element, nameof(Type));
+    }
+}
+
+internal sealed class RefusedKindRecord : KindRecord;
 
 /// <summary>Every kind of cell a table writes, read back the way the writer wrote it.</summary>
 internal sealed class RoundTripRecord : DObj<int>
