@@ -31,6 +31,29 @@ internal sealed class ContentReading(string contentFolder, Func<string, Template
         return Lint(file.At(-1), record) ? (file, record) : throw ContentProblems.StopReported();
     }
 
+    /// <summary>
+    /// Runs <paramref name="check"/> on records 0 to <paramref name="count"/> − 1. A record that breaks a rule
+    /// is reported and the others are still checked; the file's later checks, which build on this one, are
+    /// given up once the pass is done.
+    /// </summary>
+    public void EachRecord(int count, Action<int> check)
+    {
+        var held = true;
+        for (var i = 0; i < count; i++)
+        {
+            try
+            {
+                check(i);
+            }
+            catch (ContentException problem)
+            {
+                Problems.Add(problem);
+                held = false;
+            }
+        }
+        if (!held) throw ContentProblems.StopReported();
+    }
+
     private bool Lint(ContentSpot at, object record)
     {
         try

@@ -61,14 +61,16 @@ public static class DialogPanels
     private static Transform BuildTextBox(Transform panel, DialogManager dialog)
     {
         var box = UiBuild.Panel(panel, "TextBox", new Vector2(0f, -540f + TextBoxSize.Y / 2f + GameSpacing.Large), TextBoxSize, active: true);
-        box.GetComponent<UiImage>()!.TakesClicks = false;
+        var boxImage = box.GetComponent<UiImage>()!;
+        boxImage.TakesClicks = false;
+        // Opaque: the busts' lower edges lie behind it and would read through.
+        boxImage.Color = GamePalette.Panel with { A = 1f };
         dialog.dialogText = UiBuild.TextBox(box.Transform, "Line", "", GameTextSize.Line, new Vector2(0f, TextBoxSize.Y / 2f - LineTop - LineSize.Y / 2f), LineSize);
 
         var nameBox = UiBuild.Panel(box.Transform, "NameBox", new Vector2(-TextBoxSize.X / 2f + 200f, TextBoxSize.Y / 2f), new Vector2(320f, 64f), active: true);
-        var nameImage = nameBox.GetComponent<UiImage>()!;
-        nameImage.Color = GamePalette.Button;
-        nameImage.TakesClicks = false;
-        dialog.nameText = UiBuild.Label(nameBox.Transform, "Name", "", GameTextSize.Body, Vector2.Zero, new Vector2(300f, 56f));
+        // A plate framed as a tooltip is, in the accent colour: it names, and must not read as a button.
+        TooltipFrame.Dress(nameBox.GetComponent<UiRect>()!);
+        dialog.nameText = UiBuild.Label(nameBox.Transform, "Name", "", GameTextSize.Body, Vector2.Zero, new Vector2(300f, 56f), GamePalette.Accent);
         dialog.nameObj = nameBox;
         return box.Transform;
     }

@@ -36,8 +36,9 @@ public static class LocationPanels
     private static readonly Vector2 CollectSize = new(380f, 340f);
     private const float CollectButtonY = 150f;
     private const float CollectListY = -50f;
-    private static readonly Vector2 CrewAt = new(-700f, -260f);
-    private static readonly Vector2 CrewSize = new(360f, 480f);
+    /// <summary>Square, as the busts are painted, its lower edge where the tall one's was.</summary>
+    private static readonly Vector2 CrewAt = new(-700f, -290f);
+    private static readonly Vector2 CrewSize = new(420f, 420f);
     private static readonly Vector2 BubbleAt = new(-560f, 80f);
     private static readonly Vector2 BubbleSize = new(560f, 120f);
     private static readonly Vector2 BubbleTextSize = new(520f, 90f);

@@ -163,11 +163,13 @@ public static class LoginScene
     /// <summary>One entry per ending with its picture and title, each under a dark cover until that ending is reached.</summary>
     private static SceneObject BuildEndPanel(Transform canvas, LoginCanvas login, RunSetup run)
     {
-        var size = new Vector2(1640f, 820f);
+        var size = new Vector2(1700f, 660f);
         var (sheet, box) = UiBuild.OpaqueModal(canvas, "EndPanel", size);
         UiBuild.Heading(box, "结局图鉴", size.Y);
-        var entrySize = new Vector2(350f, 500f);
-        const float spacing = 390f;
+        // Each picture 16:9, as the endings are painted, its title beneath it.
+        var entrySize = new Vector2(384f, 330f);
+        var pictureSize = new Vector2(352f, 198f);
+        const float spacing = 404f;
         for (var i = 0; i < login.mask.Length; i++)
         {
             var x = (i - (login.mask.Length - 1) / 2f) * spacing;
@@ -175,9 +177,9 @@ public static class LoginScene
             var backing = entry.Owner.AddComponent<UiImage>();
             backing.Color = GamePalette.GalleryEntry;
             backing.TakesClicks = false;
-            var picture = UiBuild.Picture(entry, "Image", new Vector2(0f, 60f), new Vector2(310f, 310f));
+            var picture = UiBuild.Picture(entry, "Image", new Vector2(0f, entrySize.Y / 2f - 16f - pictureSize.Y / 2f), pictureSize);
             picture.SpriteKey = run.endImages[i];
-            UiBuild.Label(entry, "Name", run.endNames[i], GameTextSize.Body, new Vector2(0f, -170f), new Vector2(320f, 90f));
+            UiBuild.Label(entry, "Name", run.endNames[i], GameTextSize.Body, new Vector2(0f, -entrySize.Y / 2f + 16f + 45f), new Vector2(340f, 90f));
             login.mask[i] = BuildCover(entry);
         }
         UiBuild.Button(box, "Back", "返回", new Vector2(0f, -size.Y / 2f + 70f), () => sheet.SetActive(false), GameButtonSize.Standard);

@@ -12,7 +12,8 @@ public static class MainScene
 {
     public const string Name = "Main";
     private static readonly Vector2 EndColumnSize = new(1100f, 1040f);
-    private static readonly Vector2 EndPictureSize = new(440f, 440f);
+    /// <summary>16:9, as the endings are painted.</summary>
+    private static readonly Vector2 EndPictureSize = new(768f, 432f);
     private const float EndNameHeight = 84f;
     /// <summary>Room for the two lines an ending's text has, and a third.</summary>
     private const float EndIntroduceHeight = 130f;

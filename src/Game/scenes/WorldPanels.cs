@@ -47,7 +47,8 @@ public static class WorldPanels
     public static readonly Vector2 CurrentVehicleSize = new(64f, 48f);
 
     private static readonly Vector2 TargetSize = new(760f, 900f);
-    private static readonly Vector2 TargetPictureSize = new(400f, 300f);
+    /// <summary>Square, as the map's medallions are painted.</summary>
+    private static readonly Vector2 TargetPictureSize = new(300f, 300f);
     private const float TargetPictureDrop = 190f;
     private static readonly Vector2 BadgeSize = new(150f, 48f);
     private const float BadgeDrop = 60f;
@@ -161,8 +162,9 @@ public static class WorldPanels
         // Beside the picture's upper corner, clear of it.
         var badgeX = TargetPictureSize.X / 2f + GameSpacing.Medium + BadgeSize.X / 2f;
         var badge = UiBuild.Panel(frame, "Explored", new Vector2(badgeX, top - BadgeDrop), BadgeSize, active: true);
-        badge.GetComponent<UiImage>()!.Color = GamePalette.Button;
-        UiBuild.Label(badge.Transform, "Text", "已探索", GameTextSize.Small, Vector2.Zero, BadgeSize);
+        // Framed as a tooltip is, not filled as a button: it tells, it does nothing when pressed.
+        TooltipFrame.Dress(badge.GetComponent<UiRect>()!);
+        UiBuild.Label(badge.Transform, "Text", "已探索", GameTextSize.Small, Vector2.Zero, BadgeSize, GamePalette.Accent);
         map.targetHasExplored = badge;
         map.targetName = UiBuild.Label(frame, "Name", "", GameTextSize.Title, new Vector2(0f, top - TargetNameDrop), new Vector2(TargetTextWidth, TargetNameHeight));
         map.targetIntroduce = UiBuild.TextBox(frame, "Introduce", "", GameTextSize.Body, new Vector2(0f, top - TargetIntroduceDrop),

@@ -123,6 +123,26 @@ public class ContentDamageTests
         Assert.Empty(output.ToString());
     }
 
+    [Theory]
+    [InlineData("towers.json", """[{ "id": 0, "cd": 1, "nextLevel": [7] },\n { "id": 100, "cd": 1, "lastLevel": 8 }]""",
+        "content/records/towers.json:1: tower 0: nextLevel names tower 7, which does not exist",
+        "content/records/towers.json:2: tower 100: lastLevel names tower 8, which does not exist")]
+    [InlineData("dialogs.json", """[{ "id": "a", "next": "x" },\n { "id": "b", "selectionNodes": [{ "str": "走" }] }]""",
+        "content/records/dialogs.json:1: dialog \"a\": next names dialog \"x\", which does not exist",
+        "content/records/dialogs.json:2: dialog \"b\": selectionNodes[0] names no next node; picking it would start no dialogue")]
+    [InlineData("maps.json", """[{ "id": "home" }, { "id": "home" },\n { "id": "ruin" }, { "id": "ruin" }]""",
+        "content/records/maps.json:1: map \"home\": id \"home\" is taken by an earlier map; ids must be unique",
+        "content/records/maps.json:2: map \"ruin\": id \"ruin\" is taken by an earlier map; ids must be unique")]
+    public void Every_record_of_one_file_that_breaks_a_rule_of_the_same_pass_is_listed(string file, string json, string first, string second)
+    {
+        using var folder = ContentFolder.CreateMinimal();
+        folder.Write(file, json.Replace("\\n", "\n"));
+
+        var problems = Assert.Throws<ContentException>(() => folder.Load()).Problems;
+
+        Assert.Equal([first, second], problems);
+    }
+
     [Fact]
     public void Every_record_of_one_file_that_breaks_a_range_is_listed()
     {

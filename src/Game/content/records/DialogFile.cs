@@ -26,9 +26,9 @@ internal sealed class DialogFile
     {
         var (file, dialogs) = reading.List<DialogNode>(FileName, "dialog");
         var result = new DialogFile(file, dialogs);
-        for (var i = 0; i < dialogs.Count; i++) result.Index.Add(file.At(i, "id"), dialogs[i]);
-        for (var i = 0; i < dialogs.Count; i++) result.Link(i, maps);
-        for (var i = 0; i < dialogs.Count; i++) result.CheckLoop(i);
+        reading.EachRecord(dialogs.Count, i => result.Index.Add(file.At(i, "id"), dialogs[i]));
+        reading.EachRecord(dialogs.Count, i => result.Link(i, maps));
+        reading.EachRecord(dialogs.Count, result.CheckLoop);
         return result;
     }
 

@@ -16,7 +16,7 @@ internal static class EnemyFile
     {
         var (file, enemies) = reading.List<EnemyData>(FileName, "enemy");
         var index = new ContentIndex<int, EnemyData>("enemy", enemy => enemy.id);
-        for (var i = 0; i < enemies.Count; i++)
+        reading.EachRecord(enemies.Count, i =>
         {
             var enemy = enemies[i];
             index.Add(file.At(i, "id"), enemy);
@@ -28,7 +28,7 @@ internal static class EnemyFile
                     $"it comes due at day {enemy.day}, time {enemy.time}, before {index.NameOf(previous.id)} (day {previous.day}, time {previous.time}) " +
                     "listed above it; list enemies by day, then by time, both from high to low");
             }
-        }
+        });
         CheckFirstOrdinaryKindIsDueAtTheStart(file, enemies);
         return enemies;
     }

@@ -22,16 +22,18 @@ internal sealed class EventFile
         var index = new ContentIndex<string, VariableEvent>("event", e => e.id);
         // The world map keeps one pending event per variable, so a second one would never fire.
         var byVariable = new Dictionary<VariableEnum, string>();
-        for (var i = 0; i < events.Count; i++)
+        reading.EachRecord(events.Count, i =>
         {
             var e = events[i];
             if (e.node is { } node) e.node = dialogs.Link(file.At(i, "node"), "node", node);
             index.Add(file.At(i, "id"), e);
             if (!byVariable.TryAdd(e.vEnum, e.id))
                 throw file.At(i, "vEnum").Error($"{index.NameOf(byVariable[e.vEnum])} already watches {e.vEnum}; a story variable has at most one event");
-        }
-        for (var i = 0; i < events.Count; i++)
+        });
+        reading.EachRecord(events.Count, i =>
+        {
             if (events[i].node is null) throw file.At(i, "node").Error("node names no dialogue; the event would fire and play nothing");
+        });
         return new EventFile(file, events);
     }
 }

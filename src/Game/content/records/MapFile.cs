@@ -25,7 +25,7 @@ internal sealed class MapFile
     {
         var (file, maps) = reading.List<MapData>(FileName, "map");
         var result = new MapFile(file, maps);
-        for (var i = 0; i < maps.Count; i++) result.Index.Add(file.At(i, "id"), maps[i]);
+        reading.EachRecord(maps.Count, i => result.Index.Add(file.At(i, "id"), maps[i]));
         return result;
     }
 

@@ -13,21 +13,21 @@ internal static class TalentFile
     {
         var (file, records) = reading.List<TalentRecord>(FileName, "talent");
         var index = new ContentIndex<int, TalentRecord>("talent", talent => talent.id);
-        for (var i = 0; i < records.Count; i++)
+        reading.EachRecord(records.Count, i =>
         {
             var price = records[i].price;
             if (price.Length != Materials.Count)
                 throw file.At(i, "price").Error($"price has {price.Length} entries; a talent's price has exactly {Materials.Count}, one per material");
             index.Add(file.At(i, "id"), records[i]);
-        }
+        });
 
         var parents = new Dictionary<int, int?>();
-        for (var i = 0; i < records.Count; i++)
+        for (var i = 0; i < records.Count; i++) parents[records[i].id] = records[i].parentNode;
+        reading.EachRecord(records.Count, i =>
         {
             if (records[i].parentNode is { } id) index.Find(file.At(i, "parentNode"), "parentNode", id);
-            parents[records[i].id] = records[i].parentNode;
-        }
-        for (var i = 0; i < records.Count; i++) CheckChainEnds(file.At(i, "parentNode"), records[i].id, parents);
+        });
+        reading.EachRecord(records.Count, i => CheckChainEnds(file.At(i, "parentNode"), records[i].id, parents));
         foreach (var required in TalentIds.Required)
             if (!index.Contains(required))
                 throw file.Error($"there is no talent {required}; the game's rules need every talent of 0–17, 100–122 and 200–210");

@@ -18,7 +18,7 @@ internal static class TowerFile
     {
         var (file, towers) = reading.List<TowerData>(FileName, "tower");
         var index = new ContentIndex<int, TowerData>("tower", tower => tower.id);
-        for (var i = 0; i < towers.Count; i++)
+        reading.EachRecord(towers.Count, i =>
         {
             var tower = towers[i];
             if (tower.price.Count < Materials.Count)
@@ -28,21 +28,21 @@ internal static class TowerFile
             if (tower.nextLevel.Count > MaxUpgradeChoices)
                 throw file.At(i, "nextLevel").Error($"nextLevel names {tower.nextLevel.Count} towers; the upgrade panel offers at most {MaxUpgradeChoices}");
             index.Add(file.At(i, "id"), tower);
-        }
+        });
 
-        for (var i = 0; i < towers.Count; i++)
+        reading.EachRecord(towers.Count, i =>
         {
             var tower = towers[i];
             if (tower.lastLevel is { } last) tower.lastLevel = index.Link(file.At(i, "lastLevel"), "lastLevel", last);
             index.LinkAll(file.At(i, "nextLevel"), "nextLevel", tower.nextLevel);
-        }
+        });
         foreach (var id in TowerCatalogue.RequiredIds)
             if (!index.Contains(id)) throw file.Error($"there is no tower {id}; the catalogue needs towers {string.Join(" and ", TowerCatalogue.RequiredIds)}");
-        for (var i = 0; i < towers.Count; i++)
+        reading.EachRecord(towers.Count, i =>
         {
             CheckChainEnds(file.At(i, "lastLevel"), towers[i]);
             CheckUpgradesPointBack(file.At(i, "nextLevel"), towers[i], index);
-        }
+        });
         return towers;
     }
 
