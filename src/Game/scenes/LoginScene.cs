@@ -97,21 +97,27 @@ public static class LoginScene
         for (var i = 0; i < buttons.Count; i++)
         {
             var y = ((buttons.Count - 1) / 2f - i) * TitleLayout.MenuSpacing;
-            UiBuild.Button(menu, buttons[i].Name, buttons[i].Caption, new Vector2(0f, y), buttons[i].Click, GameButtonSize.Menu);
+            // The first entry, 继续远征 when a run waits and 开始远征 otherwise, is the title's main action.
+            if (i == 0) UiBuild.PrimaryButton(menu, buttons[i].Name, buttons[i].Caption, new Vector2(0f, y), buttons[i].Click, GameButtonSize.Menu);
+            else UiBuild.Button(menu, buttons[i].Name, buttons[i].Caption, new Vector2(0f, y), buttons[i].Click, GameButtonSize.Menu);
         }
         if (login.savedRun is { } saved) BuildSavedRunNote(menu, saved, content, (buttons.Count - 1) / 2f * TitleLayout.MenuSpacing);
     }
 
-    /// <summary>Beside 继续远征: the saved run's period and point, and when it was saved.</summary>
+    /// <summary>
+    /// Beside 继续远征, as tall as it and framed as a tooltip is: the saved run's period and point, and when it
+    /// was saved, at the size of a panel's body text.
+    /// </summary>
     private static void BuildSavedRunNote(Transform menu, RunSave saved, GameContent content, float y)
     {
-        var x = GameButtonSize.Menu.X / 2f + GameSpacing.Large + SavedRunNoteSize.X / 2f;
-        var note = UiBuild.Label(menu, "SavedRun", SavedRunNote(saved, content), GameTextSize.Small, new Vector2(x, y), SavedRunNoteSize);
+        var at = new Vector2(GameButtonSize.Menu.X / 2f + GameSpacing.Large + SavedRunNoteSize.X / 2f, y);
+        TooltipFrame.Dress(UiBuild.Rect(menu, "SavedRunFrame", at, SavedRunNoteSize));
+        var inner = SavedRunNoteSize - new Vector2(2f * GameSpacing.Medium, 0f);
+        var note = UiBuild.Label(menu, "SavedRun", SavedRunNote(saved, content), GameTextSize.Body, at, inner);
         note.HorizontalAlignment = HorizontalAlignment.Left;
-        note.Color = GamePalette.Accent;
     }
 
-    private static readonly Vector2 SavedRunNoteSize = new(420f, 84f);
+    private static readonly Vector2 SavedRunNoteSize = new(460f, GameButtonSize.Menu.Y);
 
     /// <summary>
     /// "剩余周期 3　营地" over the local time the save was made: the round as the HUD counts it, which also reads
