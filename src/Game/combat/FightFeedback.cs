@@ -224,15 +224,14 @@ public sealed class FightFeedback : Singleton<FightFeedback>
             _pulse[kind] = MathF.Max(0f, _pulse[kind] - dt);
             var jump = _pulse[kind] / PulseSeconds;
             var scale = 1f + 0.35f * jump * jump + (danger ? 0.22f * Beat() : 0f);
-            counter.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            SetScale(counter, scale);
             Tint(counter, kind, danger);
         }
         if (HullNumbers() is { } hull)
         {
-            var scale = _hullLow ? 1f + 0.22f * Beat() : 1f;
-            hull.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            SetScale(hull, _hullLow ? 1f + 0.22f * Beat() : 1f);
             _hullColour ??= hull.Color;
-            hull.Color = _hullLow ? Color.Lerp(_hullColour.Value, GamePalette.Warning, 0.5f + 0.5f * Beat()) : _hullColour.Value;
+            SetColour(hull, _hullLow ? Color.Lerp(_hullColour.Value, GamePalette.Warning, 0.5f + 0.5f * Beat()) : _hullColour.Value);
         }
     }
 
@@ -240,7 +239,18 @@ public sealed class FightFeedback : Singleton<FightFeedback>
     {
         _counterColour[kind] ??= counter.Color;
         var calm = _counterColour[kind]!.Value;
-        counter.Color = danger ? Color.Lerp(calm, GamePalette.Warning, 0.5f + 0.5f * Beat()) : calm;
+        SetColour(counter, danger ? Color.Lerp(calm, GamePalette.Warning, 0.5f + 0.5f * Beat()) : calm);
+    }
+
+    // A counter at rest is left untouched, so a calm HUD is not laid out again every frame for nothing.
+    private static void SetScale(UiText text, float scale)
+    {
+        if (text.Transform.LocalScale.X != scale) text.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    private static void SetColour(UiText text, Color colour)
+    {
+        if (text.Color != colour) text.Color = colour;
     }
 
     private UiText? HullNumbers()
