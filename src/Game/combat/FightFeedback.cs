@@ -141,7 +141,7 @@ public sealed class FightFeedback : Singleton<FightFeedback>
         mote.age = 0f;
         mote.life = MoteSeconds;
         mote.kind = kind;
-        mote.image.Color = MoteColour(kind);
+        mote.image.Color = GoldColors.Glow(kind);
         mote.rect.AnchoredPosition = mote.from;
         _flying.Add(mote);
     }
@@ -274,16 +274,6 @@ public sealed class FightFeedback : Singleton<FightFeedback>
             _ => null,
         };
     }
-
-    private static Color MoteColour(int kind) => kind switch
-    {
-        (int)GoldType.生物材料 => new Color(0.55f, 0.9f, 0.35f),
-        (int)GoldType.高级生物材料 => new Color(0.8f, 1f, 0.45f),
-        (int)GoldType.科学材料 => new Color(0.4f, 0.85f, 1f),
-        (int)GoldType.高级科学材料 => new Color(0.7f, 0.55f, 1f),
-        (int)GoldType.微型机器人 => new Color(0.85f, 0.88f, 0.95f),
-        _ => new Color(1f, 0.8f, 0.35f),
-    };
 
     /// <summary>A canvas point as a position in the layer, which fills the canvas and is placed from its middle.</summary>
     private Vector2 ToLayer(Vector2 canvasPoint) => canvasPoint - layer!.GetCanvasRect().Center;
