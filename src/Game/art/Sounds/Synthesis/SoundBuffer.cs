@@ -48,5 +48,6 @@ internal sealed class SoundBuffer
         return this;
     }
 
-    public AudioClip ToClip(string name) => new(name, Samples, SampleRate);
+    /// <summary>The clip, over this buffer's own samples: the buffer is not written to after this.</summary>
+    public AudioClip ToClip(string name) => AudioClip.Adopt(name, Samples, SampleRate);
 }
