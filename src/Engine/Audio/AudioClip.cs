@@ -9,28 +9,12 @@ public sealed class AudioClip
     private readonly float[] _samples;
 
     public AudioClip(string name, ReadOnlySpan<float> samples, int sampleRate)
-        : this(name, sampleRate, samples.ToArray()) // our own copy, so the caller's buffer can be reused
-    {
-    }
-
-    private AudioClip(string name, int sampleRate, float[] samples)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         Name = name;
         SampleRate = sampleRate;
-        _samples = samples;
-    }
-
-    /// <summary>
-    /// A clip over <paramref name="samples"/> themselves, not a copy: for a maker that is done with its
-    /// buffer, so that a long piece of music is not held twice while it is made. The caller never writes to
-    /// the array again.
-    /// </summary>
-    public static AudioClip Adopt(string name, float[] samples, int sampleRate)
-    {
-        ArgumentNullException.ThrowIfNull(samples);
-        return new AudioClip(name, sampleRate, samples);
+        _samples = samples.ToArray(); // our own copy, so the caller's buffer can be reused
     }
 
     public string Name { get; }

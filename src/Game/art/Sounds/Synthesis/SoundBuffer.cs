@@ -48,6 +48,5 @@ internal sealed class SoundBuffer
         return this;
     }
 
-    /// <summary>The clip, over this buffer's own samples: the buffer is not written to after this.</summary>
-    public AudioClip ToClip(string name) => AudioClip.Adopt(name, Samples, SampleRate);
+    public AudioClip ToClip(string name) => new(name, Samples, SampleRate);
 }
