@@ -133,7 +133,7 @@ public static class LoginScene
     /// <summary>The two difficulties side by side, each with a line on what it changes.</summary>
     private static SceneObject BuildDifficultPanel(Transform canvas, LoginCanvas login)
     {
-        var size = new Vector2(1200f, 620f);
+        var size = new Vector2(1200f, 560f);
         var (sheet, box) = UiBuild.OpaqueModal(canvas, "DifficultPanel", size);
         UiBuild.Heading(box, "选择难度", size.Y);
         (string Name, string Caption, string Note, int Difficulty, float X)[] choices =
@@ -144,8 +144,9 @@ public static class LoginScene
         foreach (var choice in choices)
         {
             var difficulty = choice.Difficulty;
-            UiBuild.Button(box, choice.Name, choice.Caption, new Vector2(choice.X, 70f), () => login.SelectDifficult(difficulty), GameButtonSize.LargeChoice);
-            var note = UiBuild.Label(box, choice.Name + "Note", choice.Note, GameTextSize.Small, new Vector2(choice.X, -60f), new Vector2(480f, 90f));
+            UiBuild.Button(box, choice.Name, choice.Caption, new Vector2(choice.X, 60f), () => login.SelectDifficult(difficulty), GameButtonSize.LargeChoice);
+            // At body size: what a difficulty changes is what the choice is made on.
+            var note = UiBuild.Label(box, choice.Name + "Note", choice.Note, GameTextSize.Body, new Vector2(choice.X, -60f), new Vector2(480f, 90f));
             note.VerticalAlignment = VerticalAlignment.Top;
         }
         UiBuild.Button(box, "Back", "返回", new Vector2(0f, -size.Y / 2f + 70f), () => sheet.SetActive(false), GameButtonSize.Standard);
