@@ -1,16 +1,16 @@
 namespace Lightstone.Engine.Physics;
 
 /// <summary>
-/// One filing of a solid in a cell of <see cref="DenseCells"/>: where it stood, its size, its layer and the low
-/// corner of its cells, so that a probe tests it without looking anywhere else. 28 bytes.
+/// One filing of a body in a cell of <see cref="DenseCells"/>: where it stood, its size, its layer and the low
+/// corner of its cells, so that a pair is tested without looking anywhere else. 28 bytes.
 /// </summary>
-internal readonly record struct SolidFiling(float X, float Y, float Radius, int Body, int Layer, int MinX, int MinY);
+internal readonly record struct DenseFiling(float X, float Y, float Radius, int Body, int Layer, int MinX, int MinY);
 
 /// <summary>
-/// Filings of solids in a flat array of cells over the box the solids cover, row by row: a cell is found by
+/// Filings of bodies in a flat array of cells over the box the solids cover, row by row: a cell is found by
 /// its index, with no hashing and no other cell's filings to step over. Filing is a counting sort: one pass
 /// counts each cell's filings, one turns the counts into where each cell's run starts, one writes each filing
-/// straight into its run. Only worth it while the box is not much larger than the filings; the caller asks
+/// straight into its run, so each cell's run keeps the order the bodies were filed in. Only worth it while the box is not much larger than the filings; the caller asks
 /// first with <see cref="Fits"/>.
 /// </summary>
 internal sealed class DenseCells
@@ -27,9 +27,17 @@ internal sealed class DenseCells
     private int _maxY;
     private int _width;
 
-    public SolidFiling[] Entries { get; private set; } = new SolidFiling[256];
+    public DenseFiling[] Entries { get; private set; } = new DenseFiling[256];
 
     public int Count { get; private set; }
+
+    public int MinX => _minX;
+
+    public int MinY => _minY;
+
+    public int Width => _width;
+
+    public int Height => _maxY - _minY + 1;
 
     /// <summary>Whether a box of cells from (<paramref name="minX"/>, <paramref name="minY"/>) to (<paramref name="maxX"/>, <paramref name="maxY"/>) is small enough for <paramref name="filings"/> filings.</summary>
     public static bool Fits(int minX, int minY, int maxX, int maxY, int filings)
@@ -46,7 +54,7 @@ internal sealed class DenseCells
         var cells = _width * (maxY - minY + 1);
         if (_cellEnds.Length < cells + 1) _cellEnds = new int[Math.Max(cells + 1, _cellEnds.Length * 2)];
         Array.Clear(_cellEnds, 0, cells + 1);
-        if (Entries.Length < filings) Entries = new SolidFiling[Math.Max(filings, Entries.Length * 2)];
+        if (Entries.Length < filings) Entries = new DenseFiling[Math.Max(filings, Entries.Length * 2)];
         Count = filings;
     }
 
@@ -72,7 +80,7 @@ internal sealed class DenseCells
     /// <summary>Second pass: files body <paramref name="body"/> in every cell of <paramref name="span"/>.</summary>
     public void FileBody(in CellSpan span, int body, in PhysicsBody b)
     {
-        var filing = new SolidFiling(b.X, b.Y, b.Radius, body, b.Layer, span.MinX, span.MinY);
+        var filing = new DenseFiling(b.X, b.Y, b.Radius, body, b.Layer, span.MinX, span.MinY);
         var first = CellIndex(span.MinX, span.MinY);
         for (var dy = 0; dy <= span.MaxY - span.MinY; dy++)
         {
@@ -82,6 +90,9 @@ internal sealed class DenseCells
             for (var dx = 0; dx <= span.MaxX - span.MinX; dx++) Entries[_cellEnds[row + dx]++] = filing;
         }
     }
+
+    /// <summary>The run of filings of the cell at <paramref name="cell"/>, counted row by row from the box's low corner.</summary>
+    public (int Start, int End) RunOfCell(int cell) => (cell == 0 ? 0 : _cellEnds[cell - 1], _cellEnds[cell]);
 
     private int CellIndex(int x, int y) => (y - _minY) * _width + (x - _minX);
 
@@ -98,7 +109,6 @@ internal sealed class DenseCells
     /// <summary>The run of filings of cell (<paramref name="x"/>, <paramref name="y"/>), which lies in the box.</summary>
     public (int Start, int End) RunOf(int x, int y)
     {
-        var cell = CellIndex(x, y);
-        return (cell == 0 ? 0 : _cellEnds[cell - 1], _cellEnds[cell]);
+        return RunOfCell(CellIndex(x, y));
     }
 }

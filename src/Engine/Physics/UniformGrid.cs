@@ -29,7 +29,9 @@ internal sealed class UniformGrid
     private readonly CellTable _solids = new();
     private readonly CellTable _triggers = new();
     private readonly DenseCells _denseSolids = new();
+    private readonly DenseCells _denseTriggers = new();
     private bool _solidsDense;
+    private bool _triggersDense;
     private readonly int[] _layerStarts = new int[PhysicsLayers.MaxLayers + 1];
     private CellSpan[] _spans = new CellSpan[64];
     private int[] _large = new int[8];
@@ -163,13 +165,41 @@ internal sealed class UniformGrid
             paired++;
             filings += FilingsOf(_spans[i]);
         }
-        _triggers.Begin(filings);
-        if (paired == 0) return;
+        _triggersDense = false;
+        if (paired == 0)
+        {
+            _triggers.Begin(0);
+            return;
+        }
 
         if (_pairedTriggers.Length < paired) _pairedTriggers = new int[Math.Max(paired, _pairedTriggers.Length * 2)];
         for (var k = 1; k < _layerStarts.Length; k++) _layerStarts[k] += _layerStarts[k - 1];
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
         for (var i = 0; i < count; i++)
-            if (IsPairedTrigger(bodies, i, triggerLayers)) _pairedTriggers[_layerStarts[bodies[i].Layer]++] = i;
+        {
+            if (!IsPairedTrigger(bodies, i, triggerLayers)) continue;
+            _pairedTriggers[_layerStarts[bodies[i].Layer]++] = i;
+            ref readonly var span = ref _spans[i];
+            minX = Math.Min(minX, span.MinX);
+            minY = Math.Min(minY, span.MinY);
+            maxX = Math.Max(maxX, span.MaxX);
+            maxY = Math.Max(maxY, span.MaxY);
+        }
+        _triggersDense = DenseCells.Fits(minX, minY, maxX, maxY, filings);
+        if (_triggersDense)
+        {
+            _triggers.Begin(0);
+            _denseTriggers.Begin(minX, minY, maxX, maxY, filings);
+            for (var k = 0; k < paired; k++) _denseTriggers.CountFilings(_spans[_pairedTriggers[k]]);
+            _denseTriggers.PlaceRuns();
+            for (var k = 0; k < paired; k++)
+            {
+                var i = _pairedTriggers[k];
+                _denseTriggers.FileBody(_spans[i], i, bodies[i]);
+            }
+            return;
+        }
+        _triggers.Begin(filings);
         for (var k = 0; k < paired; k++) _triggers.CountFilings(_spans[_pairedTriggers[k]]);
         _triggers.PlaceRuns();
         for (var k = 0; k < paired; k++)
@@ -189,6 +219,11 @@ internal sealed class UniformGrid
     /// </summary>
     private void PairTriggers(PhysicsBody[] bodies, List<ContactPair> touching)
     {
+        if (_triggersDense)
+        {
+            PairDenseTriggers(bodies, touching);
+            return;
+        }
         var entries = _triggers.Entries;
         var groupEnds = _triggers.GroupEnds;
         var count = _triggers.Count;
@@ -208,6 +243,40 @@ internal sealed class UniformGrid
                 }
                 j++;
                 if (a.CellX == b.CellX && a.CellY == b.CellY) TryPairInCell(bodies, a, b, touching);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Pairs the triggers of each flat cell among themselves. A cell's run holds its own filings only, so unlike
+    /// the hash table's buckets it needs no groups to pass over: a filing whose layer cannot touch costs a mask.
+    /// </summary>
+    private void PairDenseTriggers(PhysicsBody[] bodies, List<ContactPair> touching)
+    {
+        var cells = _denseTriggers;
+        var entries = cells.Entries;
+        for (var row = 0; row < cells.Height; row++)
+        for (var column = 0; column < cells.Width; column++)
+        {
+            var (start, end) = cells.RunOfCell(row * cells.Width + column);
+            if (end - start < 2) continue;
+            var x = cells.MinX + column;
+            var y = cells.MinY + row;
+            for (var i = start; i < end; i++)
+            {
+                ref readonly var a = ref entries[i];
+                var touchesOfA = bodies[a.Body].Touches;
+                var j = i + 1;
+                while (j < end)
+                {
+                    ref readonly var b = ref entries[j];
+                    j++;
+                    if (!PhysicsLayers.Touch(touchesOfA, b.Layer)) continue;
+                    if (!CircleOverlap.Test(a.X, a.Y, a.Radius, b.X, b.Y, b.Radius)) continue;
+                    if (Math.Max(a.MinX, b.MinX) != x || Math.Max(a.MinY, b.MinY) != y) continue;
+                    if (ReferenceEquals(bodies[a.Body].Collider.Owner, bodies[b.Body].Collider.Owner)) continue;
+                    touching.Add(a.Body < b.Body ? new ContactPair(a.Body, b.Body) : new ContactPair(b.Body, a.Body));
+                }
             }
         }
     }
