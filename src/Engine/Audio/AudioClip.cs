@@ -25,6 +25,21 @@ public sealed class AudioClip
         }
     }
 
+    private AudioClip(string name, short[] pcm, int sampleRate)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        Name = name;
+        SampleRate = sampleRate;
+        _pcm = pcm;
+    }
+
+    /// <summary>
+    /// A clip of 16-bit samples its maker wrote itself (a long piece made straight into them, without a float
+    /// buffer of its whole length); the clip keeps <paramref name="pcm"/>, which the maker must not change after.
+    /// </summary>
+    public static AudioClip FromPcm(string name, short[] pcm, int sampleRate) => new(name, pcm, sampleRate);
+
     public string Name { get; }
 
     /// <summary>Samples per second.</summary>
