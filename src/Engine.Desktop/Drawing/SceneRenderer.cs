@@ -66,7 +66,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(Vector2 screen)
     {
-        _sprites.PaintAhead();
+        _sprites.BeginFrame();
         var camera = _world.Rendering.MainCamera;
         // An interface picture over the whole frame hides the world, the fog and what the interface drew before it.
         var cover = DrawCovered ? -1 : _ui.FindCover(_world, screen);

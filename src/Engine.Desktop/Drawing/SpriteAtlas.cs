@@ -1,5 +1,6 @@
 using Lightstone.Engine.Logging;
 using Lightstone.Engine.Pictures;
+using System.Numerics;
 using Raylib_cs;
 
 namespace Lightstone.Engine.Desktop.Drawing;
@@ -7,10 +8,18 @@ namespace Lightstone.Engine.Desktop.Drawing;
 /// <summary>
 /// The textures sprites are drawn with, by key: the pictures the world's sprite source holds, each painted at
 /// its own size on first use, so a world with many large pictures pays only for those it shows. An unknown key gets a magenta square, bright enough that nobody mistakes it for art, and one
-/// log line.
+/// log line. An interface picture is kept at the size it is shown at (halved while that still covers it), and
+/// the pictures not drawn lately are released once the textures hold more than <see cref="TextureBudget"/>.
 /// </summary>
 internal sealed unsafe class SpriteAtlas : IDisposable
 {
+    /// <summary>
+    /// What the pictures' textures may hold before the ones drawn longest ago are released: about a dozen
+    /// screen-wide pictures at full size, more than any one screen shows, while a run that passes through
+    /// many places, or the endings gallery left behind, does not keep every picture it ever showed.
+    /// </summary>
+    public const long TextureBudget = 24L << 20;
+
     private readonly SpriteSource _source;
     private readonly SpriteTextures<Texture2D> _pictures;
     private readonly PicturePainting _painting;
@@ -25,7 +34,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     {
         _source = source;
         _painting = new PicturePainting(cache);
-        _pictures = new SpriteTextures<Texture2D>(source, Upload, Release, log, _painting.Pixels);
+        _pictures = new SpriteTextures<Texture2D>(source, Upload, Release, log, _painting.Pixels, TextureBudget);
     }
 
     /// <summary>Sets the painting of every registered picture going on its worker, when pictures were registered since it last was.</summary>
@@ -36,14 +45,32 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         _painting.PaintAhead(_source);
     }
 
-    /// <summary>The texture for <paramref name="key"/>; a null key is a plain white square for solid colour.</summary>
+    /// <summary>Starts a frame's drawing: sets new pictures painting ahead, and releases pictures over the budget that the last frame did not draw.</summary>
+    public void BeginFrame()
+    {
+        PaintAhead();
+        _pictures.BeginFrame();
+    }
+
+    /// <summary>The texture for <paramref name="key"/> at its picture's full size; a null key is a plain white square for solid colour.</summary>
     public Texture2D Get(string? key)
     {
-        if (key is null) return _solid ??= Upload(Solid(Color.White), 4, 4);
+        if (key is null) return WhiteSquare();
         PaintAhead();
-        if (_pictures.TryGet(key, out var texture)) return texture;
-        return _placeholder ??= Upload(Solid(new Color(255, 0, 255, 255)), 4, 4);
+        return _pictures.TryGet(key, out var texture) ? texture : MagentaSquare();
     }
+
+    /// <summary>As <see cref="Get(string?)"/>, for a picture whose shape is drawn <paramref name="shown"/> pixels large: its texture may be a halved one.</summary>
+    public Texture2D Get(string? key, Vector2 shown)
+    {
+        if (key is null) return WhiteSquare();
+        PaintAhead();
+        return _pictures.TryGet(key, shown, out var texture) ? texture : MagentaSquare();
+    }
+
+    private Texture2D WhiteSquare() => _solid ??= Upload(Solid(Color.White), 4, 4);
+
+    private Texture2D MagentaSquare() => _placeholder ??= Upload(Solid(new Color(255, 0, 255, 255)), 4, 4);
 
     /// <summary>Whether every pixel of <paramref name="texture"/> (one this atlas handed out) is fully opaque.</summary>
     public bool IsOpaque(Texture2D texture) => _opaque.Contains(texture.Id);
@@ -74,7 +101,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         return pixels;
     }
 
-    private Texture2D Upload(byte[] rgba, int width, int height)
+    private Texture2D Upload(ReadOnlySpan<byte> rgba, int width, int height)
     {
         fixed (byte* data = rgba)
         {

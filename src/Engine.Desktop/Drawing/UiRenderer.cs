@@ -75,17 +75,19 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             Rlgl.PushMatrix();
             MultiplyMatrix(ElementToScreen(placement, mapping));
             var size = placement.Rect.Size;
-            if (drawsImage) DrawImage(image!, size, size.X * size.Y * mapping.Scale * mapping.Scale);
+            if (drawsImage) DrawImage(image!, size, size * mapping.Scale);
             if (drawsText) DrawText(label!, size);
             Rlgl.PopMatrix();
         }
         SetScissor(null);
     }
 
-    private void DrawImage(UiImage image, Vector2 size, float screenArea)
+    /// <param name="shown">The rectangle's size in window pixels, before any scale or turn of the element: a
+    /// picture that pops in or swells under the pointer keeps the texture of its resting size.</param>
+    private void DrawImage(UiImage image, Vector2 size, Vector2 shown)
     {
-        var texture = sprites.Get(image.SpriteKey);
-        var unblended = image.DisplayColor.A >= 1f && screenArea >= UnblendedArea && sprites.IsOpaque(texture);
+        var texture = sprites.Get(image.SpriteKey, shown);
+        var unblended = image.DisplayColor.A >= 1f && shown.X * shown.Y >= UnblendedArea && sprites.IsOpaque(texture);
         if (unblended)
         {
             // Blending is state of the whole batch: what is queued is drawn with it first.
