@@ -1,7 +1,7 @@
 namespace Lightstone.Balance;
 
 /// <summary>The command line of the balance report.</summary>
-public sealed record BalanceOptions(int Seeds, int Threads, string? Output, IReadOnlySet<string> Only)
+public sealed record BalanceOptions(int Seeds, int Threads, string? Output, IReadOnlySet<string> Only, (string Strategy, int Seed, Lightstone.ScriptedPlayer.Difficulty Difficulty)? Trace = null, int Fps = 60)
 {
     /// <summary>Where the committed report lives, relative to the repository.</summary>
     public const string ReportFolder = "docs/balance";
@@ -9,9 +9,11 @@ public sealed record BalanceOptions(int Seeds, int Threads, string? Output, IRea
     public static BalanceOptions? Parse(string[] args)
     {
         var seeds = 100;
+        var fps = 60;
         var threads = Environment.ProcessorCount;
         string? output = null;
         var only = new HashSet<string>(StringComparer.Ordinal);
+        (string, int, Lightstone.ScriptedPlayer.Difficulty)? trace = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -22,6 +24,12 @@ public sealed record BalanceOptions(int Seeds, int Threads, string? Output, IRea
                     case "--seeds": seeds = Positive(Next()); break;
                     case "--threads": threads = Positive(Next()); break;
                     case "--out": output = Next(); break;
+                    case "--fps": fps = Positive(Next()); break;
+                    case "--trace":
+                        var name = Next();
+                        var seed = Positive(Next());
+                        trace = (name, seed, Enum.Parse<Lightstone.ScriptedPlayer.Difficulty>(Next(), ignoreCase: true));
+                        break;
                     case "--only": only.UnionWith(Next().Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)); break;
                     default: throw new ArgumentException($"unknown option {args[i]}");
                 }
@@ -29,11 +37,11 @@ public sealed record BalanceOptions(int Seeds, int Threads, string? Output, IRea
             catch (ArgumentException e)
             {
                 Console.Error.WriteLine("balance: " + e.Message);
-                Console.Error.WriteLine("usage: balance [--seeds N] [--threads N] [--out FOLDER] [--only strategy,strategy]");
+                Console.Error.WriteLine("usage: balance [--seeds N] [--threads N] [--fps N] [--out FOLDER] [--only strategy,strategy] | --trace STRATEGY SEED standard|honour");
                 return null;
             }
         }
-        return new BalanceOptions(seeds, threads, output, only);
+        return new BalanceOptions(seeds, threads, output, only, trace, fps);
     }
 
     private static int Positive(string text) =>

@@ -236,11 +236,21 @@ public sealed class BalanceReport
                 var runs = Of(n, d).ToList();
                 if (runs.Count == 0) continue;
                 var shares = Enumerable.Range(0, 5).Select(k => Stats.Percent(Stats.MeanOr(runs.Select(r => (double)r.UnspentShare(k)))));
-                var burnt = Stats.MeanOr(runs.Select(r => (double)r.Journeys.Sum(j => j.LightBefore - j.LightAfter)));
+                var burnt = Stats.MeanOr(runs.Select(r => (double)r.Journeys.Sum(j => j.LightBurnt)));
                 var end = Stats.MeanOr(runs.Select(r => (double)r.Final.Light));
                 var earned = end + burnt - runs[0].Stocks[0].Light;
                 md.AppendLine($"| {n} | {d} | {string.Join(" | ", shares)} | {earned:f0} | {burnt:f0} | {end:f0} |");
             }
+        md.AppendLine().AppendLine("Income by round (mean over the runs that reached the round; every source: points, dialogues, kills):").AppendLine();
+        md.AppendLine("| strategy | difficulty | round | " + string.Join(" | ", Stock.Names.Take(5)) + " |").AppendLine("|---|---|---|" + string.Concat(Enumerable.Repeat("---|", 5)));
+        foreach (var d in new[] { Difficulty.Standard, Difficulty.Honour })
+            foreach (var n in names.Where(n => n is "story" or "greedy"))
+                for (var round = 1; round <= 3; round++)
+                {
+                    var runs = Of(n, d).Where(r => r.Journeys.Any(j => j.Round == round)).ToList();
+                    if (runs.Count == 0) continue;
+                    md.AppendLine($"| {n} | {d} | {round} | {string.Join(" | ", Enumerable.Range(0, 5).Select(k => $"{runs.Average(r => r.IncomeByRound[round - 1][k]):f0}"))} |");
+                }
         if (Has("greedy"))
         {
             var greedy = Of("greedy", Difficulty.Standard).ToList();

@@ -19,6 +19,8 @@ public sealed class JourneyRecord
     public float LightBefore { get; init; }
     public float LightAfter { get; set; }
     public float LowestLight { get; set; }
+    /// <summary>Light stones burnt over the leg (what arrival grants is not counted against it).</summary>
+    public float LightBurnt { get; set; }
     /// <summary>The light radius and fight level the player set off with.</summary>
     public float Radius { get; init; }
     public int FightLevel { get; init; }
@@ -67,6 +69,8 @@ public sealed class RunRecord
     public List<Stock> Stocks { get; } = [];
     /// <summary>What the player paid for towers, research and the vehicle, per kind (the light stones are never a price).</summary>
     public int[] Spent { get; } = new int[5];
+    /// <summary>What came into the five material stocks in each round of the run (rounds 1 to 3 at 0 to 2), from any source.</summary>
+    public int[][] IncomeByRound { get; } = [new int[5], new int[5], new int[5]];
     public List<string> Built { get; } = [];
     public List<string> Researched { get; } = [];
     public List<int> ResearchedIds { get; } = [];
@@ -103,11 +107,11 @@ public sealed class RunRecord
 public static class PlayerPace
 {
     /// <summary>Seconds to read one dialogue line and tap on.</summary>
-    public const float SecondsPerLine = 5f;
+    public const float SecondsPerLine = 4f;
     /// <summary>Seconds spent at a stop looking at the map and the panels, beside the taps themselves.</summary>
-    public const float SecondsPerStop = 20f;
+    public const float SecondsPerStop = 12f;
     /// <summary>Seconds for one tap outside the dialogue.</summary>
-    public const float SecondsPerTap = 2f;
+    public const float SecondsPerTap = 1.5f;
 
     public static float Length(RunRecord run, int speed) =>
         run.FightSeconds / speed + run.DialogueLines * SecondsPerLine + run.Stops * SecondsPerStop + run.Taps * SecondsPerTap;

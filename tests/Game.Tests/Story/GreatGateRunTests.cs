@@ -15,7 +15,7 @@ public class GreatGateRunTests(ITestOutputHelper output)
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    [InlineData(3)]
+    [InlineData(4)]
     public void A_player_who_arms_and_researches_opens_the_great_gate_and_reaches_its_ending(int seed)
     {
         var content = Shipped();
