@@ -31,7 +31,7 @@ namespace Lightstone.Bench;
 public class FightBenchmarks
 {
     private const int PeakEnemyCount = 300;
-    private const float PeakBulletSpeed = 0.8f;
+    private const float PeakBulletSpeed = 0.4f;
     private const int PeakVolley = 4;
     private const int PeakBulletCount = 1000;
     private const int WarmUpFrames = 15 * 60 * 60;

@@ -66,6 +66,11 @@ var sorted = busy.ToArray();
 Array.Sort(sorted);
 var median = sorted[sorted.Length / 2] * 1000.0;
 Console.Error.WriteLine($"[info] {frames} frames drawn; median busy time of a frame {median.ToString("F2", CultureInfo.InvariantCulture)} ms over the last {frames}.");
+if (frames > 1)
+{
+    var longest = busy.AsSpan(1).ToArray().Max() * 1000.0;
+    Console.Error.WriteLine($"[info] Longest frame after the first: {longest.ToString("F1", CultureInfo.InvariantCulture)} ms.");
+}
 return 0;
 
 static bool TryReadSize(string text, out int width, out int height)

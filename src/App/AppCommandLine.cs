@@ -17,7 +17,7 @@ internal static class AppCommandLine
     public static readonly HostFlag Continue =
         new("--continue", "continue the saved run where it was left, in the window or with --headless; exit 2 when there is none");
 
-    public static HostCommandLine Create() => new(ProgramName, CheckContent, Seed, Continue);
+    public static HostCommandLine Create() => new(ProgramName, CheckContent, Seed, Continue, PlayThrough.Option);
 
     /// <summary>The chosen seed, null when none was given; false when the value given is no whole number.</summary>
     public static bool TryReadSeed(HostOptions options, out int? seed)

@@ -45,22 +45,8 @@ if (options.IsSet(AppCommandLine.CheckContent))
 
 StartWarmUp.Begin();
 
-var start = ContentStart.Load(GameAssembly.Folders().ShippedData, EffectLibrary.Find, GameArt.Paints);
-if (start.Content is null)
-{
-    Console.Error.WriteLine(start.Message);
-    return start.ExitCode;
-}
-GameScenes.Register(world, start.Content, seed);
-if (continuing)
-{
-    if (RunSaveFile.Read(world.Folders.PersistentData, start.Content, world.Log) is not { } saved)
-    {
-        Console.Error.WriteLine($"{AppCommandLine.ProgramName}: there is no saved run to continue in {world.Folders.PersistentData}");
-        return 2;
-    }
-    RunToContinue.Request(world, saved);
-}
+// Read beside the window's opening: the two are the longest parts of a start, and neither needs the other.
+var loading = Task.Run(() => ContentStart.Load(GameAssembly.Folders().ShippedData, EffectLibrary.Find, GameArt.Paints));
 
 // Told to stop (a terminal's ctrl-C, the system's SIGTERM), the game ends its frame loop as when its window is
 // closed, so a run under way is saved on the way out.
@@ -72,10 +58,16 @@ void StopGently(PosixSignalContext context)
     world.Application.Quit();
 }
 
-if (options.Headless) return HeadlessRun.Run(options, world, scene);
+if (options.Headless) return PutOnWorld() ?? HeadlessRun.Run(options, world, scene);
+// A run to continue is looked for before any window opens: without one the start ends there.
+if (continuing && PutOnWorld() is { } noRun) return noRun;
 
+var playThrough = options.IsSet(PlayThrough.Option) ? new PlayThrough() : null;
 var desktop = new DesktopHostOptions
 {
+    Script = playThrough is null ? null : playThrough.Frame,
+    BeforeFirstScene = continuing ? null : PutOnWorld,
+    AfterFirstFrame = WarmRunScene,
     Windowed = options.Windowed,
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
@@ -83,4 +75,37 @@ var desktop = new DesktopHostOptions
     FontFile = GameAssembly.FontFile,
     OwnAssemblyPrefix = GameAssembly.OwnAssemblyPrefix,
 };
-return new DesktopHost(world, desktop).Run(scene);
+var exit = new DesktopHost(world, desktop).Run(scene);
+if (playThrough?.Failure is { } failure)
+{
+    world.Log.Error($"The play-through stopped: {failure}");
+    return 1;
+}
+return exit;
+
+// While the title shows, the run scene's code is compiled on a worker; a start in the run scene needs none of it.
+void WarmRunScene()
+{
+    if (scene != MainScene.Name && loading.Result.Content is { } content) StartWarmUp.RunScene(content, world.Folders);
+}
+
+// Waits for the content and puts the game's scenes on the world with it, and the run to continue if one is
+// asked for; an exit code when it cannot.
+int? PutOnWorld()
+{
+    var start = loading.GetAwaiter().GetResult();
+    if (start.Content is null)
+    {
+        Console.Error.WriteLine(start.Message);
+        return start.ExitCode;
+    }
+    GameScenes.Register(world, start.Content, seed);
+    if (!continuing) return null;
+    if (RunSaveFile.Read(world.Folders.PersistentData, start.Content, world.Log) is not { } saved)
+    {
+        Console.Error.WriteLine($"{AppCommandLine.ProgramName}: there is no saved run to continue in {world.Folders.PersistentData}");
+        return 2;
+    }
+    RunToContinue.Request(world, saved);
+    return null;
+}

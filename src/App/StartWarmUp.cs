@@ -1,3 +1,7 @@
+using Lightstone.Engine.Files;
+using Lightstone.Engine.Logging;
+using Lightstone.Engine.Scenes;
+
 namespace Lightstone.App;
 
 /// <summary>
@@ -6,7 +10,51 @@ namespace Lightstone.App;
 /// </summary>
 internal static class StartWarmUp
 {
+    /// <summary>Frames of the throwaway run scene stepped at each stage, so its first frames' code is compiled too.</summary>
+    private const int RunSceneFrames = 3;
+
     public static void Begin() => Task.Run(MakeSounds);
+
+    private static void Step(World world)
+    {
+        for (var i = 0; i < RunSceneFrames; i++) world.Step(1f / 60f);
+    }
+
+    /// <summary>
+    /// Once the title shows, builds the run scene in a world of its own on a worker, with its saved data in a
+    /// scratch folder, and steps it a few frames, then lets it go. Nothing of it is kept: it is done for the
+    /// code it runs. The first build of the run scene compiles most of the game's code, which took a start of
+    /// a run several frames' time on the main thread; compiled here, the real start builds it in a millisecond.
+    /// </summary>
+    public static void RunScene(GameContent content, DataFolders folders) => Task.Run(() =>
+    {
+        try
+        {
+            var world = new World(new WorldOptions
+            {
+                RandomSeed = 1,
+                Log = new EngineLog(writeToConsole: false),
+                Folders = new DataFolders(folders.ShippedData, ScratchFolders.New("warm-up-")),
+            });
+            GameScenes.Register(world, content, seed: 1);
+            world.LoadSceneNow(MainScene.Name);
+            Step(world);
+            // The panels a player opens first, each a frame: their code runs on its first opening.
+            if (world.FindFirst<MainPanel>(includeInactive: true) is { } panel)
+            {
+                panel.ShowTowerPanel();
+                Step(world);
+                panel.ShowTalentTreePanel();
+                Step(world);
+            }
+            world.FindFirst<MapManager>(includeInactive: true)?.OpenPanel();
+            Step(world);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Only time was to be saved: the real start builds the scene as before, and reports what fails there.
+        }
+    });
 
     private static void MakeSounds()
     {

@@ -7,8 +7,8 @@ using Raylib_cs;
 namespace Lightstone.Engine.Desktop.Drawing;
 
 /// <summary>
-/// Draws the lights of fog drawers that have a <see cref="FogLightLook"/>: one opaque quad per light, under the
-/// world, over the window already cleared to the darkness. The quad covers the light and its rim and no more,
+/// Draws the lights of fog drawers that have a <see cref="FogLightLook"/>: one opaque shape per light, under the
+/// world, over the window already cleared to the darkness. The shape covers the light and its rim and no more,
 /// and is drawn unblended, so the darkness costs nothing beyond the clear and the light only its own area.
 /// </summary>
 internal sealed class LitGroundRenderer : IDisposable
@@ -58,6 +58,7 @@ internal sealed class LitGroundRenderer : IDisposable
     private readonly int _extents, _radius, _rimWidth, _softness, _groundOffset, _tileSize, _hasGround;
     private readonly int _centreColor, _edgeColor, _rimColor, _darkColor;
     private readonly List<FogVisionUnit> _units = new();
+    private readonly Vector2[] _octagon = new Vector2[8];
 
     public unsafe LitGroundRenderer(SpriteAtlas sprites)
     {
@@ -112,12 +113,12 @@ internal sealed class LitGroundRenderer : IDisposable
         var reach = extents + new Vector2(radius + 4f * look.RimWidth);
         var centre = unit.Center;
         var middle = camera.WorldToScreen(new Vector3(centre, 0f), screen);
-        var left = MathF.Max(0f, middle.X - reach.X * ppu);
-        var right = MathF.Min(screen.X, middle.X + reach.X * ppu);
-        var top = MathF.Max(0f, middle.Y - reach.Y * ppu);
-        var bottom = MathF.Min(screen.Y, middle.Y + reach.Y * ppu);
-        if (right <= left || bottom <= top) return;
-
+        var half = reach * ppu;
+        if (middle.X + half.X <= 0f || middle.X - half.X >= screen.X || middle.Y + half.Y <= 0f || middle.Y - half.Y >= screen.Y) return;
+        // The reach is a box with rounded corners; its corners beyond the rounding are the cleared darkness, so
+        // the drawn shape cuts them along the rounding's 45° tangent, sparing a software renderer their pixels.
+        var cut = MathF.Min((radius + 4f * look.RimWidth) * ppu * (2f - MathF.Sqrt(2f)), MathF.Min(half.X, half.Y));
+        SetOctagon(middle, half, cut);
         var ground = look.GroundKey is { } key ? _sprites.Get(key) : _sprites.Get(null);
         if (look.GroundKey is not null) Raylib.SetTextureWrap(ground, TextureWrap.Repeat);
         var anchor = look.GroundAnchor is { } a && a.Owner.IsAlive ? new Vector2(a.Position.X, a.Position.Y) : Vector2.Zero;
@@ -137,24 +138,46 @@ internal sealed class LitGroundRenderer : IDisposable
         // Opaque: the quad replaces the cleared darkness, so blending it would only cost.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        // The texture after the mode: a batch opened for a new mode starts on the blank texture.
+        Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(ground.Id);
-        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        Corner(left, top, middle, ppu);
-        Corner(left, bottom, middle, ppu);
-        Corner(right, bottom, middle, ppu);
-        Corner(right, top, middle, ppu);
+        for (var i = 0; i < _octagon.Length; i++)
+        {
+            var next = _octagon[(i + 1) % _octagon.Length];
+            Corner(middle, middle, ppu);
+            Corner(_octagon[i], middle, ppu);
+            Corner(next, middle, ppu);
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>A corner at window pixel (x, y), its texture coordinate the world offset from the light's centre.</summary>
-    private static void Corner(float x, float y, Vector2 middle, float ppu)
+    /// <summary>A corner at window pixel <paramref name="at"/>, its texture coordinate the world offset from the light's centre.</summary>
+    private static void Corner(Vector2 at, Vector2 middle, float ppu)
     {
-        Rlgl.TexCoord2f((x - middle.X) / ppu, (middle.Y - y) / ppu);
-        Rlgl.Vertex2f(x, y);
+        Rlgl.TexCoord2f((at.X - middle.X) / ppu, (middle.Y - at.Y) / ppu);
+        Rlgl.Vertex2f(at.X, at.Y);
+    }
+
+    /// <summary>
+    /// The box of half size <paramref name="half"/> round <paramref name="middle"/> with its corners cut by
+    /// <paramref name="cut"/>, in the winding the window's triangles face it with: down the left, along the
+    /// bottom, up the right, back along the top.
+    /// </summary>
+    private void SetOctagon(Vector2 middle, Vector2 half, float cut)
+    {
+        var (l, r, t, b) = (middle.X - half.X, middle.X + half.X, middle.Y - half.Y, middle.Y + half.Y);
+        _octagon[0] = new Vector2(l, t + cut);
+        _octagon[1] = new Vector2(l, b - cut);
+        _octagon[2] = new Vector2(l + cut, b);
+        _octagon[3] = new Vector2(r - cut, b);
+        _octagon[4] = new Vector2(r, b - cut);
+        _octagon[5] = new Vector2(r, t + cut);
+        _octagon[6] = new Vector2(r - cut, t);
+        _octagon[7] = new Vector2(l + cut, t);
     }
 
     /// <summary>The edge's softness in window pixels, by the fog's smoothing setting.</summary>

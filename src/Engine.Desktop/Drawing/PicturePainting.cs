@@ -7,7 +7,9 @@ namespace Lightstone.Engine.Desktop.Drawing;
 /// the disk cache, so the frame that first shows a picture only reads it back and uploads it. A picture
 /// asked for before the worker reached it is painted (or read back) on the spot; one the worker is painting
 /// just then is waited for, which is never longer than painting it anew. Pixels are held in memory only
-/// where the cache cannot keep them, and only until their first use.
+/// where the cache cannot keep them, and only until their first use. The worker paints every picture into
+/// one buffer, and pictures read back reuse the last one's array when they are of its size, so a session
+/// does not leave a large array behind for every picture it shows.
 /// </summary>
 internal sealed class PicturePainting : IDisposable
 {
@@ -28,6 +30,7 @@ internal sealed class PicturePainting : IDisposable
     private readonly Queue<Job> _queue = new();
     private readonly CancellationTokenSource _stop = new();
     private Task? _worker;
+    private byte[]? _lastHandedOut;
 
     public PicturePainting(PictureCache cache) => _cache = cache;
 
@@ -52,7 +55,10 @@ internal sealed class PicturePainting : IDisposable
         }
     }
 
-    /// <summary>The pixels of <paramref name="picture"/> under <paramref name="key"/>, now: read back, taken from the worker, or painted here.</summary>
+    /// <summary>
+    /// The pixels of <paramref name="picture"/> under <paramref name="key"/>, now: read back, taken from the
+    /// worker, or painted here. The array may be handed out again by the next call: copy what is kept.
+    /// </summary>
     public byte[] Pixels(string key, Picture picture)
     {
         Job? job;
@@ -70,20 +76,23 @@ internal sealed class PicturePainting : IDisposable
             job.Pixels = null;
             if (held is not null) return held;
         }
-        return ReadOrPaint(key, picture);
+        return _lastHandedOut = ReadOrPaint(key, picture);
     }
 
     private byte[] ReadOrPaint(string key, Picture picture)
     {
         var version = PictureCache.PainterVersion(picture);
-        if (_cache.TryRead(key, picture, version) is { } kept) return kept;
-        var pixels = picture.Rasterize();
+        if (_cache.TryRead(key, picture, _lastHandedOut, version) is { } kept) return kept;
+        var size = picture.Width * picture.Height * 4;
+        var pixels = _lastHandedOut is { } last && last.Length == size ? last : new byte[size];
+        picture.RasterizeInto(pixels);
         _cache.Write(key, picture, pixels, version);
         return pixels;
     }
 
     private void Work()
     {
+        byte[] buffer = [];
         while (!_stop.IsCancellationRequested)
         {
             Job job;
@@ -101,9 +110,11 @@ internal sealed class PicturePainting : IDisposable
                 var version = PictureCache.PainterVersion(job.Picture);
                 if (!_cache.Holds(job.Key, job.Picture, version))
                 {
-                    var pixels = job.Picture.Rasterize();
+                    var size = job.Picture.Width * job.Picture.Height * 4;
+                    if (buffer.Length < size) buffer = new byte[size];
+                    job.Picture.RasterizeInto(buffer);
                     // Held in memory only when the cache could not keep them.
-                    if (!_cache.Write(job.Key, job.Picture, pixels, version)) job.Pixels = pixels;
+                    if (!_cache.Write(job.Key, job.Picture, buffer.AsSpan(0, size), version)) job.Pixels = buffer.AsSpan(0, size).ToArray();
                 }
             }
             catch (Exception e) when (e is not OutOfMemoryException)

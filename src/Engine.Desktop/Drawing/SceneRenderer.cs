@@ -10,7 +10,9 @@ namespace Lightstone.Engine.Desktop.Drawing;
 /// <summary>
 /// Draws one frame of a world: cleared to the main camera's background (or a lit fog's darkness), the lit
 /// ground of such a fog, the world through that camera, the laid-on fog of war over it, the interface canvas on top, and black bars beside the game's frame where the
-/// window has another shape (<see cref="ScreenFrame"/>), over whatever reached past the frame's edge.
+/// window has another shape (<see cref="ScreenFrame"/>), over whatever reached past the frame's edge. While
+/// an opaque interface picture covers the whole frame (a panel's backdrop, the dialogue), the ground, the
+/// world and the fog under it are not drawn.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -23,6 +25,14 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitGroundRenderer _litGround;
     private readonly WorldRenderer _worldRenderer;
     private readonly UiRenderer _ui;
+
+    /// <summary>
+    /// Set in the environment to draw what an opaque interface picture covers all the same: the plain
+    /// drawing, against which the frame that skips it is checked.
+    /// </summary>
+    public const string DrawCoveredVariable = "ENGINE_DRAW_COVERED";
+
+    private static readonly bool DrawCovered = Environment.GetEnvironmentVariable(DrawCoveredVariable) == "1";
 
     /// <summary>Where painted pictures are kept between starts, inside the persistent-data folder.</summary>
     public const string PictureCacheFolder = "cache/pictures";
@@ -58,15 +68,18 @@ internal sealed class SceneRenderer : IDisposable
     {
         _sprites.PaintAhead();
         var camera = _world.Rendering.MainCamera;
+        // An interface picture over the whole frame hides the world, the fog and what the interface drew before it.
+        var cover = DrawCovered ? -1 : _ui.FindCover(_world, screen);
+        if (DrawCovered) _world.Ui.UpdateLayout();
         var clear = camera is null ? Color.Black : Colors.ToRaylib(LitGroundRenderer.DarknessUnder(_world) ?? camera.BackgroundColor);
         Raylib.ClearBackground(clear);
-        if (camera is not null)
+        if (cover < 0 && camera is not null)
         {
             _litGround.Draw(_world, camera, screen);
             _worldRenderer.Draw(_world, camera, screen);
             _fog.Draw(_world);
         }
-        _ui.Draw(_world);
+        _ui.Draw(_world, Math.Max(cover, 0));
         DrawBars(screen);
     }
 

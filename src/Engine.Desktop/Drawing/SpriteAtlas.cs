@@ -15,6 +15,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private readonly SpriteTextures<Texture2D> _pictures;
     private readonly PicturePainting _painting;
     private int _paintedAheadVersion = -1;
+    // The textures every pixel of which is opaque: what they cover needs no drawing, and they need no blending.
+    private readonly HashSet<uint> _opaque = new();
     private Texture2D? _solid;
     private Texture2D? _placeholder;
 
@@ -23,7 +25,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     {
         _source = source;
         _painting = new PicturePainting(cache);
-        _pictures = new SpriteTextures<Texture2D>(source, Upload, Raylib.UnloadTexture, log, _painting.Pixels);
+        _pictures = new SpriteTextures<Texture2D>(source, Upload, Release, log, _painting.Pixels);
     }
 
     /// <summary>Sets the painting of every registered picture going on its worker, when pictures were registered since it last was.</summary>
@@ -42,6 +44,9 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         if (_pictures.TryGet(key, out var texture)) return texture;
         return _placeholder ??= Upload(Solid(new Color(255, 0, 255, 255)), 4, 4);
     }
+
+    /// <summary>Whether every pixel of <paramref name="texture"/> (one this atlas handed out) is fully opaque.</summary>
+    public bool IsOpaque(Texture2D texture) => _opaque.Contains(texture.Id);
 
     /// <summary>How much larger than its drawing the picture is (the glow margin); 1 for the solid and placeholder squares.</summary>
     public float FillOf(string? key) => MarginOf(key) is var margin and > 0f ? 1f / (1f - 2f * margin) : 1f;
@@ -69,21 +74,41 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         return pixels;
     }
 
-    private static Texture2D Upload(byte[] rgba, int width, int height)
+    private Texture2D Upload(byte[] rgba, int width, int height)
     {
         fixed (byte* data = rgba)
         {
             var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            if (AllOpaque(rgba)) _opaque.Add(texture.Id);
             return texture;
         }
+    }
+
+    private void Release(Texture2D texture)
+    {
+        _opaque.Remove(texture.Id);
+        Raylib.UnloadTexture(texture);
+    }
+
+    /// <summary>Whether every alpha byte of the RGBA pixels is 255.</summary>
+    internal static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        // Four pixels at a time: their alpha bytes are the top byte of each little-endian word.
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba);
+        for (var i = 0; i < words.Length; i++)
+            if ((words[i] & 0xFF000000u) != 0xFF000000u) return false;
+        for (var i = words.Length * 4; i < rgba.Length; i += 4)
+            if (rgba[i + 3] != 255) return false;
+        return true;
     }
 
     public void Dispose()
     {
         _painting.Dispose();
         _pictures.ReleaseAll();
+        _opaque.Clear();
         if (_solid is { } solid) Raylib.UnloadTexture(solid);
         if (_placeholder is { } placeholder) Raylib.UnloadTexture(placeholder);
     }

@@ -6,8 +6,8 @@ namespace Lightstone.Engine.Desktop.Drawing;
 
 /// <summary>
 /// The drawn pictures of a world's sprite source by key: each painted at its own size (by
-/// <paramref name="pixelsOf"/>, which may have painted it ahead) and handed to the uploader (pixels, width,
-/// height) on first use, and again once its key's picture was replaced, when the old texture goes to the
+/// <paramref name="pixelsOf"/>, which may have painted it ahead, and may hand the same array out again for
+/// the next picture) and handed to the uploader (pixels, width, height), which copies them, on first use, and again once its key's picture was replaced, when the old texture goes to the
 /// releaser. A key the source does not know is reported once.
 /// </summary>
 internal sealed class SpriteTextures<TTexture>(

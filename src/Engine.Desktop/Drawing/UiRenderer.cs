@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lightstone.Engine.Desktop.Text;
+using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
 using Raylib_cs;
@@ -11,17 +12,53 @@ namespace Lightstone.Engine.Desktop.Drawing;
 /// its image first and then its text. Each element is drawn in its own frame (its rectangle's top-left
 /// corner, x right and y down, canvas units) carried to the window by one matrix, so scaled and turned
 /// elements need no special case. What a scroll view clips is cut with the scissor.
+///
+/// Under software rendering a frame's cost is mostly the pixels it fills, so nothing is drawn that a later
+/// opaque picture covering the whole game frame hides (the world, the fog and the elements before it), and
+/// large opaque pictures are drawn without blending, which spares reading every pixel back.
 /// </summary>
 internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, LayoutCache layouts)
 {
+    /// <summary>Opaque images at least this large on screen (in pixels) are drawn unblended; smaller ones stay in the batch.</summary>
+    private const float UnblendedArea = 256f * 256f;
+
     private RectF? _scissor;
 
-    public void Draw(World world)
+    /// <summary>
+    /// Lays the interface out and finds the last element whose opaque image covers the whole game frame in
+    /// <paramref name="screen"/>: drawing may start there. -1 when none does.
+    /// </summary>
+    public int FindCover(World world, Vector2 screen)
     {
         world.Ui.UpdateLayout();
+        var frame = ScreenFrame.In(screen);
+        var order = world.Ui.DrawOrder;
+        for (var i = order.Count - 1; i >= 0; i--)
+        {
+            var rect = order[i];
+            if (rect.PlacedCanvas is not { } canvas) continue;
+            var placement = rect.Placement;
+            if (!placement.IsVisible || placement.Clip is not null) continue;
+            if (rect.GetComponent<UiImage>() is not { IsActiveAndEnabled: true } image || image.DisplayColor.A < 1f) continue;
+            var toCanvas = placement.ToCanvas;
+            // Turned or mirrored, its bounds are not its pixels.
+            if (toCanvas.M12 != 0f || toCanvas.M21 != 0f || toCanvas.M11 <= 0f || toCanvas.M22 <= 0f) continue;
+            var onScreen = canvas.Mapping.CanvasToScreen(placement.Bounds);
+            if (!Covers(onScreen, frame)) continue;
+            if (sprites.IsOpaque(sprites.Get(image.SpriteKey))) return i;
+        }
+        return -1;
+    }
+
+    private static bool Covers(RectF outer, RectF inner) =>
+        outer.X <= inner.X + 0.5f && outer.Y <= inner.Y + 0.5f && outer.MaxX >= inner.MaxX - 0.5f && outer.MaxY >= inner.MaxY - 0.5f;
+
+    /// <summary>Draws the interface from the element at <paramref name="first"/> in drawing order on (0: all of it); lay it out first.</summary>
+    public void Draw(World world, int first = 0)
+    {
         // By index: a foreach over the read-only list would box its enumerator every frame.
         var order = world.Ui.DrawOrder;
-        for (var i = 0; i < order.Count; i++)
+        for (var i = Math.Max(first, 0); i < order.Count; i++)
         {
             var rect = order[i];
             if (rect.PlacedCanvas is not { } canvas) continue;
@@ -38,18 +75,30 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             Rlgl.PushMatrix();
             MultiplyMatrix(ElementToScreen(placement, mapping));
             var size = placement.Rect.Size;
-            if (drawsImage) DrawImage(image!, size);
+            if (drawsImage) DrawImage(image!, size, size.X * size.Y * mapping.Scale * mapping.Scale);
             if (drawsText) DrawText(label!, size);
             Rlgl.PopMatrix();
         }
         SetScissor(null);
     }
 
-    private void DrawImage(UiImage image, Vector2 size)
+    private void DrawImage(UiImage image, Vector2 size, float screenArea)
     {
         var texture = sprites.Get(image.SpriteKey);
+        var unblended = image.DisplayColor.A >= 1f && screenArea >= UnblendedArea && sprites.IsOpaque(texture);
+        if (unblended)
+        {
+            // Blending is state of the whole batch: what is queued is drawn with it first.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
         Raylib.DrawTexturePro(texture, sprites.ShapeArea(image.SpriteKey, texture),
             new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0f, Colors.ToRaylib(image.DisplayColor));
+        if (unblended)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
     }
 
     private void DrawText(UiText label, Vector2 size)

@@ -15,7 +15,10 @@ namespace Lightstone.Engine.Desktop.Platform;
 public sealed class DesktopHost(World world, DesktopHostOptions options)
 {
     /// <summary>Opens the window, plays <paramref name="firstScene"/> until a quit, and returns the process exit code.</summary>
-    public int Run(string firstScene)
+    public int Run(string firstScene) => Run(() => firstScene);
+
+    /// <summary>As <see cref="Run(string)"/>, the first scene named once <see cref="DesktopHostOptions.BeforeFirstScene"/> has run.</summary>
+    public int Run(Func<string> firstScene)
     {
         var log = world.Log;
         if (options.ScreenshotPath is { } shot && ScreenshotFile.Problem(shot) is { } problem)
@@ -36,7 +39,8 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
             using var audio = DesktopAudio.Open(world.Audio, log);
             using var renderer = SceneRenderer.Create(world, atlas.GetAwaiter().GetResult());
             using var frame = new FrameTarget();
-            world.LoadSceneNow(firstScene);
+            if (options.BeforeFirstScene?.Invoke() is { } stop) return stop;
+            world.LoadSceneNow(firstScene());
 
             var pacer = new FramePacer();
             using var input = new InputReader();
@@ -47,6 +51,7 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
                 var frameTime = pacer.BeginFrame();
                 display.Apply(world.Application);
                 input.Read(world.Input);
+                if (options.Script is { } script && !script(world)) break;
                 world.Step(frameTime);
                 audio.Update();
 
@@ -54,7 +59,11 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
                 var isLast = options.Frames is { } limit && pacer.FrameCount == limit - 1;
                 DrawFrame(renderer, screen, options.ScreenshotPath is not null && isLast ? frame : null);
 
-                if (pacer.FrameCount == 0) LogStartUp(screen);
+                if (pacer.FrameCount == 0)
+                {
+                    LogStartUp(screen);
+                    options.AfterFirstFrame?.Invoke();
+                }
                 pacer.EndFrame(world.Application.TargetFrameRate);
                 if (pacer.LastWasLongest) longest = (world.CurrentScene, world.Ui.LastClicked);
             }

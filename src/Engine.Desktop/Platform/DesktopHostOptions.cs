@@ -1,3 +1,5 @@
+using Lightstone.Engine.Scenes;
+
 namespace Lightstone.Engine.Desktop.Platform;
 
 /// <summary>How the desktop host opens its window and when a checked run ends.</summary>
@@ -19,6 +21,22 @@ public sealed record DesktopHostOptions
     public string? ScreenshotPath { get; init; }
 
     public string Title { get; init; } = "";
+
+    /// <summary>
+    /// Called every frame after the window's input is read and before the world steps: it may move and press
+    /// the pointer and press keys in the world's input, as a scripted player. The run ends when it returns false.
+    /// </summary>
+    public Func<World, bool>? Script { get; init; }
+
+    /// <summary>
+    /// Runs once the window is open, before the first scene is built: what the window's opening can overlap
+    /// (the game's content read on a worker) is awaited and put on the world here. A result other than null
+    /// ends the run with that exit code, the window closed again.
+    /// </summary>
+    public Func<int?>? BeforeFirstScene { get; init; }
+
+    /// <summary>Runs once, right after the first frame is shown: work to begin once the player sees the game.</summary>
+    public Action? AfterFirstFrame { get; init; }
 
     /// <summary>The font every text is drawn with, as a path inside the shipped-data folder.</summary>
     public required string FontFile { get; init; }

@@ -4,8 +4,9 @@ namespace Lightstone.Engine.Physics;
 /// Finds the touching pairs of one step without testing every pair. Bodies are filed in every square cell
 /// their bounding box covers, and only bodies sharing a cell are tested; a pair sharing several cells is
 /// tested in the first of them only (the cell at the low corner of where their boxes meet), so no set is
-/// needed to drop repeats. Cells live in hash tables sized to the number of filings, so a sparse world costs
-/// nothing for its empty space.
+/// needed to drop repeats. The solids of a crowd live in a flat array of cells over the box they cover; solids
+/// strewn far apart, and the triggers, live in hash tables sized to the number of filings, so a sparse world
+/// costs nothing for its empty space.
 ///
 /// A pair needs a trigger, so two tables serve: one of the solid bodies, which every trigger looks into cell
 /// by cell, and one of the triggers that could touch another trigger at all, paired among themselves. The
@@ -27,6 +28,10 @@ internal sealed class UniformGrid
 
     private readonly CellTable _solids = new();
     private readonly CellTable _triggers = new();
+    private readonly DenseCells _denseSolids = new();
+    private readonly DenseCells _denseTriggers = new();
+    private bool _solidsDense;
+    private bool _triggersDense;
     private readonly int[] _layerStarts = new int[PhysicsLayers.MaxLayers + 1];
     private CellSpan[] _spans = new CellSpan[64];
     private int[] _large = new int[8];
@@ -104,14 +109,37 @@ internal sealed class UniformGrid
 
     private static int FilingsOf(in CellSpan span) => (span.MaxX - span.MinX + 1) * (span.MaxY - span.MinY + 1);
 
-    /// <summary>Files every solid body that is not large, in body order.</summary>
+    /// <summary>
+    /// Files every solid body that is not large, in body order: in the flat cells over the solids' box when
+    /// that box is not much larger than the filings (a crowd), else in the hash table (solids strewn far apart).
+    /// </summary>
     private void FileSolids(PhysicsBody[] bodies, int count)
     {
         var filings = 0;
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
         for (var i = 0; i < count; i++)
-            if (IsSolidInCells(bodies, i)) filings += FilingsOf(_spans[i]);
-        _solids.Begin(filings);
+        {
+            if (!IsSolidInCells(bodies, i)) continue;
+            ref readonly var span = ref _spans[i];
+            filings += FilingsOf(span);
+            minX = Math.Min(minX, span.MinX);
+            minY = Math.Min(minY, span.MinY);
+            maxX = Math.Max(maxX, span.MaxX);
+            maxY = Math.Max(maxY, span.MaxY);
+        }
+        _solidsDense = filings > 0 && DenseCells.Fits(minX, minY, maxX, maxY, filings);
+        _solids.Begin(_solidsDense ? 0 : filings);
         if (filings == 0) return;
+        if (_solidsDense)
+        {
+            _denseSolids.Begin(minX, minY, maxX, maxY, filings);
+            for (var i = 0; i < count; i++)
+                if (IsSolidInCells(bodies, i)) _denseSolids.CountFilings(_spans[i]);
+            _denseSolids.PlaceRuns();
+            for (var i = 0; i < count; i++)
+                if (IsSolidInCells(bodies, i)) _denseSolids.FileBody(_spans[i], i, bodies[i]);
+            return;
+        }
         for (var i = 0; i < count; i++)
             if (IsSolidInCells(bodies, i)) _solids.CountFilings(_spans[i]);
         _solids.PlaceRuns();
@@ -137,13 +165,41 @@ internal sealed class UniformGrid
             paired++;
             filings += FilingsOf(_spans[i]);
         }
-        _triggers.Begin(filings);
-        if (paired == 0) return;
+        _triggersDense = false;
+        if (paired == 0)
+        {
+            _triggers.Begin(0);
+            return;
+        }
 
         if (_pairedTriggers.Length < paired) _pairedTriggers = new int[Math.Max(paired, _pairedTriggers.Length * 2)];
         for (var k = 1; k < _layerStarts.Length; k++) _layerStarts[k] += _layerStarts[k - 1];
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
         for (var i = 0; i < count; i++)
-            if (IsPairedTrigger(bodies, i, triggerLayers)) _pairedTriggers[_layerStarts[bodies[i].Layer]++] = i;
+        {
+            if (!IsPairedTrigger(bodies, i, triggerLayers)) continue;
+            _pairedTriggers[_layerStarts[bodies[i].Layer]++] = i;
+            ref readonly var span = ref _spans[i];
+            minX = Math.Min(minX, span.MinX);
+            minY = Math.Min(minY, span.MinY);
+            maxX = Math.Max(maxX, span.MaxX);
+            maxY = Math.Max(maxY, span.MaxY);
+        }
+        _triggersDense = DenseCells.Fits(minX, minY, maxX, maxY, filings);
+        if (_triggersDense)
+        {
+            _triggers.Begin(0);
+            _denseTriggers.Begin(minX, minY, maxX, maxY, filings);
+            for (var k = 0; k < paired; k++) _denseTriggers.CountFilings(_spans[_pairedTriggers[k]]);
+            _denseTriggers.PlaceRuns();
+            for (var k = 0; k < paired; k++)
+            {
+                var i = _pairedTriggers[k];
+                _denseTriggers.FileBody(_spans[i], i, bodies[i]);
+            }
+            return;
+        }
+        _triggers.Begin(filings);
         for (var k = 0; k < paired; k++) _triggers.CountFilings(_spans[_pairedTriggers[k]]);
         _triggers.PlaceRuns();
         for (var k = 0; k < paired; k++)
@@ -163,6 +219,11 @@ internal sealed class UniformGrid
     /// </summary>
     private void PairTriggers(PhysicsBody[] bodies, List<ContactPair> touching)
     {
+        if (_triggersDense)
+        {
+            PairDenseTriggers(bodies, touching);
+            return;
+        }
         var entries = _triggers.Entries;
         var groupEnds = _triggers.GroupEnds;
         var count = _triggers.Count;
@@ -186,9 +247,48 @@ internal sealed class UniformGrid
         }
     }
 
+    /// <summary>
+    /// Pairs the triggers of each flat cell among themselves. A cell's run holds its own filings only, so unlike
+    /// the hash table's buckets it needs no groups to pass over: a filing whose layer cannot touch costs a mask.
+    /// </summary>
+    private void PairDenseTriggers(PhysicsBody[] bodies, List<ContactPair> touching)
+    {
+        var cells = _denseTriggers;
+        var entries = cells.Entries;
+        for (var row = 0; row < cells.Height; row++)
+        for (var column = 0; column < cells.Width; column++)
+        {
+            var (start, end) = cells.RunOfCell(row * cells.Width + column);
+            if (end - start < 2) continue;
+            var x = cells.MinX + column;
+            var y = cells.MinY + row;
+            for (var i = start; i < end; i++)
+            {
+                ref readonly var a = ref entries[i];
+                var touchesOfA = bodies[a.Body].Touches;
+                var j = i + 1;
+                while (j < end)
+                {
+                    ref readonly var b = ref entries[j];
+                    j++;
+                    if (!PhysicsLayers.Touch(touchesOfA, b.Layer)) continue;
+                    if (!CircleOverlap.Test(a.X, a.Y, a.Radius, b.X, b.Y, b.Radius)) continue;
+                    if (Math.Max(a.MinX, b.MinX) != x || Math.Max(a.MinY, b.MinY) != y) continue;
+                    if (ReferenceEquals(bodies[a.Body].Collider.Owner, bodies[b.Body].Collider.Owner)) continue;
+                    touching.Add(a.Body < b.Body ? new ContactPair(a.Body, b.Body) : new ContactPair(b.Body, a.Body));
+                }
+            }
+        }
+    }
+
     /// <summary>Every trigger that is not large looks up the solids in each of its cells.</summary>
     private void ProbeSolids(PhysicsBody[] bodies, int count, List<ContactPair> touching)
     {
+        if (_solidsDense)
+        {
+            ProbeDenseSolids(bodies, count, touching);
+            return;
+        }
         if (_solids.Count == 0) return;
         var entries = _solids.Entries;
         for (var i = 0; i < count; i++)
@@ -209,6 +309,40 @@ internal sealed class UniformGrid
                     ref readonly var solid = ref entries[k];
                     if (solid.CellX != x || solid.CellY != y || !PhysicsLayers.Touch(t.Touches, solid.Layer)) continue;
                     TryPairInCell(bodies, trigger with { CellX = x, CellY = y }, solid, touching);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The probe of the flat cells: only the part of a trigger's cells inside the solids' box is looked at, so
+    /// a bullet far from the crowd costs a comparison, and each cell holds only its own filings.
+    /// </summary>
+    private void ProbeDenseSolids(PhysicsBody[] bodies, int count, List<ContactPair> touching)
+    {
+        var entries = _denseSolids.Entries;
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var t = ref bodies[i];
+            if (!t.IsTrigger) continue;
+            ref readonly var span = ref _spans[i];
+            if (span.IsLarge || !_denseSolids.Clip(span, out var minX, out var minY, out var maxX, out var maxY)) continue;
+            var (tx, ty, tr, touches) = (t.X, t.Y, t.Radius, t.Touches);
+            for (var dy = 0; dy <= maxY - minY; dy++)
+            for (var dx = 0; dx <= maxX - minX; dx++)
+            {
+                var x = minX + dx;
+                var y = minY + dy;
+                var (start, end) = _denseSolids.RunOf(x, y);
+                for (var k = start; k < end; k++)
+                {
+                    ref readonly var solid = ref entries[k];
+                    if (!PhysicsLayers.Touch(touches, solid.Layer)) continue;
+                    if (!CircleOverlap.Test(tx, ty, tr, solid.X, solid.Y, solid.Radius)) continue;
+                    // The pair is taken in the first cell both cover, at the low corner of where their cells meet.
+                    if (Math.Max(span.MinX, solid.MinX) != x || Math.Max(span.MinY, solid.MinY) != y) continue;
+                    if (ReferenceEquals(t.Collider.Owner, bodies[solid.Body].Collider.Owner)) continue;
+                    touching.Add(i < solid.Body ? new ContactPair(i, solid.Body) : new ContactPair(solid.Body, i));
                 }
             }
         }

@@ -30,4 +30,6 @@ public sealed record PaintedPicture : Picture
     public override float MarginFraction => 0f;
 
     public override byte[] Rasterize() => PictureRasterizer.Rasterize(this);
+
+    public override void RasterizeInto(byte[] pixels) => PictureRasterizer.Rasterize(this, pixels);
 }

@@ -19,4 +19,10 @@ public abstract record Picture
 
     /// <summary>The picture as RGBA bytes, rows from the top, not premultiplied.</summary>
     public abstract byte[] Rasterize();
+
+    /// <summary>
+    /// Paints the picture into the first Width × Height × 4 bytes of <paramref name="pixels"/>, as
+    /// <see cref="Rasterize()"/> would return them: a painter of many pictures can use one buffer for all.
+    /// </summary>
+    public virtual void RasterizeInto(byte[] pixels) => Rasterize().CopyTo(pixels, 0);
 }

@@ -87,7 +87,13 @@ public sealed class PictureCache
     private static Guid ModuleOf(Delegate painter) => painter.Method.Module.ModuleVersionId;
 
     /// <summary>The pixels kept for <paramref name="key"/> when they were painted by this version at this size; null otherwise.</summary>
-    public byte[]? TryRead(string key, Picture picture, string? version = null)
+    public byte[]? TryRead(string key, Picture picture, string? version = null) => TryRead(key, picture, null, version);
+
+    /// <summary>
+    /// As <see cref="TryRead(string, Picture, string?)"/>, into <paramref name="reuse"/> when it is the
+    /// picture's size (a reader of many pictures of one size needs one buffer), else into a new array.
+    /// </summary>
+    public byte[]? TryRead(string key, Picture picture, byte[]? reuse, string? version = null)
     {
         version ??= PainterVersion(picture);
         if (_folder is null || version is null || PathOf(key) is not { } path) return null;
@@ -95,10 +101,10 @@ public sealed class PictureCache
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
             var header = ReadHeader(file, version, picture, out var pixelBytes);
-            if (!header) return null;
-            var pixels = GC.AllocateUninitializedArray<byte>(pixelBytes);
+            if (!header || file.Length - file.Position != pixelBytes) return null;
+            var pixels = reuse is { } buffer && buffer.Length == pixelBytes ? buffer : GC.AllocateUninitializedArray<byte>(pixelBytes);
             file.ReadExactly(pixels);
-            return file.Position == file.Length ? pixels : null;
+            return pixels;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -123,7 +129,7 @@ public sealed class PictureCache
     }
 
     /// <summary>Keeps <paramref name="pixels"/> for <paramref name="key"/>; false when nothing could be written.</summary>
-    public bool Write(string key, Picture picture, byte[] pixels, string? version = null)
+    public bool Write(string key, Picture picture, ReadOnlySpan<byte> pixels, string? version = null)
     {
         version ??= PainterVersion(picture);
         if (_folder is null || version is null || PathOf(key) is not { } path) return false;

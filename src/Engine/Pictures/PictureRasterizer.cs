@@ -12,12 +12,19 @@ public static class PictureRasterizer
 {
     public static byte[] Rasterize(PaintedPicture picture)
     {
+        var pixels = new byte[picture.Width * picture.Height * 4];
+        Rasterize(picture, pixels);
+        return pixels;
+    }
+
+    /// <summary>Paints into the first Width × Height × 4 bytes of <paramref name="pixels"/>.</summary>
+    public static void Rasterize(PaintedPicture picture, byte[] pixels)
+    {
         var (width, height) = (picture.Width, picture.Height);
+        ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, width * height * 4, nameof(pixels));
         var layers = picture.Layers.ToArray();
         var pixel = 2f / height;
-        var pixels = new byte[width * height * 4];
         Parallel.For(0, height, y => PaintRow(layers, width, height, pixel, y, pixels));
-        return pixels;
     }
 
     private static void PaintRow(PictureLayer[] layers, int width, int height, float pixel, int y, byte[] pixels)

@@ -28,6 +28,8 @@ public sealed class ComponentLifecycle
     private long _walkBound;
     private long _cursorSerial;
     private int _lateNext;
+    // Whether a stepped component has joined or left since the walk's list was last brought up to date.
+    private bool _listChanged;
 
     internal ComponentLifecycle(World world) => _world = world;
 
@@ -110,6 +112,7 @@ public sealed class ComponentLifecycle
         if (c.IsLive == live) return;
         c.IsLive = live;
         if (live) Join(c);
+        else if (c.InLiveSteps) _listChanged = true;
         if (live) c.OnEnable(); else c.OnDisable();
     }
 
@@ -123,6 +126,7 @@ public sealed class ComponentLifecycle
         if (!c.HasFrameSteps || c.InLiveSteps) return;
         c.InLiveSteps = true;
         _joined.Add(c);
+        _listChanged = true;
         if (!_walking || c.CreationSerial > _walkBound || c.CreationSerial <= _cursorSerial) return;
         var at = _late.Count;
         while (at > _lateNext && _late[at - 1].CreationSerial > c.CreationSerial) at--;
@@ -189,24 +193,12 @@ public sealed class ComponentLifecycle
     /// </summary>
     private void MergeJoined()
     {
-        var kept = 0;
-        for (var k = 0; k < _live.Count; k++)
-        {
-            var c = _live[k];
-            if (c.IsLive && !c.IsDestroyed) _live[kept++] = c;
-            else c.InLiveSteps = false;
-        }
-        _live.RemoveRange(kept, _live.Count - kept);
+        if (!_listChanged) return;
+        _listChanged = false;
+        KeepLive(_live);
+        var kept = _live.Count;
         if (_joined.Count == 0) return;
-
-        var joined = 0;
-        for (var k = 0; k < _joined.Count; k++)
-        {
-            var c = _joined[k];
-            if (c.IsLive && !c.IsDestroyed) _joined[joined++] = c;
-            else c.InLiveSteps = false;
-        }
-        _joined.RemoveRange(joined, _joined.Count - joined);
+        KeepLive(_joined);
         _joined.Sort(BySerial);
         var merged = _live.Count + _joined.Count;
         _live.AddRange(_joined);
@@ -218,6 +210,19 @@ public sealed class ComponentLifecycle
             else _live[to--] = _joined[b--];
         }
         _joined.Clear();
+    }
+
+    /// <summary>Keeps the live components of <paramref name="list"/>, in order; the others leave the walk.</summary>
+    private static void KeepLive(List<Component> list)
+    {
+        var kept = 0;
+        for (var k = 0; k < list.Count; k++)
+        {
+            var c = list[k];
+            if (c.IsLive && !c.IsDestroyed) list[kept++] = c;
+            else c.InLiveSteps = false;
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     private static readonly Comparison<Component> BySerial = static (x, y) => x.CreationSerial.CompareTo(y.CreationSerial);

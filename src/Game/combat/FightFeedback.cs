@@ -141,7 +141,7 @@ public sealed class FightFeedback : Singleton<FightFeedback>
         mote.age = 0f;
         mote.life = MoteSeconds;
         mote.kind = kind;
-        mote.image.Color = MoteColour(kind);
+        mote.image.Color = GoldColors.Glow(kind);
         mote.rect.AnchoredPosition = mote.from;
         _flying.Add(mote);
     }
@@ -224,15 +224,14 @@ public sealed class FightFeedback : Singleton<FightFeedback>
             _pulse[kind] = MathF.Max(0f, _pulse[kind] - dt);
             var jump = _pulse[kind] / PulseSeconds;
             var scale = 1f + 0.35f * jump * jump + (danger ? 0.22f * Beat() : 0f);
-            counter.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            SetScale(counter, scale);
             Tint(counter, kind, danger);
         }
         if (HullNumbers() is { } hull)
         {
-            var scale = _hullLow ? 1f + 0.22f * Beat() : 1f;
-            hull.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            SetScale(hull, _hullLow ? 1f + 0.22f * Beat() : 1f);
             _hullColour ??= hull.Color;
-            hull.Color = _hullLow ? Color.Lerp(_hullColour.Value, GamePalette.Warning, 0.5f + 0.5f * Beat()) : _hullColour.Value;
+            SetColour(hull, _hullLow ? Color.Lerp(_hullColour.Value, GamePalette.Warning, 0.5f + 0.5f * Beat()) : _hullColour.Value);
         }
     }
 
@@ -240,7 +239,18 @@ public sealed class FightFeedback : Singleton<FightFeedback>
     {
         _counterColour[kind] ??= counter.Color;
         var calm = _counterColour[kind]!.Value;
-        counter.Color = danger ? Color.Lerp(calm, GamePalette.Warning, 0.5f + 0.5f * Beat()) : calm;
+        SetColour(counter, danger ? Color.Lerp(calm, GamePalette.Warning, 0.5f + 0.5f * Beat()) : calm);
+    }
+
+    // A counter at rest is left untouched, so a calm HUD is not laid out again every frame for nothing.
+    private static void SetScale(UiText text, float scale)
+    {
+        if (text.Transform.LocalScale.X != scale) text.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    private static void SetColour(UiText text, Color colour)
+    {
+        if (text.Color != colour) text.Color = colour;
     }
 
     private UiText? HullNumbers()
@@ -264,16 +274,6 @@ public sealed class FightFeedback : Singleton<FightFeedback>
             _ => null,
         };
     }
-
-    private static Color MoteColour(int kind) => kind switch
-    {
-        (int)GoldType.生物材料 => new Color(0.55f, 0.9f, 0.35f),
-        (int)GoldType.高级生物材料 => new Color(0.8f, 1f, 0.45f),
-        (int)GoldType.科学材料 => new Color(0.4f, 0.85f, 1f),
-        (int)GoldType.高级科学材料 => new Color(0.7f, 0.55f, 1f),
-        (int)GoldType.微型机器人 => new Color(0.85f, 0.88f, 0.95f),
-        _ => new Color(1f, 0.8f, 0.35f),
-    };
 
     /// <summary>A canvas point as a position in the layer, which fills the canvas and is placed from its middle.</summary>
     private Vector2 ToLayer(Vector2 canvasPoint) => canvasPoint - layer!.GetCanvasRect().Center;

@@ -10,7 +10,8 @@ using Lightstone.Engine.Scenes;
 public sealed class HitNumPool
 {
     public const int InitialCapacity = 10;
-    public const int IdleLimit = 200;
+    /// <summary>Room for the numbers of the largest crowd the fight is built for: 3000 enemies keep about 2600 on screen.</summary>
+    public const int IdleLimit = 3200;
 
     public Template? HitNumTemplate;
     /// <summary>Parent of new numbers.</summary>

@@ -17,7 +17,11 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
     public const int EnemyCapacity = 20;
     public const int EnemyIdleLimit = 300;
     public const int BulletCapacity = 20;
-    public const int BulletIdleLimit = 1000;
+    /// <summary>
+    /// Room for the bullets of the largest crowd the fight is built for, 3000 enemies with about 10,000 bullets in
+    /// flight: a pool that let its bullets go at every lull would make them again, a clone each, at the next volley.
+    /// </summary>
+    public const int BulletIdleLimit = 12_000;
 
     /// <summary>Where a freshly taken enemy waits, out of the field, until the travel loop places it.</summary>
     public static readonly Vector3 EnemyWaitingPosition = new(0f, 10f, 0f);

@@ -15,7 +15,8 @@ public static class DialogPanels
     /// <summary>The speaker of the left portrait; every other speaker is shown on the right.</summary>
     public const string Captain = "队长";
 
-    public static readonly Vector2 TextBoxSize = new(1700f, 320f);
+    /// <summary>As wide as the two busts, so their lower edges end behind it rather than beside it.</summary>
+    public static readonly Vector2 TextBoxSize = new(1840f, 320f);
     /// <summary>The line along the top of the box, clear of the name box on its upper edge: two lines of text.</summary>
     public static readonly Vector2 LineSize = new(1600f, 2f * 1.3f * GameTextSize.Line);
     private const float LineTop = 52f;
@@ -28,6 +29,8 @@ public static class DialogPanels
     /// <summary>Where a speaker's chin sits, as a fraction of the portrait's height from its bottom: nothing may cover what lies above.</summary>
     public const float ChinHeight = PortraitPainters.ChinHeight;
     private const float PortraitX = 580f;
+    /// <summary>The speaker's name sits under their bust, a little toward the screen's edge.</summary>
+    private const float NameBoxOutward = 70f;
     private const float PortraitY = -300f + 340f;
 
     public static void Build(Transform canvas, DialogManager dialog, IReadOnlyDictionary<string, string> portraits)
@@ -67,7 +70,7 @@ public static class DialogPanels
         boxImage.Color = GamePalette.Panel with { A = 1f };
         dialog.dialogText = UiBuild.TextBox(box.Transform, "Line", "", GameTextSize.Line, new Vector2(0f, TextBoxSize.Y / 2f - LineTop - LineSize.Y / 2f), LineSize);
 
-        var nameBox = UiBuild.Panel(box.Transform, "NameBox", new Vector2(-TextBoxSize.X / 2f + 200f, TextBoxSize.Y / 2f), new Vector2(320f, 64f), active: true);
+        var nameBox = UiBuild.Panel(box.Transform, "NameBox", new Vector2(-(PortraitX + NameBoxOutward), TextBoxSize.Y / 2f), new Vector2(320f, 64f), active: true);
         // A plate framed as a tooltip is, in the accent colour: it names, and must not read as a button.
         TooltipFrame.Dress(nameBox.GetComponent<UiRect>()!);
         dialog.nameText = UiBuild.Label(nameBox.Transform, "Name", "", GameTextSize.Body, Vector2.Zero, new Vector2(300f, 56f), GamePalette.Accent);

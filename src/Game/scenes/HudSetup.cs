@@ -37,6 +37,7 @@ public static class HudSetup
     {
         var canvasSize = Canvas.DefaultReferenceSize;
         var bar = UiBuild.Panel(root, "TopBar", new Vector2(0f, (canvasSize.Y - BarHeight) / 2f), new Vector2(canvasSize.X, BarHeight), active: true);
+        bar.GetComponent<UiImage>()!.Color = GamePalette.Bar;
         // One row from edge to edge: the readouts take what the three buttons at the right end leave.
         var line = bar.AddComponent<UiLayout>();
         line.Direction = UiLayoutDirection.Horizontal;

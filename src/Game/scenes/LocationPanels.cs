@@ -40,8 +40,9 @@ public static class LocationPanels
     private static readonly Vector2 CrewAt = new(-700f, -290f);
     private static readonly Vector2 CrewSize = new(420f, 420f);
     private static readonly Vector2 BubbleAt = new(-560f, 80f);
-    private static readonly Vector2 BubbleSize = new(560f, 120f);
-    private static readonly Vector2 BubbleTextSize = new(520f, 90f);
+    private static readonly Vector2 BubbleSize = new(560f, 84f);
+    /// <summary>One line of body text: every crew line is one.</summary>
+    private static readonly Vector2 BubbleTextSize = new(520f, 48f);
     /// <summary>The answers at a panel's foot: either one's distance from the middle.</summary>
     private const float AnswersApart = 150f;
     private const float RestAnswersY = -120f;
@@ -125,7 +126,8 @@ public static class LocationPanels
         talk.strs = CrewLines;
         var bubble = UiBuild.Panel(panel, "CrewBubble", BubbleAt, BubbleSize, active: true);
         bubble.GetComponent<UiImage>()!.TakesClicks = false;
-        talk.text = UiBuild.TextBox(bubble.Transform, "Text", CrewGreeting, GameTextSize.Small, Vector2.Zero, BubbleTextSize);
+        // At body size: the answer is the point of the tap, not a footnote.
+        talk.text = UiBuild.TextBox(bubble.Transform, "Text", CrewGreeting, GameTextSize.Body, Vector2.Zero, BubbleTextSize);
     }
 
     /// <summary>The rest confirmation: one time unit for a full hull; it closes once answered.</summary>

@@ -97,21 +97,27 @@ public static class LoginScene
         for (var i = 0; i < buttons.Count; i++)
         {
             var y = ((buttons.Count - 1) / 2f - i) * TitleLayout.MenuSpacing;
-            UiBuild.Button(menu, buttons[i].Name, buttons[i].Caption, new Vector2(0f, y), buttons[i].Click, GameButtonSize.Menu);
+            // The first entry, 继续远征 when a run waits and 开始远征 otherwise, is the title's main action.
+            if (i == 0) UiBuild.PrimaryButton(menu, buttons[i].Name, buttons[i].Caption, new Vector2(0f, y), buttons[i].Click, GameButtonSize.Menu);
+            else UiBuild.Button(menu, buttons[i].Name, buttons[i].Caption, new Vector2(0f, y), buttons[i].Click, GameButtonSize.Menu);
         }
         if (login.savedRun is { } saved) BuildSavedRunNote(menu, saved, content, (buttons.Count - 1) / 2f * TitleLayout.MenuSpacing);
     }
 
-    /// <summary>Beside 继续远征: the saved run's period and point, and when it was saved.</summary>
+    /// <summary>
+    /// Beside 继续远征, as tall as it and framed as a tooltip is: the saved run's period and point, and when it
+    /// was saved, at the size of a panel's body text.
+    /// </summary>
     private static void BuildSavedRunNote(Transform menu, RunSave saved, GameContent content, float y)
     {
-        var x = GameButtonSize.Menu.X / 2f + GameSpacing.Large + SavedRunNoteSize.X / 2f;
-        var note = UiBuild.Label(menu, "SavedRun", SavedRunNote(saved, content), GameTextSize.Small, new Vector2(x, y), SavedRunNoteSize);
+        var at = new Vector2(GameButtonSize.Menu.X / 2f + GameSpacing.Large + SavedRunNoteSize.X / 2f, y);
+        TooltipFrame.Dress(UiBuild.Rect(menu, "SavedRunFrame", at, SavedRunNoteSize));
+        var inner = SavedRunNoteSize - new Vector2(2f * GameSpacing.Medium, 0f);
+        var note = UiBuild.Label(menu, "SavedRun", SavedRunNote(saved, content), GameTextSize.Body, at, inner);
         note.HorizontalAlignment = HorizontalAlignment.Left;
-        note.Color = GamePalette.Accent;
     }
 
-    private static readonly Vector2 SavedRunNoteSize = new(420f, 84f);
+    private static readonly Vector2 SavedRunNoteSize = new(460f, GameButtonSize.Menu.Y);
 
     /// <summary>
     /// "剩余周期 3　营地" over the local time the save was made: the round as the HUD counts it, which also reads
@@ -127,7 +133,7 @@ public static class LoginScene
     /// <summary>The two difficulties side by side, each with a line on what it changes.</summary>
     private static SceneObject BuildDifficultPanel(Transform canvas, LoginCanvas login)
     {
-        var size = new Vector2(1200f, 620f);
+        var size = new Vector2(1200f, 560f);
         var (sheet, box) = UiBuild.OpaqueModal(canvas, "DifficultPanel", size);
         UiBuild.Heading(box, "选择难度", size.Y);
         (string Name, string Caption, string Note, int Difficulty, float X)[] choices =
@@ -138,8 +144,9 @@ public static class LoginScene
         foreach (var choice in choices)
         {
             var difficulty = choice.Difficulty;
-            UiBuild.Button(box, choice.Name, choice.Caption, new Vector2(choice.X, 70f), () => login.SelectDifficult(difficulty), GameButtonSize.LargeChoice);
-            var note = UiBuild.Label(box, choice.Name + "Note", choice.Note, GameTextSize.Small, new Vector2(choice.X, -60f), new Vector2(480f, 90f));
+            UiBuild.Button(box, choice.Name, choice.Caption, new Vector2(choice.X, 60f), () => login.SelectDifficult(difficulty), GameButtonSize.LargeChoice);
+            // At body size: what a difficulty changes is what the choice is made on.
+            var note = UiBuild.Label(box, choice.Name + "Note", choice.Note, GameTextSize.Body, new Vector2(choice.X, -60f), new Vector2(480f, 90f));
             note.VerticalAlignment = VerticalAlignment.Top;
         }
         UiBuild.Button(box, "Back", "返回", new Vector2(0f, -size.Y / 2f + 70f), () => sheet.SetActive(false), GameButtonSize.Standard);

@@ -123,7 +123,8 @@ public static class MainScene
     /// </summary>
     private static void BuildRunPanels(Transform canvas, GameManager game)
     {
-        var gameOver = UiBuild.ModalPanel(canvas, "GameOverPanel", Vector2.Zero, GameOverSize);
+        // Opaque, as every question is: the fight goes on beneath and would read through the text.
+        var gameOver = UiBuild.Opaque(UiBuild.ModalPanel(canvas, "GameOverPanel", Vector2.Zero, GameOverSize));
         var lostSize = GameOverSize - MessageMargin;
         var lost = MessageColumn(gameOver.Box.Transform, lostSize);
         UiBuild.Label(lost, "Title", "远征失败", GameTextSize.Title, Vector2.Zero, new Vector2(lostSize.X, MessageTitleHeight));
@@ -132,7 +133,7 @@ public static class MainScene
         UiBuild.PrimaryButton(lost, "BackToLogin", "返回标题", Vector2.Zero, game.BackToLogin);
         game.gameOverPanel = gameOver.Root;
 
-        var nextRound = UiBuild.ModalPanel(canvas, "GoNextRoundPanel", Vector2.Zero, RoundNoticeSize);
+        var nextRound = UiBuild.Opaque(UiBuild.ModalPanel(canvas, "GoNextRoundPanel", Vector2.Zero, RoundNoticeSize));
         var newsSize = RoundNoticeSize - new Vector2(MessageMargin.Y);
         var news = MessageColumn(nextRound.Box.Transform, newsSize);
         nextRound.Root.AddComponent<RoundNotice>().message =

@@ -12,7 +12,8 @@ using Lightstone.Engine.Ui;
 public static class SettingPanelBuilder
 {
     public const string Name = "SettingPanel";
-    private static readonly Vector2 BoxSize = new(1000f, 700f);
+    /// <summary>Tall enough that the answers at its foot stand clear of the last row, as the rows stand apart.</summary>
+    private static readonly Vector2 BoxSize = new(1000f, 780f);
     private const float LabelX = -300f;
     private const float ControlX = 120f;
     private const float SliderWidth = 480f;

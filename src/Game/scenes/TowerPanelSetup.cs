@@ -42,18 +42,21 @@ public static class TowerPanelSetup
     private const float SlotPanelY = -132f;
     private static readonly Vector2 SlotHintSize = new(600f, 60f);
 
-    // The tower's side of the slot panel, measured from the panel's left edge and its middle line.
-    private static readonly Vector2 TowerPictureAt = new(100f, 150f);
+    // The tower's side of the slot panel, measured from the panel's left edge and its middle line: the
+    // picture, the introduction and the numbers' captions share one left margin, the name and level stand
+    // beside the picture.
+    private const float InfoMargin = 32f;
+    private static readonly Vector2 TowerPictureAt = new(InfoMargin + TowerPictureSide / 2f, 150f);
     private const float TowerPictureSide = 130f;
-    private static readonly Vector2 TowerNameAt = new(360f, 184f);
+    private static readonly Vector2 TowerNameAt = new(InfoMargin + TowerPictureSide + GameSpacing.Large + 150f, 184f);
     private static readonly Vector2 TowerNameSize = new(300f, 46f);
-    private static readonly Vector2 TowerLevelAt = new(360f, 136f);
+    private static readonly Vector2 TowerLevelAt = new(InfoMargin + TowerPictureSide + GameSpacing.Large + 150f, 136f);
     private static readonly Vector2 TowerLevelSize = new(300f, 40f);
-    private static readonly Vector2 TowerIntroduceAt = new(280f, 26f);
+    private static readonly Vector2 TowerIntroduceAt = new(InfoMargin + 260f, 26f);
     private static readonly Vector2 TowerIntroduceSize = new(520f, 110f);
     /// <summary>The numbers: a caption column and a value column, one line each, the first at <see cref="StatsTop"/>.</summary>
-    private const float StatCaptionX = 80f;
-    private const float StatValueX = 340f;
+    private const float StatCaptionX = InfoMargin + 50f;
+    private const float StatValueX = InfoMargin + 110f + 200f;
     private const float StatsTop = -44f;
     private const float StatLineStep = 32f;
     private static readonly Vector2 StatCaptionSize = new(100f, 36f);

@@ -8,6 +8,8 @@ using Lightstone.Engine.Ui;
 public static class GamePalette
 {
     public static readonly Color Panel = new(0.06f, 0.07f, 0.1f, 0.92f);
+    /// <summary>The HUD's bar: the panel's colour without its see-through, so nothing of the fight shows through the readouts.</summary>
+    public static readonly Color Bar = Panel with { A = 1f };
     public static readonly Color Text = new(0.95f, 0.88f, 0.7f);
     /// <summary>A button, and the toggle that is on.</summary>
     public static readonly Color Button = new(0.55f, 0.38f, 0.16f);

@@ -8,6 +8,10 @@ using Lightstone.Engine.Ui;
 /// </summary>
 public static class GameStyle
 {
+    private const float SliderTrack = 18f;
+    /// <summary>The slider's knob is round: the kit spans it over the track's height and adds its size's height to that.</summary>
+    private const float SliderKnob = 36f;
+
     public static readonly UiStyle Ui = new()
     {
         Panel = GamePalette.Panel,
@@ -22,8 +26,8 @@ public static class GameStyle
         ButtonTextSize = GameTextSize.Heading,
         Track = GamePalette.Track,
         Accent = GamePalette.Accent,
-        SliderHeight = 18f,
-        SliderHandle = new Vector2(30f, 30f),
+        SliderHeight = SliderTrack,
+        SliderHandle = new Vector2(SliderKnob, SliderKnob - SliderTrack),
         SliderHandleSprite = "circle",
         ToggleLook = UiToggleLook.LitBox,
         ToggleGround = GamePalette.Track,

@@ -24,7 +24,8 @@ public class PicturePaintingTests : IDisposable
         for (var i = 0; i < count; i++)
         {
             var radius = 0.2f + 0.05f * i;
-            source.Register($"p{i}", new PaintedPicture(40 + 8 * i, 30, [
+            // Sizes repeat, so arrays handed out are used again for the next picture of their size.
+            source.Register($"p{i}", new PaintedPicture(40 + 8 * (i % 3), 30, [
                 PictureLayer.Everywhere(p => new Color(0.2f, 0.1f * (p.Y + 1f), 0.3f)),
                 PictureLayer.Solid(p => Sdf.Circle(p, Vector2.Zero, radius), new Color(0.9f, 0.7f, 0.2f), softness: 0.05f),
             ]));
@@ -63,7 +64,7 @@ public class PicturePaintingTests : IDisposable
         using var painting = new PicturePainting(new PictureCache(Path.Combine(_root, "pictures"), _log));
         painting.PaintAhead(source);
         source.TryGet("p0", out var first);
-        var before = painting.Pixels("p0", first!);
+        var before = painting.Pixels("p0", first!).ToArray(); // the array may be handed out again
 
         var other = new PaintedPicture(first!.Width, first.Height, [PictureLayer.Everywhere(_ => new Color(0f, 1f, 0f))]);
         source.Register("p0", other);

@@ -95,4 +95,21 @@ public class FogOfWarTests
         drawer.Enabled = true;
         Assert.Equal([drawer], _world.Fog.Drawers);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 2f, -2f)]
+    [InlineData(3f, 0f, 0f, 0f, 2f, 1f)]
+    [InlineData(0f, 4f, 3f, 1f, 2f, 1f)]
+    [InlineData(5f, 0.5f, 3f, 1f, 2f, 0f)]
+    [InlineData(6f, 4f, 3f, 1f, 2f, 2.2426f)]
+    [InlineData(1f, 0f, 3f, 1f, 2f, -3f)]
+    public void A_light_with_extents_reaches_its_radius_past_every_point_of_its_box(float x, float y, float halfWidth, float halfHeight, float radius, float distance)
+    {
+        var unit = Unit(0, new Vector3(10f, -5f, 0f));
+        unit.Extents = new Vector2(halfWidth, halfHeight);
+        unit.Radius = radius;
+
+        Assert.Equal(distance, unit.DistanceTo(new Vector2(10f + x, -5f + y)), 3);
+        Assert.Equal(distance, unit.DistanceTo(new Vector2(10f - x, -5f - y)), 3);
+    }
 }

@@ -15,22 +15,27 @@ public class GridAgainstEveryPairTests
     private static readonly string[] Layers = { "Enemy", "Bullet", "Default" };
     private static readonly string?[] QueryLayers = { null, "Enemy", "Bullet", "Nowhere" };
 
+    /// <summary>A wide field strews the colliders (the solids go in hashed cells); a narrow one crowds them into flat cells.</summary>
     [Theory]
-    [InlineData(1, 0f, false)]
-    [InlineData(2, 0f, true)]
-    [InlineData(3, 0f, false)]
-    [InlineData(4, 0f, true)]
-    [InlineData(5, 0.05f, false)]
-    [InlineData(6, 0.7f, true)]
-    [InlineData(7, 40f, true)]
-    public void Contacts_and_queries_match_a_test_of_every_pair(int seed, float cellSize, bool layersApart)
+    [InlineData(1, 0f, false, 30f)]
+    [InlineData(2, 0f, true, 30f)]
+    [InlineData(3, 0f, false, 30f)]
+    [InlineData(4, 0f, true, 30f)]
+    [InlineData(5, 0.05f, false, 30f)]
+    [InlineData(6, 0.7f, true, 30f)]
+    [InlineData(7, 40f, true, 30f)]
+    [InlineData(8, 0f, false, 4f)]
+    [InlineData(9, 0f, true, 4f)]
+    [InlineData(10, 1f, false, 6f)]
+    [InlineData(11, 0.3f, true, 3f)]
+    public void Contacts_and_queries_match_a_test_of_every_pair(int seed, float cellSize, bool layersApart, float fieldHalfSize)
     {
         var scene = new PhysicsScene();
         if (cellSize > 0f) scene.World.Physics.CellSize = cellSize;
         var apart = layersApart ? new[] { ("Bullet", "Bullet"), ("Enemy", "Default") } : [];
         foreach (var (a, b) in apart) scene.World.Physics.SetLayersTouch(a, b, false);
         var random = new Random(seed);
-        var layout = new RandomLayout(scene, random, count: 160, apart);
+        var layout = new RandomLayout(scene, random, count: 160, apart, fieldHalfSize);
         var touchedBefore = new HashSet<(CircleCollider, CircleCollider)>();
 
         for (var step = 0; step < 40; step++)
@@ -56,9 +61,11 @@ public class GridAgainstEveryPairTests
         private readonly List<CircleCollider> _liveOrder = new();
         private readonly List<CircleCollider> _found = new();
         private readonly (string, string)[] _apart;
+        private readonly float _fieldHalfSize;
 
-        public RandomLayout(PhysicsScene scene, Random random, int count, (string, string)[] apart)
+        public RandomLayout(PhysicsScene scene, Random random, int count, (string, string)[] apart, float fieldHalfSize)
         {
+            _fieldHalfSize = fieldHalfSize;
             _scene = scene;
             _random = random;
             _apart = apart;
@@ -157,7 +164,7 @@ public class GridAgainstEveryPairTests
             return d.X * d.X + d.Y * d.Y <= reach * reach;
         }
 
-        private float Coordinate() => (float)(_random.NextDouble() * 60.0 - 30.0);
+        private float Coordinate() => (float)((_random.NextDouble() * 2.0 - 1.0) * _fieldHalfSize);
 
         private float Nudge() => (float)(_random.NextDouble() * 3.0 - 1.5);
 

@@ -98,4 +98,19 @@ public class PictureRasterizerTests
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => new PaintedPicture(width, height, []));
     }
+
+    [Fact]
+    public void Painting_into_a_used_larger_buffer_gives_what_painting_anew_gives()
+    {
+        var picture = new PaintedPicture(30, 20, [
+            PictureLayer.Everywhere(p => new Color(0.2f, 0.3f, 0.4f, 0.5f + 0.25f * p.Y)),
+            PictureLayer.Solid(p => Sdf.Circle(p, Vector2.Zero, 0.6f), Red, softness: 0.2f),
+        ]);
+        var used = Enumerable.Repeat((byte)0xAB, 30 * 20 * 4 + 64).ToArray();
+
+        picture.RasterizeInto(used);
+
+        Assert.Equal(picture.Rasterize(), used[..(30 * 20 * 4)]);
+        Assert.All(used[(30 * 20 * 4)..], b => Assert.Equal(0xAB, b));
+    }
 }

@@ -66,4 +66,20 @@ public class SpriteRasterizerTests
         Assert.Equal(At(plain, 88, Middle, 0), At(pixels, 88, Middle, 0));
         for (var i = 3; i < pixels.Length; i += 4) Assert.Equal(plain[i], pixels[i]);
     }
+
+    [Fact]
+    public void An_outline_darkens_a_band_just_inside_the_edge_and_leaves_the_shape_its_size_and_its_middle_its_colour()
+    {
+        var plain = new SpritePalette(Color.White, 1f, 0f);
+        var outlined = plain with { Outline = new Color(0f, 0f, 0f), OutlineWidth = 0.1f };
+        var bare = SpriteRasterizer.Rasterize(Square with { Palette = plain });
+        var lined = SpriteRasterizer.Rasterize(Square with { Palette = outlined });
+
+        // 0.1 shape units are about 4.6 pixels: the band runs from the edge at 17.9 to about 22.5.
+        for (var x = 0; x < Size; x++) Assert.Equal(At(bare, x, Middle, 3), At(lined, x, Middle, 3));
+        Assert.Equal(0, At(lined, 19, Middle, 0));
+        Assert.Equal(0, At(lined, 21, Middle, 0));
+        Assert.Equal(255, At(lined, 24, Middle, 0));
+        Assert.Equal(255, At(lined, Middle, Middle, 0));
+    }
 }

@@ -124,8 +124,8 @@ public class ObjectPoolManagerTests
     }
 
     [Theory]
-    [InlineData("enemy", 300)]
-    [InlineData("bullet", 1000)]
+    [InlineData("enemy", ObjectPoolManager.EnemyIdleLimit)]
+    [InlineData("bullet", ObjectPoolManager.BulletIdleLimit)]
     public void Beyond_the_idle_limit_a_returned_instance_is_destroyed_and_leaves_the_lists(string kind, int idleLimit)
     {
         var run = new RunFixture();

@@ -20,7 +20,7 @@ public class PanelTextFitTests
         "dialogue line", "choice", "target name", "target introduction", "marker name", "collect list", "ending title", "ending text",
         "talent card name", "talent far-off name", "talent card description", "talent tooltip description",
         "tower card name", "tower card introduction", "slot panel introduction",
-        "target note", "round prompt", "round notice", "rest question",
+        "target note", "round prompt", "round notice", "rest question", "crew line",
     ];
 
     [Theory]
@@ -89,6 +89,7 @@ public class PanelTextFitTests
             "round notice" => (game.goNextRoundPanel!.GetComponent<RoundNotice>()!.message!,
                 Enumerable.Range(0, GameManager.FirstRound).Select(r => RoundNames.Of(r) + RoundNotice.Returned + "\n" + RoundNames.RemainingLine(r))),
             "rest question" => (game.homePanel!.addHpPanel!.GetComponent<RestQuestion>()!.message!, [RestQuestion.RepairMessage, RestQuestion.WholeHullMessage]),
+            "crew line" => (game.homePanel!.Transform.Find("CrewBubble/Text")!.Owner.GetComponent<UiText>()!, LocationPanels.CrewLines.Append(LocationPanels.CrewGreeting)),
             _ => throw new ArgumentOutOfRangeException(nameof(box)),
         };
     }
