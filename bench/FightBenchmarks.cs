@@ -22,7 +22,7 @@ namespace Lightstone.Bench;
 /// shipped towers of both lines at fight level 3 kill them: debuffs, pushes and stuns, loot, the death shrink,
 /// the return timer, and the pool handing the dead out again to the next wave; a few reach the hull. The
 /// mortars' blasts show a number for every enemy they reach, so at this density up to about 400 numbers are
-/// on screen at once, more than the 200 the number pool keeps idle: a deep swing of the crowd remakes a few.
+/// on screen at once.
 ///
 /// Both warm up for a quarter of an hour of fight, then grow the pools past the peak they met (<see cref="PoolHeadroom"/>)
 /// and refuse to measure a fight that is not the one described.
@@ -46,8 +46,8 @@ public class FightBenchmarks
     /// <summary>
     /// The shipped towers mounted for the waves, both lines, single, piercing and scattered shots. The blast
     /// towers are left out: in a crowd packed this tight each blast hits twenty, and the hit numbers on screen
-    /// swing past the 200 the number pool keeps idle, so every swing remakes some. A run's crowds stay well
-    /// under that; the peak frame measures the blasts' other costs.
+    /// swing by hundreds from one wave to the next. A run's crowds stay well under that; the peak frame
+    /// measures the blasts' other costs.
     /// </summary>
     public static readonly int[] WavesTowerIds = [0, 1, 2, 3, 100, 101, 104];
 

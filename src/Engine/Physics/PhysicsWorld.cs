@@ -121,7 +121,6 @@ public sealed class PhysicsWorld
     /// </summary>
     internal void Step()
     {
-        CompactRegistry();
         var count = TakeSnapshot();
         _grid.FindTouchingPairs(_bodies, count, _cellSize, _touching);
         _contacts.Advance(_bodies, _touching, _started);
@@ -171,18 +170,34 @@ public sealed class PhysicsWorld
         _vacatedSlots = 0;
     }
 
-    /// <summary>Copies where every present collider stands now; bodies come out in registration order.</summary>
+    /// <summary>
+    /// Copies where every present collider stands now; bodies come out in registration order. The gaps left by
+    /// colliders that went are closed in the same pass, which touches each collider once rather than twice.
+    /// </summary>
     private int TakeSnapshot()
     {
         if (_bodies.Length < _registry.Count) _bodies = new PhysicsBody[Math.Max(_registry.Count, _bodies.Length * 2)];
         var count = 0;
+        var kept = 0;
+        var closing = _vacatedSlots > 0;
         for (var i = 0; i < _registry.Count; i++)
         {
-            var collider = _registry[i]!;
+            if (_registry[i] is not { } collider) continue;
+            if (closing)
+            {
+                collider.Slot = kept;
+                _registry[kept] = collider;
+            }
+            kept++;
             if (!collider.IsPresent) continue;
             var p = collider.Transform.Position;
             var layer = collider.LayerId(Layers);
             _bodies[count++] = new PhysicsBody(collider, p.X, p.Y, collider.Radius, collider.IsTrigger, layer, Layers.TouchesOf(layer));
+        }
+        if (closing)
+        {
+            _registry.RemoveRange(kept, _registry.Count - kept);
+            _vacatedSlots = 0;
         }
         return count;
     }
