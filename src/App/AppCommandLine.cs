@@ -9,7 +9,7 @@ internal static class AppCommandLine
     public const string ProgramName = "lightstone";
 
     public static readonly HostFlag CheckContent =
-        new("--check-content", "check the shipped content records and exit: 0 when they hold, 1 with the broken rule");
+        new("--check-content", "check the shipped content records and exit: 0 when they hold, 1 with every broken rule listed");
 
     public static readonly HostFlag Seed =
         new("--seed", "play every run on seed N, so it can be played again; a run without it shows the seed it drew", "N");

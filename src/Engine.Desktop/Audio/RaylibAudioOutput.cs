@@ -77,13 +77,13 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private Sound SoundOf(AudioClip clip)
     {
         if (_sounds.TryGetValue(clip, out var sound)) return sound;
-        fixed (float* samples = clip.Samples.Span)
+        fixed (short* samples = clip.Pcm)
         {
             var wave = new Wave
             {
                 SampleCount = (uint)clip.SampleCount, // frames: one sample each, mono
                 SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32, // float samples
+                SampleSize = 16,
                 Channels = 1,
                 Data = samples,
             };

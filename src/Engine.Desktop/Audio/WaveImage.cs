@@ -6,25 +6,25 @@ using Raylib_cs;
 namespace Lightstone.Engine.Desktop.Audio;
 
 /// <summary>
-/// A clip's samples as a WAV file (32-bit float, mono) in unmanaged memory, for the device's streaming
+/// A clip's samples as a WAV file (16-bit, mono) in unmanaged memory, for the device's streaming
 /// player, which reads the file in place while it plays and loops it without a gap. The memory stays until
 /// the image is disposed, after every stream opened on it is unloaded.
 /// </summary>
 internal sealed unsafe class WaveImage : IDisposable
 {
     private const int HeaderSize = 44;
-    private const short FloatFormat = 3;
+    private const short PcmFormat = 1;
 
     private readonly byte* _data;
     private readonly int _size;
 
     public WaveImage(AudioClip clip)
     {
-        var samples = clip.Samples.Span;
-        _size = HeaderSize + samples.Length * sizeof(float);
+        var samples = clip.Pcm;
+        _size = HeaderSize + samples.Length * sizeof(short);
         _data = (byte*)NativeMemory.Alloc((nuint)_size);
         var file = new Span<byte>(_data, _size);
-        WriteHeader(file, clip.SampleRate, samples.Length * sizeof(float));
+        WriteHeader(file, clip.SampleRate, samples.Length * sizeof(short));
         MemoryMarshal.AsBytes(samples).CopyTo(file[HeaderSize..]); // the file's byte order is little-endian, as the machine's
     }
 
@@ -41,12 +41,12 @@ internal sealed unsafe class WaveImage : IDisposable
         BinaryPrimitives.WriteInt32LittleEndian(file[4..], HeaderSize - 8 + dataBytes);
         "WAVEfmt "u8.CopyTo(file[8..]);
         BinaryPrimitives.WriteInt32LittleEndian(file[16..], 16);
-        BinaryPrimitives.WriteInt16LittleEndian(file[20..], FloatFormat);
+        BinaryPrimitives.WriteInt16LittleEndian(file[20..], PcmFormat);
         BinaryPrimitives.WriteInt16LittleEndian(file[22..], 1);
         BinaryPrimitives.WriteInt32LittleEndian(file[24..], sampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(file[28..], sampleRate * sizeof(float));
-        BinaryPrimitives.WriteInt16LittleEndian(file[32..], sizeof(float));
-        BinaryPrimitives.WriteInt16LittleEndian(file[34..], 32);
+        BinaryPrimitives.WriteInt32LittleEndian(file[28..], sampleRate * sizeof(short));
+        BinaryPrimitives.WriteInt16LittleEndian(file[32..], sizeof(short));
+        BinaryPrimitives.WriteInt16LittleEndian(file[34..], 16);
         "data"u8.CopyTo(file[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(file[40..], dataBytes);
     }

@@ -22,6 +22,8 @@ internal sealed class PicturePainting : IDisposable
         public readonly ManualResetEventSlim Finished = new(false);
         public Stage Stage;
         public byte[]? Pixels;
+        // The painter's version the worker worked out, so the frame reading the picture back does not paint its print again.
+        public string? Version;
     }
 
     private readonly PictureCache _cache;
@@ -76,12 +78,12 @@ internal sealed class PicturePainting : IDisposable
             job.Pixels = null;
             if (held is not null) return held;
         }
-        return _lastHandedOut = ReadOrPaint(key, picture);
+        return _lastHandedOut = ReadOrPaint(key, picture, byWorker ? job!.Version : null);
     }
 
-    private byte[] ReadOrPaint(string key, Picture picture)
+    private byte[] ReadOrPaint(string key, Picture picture, string? knownVersion)
     {
-        var version = PictureCache.PainterVersion(picture);
+        var version = knownVersion ?? PictureCache.PainterVersion(picture);
         if (_cache.TryRead(key, picture, _lastHandedOut, version) is { } kept) return kept;
         var size = picture.Width * picture.Height * 4;
         var pixels = _lastHandedOut is { } last && last.Length == size ? last : new byte[size];
@@ -107,7 +109,7 @@ internal sealed class PicturePainting : IDisposable
             }
             try
             {
-                var version = PictureCache.PainterVersion(job.Picture);
+                var version = job.Version = PictureCache.PainterVersion(job.Picture);
                 if (!_cache.Holds(job.Key, job.Picture, version))
                 {
                     var size = job.Picture.Width * job.Picture.Height * 4;

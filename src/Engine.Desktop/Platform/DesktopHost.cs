@@ -36,6 +36,7 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
         }
         try
         {
+            PresentBlankFrames();
             using var audio = DesktopAudio.Open(world.Audio, log);
             using var renderer = SceneRenderer.Create(world, atlas.GetAwaiter().GetResult());
             using var frame = new FrameTarget();
@@ -130,6 +131,24 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
         Raylib.SetTargetFPS(0);
         return true;
     }
+
+    /// <summary>
+    /// Shows two black frames before the first scene's. The window's second present costs several frames'
+    /// time on a software GL driver whatever is drawn (the second buffer of the window is set up then), so
+    /// it is paid here, while the glyph atlas and the content are still on their way, and not on the
+    /// title's second frame.
+    /// </summary>
+    private static void PresentBlankFrames()
+    {
+        for (var i = 0; i < BlankFrames; i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.EndDrawing();
+        }
+    }
+
+    private const int BlankFrames = 2;
 
     private void LogStartUp(Vector2 screen)
     {

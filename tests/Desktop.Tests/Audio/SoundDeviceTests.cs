@@ -202,5 +202,5 @@ public sealed class SoundDeviceTests
     }
 
     private static AudioClip Concatenate(AudioClip first, AudioClip second) =>
-        new($"{first.Name} then {second.Name}", [.. first.Samples.Span, .. second.Samples.Span], first.SampleRate);
+        new($"{first.Name} then {second.Name}", [.. first.ToFloats(), .. second.ToFloats()], first.SampleRate);
 }

@@ -24,7 +24,29 @@ public class AudioClipTests
 
         samples[0] = 9f;
 
-        Assert.Equal(0.1f, clip.Samples.Span[0]);
+        Assert.Equal(0.1f, clip.ToFloats()[0], 4);
+    }
+
+    // A sample a hair past full scale must stay at the limit: wrapping round to the other end would click.
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(1f, 32767)]
+    [InlineData(-1f, -32767)]
+    [InlineData(1.0001f, 32767)]
+    [InlineData(-3f, -32767)]
+    [InlineData(0.25f, 8192)]
+    [InlineData(-0.00002f, -1)]
+    public void Samples_are_kept_as_rounded_16_bit_ones_held_at_the_limits(float sample, short expected)
+    {
+        Assert.Equal(expected, new AudioClip("tone", [sample], 8000).Pcm[0]);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_sample_that_is_not_a_number_is_refused(float sample)
+    {
+        Assert.Throws<ArgumentException>(() => new AudioClip("tone", [0f, sample], 8000));
     }
 
     [Theory]

@@ -7,7 +7,7 @@ public class TestToneTests
     public void The_tone_lasts_as_asked_and_starts_and_ends_silent_so_it_does_not_click()
     {
         var clip = TestTone.Create(440f, 0.4f, 44100);
-        var samples = clip.Samples.Span;
+        var samples = clip.ToFloats();
         Assert.Equal(0.4f, clip.Length, 3);
         Assert.Equal(0f, samples[0]);
         Assert.Equal(0f, samples[^1], 3);

@@ -11,14 +11,14 @@ internal static class SoundAnalysis
     public static float Peak(AudioClip clip)
     {
         var peak = 0f;
-        foreach (var s in clip.Samples.Span) peak = MathF.Max(peak, MathF.Abs(s));
+        foreach (var s in clip.ToFloats()) peak = MathF.Max(peak, MathF.Abs(s));
         return peak;
     }
 
     /// <summary>Root-mean-square level of the samples from <paramref name="from"/> to <paramref name="to"/> seconds.</summary>
     public static double Level(AudioClip clip, double from, double to)
     {
-        var samples = clip.Samples.Span;
+        var samples = clip.ToFloats();
         int first = (int)(from * clip.SampleRate), last = Math.Min(samples.Length, (int)(to * clip.SampleRate));
         var sum = 0.0;
         for (var i = first; i < last; i++) sum += samples[i] * samples[i];
@@ -28,7 +28,7 @@ internal static class SoundAnalysis
     /// <summary>Power by frequency bin (bin k is k × rate / 4096 Hz), summed over Hann windows across the whole clip.</summary>
     public static double[] PowerSpectrum(AudioClip clip)
     {
-        var samples = clip.Samples.Span;
+        var samples = clip.ToFloats();
         var power = new double[WindowSize / 2];
         var window = new Complex[WindowSize];
         for (var start = 0; start < Math.Max(1, samples.Length); start += WindowSize / 2)

@@ -28,7 +28,7 @@ public class SoundBankTests
         Assert.All(Everything, clip =>
         {
             Assert.Contains(clip.SampleRate, new[] { 22050, 44100 });
-            foreach (var s in clip.Samples.Span) Assert.True(float.IsFinite(s), $"{clip.Name} holds {s}");
+            foreach (var s in clip.ToFloats()) Assert.True(float.IsFinite(s), $"{clip.Name} holds {s}");
             Assert.InRange(SoundAnalysis.Peak(clip), 0.3f, 0.9f);
         });
     }
@@ -38,7 +38,7 @@ public class SoundBankTests
     {
         Assert.All(Everything, clip =>
         {
-            var samples = clip.Samples.Span;
+            var samples = clip.ToFloats();
             Assert.True(MathF.Abs(samples[0]) < 1e-3f, $"{clip.Name} starts at {samples[0]}");
             Assert.True(MathF.Abs(samples[^1]) < 1e-3f, $"{clip.Name} ends at {samples[^1]}");
         });
@@ -112,7 +112,7 @@ public class SoundBankTests
         foreach (var (made, remade) in Everything.Zip([again.Click, .. again.TowerAttacks, .. again.BulletImpacts, .. again.Music, .. again.Ending]))
         {
             Assert.Equal(made.Name, remade.Name);
-            Assert.True(made.Samples.Span.SequenceEqual(remade.Samples.Span), $"{made.Name} came out different");
+            Assert.True(made.ToFloats().SequenceEqual(remade.ToFloats()), $"{made.Name} came out different");
         }
     }
 }

@@ -9,7 +9,7 @@ namespace Lightstone.Game.Tests.Ui;
 /// A painted picture is shown in a box of its own shape: a medallion in a square, a bust in a square, a scene
 /// in a 16:9 box. A box of another shape draws the picture squashed or stretched.
 /// </summary>
-public class PictureAspectTests
+public class PictureShapeTests
 {
     private static readonly GameContent Shipped = ContentLoader.Load(ContentFolder.Shipped, EffectLibrary.Find, static _ => true);
 
