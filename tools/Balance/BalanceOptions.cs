@@ -1,10 +1,12 @@
 namespace Lightstone.Balance;
 
 /// <summary>The command line of the balance report.</summary>
-public sealed record BalanceOptions(int Seeds, int Threads, string? Output, IReadOnlySet<string> Only, (string Strategy, int Seed, Lightstone.ScriptedPlayer.Difficulty Difficulty)? Trace = null, int Fps = 60)
+public sealed record BalanceOptions(int Seeds, int Threads, string? Output, IReadOnlySet<string> Only, (string Strategy, int Seed, Lightstone.ScriptedPlayer.Difficulty Difficulty)? Trace = null, int Fps = 60, string? Cache = null, bool NoCache = false)
 {
     /// <summary>Where the committed report lives, relative to the repository.</summary>
     public const string ReportFolder = "docs/balance";
+    /// <summary>Where finished runs are kept between reports, relative to the repository (not committed).</summary>
+    public const string CacheFolder = ".balance-cache";
 
     public static BalanceOptions? Parse(string[] args)
     {
@@ -12,6 +14,8 @@ public sealed record BalanceOptions(int Seeds, int Threads, string? Output, IRea
         var fps = 60;
         var threads = Environment.ProcessorCount;
         string? output = null;
+        string? cache = null;
+        var noCache = false;
         var only = new HashSet<string>(StringComparer.Ordinal);
         (string, int, Lightstone.ScriptedPlayer.Difficulty)? trace = null;
         for (var i = 0; i < args.Length; i++)
@@ -25,6 +29,8 @@ public sealed record BalanceOptions(int Seeds, int Threads, string? Output, IRea
                     case "--threads": threads = Positive(Next()); break;
                     case "--out": output = Next(); break;
                     case "--fps": fps = Positive(Next()); break;
+                    case "--cache": cache = Next(); break;
+                    case "--no-cache": noCache = true; break;
                     case "--trace":
                         var name = Next();
                         var seed = Positive(Next());
@@ -37,11 +43,11 @@ public sealed record BalanceOptions(int Seeds, int Threads, string? Output, IRea
             catch (ArgumentException e)
             {
                 Console.Error.WriteLine("balance: " + e.Message);
-                Console.Error.WriteLine("usage: balance [--seeds N] [--threads N] [--fps N] [--out FOLDER] [--only strategy,strategy] | --trace STRATEGY SEED standard|honour");
+                Console.Error.WriteLine("usage: balance [--seeds N] [--threads N] [--fps N] [--out FOLDER] [--cache FOLDER | --no-cache] [--only strategy,strategy] | --trace STRATEGY SEED standard|honour");
                 return null;
             }
         }
-        return new BalanceOptions(seeds, threads, output, only, trace, fps);
+        return new BalanceOptions(seeds, threads, output, only, trace, fps, cache, noCache);
     }
 
     private static int Positive(string text) =>

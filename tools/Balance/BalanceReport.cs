@@ -17,11 +17,13 @@ public sealed class BalanceReport
     private readonly BalanceOptions _options;
     private readonly TimeSpan _elapsed;
     private readonly string _root;
+    private readonly int _reused;
     private readonly List<(string Goal, string Measured, bool Met)> _goals = [];
 
     public BalanceReport(GameContent content, IReadOnlyList<Strategy> strategies, IReadOnlyList<RunRecord> runs, IReadOnlyList<string> failures,
-        BalanceOptions options, TimeSpan elapsed, string root)
+        BalanceOptions options, TimeSpan elapsed, string root, int reused = 0)
     {
+        _reused = reused;
         _content = content;
         _strategies = strategies;
         _runs = runs;
@@ -157,7 +159,9 @@ public sealed class BalanceReport
         var names = _strategies.Select(s => s.Name).ToList();
         md.AppendLine("# 光石远征 balance report").AppendLine();
         md.AppendLine($"Made {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC on commit `{Git("rev-parse --short HEAD")}`{(Git("status --porcelain content") is { Length: > 0 } ? " with uncommitted content changes" : "")}, content fingerprint `{ContentFingerprint()}` (SHA-256 of `content/records/*.json`, first 12 digits).");
-        md.AppendLine($"{_runs.Count} runs: {_strategies.Count} strategies × 2 difficulties × seeds 1–{_options.Seeds}, played headless through the interface at fight speed ×{ExpeditionBot.SpeedScale} on {_options.Threads} threads in {_elapsed.TotalMinutes:f1} minutes.");
+        md.AppendLine($"{_runs.Count} runs: {_strategies.Count} strategies × 2 difficulties × seeds 1–{_options.Seeds}, played headless through the interface at fight speed ×{ExpeditionBot.SpeedScale} on {_options.Threads} threads in {_elapsed.TotalMinutes:f1} minutes{(_reused > 0 ? $" ({_reused} of them kept from earlier reports on the same content and code, in the run cache)" : "")}.");
+        if (_runs.Count > 0)
+            md.AppendLine($"A run took {Stats.Median(_runs.Select(r => r.PlaySeconds)):f1} s to play (median; {_runs.Max(r => r.PlaySeconds):f1} s the longest), {_runs.Sum(r => r.PlaySeconds) / 3600:f2} hours of play in all.");
         if (_failures.Count > 0) md.AppendLine().AppendLine($"**{_failures.Count} runs stopped with the scripted player stuck:** " + string.Join("; ", _failures.Take(10)));
         md.AppendLine().AppendLine("Reproduce: `dotnet run -c Release --project tools/Balance -- --seeds " + _options.Seeds + "` (see the repository README).").AppendLine();
 

@@ -1,6 +1,6 @@
 // Plays every scripted strategy over many seeds on both difficulties, headless through the interface, and writes
 // the balance report (markdown and charts) into a folder. Run from anywhere in the repository:
-//   dotnet run -c Release --project tools/Balance -- [--seeds N] [--threads N] [--out FOLDER] [--only a,b]
+//   dotnet run -c Release --project tools/Balance -- [--seeds N] [--threads N] [--out FOLDER] [--only a,b] [--cache FOLDER | --no-cache]
 //   dotnet run -c Release --project tools/Balance -- --trace STRATEGY SEED standard|honour
 using Lightstone.Balance;
 using Lightstone.ScriptedPlayer;
@@ -34,13 +34,16 @@ if (options.Trace is { } trace)
 
 var strategies = Strategy.All(content).Where(s => options.Only.Count == 0 || options.Only.Contains(s.Name)).ToList();
 Console.WriteLine($"balance: {strategies.Count * 2 * options.Seeds} runs ({strategies.Count} strategies × 2 difficulties × {options.Seeds} seeds) on {options.Threads} threads");
-var result = BalanceRun.Play(content, strategies, [Difficulty.Standard, Difficulty.Honour], options.Seeds, options.Threads, 1f / options.Fps, Console.WriteLine);
+var cache = options.NoCache ? null
+    : new RunCache(Path.GetFullPath(options.Cache ?? Path.Combine(root, BalanceOptions.CacheFolder)), Path.Combine(AppContext.BaseDirectory, "content"), 1f / options.Fps);
+if (cache is not null) Console.WriteLine($"balance: finished runs kept under {cache.Fingerprint} in {options.Cache ?? BalanceOptions.CacheFolder}");
+var result = BalanceRun.Play(content, strategies, [Difficulty.Standard, Difficulty.Honour], options.Seeds, options.Threads, 1f / options.Fps, Console.WriteLine, cache);
 
 var output = Path.GetFullPath(options.Output ?? Path.Combine(root, BalanceOptions.ReportFolder));
 Directory.CreateDirectory(output);
-var report = new BalanceReport(content, strategies, result.Runs, result.Failures, options, result.Elapsed, root);
+var report = new BalanceReport(content, strategies, result.Runs, result.Failures, options, result.Elapsed, root, result.Reused);
 report.Write(output);
-Console.WriteLine($"balance: {result.Runs.Count} runs in {result.Elapsed.TotalSeconds:f0} s; report in {output}");
+Console.WriteLine($"balance: {result.Runs.Count} runs ({result.Reused} from the cache) in {result.Elapsed.TotalSeconds:f0} s; report in {output}");
 foreach (var line in report.GoalLines()) Console.WriteLine(line);
 foreach (var failure in result.Failures) Console.Error.WriteLine("balance: stuck: " + failure);
 return result.Failures.Count == 0 ? 0 : 1;

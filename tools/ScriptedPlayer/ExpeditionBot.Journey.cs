@@ -68,7 +68,8 @@ public sealed partial class ExpeditionBot
                 var top = OpenFightLevel();
                 if (top > fight.fightUpLevel && Game.lightStone >= FightLevelStock[1]) Tap($"RoadPanel/Levels/Level{top}");
             }
-            if (!saving && fight.isOn && !Game.isOver && Shown("RoadPanel") && Game.lightStone < SavingStock && Strategy.Light != LightPlan.Miser)
+            // The panel is looked up last: a search walks the whole crowded fight, and this is asked every frame.
+            if (!saving && Game.lightStone < SavingStock && Strategy.Light != LightPlan.Miser && fight.isOn && !Game.isOver && Shown("RoadPanel"))
             {
                 saving = true;
                 if (fight.fightUpLevel > 0) Tap("RoadPanel/Levels/Level0");
