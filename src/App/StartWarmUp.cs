@@ -64,5 +64,6 @@ internal static class StartWarmUp
         // system while the window is still opening; the main thread is then mostly in native code, which a
         // collection does not stop.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        StartupTimeline.Mark("sounds made");
     }
 }
