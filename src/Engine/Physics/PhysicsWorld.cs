@@ -44,6 +44,9 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>How many doublings the step's own cell side stands from its starting point (four typical radii).</summary>
+    internal int CellSideShift => _grid.SideShift;
+
     /// <summary>
     /// The first live collider, in the order colliders became live, that overlaps the circle: centres at most
     /// the sum of the radii apart. A non-null <paramref name="layer"/> only looks at colliders on that layer.
