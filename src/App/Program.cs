@@ -91,9 +91,11 @@ if (playThrough?.Failure is { } failure)
 }
 return exit;
 
-// While the title shows, the run scene's code is compiled on a worker; a start in the run scene needs none of it.
+// While the title shows, the run scene's code is compiled on a worker (a start in the run scene needs none of
+// it), and the music not heard yet is made on another.
 void WarmRunScene()
 {
+    StartWarmUp.RestOfTheSounds();
     if (scene != MainScene.Name && loading.Result.Content is { } content) StartWarmUp.RunScene(content, world.Folders);
 }
 

@@ -56,6 +56,9 @@ internal static class StartWarmUp
         }
     });
 
+    /// <summary>Makes the music the start left for later (the bank's promised pieces), on a worker.</summary>
+    public static void RestOfTheSounds() => Task.Run(() => SoundBank.Shared.MakeRest());
+
     private static void MakeSounds()
     {
         _ = SoundBank.Shared;

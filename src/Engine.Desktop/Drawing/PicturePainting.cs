@@ -4,8 +4,8 @@ namespace Lightstone.Engine.Desktop.Drawing;
 
 /// <summary>
 /// Paints a world's pictures ahead of their first use on a worker thread, in the order the loaded scene may
-/// show them (<see cref="ScenePictures"/>: what shows now, then the scene's hidden panels, then the rest),
-/// largest first within a rank, and keeps each in
+/// show them (<see cref="ScenePictures"/>: the scene's hidden panels, what shows now unless the frame took
+/// it first, then the rest), largest first within a rank, and keeps each in
 /// the disk cache, so the frame that first shows a picture only reads it back and uploads it. A picture
 /// asked for before the worker reached it is painted (or read back) on the spot; one the worker is painting
 /// just then is waited for, which is never longer than painting it anew. Pixels are held in memory only
@@ -94,7 +94,15 @@ internal sealed class PicturePainting : IDisposable
         return byArea != 0 ? byArea : string.CompareOrdinal(a.Key, b.Key);
     }
 
-    private int RankOf(Job job) => _ranks.TryGetValue(job.Key, out var rank) ? rank : int.MaxValue;
+    /// <summary>
+    /// Where a job stands in the worker's order. What the scene shows now is wanted by the very frame that
+    /// ranked it, which paints it on the spot with every core sooner than the worker could with half of them;
+    /// so the worker starts with the scene's hidden panels and comes to what shows after them, for pictures
+    /// that frame did not draw after all.
+    /// </summary>
+    private int RankOf(Job job) => _ranks.TryGetValue(job.Key, out var rank)
+        ? rank switch { ScenePictures.Hidden => 0, ScenePictures.Showing => 1, _ => rank }
+        : int.MaxValue;
 
     /// <summary>
     /// The pixels of <paramref name="picture"/> under <paramref name="key"/>, now: read back, taken from the

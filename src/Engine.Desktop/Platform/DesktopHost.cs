@@ -61,6 +61,7 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
                 display.Apply(world.Application);
                 input.Read(world.Input);
                 if (options.Script is { } script && !script(world)) break;
+                var collections = Collections();
                 var stepStart = Stopwatch.GetTimestamp();
                 renderer.ForgetPicturesShownFirst();
                 world.Step(frameTime);
@@ -85,7 +86,7 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
                     longest = new LongestFrame(pacer.LongestSeconds * 1000, pacer.LongestFrame, world.CurrentScene, world.Ui.TopPanel(),
                         world.Ui.LastClicked, pacer.LongestFrame - clicks.Frame,
                         Stopwatch.GetElapsedTime(stepStart, drawStart).TotalMilliseconds, Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds,
-                        renderer.PicturesShownFirst.ToList());
+                        renderer.PicturesShownFirst.ToList(), DeepestCollectionSince(collections));
                 }
             }
             world.Close();
@@ -99,6 +100,15 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static (int, int, int) Collections() => (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+
+    /// <summary>The deepest generation collected since <paramref name="before"/> was read; -1 when none was.</summary>
+    private static int DeepestCollectionSince((int, int, int) before)
+    {
+        var now = Collections();
+        return now.Item3 != before.Item3 ? 2 : now.Item2 != before.Item2 ? 1 : now.Item1 != before.Item1 ? 0 : -1;
     }
 
     private bool FramesDone(FramePacer pacer) => options.Frames is { } limit && pacer.FrameCount >= limit;

@@ -7,8 +7,9 @@ namespace Lightstone.Engine.Desktop.Text;
 
 /// <summary>
 /// The glyph atlas the window starts with: the font read and every character of the content and the code
-/// rasterised. None of it needs the window, and it is the longest part of the start, so it is made on a
-/// worker thread while the window opens; only its upload waits for the window.
+/// read back from the glyph cache or, where the cache lacks it, rasterised. None of it needs the window, and
+/// rasterising is the longest part of a first start, so it is made on a worker thread while the window
+/// opens; only its upload waits for the window.
 /// </summary>
 internal sealed class StartupAtlas
 {
@@ -27,7 +28,7 @@ internal sealed class StartupAtlas
     /// <summary>Where the start-up glyphs' fields are kept between starts, inside the persistent-data folder.</summary>
     public const string CacheFile = "cache/glyph-atlas.sdf";
 
-    /// <summary>How long reading and rasterising took on its thread.</summary>
+    /// <summary>How long finding the characters, reading back and rasterising took on its thread.</summary>
     public TimeSpan Took { get; }
 
     /// <summary>How many characters were read back from the cache, and how many were rasterised.</summary>

@@ -76,7 +76,7 @@ public class PicturePaintingTests : IDisposable
     }
 
     [Fact]
-    public void Pictures_the_scene_shows_come_first_then_its_hidden_panels_then_the_rest_largest_first()
+    public void The_scene_s_hidden_panels_come_first_then_what_it_shows_then_the_rest_largest_first()
     {
         var source = new SpriteSource();
         void Add(string key, int width) => source.Register(key, new PaintedPicture(width, 10, [PictureLayer.Everywhere(_ => new Color(0.5f, 0.5f, 0.5f))]));
@@ -93,9 +93,10 @@ public class PicturePaintingTests : IDisposable
             ["panel_small"] = ScenePictures.Hidden,
             ["panel_large"] = ScenePictures.Hidden,
         });
-        Assert.Equal(["shown", "panel_large", "panel_small", "far_large", "far_small"], painting.Waiting());
+        // What shows is the drawing frame's to paint at once; the worker starts on what a click opens next.
+        Assert.Equal(["panel_large", "panel_small", "shown", "far_large", "far_small"], painting.Waiting());
 
-        // Another scene loaded: what it shows goes to the front of what is still waiting.
+        // Another scene loaded: what it shows goes ahead of everything it does not name.
         painting.PaintAhead(source, new Dictionary<string, int> { ["far_small"] = ScenePictures.Showing });
         Assert.Equal(["far_small", "far_large", "panel_large", "shown", "panel_small"], painting.Waiting());
     }
