@@ -1,5 +1,6 @@
 using Lightstone.Engine.Logging;
 using Lightstone.Engine.Pictures;
+using Lightstone.Engine.Scenes;
 using System.Numerics;
 using Raylib_cs;
 
@@ -14,16 +15,17 @@ namespace Lightstone.Engine.Desktop.Drawing;
 internal sealed unsafe class SpriteAtlas : IDisposable
 {
     /// <summary>
-    /// What the pictures' textures may hold before the ones drawn longest ago are released: about a dozen
+    /// What the pictures' textures may hold before the ones drawn longest ago are released: about eight
     /// screen-wide pictures at full size, more than any one screen shows, while a run that passes through
     /// many places, or the endings gallery left behind, does not keep every picture it ever showed.
     /// </summary>
-    public const long TextureBudget = 24L << 20;
+    public const long TextureBudget = 16L << 20;
 
     private readonly SpriteSource _source;
     private readonly SpriteTextures<Texture2D> _pictures;
     private readonly PicturePainting _painting;
     private int _paintedAheadVersion = -1;
+    private int _rankedSceneLoads = -1;
     // The textures every pixel of which is opaque: what they cover needs no drawing, and they need no blending.
     private readonly HashSet<uint> _opaque = new();
     private Texture2D? _solid;
@@ -34,21 +36,40 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     {
         _source = source;
         _painting = new PicturePainting(cache);
-        _pictures = new SpriteTextures<Texture2D>(source, Upload, Release, log, _painting.Pixels, TextureBudget);
+        _pictures = new SpriteTextures<Texture2D>(source, Upload, Release, log, PixelsOf, TextureBudget);
     }
 
-    /// <summary>Sets the painting of every registered picture going on its worker, when pictures were registered since it last was.</summary>
-    public void PaintAhead()
+    /// <summary>The pictures uploaded since the list was last cleared, each as "key (where its pixels came from)".</summary>
+    public List<string> ShownFirst { get; } = new();
+
+    private byte[] PixelsOf(string key, Picture picture)
     {
-        if (_paintedAheadVersion == _source.Version) return;
+        var pixels = _painting.Pixels(key, picture, out var came);
+        ShownFirst.Add($"{key} ({came})");
+        return pixels;
+    }
+
+    /// <summary>
+    /// Sets the painting of every registered picture going on its worker, when pictures were registered since
+    /// it last was, in the order <paramref name="world"/>'s loaded scene may show them (ranked again when
+    /// another scene was loaded).
+    /// </summary>
+    public void PaintAhead(World? world = null)
+    {
+        var newScene = world is not null && world.SceneLoads != _rankedSceneLoads;
+        if (_paintedAheadVersion == _source.Version && !newScene) return;
         _paintedAheadVersion = _source.Version;
-        _painting.PaintAhead(_source);
+        if (newScene) _rankedSceneLoads = world!.SceneLoads;
+        _painting.PaintAhead(_source, newScene ? ScenePictures.Ranks(world!) : null);
     }
 
-    /// <summary>Starts a frame's drawing: sets new pictures painting ahead, and releases pictures over the budget that the last frame did not draw.</summary>
-    public void BeginFrame()
+    /// <summary>
+    /// Starts a frame's drawing of <paramref name="world"/>: sets new pictures painting ahead, and releases
+    /// pictures over the budget that the last frame did not draw.
+    /// </summary>
+    public void BeginFrame(World world)
     {
-        PaintAhead();
+        PaintAhead(world);
         _pictures.BeginFrame();
     }
 
