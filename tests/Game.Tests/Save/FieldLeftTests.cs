@@ -49,6 +49,29 @@ public class FieldLeftTests
         Assert.True(monster.Order < save.Bullets[0].Order && save.Bullets[0].Order < save.Bullets[1].Order);
     }
 
+    [Theory]
+    [InlineData("kind", "of no kind in the content")]
+    [InlineData("tower", "not in the catalogue")]
+    [InlineData("order", "share one place")]
+    [InlineData("position", "not finite")]
+    public void A_field_that_names_what_the_content_lacks_or_cannot_stand_refuses_the_whole_save(string spoilt, string said)
+    {
+        var stage = new SaveStage(Content());
+        ArriveWithAFieldLeft(stage);
+        var save = stage.Read()!;
+        Assert.Null(RunSaveCheck.Problem(save, stage.Content));
+
+        switch (spoilt)
+        {
+            case "kind": save.Enemies[0].Kind = stage.Content.enemies.Count; break;
+            case "tower": save.Bullets[0].Tower = 77; break;
+            case "order": save.Bullets[1].Order = save.Enemies[0].Order; break;
+            default: save.Enemies[0].X = float.NaN; break;
+        }
+
+        Assert.Contains(said, RunSaveCheck.Problem(save, stage.Content));
+    }
+
     /// <summary>
     /// The test content, the ruin further off, with a slow piercing shot of long life on the arc gun, so a shot fired at a leg's end is
     /// still in flight, and still inside the monster it passes through, when the vehicle has arrived.
