@@ -76,8 +76,12 @@ internal sealed class SceneRenderer : IDisposable
         // An interface picture over the whole frame hides the world, the fog and what the interface drew before it.
         var cover = DrawCovered ? -1 : _ui.FindCover(_world, screen);
         if (DrawCovered) _world.Ui.UpdateLayout();
-        var clear = camera is null ? Color.Black : Colors.ToRaylib(LitGroundRenderer.DarknessUnder(_world) ?? camera.BackgroundColor);
-        Raylib.ClearBackground(clear);
+        // Under a cover the window needs no clear: the cover and the bars beside the frame fill every pixel.
+        if (cover < 0)
+        {
+            var clear = camera is null ? Color.Black : Colors.ToRaylib(LitGroundRenderer.DarknessUnder(_world) ?? camera.BackgroundColor);
+            Raylib.ClearBackground(clear);
+        }
         if (cover < 0 && camera is not null)
         {
             _litGround.Draw(_world, camera, screen);

@@ -156,6 +156,10 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
         if (!Raylib.IsWindowReady()) return false;
         if (options.Windowed) WindowPlacement.Window(DesktopHostOptions.WindowedWidth, DesktopHostOptions.WindowedHeight);
         else WindowPlacement.FullScreen();
+        // The game draws no depth, but the window has a depth buffer, which every clear would fill too: on a
+        // software renderer that fill, a masked write that keeps the stencil bits, cost more than clearing the
+        // colour. With depth writes off, a clear touches the colour alone.
+        Rlgl.DisableDepthMask();
         // The game reads Escape itself; only the window's close button ends the loop from outside.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);

@@ -38,7 +38,7 @@ public sealed class World
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineRunner(this);
         Tweens = new TweenRunner(this);
-        Physics = new PhysicsWorld();
+        Physics = new PhysicsWorld(Lifecycle);
         Audio = new AudioSystem();
         Ui = new UiSystem(this);
         Fog = new FogOfWarSystem();
