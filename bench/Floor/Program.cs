@@ -4,11 +4,14 @@ using Raylib_cs;
 
 // The floor: a window that only clears and presents, paced and measured exactly as the game's host measures
 // its frames, so a game scene's frame time can be given as a multiple of what the machine and its (often
-// software) renderer cost for an empty frame of the same size in the same run.
+// software) renderer cost for an empty frame of the same size in the same run. Paced, as the game is: a
+// frame that follows a wait starts on a renderer whose threads went to sleep, which on a software renderer
+// costs the empty frame about half a millisecond more than one drawn straight after the last.
 
 var width = 0;
 var height = 0;
 var frames = 600;
+var rate = 60; // the game's own target rate
 for (var i = 0; i < args.Length; i++)
 {
     var next = i + 1 < args.Length ? args[i + 1] : null;
@@ -16,10 +19,11 @@ for (var i = 0; i < args.Length; i++)
     {
         case "--size" when next is not null && TryReadSize(next, out width, out height):
         case "--frames" when next is not null && int.TryParse(next, CultureInfo.InvariantCulture, out frames) && frames > 0:
+        case "--rate" when next is not null && int.TryParse(next, CultureInfo.InvariantCulture, out rate) && rate >= 0:
             i++;
             break;
         case "--help":
-            Console.WriteLine("floor [--size WxH] [--frames N]: clears and presents N frames (600) full screen at the monitor's size, or in a window of W × H, and reports their times");
+            Console.WriteLine("floor [--size WxH] [--frames N] [--rate R]: clears and presents N frames (600) full screen at the monitor's size, or in a window of W × H, R a second (60, as the game; 0: one straight after another), and reports their busy times");
             return 0;
         default:
             Console.Error.WriteLine($"floor: cannot read \"{args[i]}\" (--help lists the options)");
@@ -58,6 +62,7 @@ for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         Console.Error.WriteLine($"[info] First frame drawn {sinceStart.TotalMilliseconds:F0} ms after the process started, at {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}.");
     }
+    if (rate > 0) WaitOut(clock, start + 1.0 / rate);
 }
 Raylib.CloseWindow();
 
@@ -72,6 +77,14 @@ if (frames > 1)
     Console.Error.WriteLine($"[info] Longest frame after the first: {longest.ToString("F1", CultureInfo.InvariantCulture)} ms.");
 }
 return 0;
+
+// The rest of the frame waited out as the game's frame pacer does: asleep until a millisecond before, then spinning.
+static void WaitOut(Stopwatch clock, double until)
+{
+    var left = until - clock.Elapsed.TotalSeconds;
+    if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
+    while (clock.Elapsed.TotalSeconds < until) Thread.SpinWait(64);
+}
 
 static bool TryReadSize(string text, out int width, out int height)
 {

@@ -7,76 +7,150 @@ using Raylib_cs;
 namespace Lightstone.Engine.Desktop.Drawing;
 
 /// <summary>
-/// Draws the lights of fog drawers that have a <see cref="FogLightLook"/>: one opaque shape per light, under the
-/// world, over the window already cleared to the darkness. The shape covers the light and its rim and no more,
-/// and is drawn unblended, so the darkness costs nothing beyond the clear and the light only its own area.
+/// Draws the lights of fog drawers that have a <see cref="FogLightLook"/>: each light as the quads of a
+/// <see cref="LitGroundMesh"/>, under the world, over the window already cleared to the darkness. The quads
+/// cover the light and its rim's glow and no more, and are drawn unblended, so the darkness costs nothing
+/// beyond the clear and the light only its own area. On a software renderer the light's pixels were the
+/// dearest of the fight: what varies slowly (the distance to the outline, the light's fall-off) is worked out
+/// at the quads' corners and interpolated, and each band of the mesh has a shader doing only what it needs.
 /// </summary>
 internal sealed class LitGroundRenderer : IDisposable
 {
-    private const string Fragment = """
+    /// <summary>The light's colour rides in the corners' colour divided by this, so a light brighter than white fits in its bytes.</summary>
+    private const float LightScale = 2f;
+
+    private const string Vertex = """
         #version 330
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        uniform vec2 extents;
-        uniform float radius;
-        uniform float rimWidth;
-        uniform float softness;
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec2 middle;
+        uniform float pixelsPerUnit;
         uniform vec2 groundOffset;
         uniform float tileSize;
-        uniform float hasGround;
-        uniform vec3 centreColor;
-        uniform vec3 edgeColor;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out float fragDistance;
+
+        void main()
+        {
+            // The ground's place from the window position: world units from the light's centre, y up.
+            vec2 p = vec2(vertexPosition.x - middle.x, middle.y - vertexPosition.y) / pixelsPerUnit;
+            fragTexCoord = (p - groundOffset) / tileSize;
+            fragColor = vertexColor;
+            // The distance to the outline, in world units, rides in the texture coordinate.
+            fragDistance = vertexTexCoord.x;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Interior = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = vec4(texture(texture0, fragTexCoord).rgb * fragColor.rgb * 2.0, 1.0);
+        }
+        """;
+
+    private const string Edge = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in float fragDistance;
+        uniform sampler2D texture0;
+        uniform float rimWidth;
+        uniform float softness;
         uniform vec3 rimColor;
         uniform vec3 darkColor;
         out vec4 finalColor;
 
         void main()
         {
-            // World units from the light's centre, y up.
-            vec2 p = fragTexCoord;
-            vec2 q = abs(p) - extents;
-            float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - radius;
-            // 0 at the centre, 1 at the edge, along every direction of a wide light alike.
-            float t = clamp(length(p / (extents + vec2(radius))), 0.0, 1.0);
+            float d = fragDistance;
             float inside = 1.0 - smoothstep(-softness, softness, d);
-            vec3 light = mix(centreColor, edgeColor, smoothstep(0.0, 1.0, t * t * 1.1));
-            vec3 ground = hasGround > 0.5 ? texture(texture0, (p - groundOffset) / tileSize).rgb : vec3(1.0);
             // Rational falloffs rather than exponentials: the same soft shapes for fewer instructions a pixel.
             float r = abs(d) / (rimWidth * 0.3);
             float ring = 1.0 / (1.0 + r * r);
-            // Gone at four rim widths, where the quad ends, so its edge never shows.
             float s = max(1.0 - max(d, 0.0) / (4.0 * rimWidth), 0.0);
-            float spill = s * s * s;
-            vec3 lit = ground * light + rimColor * ring * 0.22;
-            vec3 dark = darkColor + rimColor * spill * 0.3;
+            vec3 lit = texture(texture0, fragTexCoord).rgb * fragColor.rgb * 2.0 + rimColor * ring * 0.22;
+            vec3 dark = darkColor + rimColor * s * s * s * 0.3;
             finalColor = vec4(mix(dark, lit, inside), 1.0);
         }
         """;
 
-    private readonly SpriteAtlas _sprites;
-    private readonly Shader _shader;
-    private readonly int _extents, _radius, _rimWidth, _softness, _groundOffset, _tileSize, _hasGround;
-    private readonly int _centreColor, _edgeColor, _rimColor, _darkColor;
-    private readonly List<FogVisionUnit> _units = new();
-    private readonly Vector2[] _octagon = new Vector2[8];
+    private const string Spill = """
+        #version 330
+        in float fragDistance;
+        uniform float rimWidth;
+        uniform vec3 rimColor;
+        uniform vec3 darkColor;
+        out vec4 finalColor;
 
-    public unsafe LitGroundRenderer(SpriteAtlas sprites)
+        void main()
+        {
+            // Gone at four rim widths, where the mesh ends, so its edge never shows.
+            float s = max(1.0 - fragDistance / (4.0 * rimWidth), 0.0);
+            finalColor = vec4(darkColor + rimColor * s * s * s * 0.3, 1.0);
+        }
+        """;
+
+    private readonly SpriteAtlas _sprites;
+    private readonly BandShader _interior, _edge, _spill;
+    private readonly List<FogVisionUnit> _units = new();
+    private readonly LitGroundMesh _mesh = new();
+
+    public LitGroundRenderer(SpriteAtlas sprites)
     {
         _sprites = sprites;
-        using var source = Fragment.ToAnsiBuffer();
-        _shader = Raylib.LoadShaderFromMemory(null, source.AsPointer());
-        if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The lit ground shader did not compile.");
-        _extents = Raylib.GetShaderLocation(_shader, "extents");
-        _radius = Raylib.GetShaderLocation(_shader, "radius");
-        _rimWidth = Raylib.GetShaderLocation(_shader, "rimWidth");
-        _softness = Raylib.GetShaderLocation(_shader, "softness");
-        _groundOffset = Raylib.GetShaderLocation(_shader, "groundOffset");
-        _tileSize = Raylib.GetShaderLocation(_shader, "tileSize");
-        _hasGround = Raylib.GetShaderLocation(_shader, "hasGround");
-        _centreColor = Raylib.GetShaderLocation(_shader, "centreColor");
-        _edgeColor = Raylib.GetShaderLocation(_shader, "edgeColor");
-        _rimColor = Raylib.GetShaderLocation(_shader, "rimColor");
-        _darkColor = Raylib.GetShaderLocation(_shader, "darkColor");
+        _interior = new BandShader(Load(Interior));
+        _edge = new BandShader(Load(Edge));
+        _spill = new BandShader(Load(Spill));
+    }
+
+    /// <summary>A band's shader and where its settings go; a setting the shader does not use has no place (-1) and is not sent.</summary>
+    private sealed class BandShader(Shader shader)
+    {
+        public readonly Shader Shader = shader;
+        private readonly int _middle = Raylib.GetShaderLocation(shader, "middle");
+        private readonly int _pixelsPerUnit = Raylib.GetShaderLocation(shader, "pixelsPerUnit");
+        private readonly int _groundOffset = Raylib.GetShaderLocation(shader, "groundOffset");
+        private readonly int _tileSize = Raylib.GetShaderLocation(shader, "tileSize");
+        private readonly int _rimWidth = Raylib.GetShaderLocation(shader, "rimWidth");
+        private readonly int _softness = Raylib.GetShaderLocation(shader, "softness");
+        private readonly int _rimColor = Raylib.GetShaderLocation(shader, "rimColor");
+        private readonly int _darkColor = Raylib.GetShaderLocation(shader, "darkColor");
+
+        public void Set(in GroundPlace place, float rimWidth, float softness, Vector3 rimColor, Vector3 darkColor)
+        {
+            Set(_middle, place.Middle, ShaderUniformDataType.Vec2);
+            Set(_pixelsPerUnit, place.PixelsPerUnit, ShaderUniformDataType.Float);
+            Set(_groundOffset, place.GroundOffset, ShaderUniformDataType.Vec2);
+            Set(_tileSize, place.TileSize, ShaderUniformDataType.Float);
+            Set(_rimWidth, rimWidth, ShaderUniformDataType.Float);
+            Set(_softness, softness, ShaderUniformDataType.Float);
+            Set(_rimColor, rimColor, ShaderUniformDataType.Vec3);
+            Set(_darkColor, darkColor, ShaderUniformDataType.Vec3);
+        }
+
+        private void Set<T>(int location, T value, ShaderUniformDataType type) where T : unmanaged
+        {
+            if (location >= 0) Raylib.SetShaderValue(Shader, location, value, type);
+        }
+    }
+
+    private static unsafe Shader Load(string fragment)
+    {
+        using var vertex = Vertex.ToAnsiBuffer();
+        using var source = fragment.ToAnsiBuffer();
+        var shader = Raylib.LoadShaderFromMemory(vertex.AsPointer(), source.AsPointer());
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("A lit ground shader did not compile.");
+        return shader;
     }
 
     /// <summary>The colour the window is cleared to under a lit drawer: its darkness, opaque.</summary>
@@ -109,75 +183,53 @@ internal sealed class LitGroundRenderer : IDisposable
     {
         var radius = MathF.Max(unit.Radius, 0f);
         var extents = Vector2.Max(unit.Extents, Vector2.Zero);
-        // The rim's glow fades to nothing within four of its widths.
-        var reach = extents + new Vector2(radius + 4f * look.RimWidth);
+        var rimWidth = MathF.Max(look.RimWidth, 0.01f);
+        var reach = extents + new Vector2(radius + LitGroundMesh.SpillWidths * rimWidth);
         var centre = unit.Center;
         var middle = camera.WorldToScreen(new Vector3(centre, 0f), screen);
         var half = reach * ppu;
         if (middle.X + half.X <= 0f || middle.X - half.X >= screen.X || middle.Y + half.Y <= 0f || middle.Y - half.Y >= screen.Y) return;
-        // The reach is a box with rounded corners; its corners beyond the rounding are the cleared darkness, so
-        // the drawn shape cuts them along the rounding's 45° tangent, sparing a software renderer their pixels.
-        var cut = MathF.Min((radius + 4f * look.RimWidth) * ppu * (2f - MathF.Sqrt(2f)), MathF.Min(half.X, half.Y));
-        SetOctagon(middle, half, cut);
+        var softness = EdgeSoftness(drawer.Team.BlurMode) / ppu;
+        _mesh.Build(extents, radius, rimWidth, softness, ToVector(look.CentreColor), ToVector(look.EdgeColor), ppu);
+
         var ground = look.GroundKey is { } key ? _sprites.Get(key) : _sprites.Get(null);
         if (look.GroundKey is not null) Raylib.SetTextureWrap(ground, TextureWrap.Repeat);
         var anchor = look.GroundAnchor is { } a && a.Owner.IsAlive ? new Vector2(a.Position.X, a.Position.Y) : Vector2.Zero;
+        var place = new GroundPlace(middle, ppu, anchor - centre, MathF.Max(look.GroundTileSize, 0.01f));
+        var (rim, dark) = (ToVector(look.RimColor), ToVector(drawer.DarknessColor));
+        foreach (var band in (ReadOnlySpan<BandShader>)[_interior, _edge, _spill]) band.Set(place, rimWidth, softness, rim, dark);
 
-        Raylib.BeginShaderMode(_shader);
-        Raylib.SetShaderValue(_shader, _extents, extents, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_shader, _radius, radius, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _rimWidth, MathF.Max(look.RimWidth, 0.01f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _softness, EdgeSoftness(drawer.Team.BlurMode) / ppu, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _groundOffset, anchor - centre, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_shader, _tileSize, MathF.Max(look.GroundTileSize, 0.01f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _hasGround, look.GroundKey is null ? 0f : 1f, ShaderUniformDataType.Float);
-        SetColor(_centreColor, look.CentreColor);
-        SetColor(_edgeColor, look.EdgeColor);
-        SetColor(_rimColor, look.RimColor);
-        SetColor(_darkColor, drawer.DarknessColor);
-        // Opaque: the quad replaces the cleared darkness, so blending it would only cost.
+        // Opaque: the quads replace the cleared darkness, so blending them would only cost.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        DrawBand(LitGroundMesh.Band.Interior, _interior, ground, place);
+        DrawBand(LitGroundMesh.Band.Edge, _edge, ground, place);
+        DrawBand(LitGroundMesh.Band.Spill, _spill, _sprites.Get(null), place);
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Where a light's mesh goes in the window (its centre, pixels per unit) and how its ground lies under it (offset, tile size).</summary>
+    private readonly record struct GroundPlace(Vector2 Middle, float PixelsPerUnit, Vector2 GroundOffset, float TileSize);
+
+    private void DrawBand(LitGroundMesh.Band band, BandShader shader, Texture2D texture, in GroundPlace place)
+    {
+        var quads = _mesh.QuadsOf(band);
+        if (quads.Count == 0) return;
+        Raylib.BeginShaderMode(shader.Shader);
         // The texture after the mode: a batch opened for a new mode starts on the blank texture.
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(ground.Id);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        for (var i = 0; i < _octagon.Length; i++)
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture.Id);
+        for (var i = 0; i < quads.Count; i++)
         {
-            var next = _octagon[(i + 1) % _octagon.Length];
-            Corner(middle, middle, ppu);
-            Corner(_octagon[i], middle, ppu);
-            Corner(next, middle, ppu);
+            var corner = quads[i];
+            var light = Vector3.Clamp(corner.Light / LightScale, Vector3.Zero, Vector3.One) * 255f;
+            Rlgl.Color4ub((byte)(light.X + 0.5f), (byte)(light.Y + 0.5f), (byte)(light.Z + 0.5f), 255);
+            Rlgl.TexCoord2f(corner.Distance, 0f);
+            Rlgl.Vertex2f(place.Middle.X + corner.At.X * place.PixelsPerUnit, place.Middle.Y - corner.At.Y * place.PixelsPerUnit);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
-        Rlgl.EnableColorBlend();
-    }
-
-    /// <summary>A corner at window pixel <paramref name="at"/>, its texture coordinate the world offset from the light's centre.</summary>
-    private static void Corner(Vector2 at, Vector2 middle, float ppu)
-    {
-        Rlgl.TexCoord2f((at.X - middle.X) / ppu, (middle.Y - at.Y) / ppu);
-        Rlgl.Vertex2f(at.X, at.Y);
-    }
-
-    /// <summary>
-    /// The box of half size <paramref name="half"/> round <paramref name="middle"/> with its corners cut by
-    /// <paramref name="cut"/>, in the winding the window's triangles face it with: down the left, along the
-    /// bottom, up the right, back along the top.
-    /// </summary>
-    private void SetOctagon(Vector2 middle, Vector2 half, float cut)
-    {
-        var (l, r, t, b) = (middle.X - half.X, middle.X + half.X, middle.Y - half.Y, middle.Y + half.Y);
-        _octagon[0] = new Vector2(l, t + cut);
-        _octagon[1] = new Vector2(l, b - cut);
-        _octagon[2] = new Vector2(l + cut, b);
-        _octagon[3] = new Vector2(r - cut, b);
-        _octagon[4] = new Vector2(r, b - cut);
-        _octagon[5] = new Vector2(r, t + cut);
-        _octagon[6] = new Vector2(r - cut, t);
-        _octagon[7] = new Vector2(l + cut, t);
     }
 
     /// <summary>The edge's softness in window pixels, by the fog's smoothing setting.</summary>
@@ -189,8 +241,12 @@ internal sealed class LitGroundRenderer : IDisposable
         _ => 18f,
     };
 
-    private void SetColor(int location, Core.Color color) =>
-        Raylib.SetShaderValue(_shader, location, new Vector3(color.R, color.G, color.B), ShaderUniformDataType.Vec3);
+    private static Vector3 ToVector(Core.Color color) => new(color.R, color.G, color.B);
 
-    public void Dispose() => Raylib.UnloadShader(_shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(_interior.Shader);
+        Raylib.UnloadShader(_edge.Shader);
+        Raylib.UnloadShader(_spill.Shader);
+    }
 }

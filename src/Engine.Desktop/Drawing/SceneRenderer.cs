@@ -54,9 +54,14 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The renderer of <paramref name="world"/>, drawing text from <paramref name="atlas"/>; needs an open window.</summary>
     public static SceneRenderer Create(World world, StartupAtlas atlas)
     {
-        world.Log.Info($"Glyph atlas built: {atlas.Sheet} in {atlas.Took.TotalMilliseconds:F0} ms, beside the window's opening.");
+        world.Log.Info($"Glyph atlas built: {atlas.Sheet} in {atlas.Took.TotalMilliseconds:F0} ms, beside the window's opening ({atlas.ReadBack} read back from the cache, {atlas.Rasterised} rasterised).");
         return new SceneRenderer(world, atlas.ToRenderer());
     }
+
+    /// <summary>The pictures shown for the first time since <see cref="ForgetPicturesShownFirst"/>, each with where its pixels came from.</summary>
+    public IReadOnlyList<string> PicturesShownFirst => _sprites.ShownFirst;
+
+    public void ForgetPicturesShownFirst() => _sprites.ShownFirst.Clear();
 
     /// <summary>Draws what lives in textures of its own (the fog masks); call before the frame's target is bound.</summary>
     public void PrepareOffscreen(Vector2 screen)
@@ -66,13 +71,17 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(Vector2 screen)
     {
-        _sprites.PaintAhead();
+        _sprites.PaintAhead(_world);
         var camera = _world.Rendering.MainCamera;
         // An interface picture over the whole frame hides the world, the fog and what the interface drew before it.
         var cover = DrawCovered ? -1 : _ui.FindCover(_world, screen);
         if (DrawCovered) _world.Ui.UpdateLayout();
-        var clear = camera is null ? Color.Black : Colors.ToRaylib(LitGroundRenderer.DarknessUnder(_world) ?? camera.BackgroundColor);
-        Raylib.ClearBackground(clear);
+        // Under a cover the window needs no clear: the cover and the bars beside the frame fill every pixel.
+        if (cover < 0)
+        {
+            var clear = camera is null ? Color.Black : Colors.ToRaylib(LitGroundRenderer.DarknessUnder(_world) ?? camera.BackgroundColor);
+            Raylib.ClearBackground(clear);
+        }
         if (cover < 0 && camera is not null)
         {
             _litGround.Draw(_world, camera, screen);
