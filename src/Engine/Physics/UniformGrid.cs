@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Lightstone.Engine.Physics;
 
 /// <summary>
@@ -46,6 +48,7 @@ internal sealed class UniformGrid
     private CellSpan[] _spans = new CellSpan[64];
     private int[] _large = new int[8];
     private int[] _pairedTriggers = new int[64];
+    private int[] _pairedInBodyOrder = new int[64];
 
     // The side that suits a crowd depends on how it is packed, not on its radii alone: a sparse field of small
     // bodies wants cells of many radii, a dense ring fewer. So the grid counts the work each step does (cells
@@ -197,12 +200,22 @@ internal sealed class UniformGrid
         Array.Clear(_layerStarts);
         var paired = 0;
         var filings = 0;
+        var layers = 0UL;
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
+        if (_pairedInBodyOrder.Length < count) _pairedInBodyOrder = new int[Math.Max(count, _pairedInBodyOrder.Length * 2)];
         for (var i = 0; i < count; i++)
         {
             if (!IsPairedTrigger(bodies, i, triggerLayers)) continue;
-            _layerStarts[bodies[i].Layer + 1]++;
-            paired++;
-            filings += FilingsOf(_spans[i]);
+            var layer = bodies[i].Layer;
+            _layerStarts[layer + 1]++;
+            layers |= 1UL << layer;
+            _pairedInBodyOrder[paired++] = i;
+            ref readonly var span = ref _spans[i];
+            filings += FilingsOf(span);
+            minX = Math.Min(minX, span.MinX);
+            minY = Math.Min(minY, span.MinY);
+            maxX = Math.Max(maxX, span.MaxX);
+            maxY = Math.Max(maxY, span.MaxY);
         }
         _triggersDense = false;
         if (paired == 0)
@@ -211,18 +224,17 @@ internal sealed class UniformGrid
             return;
         }
 
-        if (_pairedTriggers.Length < paired) _pairedTriggers = new int[Math.Max(paired, _pairedTriggers.Length * 2)];
-        for (var k = 1; k < _layerStarts.Length; k++) _layerStarts[k] += _layerStarts[k - 1];
-        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
-        for (var i = 0; i < count; i++)
+        // Layer by layer, each in body order; with one layer that is body order itself.
+        if (BitOperations.PopCount(layers) == 1) (_pairedTriggers, _pairedInBodyOrder) = (_pairedInBodyOrder, _pairedTriggers);
+        else
         {
-            if (!IsPairedTrigger(bodies, i, triggerLayers)) continue;
-            _pairedTriggers[_layerStarts[bodies[i].Layer]++] = i;
-            ref readonly var span = ref _spans[i];
-            minX = Math.Min(minX, span.MinX);
-            minY = Math.Min(minY, span.MinY);
-            maxX = Math.Max(maxX, span.MaxX);
-            maxY = Math.Max(maxY, span.MaxY);
+            if (_pairedTriggers.Length < paired) _pairedTriggers = new int[Math.Max(paired, _pairedTriggers.Length * 2)];
+            for (var k = 1; k < _layerStarts.Length; k++) _layerStarts[k] += _layerStarts[k - 1];
+            for (var k = 0; k < paired; k++)
+            {
+                var i = _pairedInBodyOrder[k];
+                _pairedTriggers[_layerStarts[bodies[i].Layer]++] = i;
+            }
         }
         _work += 3L * filings;
         _triggersDense = DenseCells.Fits(minX, minY, maxX, maxY, filings);
