@@ -15,9 +15,10 @@ namespace Lightstone.Engine.Desktop.Drawing;
 ///
 /// Under software rendering a frame's cost is mostly the pixels it fills, so nothing is drawn that a later
 /// opaque picture covering the whole game frame hides (the world, the fog and the elements before it), and
-/// large opaque pictures are drawn without blending, which spares reading every pixel back.
+/// large opaque pictures are drawn without blending, which spares reading every pixel back, and, where they
+/// stand on whole pixels untinted, copied from a texture of their size on screen (<see cref="ScreenCopies"/>).
 /// </summary>
-internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, LayoutCache layouts)
+internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, LayoutCache layouts, ScreenCopies copies)
 {
     /// <summary>Opaque images at least this large on screen (in pixels) are drawn unblended; smaller ones stay in the batch.</summary>
     private const float UnblendedArea = 256f * 256f;
@@ -25,12 +26,11 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     private RectF? _scissor;
 
     /// <summary>
-    /// Lays the interface out and finds the last element whose opaque image covers the whole game frame in
-    /// <paramref name="screen"/>: drawing may start there. -1 when none does.
+    /// Finds the last element whose opaque image covers the whole game frame in <paramref name="screen"/>:
+    /// drawing may start there. -1 when none does. Lay the interface out first.
     /// </summary>
     public int FindCover(World world, Vector2 screen)
     {
-        world.Ui.UpdateLayout();
         var frame = ScreenFrame.In(screen);
         var order = world.Ui.DrawOrder;
         for (var i = order.Count - 1; i >= 0; i--)
@@ -53,6 +53,39 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     private static bool Covers(RectF outer, RectF inner) =>
         outer.X <= inner.X + 0.5f && outer.Y <= inner.Y + 0.5f && outer.MaxX >= inner.MaxX - 0.5f && outer.MaxY >= inner.MaxY - 0.5f;
 
+    /// <summary>
+    /// Makes the screen copies of the large opaque pictures the interface will draw from the element at
+    /// <paramref name="first"/> on; call outside any render target, once the interface is laid out.
+    /// </summary>
+    public void PrepareCopies(World world, int first)
+    {
+        var order = world.Ui.DrawOrder;
+        for (var i = Math.Max(first, 0); i < order.Count; i++)
+        {
+            var rect = order[i];
+            if (rect.PlacedCanvas is not { } canvas || !rect.Placement.IsVisible) continue;
+            if (rect.GetComponent<UiImage>() is not { IsActiveAndEnabled: true } image) continue;
+            var size = rect.Placement.Rect.Size;
+            var texture = sprites.Get(image.SpriteKey);
+            if (!IsCopied(image, texture, ElementToScreen(rect.Placement, canvas.Mapping), size, out var width, out var height)) continue;
+            copies.Ensure(texture, sprites.ShapeArea(image.SpriteKey, texture), width, height);
+        }
+        copies.EndFrame();
+    }
+
+    /// <summary>
+    /// Whether the image is drawn from a screen copy: opaque and untinted, large enough to be drawn unblended,
+    /// and standing on whole window pixels, so that a copy at its size reads one texel a pixel.
+    /// </summary>
+    private bool IsCopied(UiImage image, Texture2D texture, in Matrix3x2 toScreen, Vector2 size, out int width, out int height)
+    {
+        width = height = 0;
+        var color = image.DisplayColor;
+        if (color.R != 1f || color.G != 1f || color.B != 1f || color.A != 1f || !sprites.IsOpaque(texture)) return false;
+        if (!ScreenCopies.TryWholePixels(toScreen, size, out _, out _, out width, out height)) return false;
+        return (float)width * height >= UnblendedArea;
+    }
+
     /// <summary>Draws the interface from the element at <paramref name="first"/> in drawing order on (0: all of it); lay it out first.</summary>
     public void Draw(World world, int first = 0)
     {
@@ -73,18 +106,25 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             var mapping = canvas.Mapping;
             SetScissor(placement.Clip is { } clip ? mapping.CanvasToScreen(clip) : null);
             Rlgl.PushMatrix();
-            MultiplyMatrix(ElementToScreen(placement, mapping));
+            var toScreen = ElementToScreen(placement, mapping);
+            MultiplyMatrix(toScreen);
             var size = placement.Rect.Size;
-            if (drawsImage) DrawImage(image!, size, size.X * size.Y * mapping.Scale * mapping.Scale);
+            if (drawsImage) DrawImage(image!, size, size.X * size.Y * mapping.Scale * mapping.Scale, toScreen);
             if (drawsText) DrawText(label!, size);
             Rlgl.PopMatrix();
         }
         SetScissor(null);
     }
 
-    private void DrawImage(UiImage image, Vector2 size, float screenArea)
+    private void DrawImage(UiImage image, Vector2 size, float screenArea, in Matrix3x2 toScreen)
     {
         var texture = sprites.Get(image.SpriteKey);
+        if (IsCopied(image, texture, toScreen, size, out var width, out var height)
+            && copies.TryGet(texture, sprites.ShapeArea(image.SpriteKey, texture), width, height, out var copy))
+        {
+            copies.Draw(copy, size);
+            return;
+        }
         var unblended = image.DisplayColor.A >= 1f && screenArea >= UnblendedArea && sprites.IsOpaque(texture);
         if (unblended)
         {
