@@ -3,8 +3,10 @@ using Lightstone.App;
 using Lightstone.Engine.Core;
 using Lightstone.Engine.Desktop.Platform;
 using Lightstone.Engine.Files;
+using Lightstone.Engine.Logging;
 using Lightstone.Engine.Scenes;
 
+StartupTimeline.Mark("program entered");
 var commandLine = AppCommandLine.Create();
 var options = commandLine.Parse(args, out var error);
 if (options is null)
@@ -44,9 +46,15 @@ if (options.IsSet(AppCommandLine.CheckContent))
     return ContentCheck.Run(GameAssembly.Folders().ShippedData, EffectLibrary.Find, GameArt.Paints, Console.Out, Console.Error);
 
 StartWarmUp.Begin();
+StartupTimeline.Mark("scenes named");
 
 // Read beside the window's opening: the two are the longest parts of a start, and neither needs the other.
-var loading = Task.Run(() => ContentStart.Load(GameAssembly.Folders().ShippedData, EffectLibrary.Find, GameArt.Paints));
+var loading = Task.Run(() =>
+{
+    var read = ContentStart.Load(GameAssembly.Folders().ShippedData, EffectLibrary.Find, GameArt.Paints);
+    StartupTimeline.Mark("content read");
+    return read;
+});
 
 // Told to stop (a terminal's ctrl-C, the system's SIGTERM), the game ends its frame loop as when its window is
 // closed, so a run under way is saved on the way out.
@@ -83,9 +91,11 @@ if (playThrough?.Failure is { } failure)
 }
 return exit;
 
-// While the title shows, the run scene's code is compiled on a worker; a start in the run scene needs none of it.
+// While the title shows, the run scene's code is compiled on a worker (a start in the run scene needs none of
+// it), and the music not heard yet is made on another.
 void WarmRunScene()
 {
+    StartWarmUp.RestOfTheSounds();
     if (scene != MainScene.Name && loading.Result.Content is { } content) StartWarmUp.RunScene(content, world.Folders);
 }
 

@@ -56,6 +56,9 @@ internal static class StartWarmUp
         }
     });
 
+    /// <summary>Makes the music the start left for later (the bank's promised pieces), on a worker.</summary>
+    public static void RestOfTheSounds() => Task.Run(() => SoundBank.Shared.MakeRest());
+
     private static void MakeSounds()
     {
         _ = SoundBank.Shared;
@@ -64,5 +67,6 @@ internal static class StartWarmUp
         // system while the window is still opening; the main thread is then mostly in native code, which a
         // collection does not stop.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        StartupTimeline.Mark("sounds made");
     }
 }

@@ -17,11 +17,13 @@ public sealed class BalanceReport
     private readonly BalanceOptions _options;
     private readonly TimeSpan _elapsed;
     private readonly string _root;
+    private readonly int _reused;
     private readonly List<(string Goal, string Measured, bool Met)> _goals = [];
 
     public BalanceReport(GameContent content, IReadOnlyList<Strategy> strategies, IReadOnlyList<RunRecord> runs, IReadOnlyList<string> failures,
-        BalanceOptions options, TimeSpan elapsed, string root)
+        BalanceOptions options, TimeSpan elapsed, string root, int reused = 0)
     {
+        _reused = reused;
         _content = content;
         _strategies = strategies;
         _runs = runs;
@@ -157,7 +159,9 @@ public sealed class BalanceReport
         var names = _strategies.Select(s => s.Name).ToList();
         md.AppendLine("# 光石远征 balance report").AppendLine();
         md.AppendLine($"Made {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC on commit `{Git("rev-parse --short HEAD")}`{(Git("status --porcelain content") is { Length: > 0 } ? " with uncommitted content changes" : "")}, content fingerprint `{ContentFingerprint()}` (SHA-256 of `content/records/*.json`, first 12 digits).");
-        md.AppendLine($"{_runs.Count} runs: {_strategies.Count} strategies × 2 difficulties × seeds 1–{_options.Seeds}, played headless through the interface at fight speed ×{ExpeditionBot.SpeedScale} on {_options.Threads} threads in {_elapsed.TotalMinutes:f1} minutes.");
+        md.AppendLine($"{_runs.Count} runs: {_strategies.Count} strategies × 2 difficulties × seeds 1–{_options.Seeds}, played headless through the interface at fight speed ×{ExpeditionBot.SpeedScale} on {_options.Threads} threads in {_elapsed.TotalMinutes:f1} minutes{(_reused > 0 ? $" ({_reused} of them kept from earlier reports on the same content and code, in the run cache)" : "")}.");
+        if (_runs.Count > 0)
+            md.AppendLine($"A run took {Stats.Median(_runs.Select(r => r.PlaySeconds)):f1} s to play (median; {_runs.Max(r => r.PlaySeconds):f1} s the longest), {_runs.Sum(r => r.PlaySeconds) / 3600:f2} hours of play in all.");
         if (_failures.Count > 0) md.AppendLine().AppendLine($"**{_failures.Count} runs stopped with the scripted player stuck:** " + string.Join("; ", _failures.Take(10)));
         md.AppendLine().AppendLine("Reproduce: `dotnet run -c Release --project tools/Balance -- --seeds " + _options.Seeds + "` (see the repository README).").AppendLine();
 
@@ -236,11 +240,21 @@ public sealed class BalanceReport
                 var runs = Of(n, d).ToList();
                 if (runs.Count == 0) continue;
                 var shares = Enumerable.Range(0, 5).Select(k => Stats.Percent(Stats.MeanOr(runs.Select(r => (double)r.UnspentShare(k)))));
-                var burnt = Stats.MeanOr(runs.Select(r => (double)r.Journeys.Sum(j => j.LightBefore - j.LightAfter)));
+                var burnt = Stats.MeanOr(runs.Select(r => (double)r.Journeys.Sum(j => j.LightBurnt)));
                 var end = Stats.MeanOr(runs.Select(r => (double)r.Final.Light));
                 var earned = end + burnt - runs[0].Stocks[0].Light;
                 md.AppendLine($"| {n} | {d} | {string.Join(" | ", shares)} | {earned:f0} | {burnt:f0} | {end:f0} |");
             }
+        md.AppendLine().AppendLine("Income by round (mean over the runs that reached the round; every source: points, dialogues, kills):").AppendLine();
+        md.AppendLine("| strategy | difficulty | round | " + string.Join(" | ", Stock.Names.Take(5)) + " |").AppendLine("|---|---|---|" + string.Concat(Enumerable.Repeat("---|", 5)));
+        foreach (var d in new[] { Difficulty.Standard, Difficulty.Honour })
+            foreach (var n in names.Where(n => n is "story" or "greedy"))
+                for (var round = 1; round <= 3; round++)
+                {
+                    var runs = Of(n, d).Where(r => r.Journeys.Any(j => j.Round == round)).ToList();
+                    if (runs.Count == 0) continue;
+                    md.AppendLine($"| {n} | {d} | {round} | {string.Join(" | ", Enumerable.Range(0, 5).Select(k => $"{runs.Average(r => r.IncomeByRound[round - 1][k]):f0}"))} |");
+                }
         if (Has("greedy"))
         {
             var greedy = Of("greedy", Difficulty.Standard).ToList();

@@ -1,8 +1,7 @@
 // Plays every scripted strategy over many seeds on both difficulties, headless through the interface, and writes
 // the balance report (markdown and charts) into a folder. Run from anywhere in the repository:
-//   dotnet run -c Release --project tools/Balance -- [--seeds N] [--threads N] [--out FOLDER] [--only a,b]
-using System.Collections.Concurrent;
-using System.Diagnostics;
+//   dotnet run -c Release --project tools/Balance -- [--seeds N] [--threads N] [--out FOLDER] [--only a,b] [--cache FOLDER | --no-cache]
+//   dotnet run -c Release --project tools/Balance -- --trace STRATEGY SEED standard|honour
 using Lightstone.Balance;
 using Lightstone.ScriptedPlayer;
 
@@ -15,44 +14,36 @@ if (root is null)
     return 1;
 }
 
-var contentFolder = Path.Combine(AppContext.BaseDirectory, "content");
-var content = ContentLoader.Load(contentFolder, EffectLibrary.Find, static _ => true);
-var strategies = Strategy.All(content).Where(s => options.Only.Count == 0 || options.Only.Contains(s.Name)).ToList();
-var jobs = (from difficulty in new[] { Difficulty.Standard, Difficulty.Honour }
-            from strategy in strategies
-            from seed in Enumerable.Range(1, options.Seeds)
-            select (strategy, difficulty, seed)).ToList();
-
-Console.WriteLine($"balance: {jobs.Count} runs ({strategies.Count} strategies × 2 difficulties × {options.Seeds} seeds) on {options.Threads} threads");
-var clock = Stopwatch.StartNew();
-var records = new ConcurrentBag<RunRecord>();
-var failures = new ConcurrentBag<string>();
-var done = 0;
-Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = options.Threads }, job =>
+var content = ContentLoader.Load(Path.Combine(AppContext.BaseDirectory, "content"), EffectLibrary.Find, static _ => true);
+if (options.Trace is { } trace)
 {
-    var bot = new ExpeditionBot(content, job.seed, job.strategy, job.difficulty);
-    try
-    {
-        bot.Play();
-        records.Add(bot.Record);
-    }
-    catch (ScriptedPlayerStuckException e)
-    {
-        failures.Add($"{job.strategy.Name} {job.difficulty} seed {job.seed}: {e.Message}");
-    }
-    finally
-    {
-        bot.Launch.DeleteSavedData();
-    }
-    var n = Interlocked.Increment(ref done);
-    if (n % 100 == 0) Console.WriteLine($"balance: {n}/{jobs.Count} runs, {clock.Elapsed.TotalSeconds:f0} s");
-});
-clock.Stop();
+    // One run told step by step, for a designer who wants to see why it went as it did.
+    var strategy = Strategy.All(content).Single(s => s.Name == trace.Strategy);
+    var one = new ExpeditionBot(content, trace.Seed, strategy, trace.Difficulty) { FightFrameTime = 1f / options.Fps };
+    one.Play();
+    one.Launch.DeleteSavedData();
+    Console.WriteLine("journeys: " + string.Join("、", one.Journeys));
+    Console.WriteLine("built: " + string.Join("、", one.Built));
+    Console.WriteLine("researched: " + string.Join("、", one.Researched));
+    foreach (var line in one.RoundStocks) Console.WriteLine(line);
+    foreach (var j in one.Record.Journeys)
+        Console.WriteLine($"  round {j.Round} {j.Destination}: {j.Seconds:f0} s, light radius {j.Radius:f1} level {j.FightLevel}, hull {j.HullBefore}→{j.HullAfter} (lowest {j.LowestHull}), light {j.LightBefore:f1}→{j.LightAfter:f1}");
+    Console.WriteLine($"ending {one.Record.Ending}, lost {one.Record.Lost} in round {one.Record.LossRound}: {one.Record.LossMessage}");
+    return 0;
+}
+
+var strategies = Strategy.All(content).Where(s => options.Only.Count == 0 || options.Only.Contains(s.Name)).ToList();
+Console.WriteLine($"balance: {strategies.Count * 2 * options.Seeds} runs ({strategies.Count} strategies × 2 difficulties × {options.Seeds} seeds) on {options.Threads} threads");
+var cache = options.NoCache ? null
+    : new RunCache(Path.GetFullPath(options.Cache ?? Path.Combine(root, BalanceOptions.CacheFolder)), Path.Combine(AppContext.BaseDirectory, "content"), 1f / options.Fps);
+if (cache is not null) Console.WriteLine($"balance: finished runs kept under {cache.Fingerprint} in {options.Cache ?? BalanceOptions.CacheFolder}");
+var result = BalanceRun.Play(content, strategies, [Difficulty.Standard, Difficulty.Honour], options.Seeds, options.Threads, 1f / options.Fps, Console.WriteLine, cache);
 
 var output = Path.GetFullPath(options.Output ?? Path.Combine(root, BalanceOptions.ReportFolder));
 Directory.CreateDirectory(output);
-var report = new BalanceReport(content, strategies, [.. records], [.. failures], options, clock.Elapsed, root);
+var report = new BalanceReport(content, strategies, result.Runs, result.Failures, options, result.Elapsed, root, result.Reused);
 report.Write(output);
-Console.WriteLine($"balance: {records.Count} runs in {clock.Elapsed.TotalSeconds:f0} s; report in {output}");
+Console.WriteLine($"balance: {result.Runs.Count} runs ({result.Reused} from the cache) in {result.Elapsed.TotalSeconds:f0} s; report in {output}");
 foreach (var line in report.GoalLines()) Console.WriteLine(line);
-return failures.IsEmpty ? 0 : 1;
+foreach (var failure in result.Failures) Console.Error.WriteLine("balance: stuck: " + failure);
+return result.Failures.Count == 0 ? 0 : 1;

@@ -12,7 +12,6 @@ public sealed partial class ExpeditionBot
     private void TendThePoint()
     {
         CloseMap();
-        Record.Stops++;
         if (Shown("HomePanel/Collect")) Tap("HomePanel/Collect/GetGold");
         if (Game.hp * 2 <= Game.hpMax && Shown("HomePanel/Rest") && Game.roundTime > 1)
         {
@@ -33,16 +32,28 @@ public sealed partial class ExpeditionBot
                 ArmTheVehicle();
             }
         }
-        Record.Stocks.Add(Stock.Of(Game));
+        Observe();
     }
 
     /// <summary>Pays for something through <paramref name="buy"/> and counts what left the stock as spent.</summary>
     private void Spend(Action buy)
     {
+        Observe(keep: false);
         var before = Stock.Of(Game);
         buy();
         var after = Stock.Of(Game);
         for (var kind = 0; kind < 5; kind++) Record.Spent[kind] += (int)MathF.Max(0f, before[kind] - after[kind]);
+        _seen = after;
+    }
+
+    /// <summary>Counts what came into the stock since it was last seen as the round's income, and keeps the stock in the record when <paramref name="keep"/>.</summary>
+    private void Observe(bool keep = true)
+    {
+        var now = Stock.Of(Game);
+        if (_seen is { } seen)
+            for (var kind = 0; kind < 5; kind++) Record.IncomeByRound[RunRound - 1][kind] += (int)MathF.Max(0f, now[kind] - seen[kind]);
+        _seen = now;
+        if (keep) Record.Stocks.Add(now);
     }
 
     /// <summary>At a core point, buys the next vehicle level (more tower slots, a stronger hull) when the stock pays for it.</summary>
@@ -73,7 +84,8 @@ public sealed partial class ExpeditionBot
                 if (!Shown(path)) continue;
                 if (Strategy.Build == BuildPlan.Random && _random.NextDouble() >= RandomActChance) continue;
                 Tap(path);
-                while (TryCard()) { }
+                // A slot climbs at most its line's four levels in one visit.
+                for (var cards = 0; cards < 4 && TryCard(); cards++) { }
             }
         Tap("CarPanel/Box/Close");
     }
@@ -88,8 +100,7 @@ public sealed partial class ExpeditionBot
             var node = panel.nodes[card];
             if (!node.Owner.ActiveInHierarchy || node.data is not { } target) continue;
             if (TowerResearch.Refusal(target) is not null) continue;
-            var cost = TowerPrice.Cost(target);
-            if (!Game.IfGoldEnough(cost[0], cost[1], cost[2], cost[3], cost[4])) continue;
+            if (!Affords(Spare(), TowerPrice.Cost(target))) continue;
             if (Strategy.Build == BuildPlan.Line && !InLine(target)) continue;
             offered.Add((card, target));
         }
@@ -136,7 +147,7 @@ public sealed partial class ExpeditionBot
         if (Strategy.Research == ResearchPlan.InOrder)
         {
             var next = (Strategy.Talents ?? []).Where(id => !talents.CheckUnlock(id)).ToList();
-            var budget = Stock.Of(Game);
+            var budget = Spare();
             foreach (var id in next)
             {
                 if (!Affords(budget, talents.nodeMap[id].price)) break;
@@ -177,6 +188,31 @@ public sealed partial class ExpeditionBot
             Record.ResearchedIds.Add(id);
         }
         Tap("CloseTalentTree");
+    }
+
+    /// <summary>
+    /// The stock the player lets itself spend on towers and research: all of it, or, for a strategy that saves for
+    /// the vehicle, what is left above the next level's price while a core point is among its next two stops
+    /// (the camp at the next round's start counts), so it arrives there able to pay.
+    /// </summary>
+    private Stock Spare()
+    {
+        var stock = Stock.Of(Game);
+        var car = CarManager.instance!;
+        var next = car.currentLevel + 1;
+        if (!Strategy.SavesForVehicle || next > Strategy.SavedVehicleLevel || !CoreAhead(2)) return stock;
+        return Less(stock, [car.levelPrice[next, 0], car.levelPrice[next, 1], car.levelPrice[next, 2], car.levelPrice[next, 3], car.levelPrice[next, 4]]);
+    }
+
+    /// <summary>Whether one of the next <paramref name="stops"/> stops of the plan is a core point, the next round's camp included.</summary>
+    private bool CoreAhead(int stops)
+    {
+        if (Strategy.Route == RoutePlan.Random || Game.round <= 1) return false;
+        var plan = PlanOf(RunRound);
+        var index = _planRound == RunRound ? _planIndex : 0;
+        var ahead = plan.Skip(index).Take(stops).ToList();
+        if (ahead.Count < stops) return true;
+        return ahead.Any(name => Launch.Content.maps.FirstOrDefault(m => m.m_name == name) is { isCore: true });
     }
 
     private static bool Affords(Stock stock, int[] price)

@@ -35,12 +35,15 @@ public sealed partial class ExpeditionBot
     public const int SpeedScale = 3;
 
     private const string EndPanel = "Canvas/EndPanel";
+    /// <summary>Far more stops than three rounds of twelve time units hold, so a player caught in a loop fails instead of playing for ever.</summary>
+    private const int MovesLimit = 200;
 
     private readonly Random _random;
     private bool _started;
     private int _planRound = -1;
     private int _planIndex;
     private float _lowestShare = float.MaxValue;
+    private Stock? _seen;
 
     /// <param name="content">The records to play.</param>
     /// <param name="seed">The seed of the game's random source; the player's own random choices follow it too.</param>
@@ -57,6 +60,12 @@ public sealed partial class ExpeditionBot
 
     /// <param name="arms">Whether the player builds, upgrades and researches (the story strategy); one who does not rides the same route with the starting towers.</param>
     public ExpeditionBot(GameContent content, int seed, bool arms) : this(content, seed, arms ? Strategy.Story : Strategy.NeverBuild) { }
+
+    /// <summary>
+    /// The frame time of the fights, as the frame rate of the player's screen sets it; the interface between them
+    /// always steps at 60 frames a second. A lower rate plays the same fights in fewer, longer steps.
+    /// </summary>
+    public float FightFrameTime { get; init; } = GameLaunch.FrameTime;
 
     public Strategy Strategy { get; }
     public Difficulty Difficulty { get; }
@@ -92,11 +101,13 @@ public sealed partial class ExpeditionBot
         {
             Launch.StartRun(Difficulty);
             _started = true;
-            Record.Stocks.Add(Stock.Of(Game));
+            Record.Stops++;
+            Observe();
             FinishDialogue();
         }
-        while (!Finished)
+        for (var moves = 0; !Finished; moves++)
         {
+            if (moves > MovesLimit) throw new ScriptedPlayerStuckException($"the run did not end in {MovesLimit} moves");
             if (stop()) return false;
             TendThePoint();
             if (Finished) break;
@@ -115,7 +126,7 @@ public sealed partial class ExpeditionBot
     {
         if (Record.Stocks.Count == 0 || RoundStocks.LastOrDefault()?.StartsWith("终局", StringComparison.Ordinal) == true) return;
         CloseMap();
-        Record.Stocks.Add(Stock.Of(Game));
+        Observe();
         RoundStocks.Add($"终局：{Stock.Of(Game)}，车体 {Game.hp}/{Game.hpMax}");
         if (Game.isOver)
         {
@@ -163,7 +174,7 @@ public sealed partial class ExpeditionBot
             _planRound = round;
             _planIndex = 0;
         }
-        var plan = round == 3 && Strategy.Route == RoutePlan.ThreeRounds ? GatheringRound : StoryRounds[round - 1];
+        var plan = PlanOf(round);
         while (_planIndex < plan.Length)
         {
             var name = plan[_planIndex];
@@ -179,6 +190,9 @@ public sealed partial class ExpeditionBot
         }
         return null;
     }
+
+    /// <summary>The planned points of a round of the run (1 to 3).</summary>
+    private string[] PlanOf(int round) => round == 3 && Strategy.Route == RoutePlan.ThreeRounds ? GatheringRound : StoryRounds[round - 1];
 
     private string? RandomDestination()
     {
@@ -233,6 +247,7 @@ public sealed partial class ExpeditionBot
         Tap("RoundPrompt/Box/NextRound");
         // After the last round the ending follows with no notice of a new round.
         if (Shown("GoNextRoundPanel")) Tap("GoNextRoundPanel/Box/Content/Close");
+        Record.Stops++;
         FinishDialogue();
     }
 

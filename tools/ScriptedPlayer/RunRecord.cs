@@ -19,6 +19,8 @@ public sealed class JourneyRecord
     public float LightBefore { get; init; }
     public float LightAfter { get; set; }
     public float LowestLight { get; set; }
+    /// <summary>Light stones burnt over the leg (what arrival grants is not counted against it).</summary>
+    public float LightBurnt { get; set; }
     /// <summary>The light radius and fight level the player set off with.</summary>
     public float Radius { get; init; }
     public int FightLevel { get; init; }
@@ -44,7 +46,7 @@ public readonly record struct Stock(int Bio, int BioSp, int Tech, int TechSp, in
     public override string ToString() => $"光石 {Light:f1}，材料 {Bio}/{BioSp}/{Tech}/{TechSp}/{Robots}";
 }
 
-/// <summary>Everything one played run leaves for the balance report and the tests to read.</summary>
+/// <summary>Everything one played run leaves for the balance report and the tests to read; the report keeps it on disk as JSON, so every list can be set.</summary>
 public sealed class RunRecord
 {
     public required string Strategy { get; init; }
@@ -62,20 +64,25 @@ public sealed class RunRecord
     /// <summary>The round the run was lost in, 1 to 3 (0 while not lost).</summary>
     public int LossRound { get; set; }
 
-    public List<JourneyRecord> Journeys { get; } = [];
+    public List<JourneyRecord> Journeys { get; init; } = [];
     /// <summary>The stocks at the start and after every stop, in the order they happened.</summary>
-    public List<Stock> Stocks { get; } = [];
+    public List<Stock> Stocks { get; init; } = [];
     /// <summary>What the player paid for towers, research and the vehicle, per kind (the light stones are never a price).</summary>
-    public int[] Spent { get; } = new int[5];
-    public List<string> Built { get; } = [];
-    public List<string> Researched { get; } = [];
-    public List<int> ResearchedIds { get; } = [];
+    public int[] Spent { get; init; } = new int[5];
+    /// <summary>What came into the five material stocks in each round of the run (rounds 1 to 3 at 0 to 2), from any source.</summary>
+    public int[][] IncomeByRound { get; init; } = [new int[5], new int[5], new int[5]];
+    public List<string> Built { get; init; } = [];
+    public List<string> Researched { get; init; } = [];
+    public List<int> ResearchedIds { get; init; } = [];
     /// <summary>The vehicle levels bought, in order.</summary>
-    public List<int> VehicleLevels { get; } = [];
+    public List<int> VehicleLevels { get; init; } = [];
     /// <summary>The towers standing at the end, sorted by name.</summary>
-    public List<string> FinalTowers { get; } = [];
+    public List<string> FinalTowers { get; init; } = [];
     /// <summary>The lines of the towers standing at the end (the top tower's id), one entry per tower that leads to one top alone.</summary>
-    public List<int> FinalLines { get; } = [];
+    public List<int> FinalLines { get; init; } = [];
+
+    /// <summary>The seconds on the clock the run took to play headless, for the report's cost of a run.</summary>
+    public double PlaySeconds { get; set; }
 
     public int DialogueLines { get; set; }
     public int Stops { get; set; }
@@ -103,11 +110,11 @@ public sealed class RunRecord
 public static class PlayerPace
 {
     /// <summary>Seconds to read one dialogue line and tap on.</summary>
-    public const float SecondsPerLine = 5f;
+    public const float SecondsPerLine = 4f;
     /// <summary>Seconds spent at a stop looking at the map and the panels, beside the taps themselves.</summary>
-    public const float SecondsPerStop = 20f;
+    public const float SecondsPerStop = 12f;
     /// <summary>Seconds for one tap outside the dialogue.</summary>
-    public const float SecondsPerTap = 2f;
+    public const float SecondsPerTap = 1.5f;
 
     public static float Length(RunRecord run, int speed) =>
         run.FightSeconds / speed + run.DialogueLines * SecondsPerLine + run.Stops * SecondsPerStop + run.Taps * SecondsPerTap;

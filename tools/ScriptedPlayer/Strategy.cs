@@ -66,10 +66,11 @@ public sealed record Strategy(
     bool RandomChoices = false,
     IReadOnlyList<int>? Talents = null,
     int LineTop = -1,
-    int AimsAtEnding = -1)
+    int AimsAtEnding = -1,
+    bool SavesForVehicle = true)
 {
-    /// <summary>Damage talents, parents first: bullet damage, damage taken and the levels that open stronger towers.</summary>
-    public static readonly int[] DamageTalents = [0, 7, 100, 11, 3, 106, 2, 12, 4, 103, 118, 8, 13, 9, 6, 5, 16];
+    /// <summary>Damage talents, parents first: bullet damage, damage taken, the levels that open stronger towers, then the second fight level and faster reloading.</summary>
+    public static readonly int[] DamageTalents = [0, 7, 100, 11, 3, 106, 2, 12, 4, 103, 118, 8, 13, 9, 6, 5, 16, 102, 104, 119, 120];
 
     /// <summary>The bio towers' research: their levels, their damage and the cheaper building.</summary>
     public static readonly int[] BioTalents = [0, 2, 3, 7, 8, 4, 11, 1, 14, 9, 12, 5, 6, 15, 13, 16];
@@ -78,17 +79,17 @@ public sealed record Strategy(
     public static readonly int[] TechTalents = [100, 103, 106, 7, 109, 113, 118, 11, 116, 114, 12, 119, 115, 13, 120, 16];
 
     /// <summary>The chain to the hunters' ending, then damage.</summary>
-    public static readonly int[] HunterTalents = [7, 11, 12, 13, 16, 17, 0, 100, 3, 106, 2, 103, 4, 118, 8, 9];
+    public static readonly int[] HunterTalents = [0, 7, 100, 11, 3, 106, 2, 12, 4, 103, 13, 16, 17, 118, 8, 9];
 
     /// <summary>The chain to the light's ending, then damage.</summary>
-    public static readonly int[] LightTalents = [201, 203, 206, 209, 210, 0, 7, 100, 11, 3, 106, 2, 12, 4, 103, 118, 8, 13];
+    public static readonly int[] LightTalents = [0, 7, 100, 11, 3, 106, 2, 12, 201, 4, 203, 103, 206, 118, 209, 210, 8, 13, 9];
 
     /// <summary>The top tower of each line; a line is the chain of upgrades that leads to it from a first-level tower.</summary>
     public static readonly int[] LineTops = [5, 6, 9, 10, 106, 107, 108];
 
     public static readonly Strategy Story = new("story", "沿着故事走", RoutePlan.Story, BuildPlan.FirstCard, ResearchPlan.InOrder, LightPlan.Wide, Talents: DamageTalents, AimsAtEnding: 3);
-    public static readonly Strategy Greedy = new("greedy", "贪心建造", RoutePlan.Story, BuildPlan.Greedy, ResearchPlan.Greedy, LightPlan.Wide);
-    public static readonly Strategy RandomPlayer = new("random", "随机路线与选择", RoutePlan.Random, BuildPlan.Random, ResearchPlan.Random, LightPlan.Random, RandomChoices: true);
+    public static readonly Strategy Greedy = new("greedy", "贪心建造", RoutePlan.Story, BuildPlan.Greedy, ResearchPlan.Greedy, LightPlan.Wide, SavesForVehicle: false);
+    public static readonly Strategy RandomPlayer = new("random", "随机路线与选择", RoutePlan.Random, BuildPlan.Random, ResearchPlan.Random, LightPlan.Random, RandomChoices: true, SavesForVehicle: false);
     public static readonly Strategy NeverBuild = new("never-build", "从不建造", RoutePlan.Story, BuildPlan.None, ResearchPlan.None, LightPlan.Wide);
     public static readonly Strategy LightMiser = new("light-miser", "吝啬光石", RoutePlan.Story, BuildPlan.FirstCard, ResearchPlan.InOrder, LightPlan.Miser, Talents: DamageTalents);
     public static readonly Strategy EndingNight = new("ending-0", "三个周期，不求结局", RoutePlan.ThreeRounds, BuildPlan.FirstCard, ResearchPlan.InOrder, LightPlan.Wide, Talents: DamageTalents, AimsAtEnding: 0);
@@ -111,6 +112,9 @@ public sealed record Strategy(
         }
         return list;
     }
+
+    /// <summary>The highest vehicle level a strategy that saves for the vehicle keeps a reserve for.</summary>
+    public const int SavedVehicleLevel = 3;
 
     /// <summary>Whether the strategy spends anything on towers or research.</summary>
     public bool Arms => Build != BuildPlan.None || Research != ResearchPlan.None;

@@ -3,7 +3,9 @@ using Lightstone.Engine.Pictures;
 namespace Lightstone.Engine.Desktop.Drawing;
 
 /// <summary>
-/// Paints a world's pictures ahead of their first use on a worker thread, largest first, and keeps each in
+/// Paints a world's pictures ahead of their first use on a worker thread, in the order the loaded scene may
+/// show them (<see cref="ScenePictures"/>: the scene's hidden panels, what shows now unless the frame took
+/// it first, then the rest), largest first within a rank, and keeps each in
 /// the disk cache, so the frame that first shows a picture only reads it back and uploads it. A picture
 /// asked for before the worker reached it is painted (or read back) on the spot; one the worker is painting
 /// just then is waited for, which is never longer than painting it anew. Pixels are held in memory only
@@ -24,44 +26,92 @@ internal sealed class PicturePainting : IDisposable
         public byte[]? Pixels;
         // The painter's version the worker worked out, so the frame reading the picture back does not paint its print again.
         public string? Version;
+        // Whether the worker painted it, rather than finding it kept.
+        public bool Painted;
     }
 
     private readonly PictureCache _cache;
     private readonly object _gate = new();
     private readonly Dictionary<string, Job> _jobs = new(StringComparer.Ordinal);
-    private readonly Queue<Job> _queue = new();
+    // The jobs still to be taken by the worker, in the order it takes them.
+    private readonly List<Job> _queue = new();
+    private IReadOnlyDictionary<string, int> _ranks = new Dictionary<string, int>();
     private readonly CancellationTokenSource _stop = new();
     private Task? _worker;
     private byte[]? _lastHandedOut;
 
-    public PicturePainting(PictureCache cache) => _cache = cache;
+    private readonly bool _startsWorker;
 
-    /// <summary>Queues every picture of <paramref name="source"/> not yet queued (or replaced since), largest first, and starts the worker.</summary>
-    public void PaintAhead(SpriteSource source)
+    /// <summary>
+    /// Threads the worker paints one picture's rows on: half the machine, so that the frame loop (and the
+    /// native renderer's own threads) keep the other half while a first start paints everything.
+    /// </summary>
+    private static readonly int AheadThreads = Math.Max(1, Environment.ProcessorCount / 2);
+
+    /// <param name="startsWorker">False queues the pictures but paints none ahead (a test reading the queue's order).</param>
+    public PicturePainting(PictureCache cache, bool startsWorker = true)
     {
-        var fresh = new List<Job>();
+        _cache = cache;
+        _startsWorker = startsWorker;
+    }
+
+    /// <summary>
+    /// Queues every picture of <paramref name="source"/> not yet queued (or replaced since), puts the queue
+    /// in painting order by <paramref name="ranks"/> (a key missing there ranks after every one named; null
+    /// keeps the ranks given last) and starts the worker.
+    /// </summary>
+    public void PaintAhead(SpriteSource source, IReadOnlyDictionary<string, int>? ranks = null)
+    {
         lock (_gate)
         {
+            if (ranks is not null) _ranks = ranks;
             foreach (var key in source.Keys)
             {
                 if (!source.TryGet(key, out var picture)) continue;
                 if (_jobs.TryGetValue(key, out var known) && ReferenceEquals(known.Picture, picture)) continue;
                 var job = new Job(key, picture);
                 _jobs[key] = job;
-                fresh.Add(job);
+                _queue.Add(job);
             }
-            foreach (var job in fresh.OrderByDescending(j => (long)j.Picture.Width * j.Picture.Height).ThenBy(j => j.Key, StringComparer.Ordinal))
-                _queue.Enqueue(job);
-            if (_queue.Count > 0 && _worker is not { IsCompleted: false })
+            _queue.RemoveAll(j => j.Stage != Stage.Queued || !ReferenceEquals(_jobs[j.Key], j));
+            _queue.Sort(PaintingOrder);
+            if (_startsWorker && _queue.Count > 0 && _worker is not { IsCompleted: false })
                 _worker = Task.Factory.StartNew(Work, _stop.Token, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         }
     }
+
+    /// <summary>The keys still waiting for the worker, in the order it will take them.</summary>
+    internal List<string> Waiting()
+    {
+        lock (_gate) return _queue.Where(j => j.Stage == Stage.Queued).Select(j => j.Key).ToList();
+    }
+
+    private int PaintingOrder(Job a, Job b)
+    {
+        var byRank = RankOf(a).CompareTo(RankOf(b));
+        if (byRank != 0) return byRank;
+        var byArea = ((long)b.Picture.Width * b.Picture.Height).CompareTo((long)a.Picture.Width * a.Picture.Height);
+        return byArea != 0 ? byArea : string.CompareOrdinal(a.Key, b.Key);
+    }
+
+    /// <summary>
+    /// Where a job stands in the worker's order. What the scene shows now is wanted by the very frame that
+    /// ranked it, which paints it on the spot with every core sooner than the worker could with half of them;
+    /// so the worker starts with the scene's hidden panels and comes to what shows after them, for pictures
+    /// that frame did not draw after all.
+    /// </summary>
+    private int RankOf(Job job) => _ranks.TryGetValue(job.Key, out var rank)
+        ? rank switch { ScenePictures.Hidden => 0, ScenePictures.Showing => 1, _ => rank }
+        : int.MaxValue;
 
     /// <summary>
     /// The pixels of <paramref name="picture"/> under <paramref name="key"/>, now: read back, taken from the
     /// worker, or painted here. The array may be handed out again by the next call: copy what is kept.
     /// </summary>
-    public byte[] Pixels(string key, Picture picture)
+    public byte[] Pixels(string key, Picture picture) => Pixels(key, picture, out _);
+
+    /// <summary>As <see cref="Pixels(string, Picture)"/>, saying where the pixels came from: "read back", "painted ahead" or "painted on the spot".</summary>
+    public byte[] Pixels(string key, Picture picture, out string came)
     {
         Job? job;
         var byWorker = false;
@@ -71,20 +121,35 @@ internal sealed class PicturePainting : IDisposable
             else if (job.Stage == Stage.Queued) job.Stage = Stage.Taken; // the worker passes it over
             else byWorker = job.Stage is Stage.Painting or Stage.Done;
         }
+        var waited = "";
         if (byWorker)
         {
-            job!.Finished.Wait();
+            if (!job!.Finished.IsSet)
+            {
+                var since = System.Diagnostics.Stopwatch.GetTimestamp();
+                job.Finished.Wait();
+                waited = $", waited for {System.Diagnostics.Stopwatch.GetElapsedTime(since).TotalMilliseconds:F0} ms";
+            }
             var held = job.Pixels;
             job.Pixels = null;
-            if (held is not null) return held;
+            if (held is not null)
+            {
+                came = "painted ahead" + waited;
+                return held;
+            }
         }
-        return _lastHandedOut = ReadOrPaint(key, picture, byWorker ? job!.Version : null);
+        _lastHandedOut = ReadOrPaint(key, picture, byWorker ? job!.Version : null, out var painted);
+        // The worker's work is read back from its file; what neither it nor the cache had is painted here, in the frame.
+        came = (painted ? "painted on the spot" : byWorker && job!.Painted ? "painted ahead" : "read back") + waited;
+        return _lastHandedOut;
     }
 
-    private byte[] ReadOrPaint(string key, Picture picture, string? knownVersion)
+    private byte[] ReadOrPaint(string key, Picture picture, string? knownVersion, out bool painted)
     {
         var version = knownVersion ?? PictureCache.PainterVersion(picture);
+        painted = false;
         if (_cache.TryRead(key, picture, _lastHandedOut, version) is { } kept) return kept;
+        painted = true;
         var size = picture.Width * picture.Height * 4;
         var pixels = _lastHandedOut is { } last && last.Length == size ? last : new byte[size];
         picture.RasterizeInto(pixels);
@@ -103,7 +168,8 @@ internal sealed class PicturePainting : IDisposable
                 do
                 {
                     if (_queue.Count == 0) return;
-                    job = _queue.Dequeue();
+                    job = _queue[0];
+                    _queue.RemoveAt(0);
                 } while (job.Stage != Stage.Queued);
                 job.Stage = Stage.Painting;
             }
@@ -114,7 +180,8 @@ internal sealed class PicturePainting : IDisposable
                 {
                     var size = job.Picture.Width * job.Picture.Height * 4;
                     if (buffer.Length < size) buffer = new byte[size];
-                    job.Picture.RasterizeInto(buffer);
+                    job.Picture.RasterizeInto(buffer, AheadThreads);
+                    job.Painted = true;
                     // Held in memory only when the cache could not keep them.
                     if (!_cache.Write(job.Key, job.Picture, buffer.AsSpan(0, size), version)) job.Pixels = buffer.AsSpan(0, size).ToArray();
                 }

@@ -57,9 +57,14 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The renderer of <paramref name="world"/>, drawing text from <paramref name="atlas"/>; needs an open window.</summary>
     public static SceneRenderer Create(World world, StartupAtlas atlas)
     {
-        world.Log.Info($"Glyph atlas built: {atlas.Sheet} in {atlas.Took.TotalMilliseconds:F0} ms, beside the window's opening.");
+        world.Log.Info($"Glyph atlas built: {atlas.Sheet} in {atlas.Took.TotalMilliseconds:F0} ms, beside the window's opening ({atlas.ReadBack} read back from the cache, {atlas.Rasterised} rasterised).");
         return new SceneRenderer(world, atlas.ToRenderer());
     }
+
+    /// <summary>The pictures shown for the first time since <see cref="ForgetPicturesShownFirst"/>, each with where its pixels came from.</summary>
+    public IReadOnlyList<string> PicturesShownFirst => _sprites.ShownFirst;
+
+    public void ForgetPicturesShownFirst() => _sprites.ShownFirst.Clear();
 
     /// <summary>
     /// Lays the interface out and draws what lives in textures of its own (the fog masks, the screen copies of
@@ -67,7 +72,7 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public void PrepareOffscreen(Vector2 screen)
     {
-        _sprites.PaintAhead();
+        _sprites.PaintAhead(_world);
         _world.Ui.UpdateLayout();
         // An interface picture over the whole frame hides the world, the fog and what the interface drew before it.
         _cover = DrawCovered ? -1 : _ui.FindCover(_world, screen);

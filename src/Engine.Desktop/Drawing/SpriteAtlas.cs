@@ -1,5 +1,6 @@
 using Lightstone.Engine.Logging;
 using Lightstone.Engine.Pictures;
+using Lightstone.Engine.Scenes;
 using Raylib_cs;
 
 namespace Lightstone.Engine.Desktop.Drawing;
@@ -15,6 +16,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private readonly SpriteTextures<Texture2D> _pictures;
     private readonly PicturePainting _painting;
     private int _paintedAheadVersion = -1;
+    private int _rankedSceneLoads = -1;
     // The textures every pixel of which is opaque: what they cover needs no drawing, and they need no blending.
     private readonly HashSet<uint> _opaque = new();
     private Texture2D? _solid;
@@ -25,15 +27,31 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     {
         _source = source;
         _painting = new PicturePainting(cache);
-        _pictures = new SpriteTextures<Texture2D>(source, Upload, Release, log, _painting.Pixels);
+        _pictures = new SpriteTextures<Texture2D>(source, Upload, Release, log, PixelsOf);
     }
 
-    /// <summary>Sets the painting of every registered picture going on its worker, when pictures were registered since it last was.</summary>
-    public void PaintAhead()
+    /// <summary>The pictures uploaded since the list was last cleared, each as "key (where its pixels came from)".</summary>
+    public List<string> ShownFirst { get; } = new();
+
+    private byte[] PixelsOf(string key, Picture picture)
     {
-        if (_paintedAheadVersion == _source.Version) return;
+        var pixels = _painting.Pixels(key, picture, out var came);
+        ShownFirst.Add($"{key} ({came})");
+        return pixels;
+    }
+
+    /// <summary>
+    /// Sets the painting of every registered picture going on its worker, when pictures were registered since
+    /// it last was, in the order <paramref name="world"/>'s loaded scene may show them (ranked again when
+    /// another scene was loaded).
+    /// </summary>
+    public void PaintAhead(World? world = null)
+    {
+        var newScene = world is not null && world.SceneLoads != _rankedSceneLoads;
+        if (_paintedAheadVersion == _source.Version && !newScene) return;
         _paintedAheadVersion = _source.Version;
-        _painting.PaintAhead(_source);
+        if (newScene) _rankedSceneLoads = world!.SceneLoads;
+        _painting.PaintAhead(_source, newScene ? ScenePictures.Ranks(world!) : null);
     }
 
     /// <summary>The texture for <paramref name="key"/>; a null key is a plain white square for solid colour.</summary>

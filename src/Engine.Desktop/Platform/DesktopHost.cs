@@ -3,6 +3,7 @@ using System.Numerics;
 using Lightstone.Engine.Desktop.Audio;
 using Lightstone.Engine.Desktop.Drawing;
 using Lightstone.Engine.Desktop.Text;
+using Lightstone.Engine.Logging;
 using Lightstone.Engine.Scenes;
 using Raylib_cs;
 
@@ -36,29 +37,43 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
         }
         try
         {
+            StartupTimeline.Mark("window open");
             PresentBlankFrames();
+            StartupTimeline.Mark("blank frames shown");
             using var audio = DesktopAudio.Open(world.Audio, log);
+            StartupTimeline.Mark("sound device open");
             using var renderer = SceneRenderer.Create(world, atlas.GetAwaiter().GetResult());
+            StartupTimeline.Mark("renderer made");
             using var frame = new FrameTarget();
             if (options.BeforeFirstScene?.Invoke() is { } stop) return stop;
+            StartupTimeline.Mark("content on the world");
             world.LoadSceneNow(firstScene());
+            StartupTimeline.Mark("first scene built");
 
             var pacer = new FramePacer();
             using var input = new InputReader();
             var display = new DisplayRequests(options.Windowed, log);
-            (string? Scene, string? Clicked) longest = default;
+            LongestFrame? longest = null;
+            var clicks = (Count: 0, Frame: 0);
             while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested && !FramesDone(pacer))
             {
                 var frameTime = pacer.BeginFrame();
                 display.Apply(world.Application);
                 input.Read(world.Input);
                 if (options.Script is { } script && !script(world)) break;
+                var collections = Collections();
+                var stepStart = Stopwatch.GetTimestamp();
+                renderer.ForgetPicturesShownFirst();
                 world.Step(frameTime);
+                if (pacer.FrameCount == 0) StartupTimeline.Mark("first step");
                 audio.Update();
+                var drawStart = Stopwatch.GetTimestamp();
 
                 var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var isLast = options.Frames is { } limit && pacer.FrameCount == limit - 1;
-                DrawFrame(renderer, screen, options.ScreenshotPath is not null && isLast ? frame : null);
+                DrawFrame(renderer, screen, options.ScreenshotPath is not null && isLast ? frame : null, pacer.FrameCount == 0);
+                var drawEnd = Stopwatch.GetTimestamp();
+                if (world.Ui.Clicks != clicks.Count) clicks = (world.Ui.Clicks, pacer.FrameCount);
 
                 if (pacer.FrameCount == 0)
                 {
@@ -66,13 +81,17 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
                     options.AfterFirstFrame?.Invoke();
                 }
                 pacer.EndFrame(world.Application.TargetFrameRate);
-                if (pacer.LastWasLongest) longest = (world.CurrentScene, world.Ui.LastClicked);
+                if (pacer.LastWasLongest)
+                {
+                    longest = new LongestFrame(pacer.LongestSeconds * 1000, pacer.LongestFrame, world.CurrentScene, world.Ui.TopPanel(),
+                        world.Ui.LastClicked, pacer.LongestFrame - clicks.Frame,
+                        Stopwatch.GetElapsedTime(stepStart, drawStart).TotalMilliseconds, Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds,
+                        renderer.PicturesShownFirst.ToList(), DeepestCollectionSince(collections));
+                }
             }
             world.Close();
             log.Info($"{pacer.FrameCount} frames drawn; median busy time of a frame {pacer.MedianBusyMilliseconds():F2} ms over the last {pacer.KeptFrameCount}.");
-            if (pacer.FrameCount > 1)
-                log.Info($"Longest frame after the first: {pacer.LongestSeconds * 1000:F1} ms, frame {pacer.LongestFrame}, in scene {longest.Scene ?? "(none)"}"
-                    + (longest.Clicked is { } clicked ? $", the last click on {clicked}." : ", before any click."));
+            if (longest is not null) log.Info(longest.Describe());
             if (options.ScreenshotPath is not { } path) return 0;
             if (!frame.HasFrame) Capture(renderer, frame); // the run ended before its last counted frame
             return SaveScreenshot(frame, path) ? 0 : 1;
@@ -83,13 +102,22 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
         }
     }
 
+    private static (int, int, int) Collections() => (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+
+    /// <summary>The deepest generation collected since <paramref name="before"/> was read; -1 when none was.</summary>
+    private static int DeepestCollectionSince((int, int, int) before)
+    {
+        var now = Collections();
+        return now.Item3 != before.Item3 ? 2 : now.Item2 != before.Item2 ? 1 : now.Item1 != before.Item1 ? 0 : -1;
+    }
+
     private bool FramesDone(FramePacer pacer) => options.Frames is { } limit && pacer.FrameCount >= limit;
 
     /// <summary>
     /// Draws the frame straight into the window; the frame to be saved goes through <paramref name="saved"/>
     /// instead, which keeps it whole for the picture and is then copied to the window.
     /// </summary>
-    private static void DrawFrame(SceneRenderer renderer, Vector2 screen, FrameTarget? saved)
+    private static void DrawFrame(SceneRenderer renderer, Vector2 screen, FrameTarget? saved, bool first)
     {
         renderer.PrepareOffscreen(screen);
         if (saved is not null)
@@ -101,7 +129,9 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
         Raylib.BeginDrawing();
         if (saved is null) renderer.Draw(screen);
         else saved.Present();
+        if (first) StartupTimeline.Mark("first frame drawn");
         Raylib.EndDrawing();
+        if (first) StartupTimeline.Mark("first frame shown");
     }
 
     /// <summary>Draws the world as it stands into the target, without stepping it or showing it.</summary>
@@ -156,8 +186,9 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
 
     private void LogStartUp(Vector2 screen)
     {
-        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        world.Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:F0} ms after the process started, at {screen.X}×{screen.Y}.");
+        var marks = StartupTimeline.Read();
+        var shown = marks.Find(m => m.Stage == "first frame shown").Milliseconds;
+        world.Log.Info($"First frame drawn {shown:F0} ms after the process started, at {screen.X}×{screen.Y}; the start's stages: {StartupTimeline.Describe(marks)}; {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms, main thread {System.Runtime.JitInfo.GetCompilationTime(true).TotalMilliseconds:F0} ms.");
     }
 
     private bool SaveScreenshot(FrameTarget frame, string path)

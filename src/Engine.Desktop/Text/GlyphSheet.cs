@@ -95,10 +95,14 @@ internal sealed class GlyphSheet
     private bool IsKnown(int codepoint) =>
         codepoint < ' ' || _glyphs.ContainsKey(codepoint) || _missing.Contains(codepoint);
 
-    private void Add(IReadOnlyList<int> codepoints)
+    private void Add(IReadOnlyList<int> codepoints) => Take(_rasterizer.Rasterize(codepoints));
+
+    /// <summary>Places fields already made by this sheet's rasteriser (read back from a cache), as if their characters had been asked for.</summary>
+    public void Take(IEnumerable<GlyphBitmap> bitmaps)
     {
-        foreach (var bitmap in _rasterizer.Rasterize(codepoints))
+        foreach (var bitmap in bitmaps)
         {
+            if (IsKnown(bitmap.Codepoint)) continue;
             if (!bitmap.InFont)
             {
                 _missing.Add(bitmap.Codepoint);

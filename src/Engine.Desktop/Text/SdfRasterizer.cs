@@ -38,6 +38,8 @@ internal sealed unsafe class SdfRasterizer : IDisposable
     public GlyphBitmap[] Rasterize(IReadOnlyList<int> codepoints)
     {
         var results = new GlyphBitmap[codepoints.Count];
+        // The window library rasterises its own default set when asked for none.
+        if (codepoints.Count == 0) return results;
         var batch = Math.Max(SmallestBatch, (codepoints.Count + Environment.ProcessorCount - 1) / Environment.ProcessorCount);
         if (codepoints.Count <= batch)
         {

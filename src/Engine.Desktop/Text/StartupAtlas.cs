@@ -1,48 +1,82 @@
 using System.Diagnostics;
 using System.Reflection;
+using Lightstone.Engine.Logging;
 using Lightstone.Engine.Scenes;
 
 namespace Lightstone.Engine.Desktop.Text;
 
 /// <summary>
 /// The glyph atlas the window starts with: the font read and every character of the content and the code
-/// rasterised. None of it needs the window, and it is the longest part of the start, so it is made on a
-/// worker thread while the window opens; only its upload waits for the window.
+/// read back from the glyph cache or, where the cache lacks it, rasterised. None of it needs the window, and
+/// rasterising is the longest part of a first start, so it is made on a worker thread while the window
+/// opens; only its upload waits for the window.
 /// </summary>
 internal sealed class StartupAtlas
 {
     private readonly SdfRasterizer _rasterizer;
     private readonly GlyphSheet _sheet;
 
-    private StartupAtlas(SdfRasterizer rasterizer, GlyphSheet sheet, TimeSpan took)
+    private StartupAtlas(SdfRasterizer rasterizer, GlyphSheet sheet, TimeSpan took, int readBack, int rasterised)
     {
         _rasterizer = rasterizer;
         _sheet = sheet;
         Took = took;
+        ReadBack = readBack;
+        Rasterised = rasterised;
     }
 
-    /// <summary>How long reading and rasterising took on its thread.</summary>
+    /// <summary>Where the start-up glyphs' fields are kept between starts, inside the persistent-data folder.</summary>
+    public const string CacheFile = "cache/glyph-atlas.sdf";
+
+    /// <summary>How long finding the characters, reading back and rasterising took on its thread.</summary>
     public TimeSpan Took { get; }
 
+    /// <summary>How many characters were read back from the cache, and how many were rasterised.</summary>
+    public int ReadBack { get; }
+    public int Rasterised { get; }
+
     public GlyphSheet Sheet => _sheet;
+
+    /// <summary>The rewrite of the cache file under way, when characters had to be rasterised; done otherwise.</summary>
+    public Task CacheWriting { get; private set; } = Task.CompletedTask;
 
     /// <summary>
     /// Starts making the atlas from <paramref name="fontFile"/> (inside <paramref name="world"/>'s shipped data),
     /// for the shipped content and the strings of the program's assemblies, named <paramref name="ownAssemblyPrefix"/>….
     /// </summary>
     public static Task<StartupAtlas> Start(World world, string fontFile, string ownAssemblyPrefix) =>
-        Task.Run(() => Build(world, fontFile, ownAssemblyPrefix));
+        Task.Run(() =>
+        {
+            var clock = Stopwatch.StartNew();
+            var characters = StartupCharacters.Base();
+            StartupCharacters.AddContent(characters, world.Folders.ShippedData);
+            if (Assembly.GetEntryAssembly() is { Location.Length: > 0 } program) StartupCharacters.AddCode(characters, program.Location, ownAssemblyPrefix);
+            StartupTimeline.Mark("atlas characters found");
+            var atlas = Build(File.ReadAllBytes(world.Folders.Shipped(fontFile)), characters, world.Folders.Persistent(CacheFile), world.Log, clock);
+            StartupTimeline.Mark("glyph atlas ready");
+            return atlas;
+        });
 
-    private static StartupAtlas Build(World world, string fontFile, string ownAssemblyPrefix)
+    /// <summary>
+    /// The atlas of <paramref name="characters"/> in <paramref name="font"/>: what <paramref name="cacheFile"/>
+    /// holds of them read back, the rest rasterised (and the file then rewritten with them all, beside).
+    /// Characters are placed in code order, so the sheet is the same whichever way its fields came.
+    /// </summary>
+    internal static StartupAtlas Build(byte[] font, IEnumerable<int> characters, string? cacheFile, EngineLog log, Stopwatch? clock = null)
     {
-        var clock = Stopwatch.StartNew();
-        var characters = StartupCharacters.Base();
-        StartupCharacters.AddContent(characters, world.Folders.ShippedData);
-        if (Assembly.GetEntryAssembly() is { Location.Length: > 0 } program) StartupCharacters.AddCode(characters, program.Location, ownAssemblyPrefix);
-        var rasterizer = new SdfRasterizer(File.ReadAllBytes(world.Folders.Shipped(fontFile)), TextRenderer.FieldSize);
-        var sheet = new GlyphSheet(rasterizer, world.Log);
-        sheet.Require(characters);
-        return new StartupAtlas(rasterizer, sheet, clock.Elapsed);
+        clock ??= Stopwatch.StartNew();
+        var rasterizer = new SdfRasterizer(font, TextRenderer.FieldSize);
+        var cache = new GlyphCache(cacheFile, GlyphCache.KeyOf(font, TextRenderer.FieldSize), log);
+        var kept = cache.Read();
+        var wanted = characters.Where(c => c >= ' ').Distinct().Order().ToList();
+        var fresh = rasterizer.Rasterize(wanted.Where(c => !kept.ContainsKey(c)).ToList()).ToDictionary(b => b.Codepoint);
+        var bitmaps = wanted.Select(c => fresh.TryGetValue(c, out var made) ? made : kept[c]).ToList();
+        var sheet = new GlyphSheet(rasterizer, log);
+        sheet.Take(bitmaps);
+        var atlas = new StartupAtlas(rasterizer, sheet, clock.Elapsed, bitmaps.Count - fresh.Count, fresh.Count);
+        // Written beside the rest of the start: the window needs the sheet, not the file.
+        if (fresh.Count > 0) atlas.CacheWriting = Task.Run(() => cache.Write(bitmaps));
+        return atlas;
     }
 
     /// <summary>The text drawer over this atlas, which it then owns; needs an open window.</summary>

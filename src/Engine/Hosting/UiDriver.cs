@@ -116,8 +116,30 @@ public sealed partial class UiDriver
     private static void Collect(SceneObject node, string suffix, List<SceneObject> matches)
     {
         if (!node.IsAlive) return;
-        if (node.Transform.Path.EndsWith(suffix, StringComparison.Ordinal)) matches.Add(node);
+        if (PathEndsWith(node.Transform, suffix)) matches.Add(node);
         foreach (var child in node.Transform.Children) Collect(child.Owner, suffix, matches);
+    }
+
+    /// <summary>
+    /// Whether the object's path ends with <paramref name="suffix"/>, read from the object up through its
+    /// parents without joining the path: a search visits every object of a crowded fight, and a scripted
+    /// player searches every frame, so building each path string would cost more than the fight's own step.
+    /// </summary>
+    private static bool PathEndsWith(Transform transform, string suffix)
+    {
+        var left = suffix.Length;
+        for (var at = transform; at is not null; at = at.Parent)
+        {
+            var name = at.Owner.Name;
+            var n = Math.Min(name.Length, left);
+            if (!name.AsSpan(name.Length - n).SequenceEqual(suffix.AsSpan(left - n, n))) return false;
+            left -= n;
+            if (left == 0) return true;
+            if (at.Parent is null) return false;
+            if (suffix[--left] != '/') return false;
+            if (left == 0) return true;
+        }
+        return false;
     }
 
     private static void EnsureCanAct(SceneObject target, Component widget, bool interactable)

@@ -13,6 +13,7 @@ public sealed class CircleCollider : Component
     private float _radius = 0.5f;
     private string? _layerName;
     private int _layerId;
+    private long _layerRenames = -1;
 
     public float Radius
     {
@@ -46,22 +47,32 @@ public sealed class CircleCollider : Component
     /// Live, not itself waiting to be destroyed, and neither its object nor an ancestor is waiting to be destroyed at the end of the frame:
     /// an object on its way out is no longer hit or found.
     /// </summary>
-    internal bool IsPresent
+    internal bool IsPresent => IsPresentWhile(World.Lifecycle.HasObjectsToDestroy);
+
+    /// <summary>
+    /// <see cref="IsPresent"/>, told whether any object waits to be destroyed: most steps none does, and then
+    /// the collider alone answers, without the walk up the tree.
+    /// </summary>
+    internal bool IsPresentWhile(bool objectsToDestroy)
     {
-        get
-        {
-            if (!IsActiveAndEnabled || IsDestroying) return false;
-            // Most steps no object waits to be destroyed, and the walk up the tree can be left out.
-            if (!World.Lifecycle.HasObjectsToDestroy) return true;
-            for (var t = Transform; t is not null; t = t.Parent)
-                if (t.Owner.IsDestroying) return false;
-            return true;
-        }
+        if (!IsActiveAndEnabled || IsDestroying) return false;
+        if (!objectsToDestroy) return true;
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (t.Owner.IsDestroying) return false;
+        return true;
     }
 
-    /// <summary>The id of the object's layer; looked up again only when the object is given another layer name.</summary>
+    /// <summary>The object's transform, kept while the collider is registered so the step reads it without the object.</summary>
+    internal Transform? RegisteredTransform { get; private set; }
+
+    /// <summary>
+    /// The id of the object's layer. The object's layer name is read again only after some object has been
+    /// given another, and its id looked up only when the name is not the one seen last.
+    /// </summary>
     internal int LayerId(PhysicsLayers layers)
     {
+        if (_layerRenames == layers.Renames) return _layerId;
+        _layerRenames = layers.Renames;
         var name = Owner.Layer;
         if (!ReferenceEquals(name, _layerName))
         {
@@ -71,7 +82,11 @@ public sealed class CircleCollider : Component
         return _layerId;
     }
 
-    protected internal override void OnEnable() => World.Physics.Register(this);
+    protected internal override void OnEnable()
+    {
+        RegisteredTransform = Transform;
+        World.Physics.Register(this);
+    }
 
     protected internal override void OnDisable() => World.Physics.Unregister(this);
 }

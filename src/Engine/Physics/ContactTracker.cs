@@ -8,8 +8,8 @@ namespace Lightstone.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private HashSet<PairKey> _previous = new();
-    private HashSet<PairKey> _current = new();
+    private PairSet _previous = new();
+    private PairSet _current = new();
 
     /// <summary>
     /// Records this step's touching pairs and fills <paramref name="started"/> with those that did not touch at
@@ -23,12 +23,11 @@ internal sealed class ContactTracker
         for (var i = 0; i < touching.Count; i++)
         {
             var pair = touching[i];
-            var key = new PairKey(bodies[pair.First].Collider.Serial, bodies[pair.Second].Collider.Serial);
-            _current.Add(key);
-            if (!_previous.Contains(key)) started.Add(pair);
+            var first = bodies[pair.First].Serial;
+            var second = bodies[pair.Second].Serial;
+            _current.Add(first, second);
+            if (!_previous.Contains(first, second)) started.Add(pair);
         }
         CollectionsMarshal.AsSpan(started).Sort();
     }
-
-    private readonly record struct PairKey(long First, long Second);
 }

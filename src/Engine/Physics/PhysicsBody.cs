@@ -2,10 +2,12 @@ namespace Lightstone.Engine.Physics;
 
 /// <summary>
 /// A live collider as the step saw it: where it stood and how big it was when contacts were found, its
-/// layer's id and the mask of the layers that layer touches.
+/// layer's id, the mask of the layers that layer touches, and its registration serial (so the contacts are
+/// told apart without reaching into the collider).
 /// </summary>
 internal readonly record struct PhysicsBody(
     CircleCollider Collider,
+    long Serial,
     float X,
     float Y,
     float Radius,

@@ -12,6 +12,11 @@ internal sealed class PhysicsLayers
     private readonly Dictionary<string, int> _ids = new(StringComparer.Ordinal);
     private readonly ulong[] _touches = CreateAllTouching();
 
+    /// <summary>Rises whenever some object is given another layer name.</summary>
+    public long Renames { get; private set; }
+
+    public void NoteRename() => Renames++;
+
     /// <summary>The id of <paramref name="name"/>, given the next free one on first sight.</summary>
     public int IdOf(string name)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Lightstone.Engine.Scenes;
 
 namespace Lightstone.Engine.Physics;
@@ -22,7 +23,9 @@ public sealed class PhysicsWorld
     private int _vacatedSlots;
     private float? _cellSize;
 
-    internal PhysicsWorld() { }
+    private readonly ComponentLifecycle _lifecycle;
+
+    internal PhysicsWorld(ComponentLifecycle lifecycle) => _lifecycle = lifecycle;
 
     internal PhysicsLayers Layers { get; } = new();
 
@@ -40,6 +43,9 @@ public sealed class PhysicsWorld
             _cellSize = value;
         }
     }
+
+    /// <summary>How many doublings the step's own cell side stands from its starting point (four typical radii).</summary>
+    internal int CellSideShift => _grid.SideShift;
 
     /// <summary>
     /// The first live collider, in the order colliders became live, that overlaps the circle: centres at most
@@ -180,19 +186,22 @@ public sealed class PhysicsWorld
         var count = 0;
         var kept = 0;
         var closing = _vacatedSlots > 0;
-        for (var i = 0; i < _registry.Count; i++)
+        var objectsToDestroy = _lifecycle.HasObjectsToDestroy;
+        var registry = CollectionsMarshal.AsSpan(_registry);
+        var bodies = _bodies;
+        for (var i = 0; i < registry.Length; i++)
         {
-            if (_registry[i] is not { } collider) continue;
+            if (registry[i] is not { } collider) continue;
             if (closing)
             {
                 collider.Slot = kept;
-                _registry[kept] = collider;
+                registry[kept] = collider;
             }
             kept++;
-            if (!collider.IsPresent) continue;
-            var p = collider.Transform.Position;
+            if (!collider.IsPresentWhile(objectsToDestroy)) continue;
+            var p = collider.RegisteredTransform!.Position;
             var layer = collider.LayerId(Layers);
-            _bodies[count++] = new PhysicsBody(collider, p.X, p.Y, collider.Radius, collider.IsTrigger, layer, Layers.TouchesOf(layer));
+            bodies[count++] = new PhysicsBody(collider, collider.Serial, p.X, p.Y, collider.Radius, collider.IsTrigger, layer, Layers.TouchesOf(layer));
         }
         if (closing)
         {

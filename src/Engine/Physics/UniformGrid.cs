@@ -26,6 +26,16 @@ internal sealed class UniformGrid
     /// <summary>Relative slack added to each box so rounding never puts a touching pair in disjoint cells.</summary>
     private const float RoundingSlack = 1e-6f;
 
+    /// <summary>Steps between two tries of a cell side twice or half the one in use.</summary>
+    private const int StepsBetweenTries = 30;
+
+    /// <summary>A tried side is taken when its step did at most this share of the work of the step before it.</summary>
+    private const float BetterBy = 0.9f;
+
+    /// <summary>How far the side may move from <see cref="CellSizeInTypicalRadii"/>, in doublings either way.</summary>
+    private const int MinSideShift = -2;
+    private const int MaxSideShift = 4;
+
     private readonly CellTable _solids = new();
     private readonly CellTable _triggers = new();
     private readonly DenseCells _denseSolids = new();
@@ -37,6 +47,16 @@ internal sealed class UniformGrid
     private int[] _large = new int[8];
     private int[] _pairedTriggers = new int[64];
 
+    // The side that suits a crowd depends on how it is packed, not on its radii alone: a sparse field of small
+    // bodies wants cells of many radii, a dense ring fewer. So the grid counts the work each step does (cells
+    // looked at, filings made, filings tested) and, every so often, does one step with a side twice or half
+    // as long, taking it when that step worked clearly less. Contacts never depend on the side, only the cost.
+    private int _sideShift;
+    private int _stepsToTry = StepsBetweenTries;
+    private int _nextTry = 1;
+    private long _work;
+    private long _workBefore;
+
     /// <summary>
     /// Fills <paramref name="touching"/> with every pair of the first <paramref name="count"/> bodies that
     /// overlap, belong to different objects, lie on layers that touch and include at least one trigger. A null
@@ -46,14 +66,31 @@ internal sealed class UniformGrid
     {
         touching.Clear();
         if (count < 2) return;
-        var inverseCell = 1f / (cellSize ?? ChooseCellSize(bodies, count));
+        var trying = 0;
+        if (cellSize is null && --_stepsToTry == 0)
+        {
+            trying = _nextTry;
+            _nextTry = -_nextTry;
+            _stepsToTry = StepsBetweenTries;
+            if (_sideShift + trying is < MinSideShift or > MaxSideShift) trying = 0;
+        }
+        var inverseCell = 1f / (cellSize ?? MathF.ScaleB(ChooseCellSize(bodies, count), _sideShift + trying));
+        _work = 0;
         var largeCount = MeasureSpans(bodies, count, inverseCell, out var triggerLayers);
         FileSolids(bodies, count);
         FilePairedTriggers(bodies, count, triggerLayers);
         PairTriggers(bodies, touching);
         ProbeSolids(bodies, count, touching);
         PairLargeBodies(bodies, count, largeCount, touching);
+        if (trying != 0 && _work <= _workBefore * BetterBy) _sideShift += trying;
+        _workBefore = _work;
     }
+
+    /// <summary>The work of the last step: cells looked at, filings made and filings tested against another body.</summary>
+    internal long LastWork => _work;
+
+    /// <summary>How many doublings the cell side stands from four typical radii.</summary>
+    internal int SideShift => _sideShift;
 
     /// <summary>
     /// A few typical radii, where typical is the geometric mean of the positive radii rounded to a power of
@@ -127,6 +164,7 @@ internal sealed class UniformGrid
             maxX = Math.Max(maxX, span.MaxX);
             maxY = Math.Max(maxY, span.MaxY);
         }
+        _work += filings;
         _solidsDense = filings > 0 && DenseCells.Fits(minX, minY, maxX, maxY, filings);
         _solids.Begin(_solidsDense ? 0 : filings);
         if (filings == 0) return;
@@ -185,6 +223,7 @@ internal sealed class UniformGrid
             maxX = Math.Max(maxX, span.MaxX);
             maxY = Math.Max(maxY, span.MaxY);
         }
+        _work += filings;
         _triggersDense = DenseCells.Fits(minX, minY, maxX, maxY, filings);
         if (_triggersDense)
         {
@@ -227,6 +266,7 @@ internal sealed class UniformGrid
         var entries = _triggers.Entries;
         var groupEnds = _triggers.GroupEnds;
         var count = _triggers.Count;
+        long work = 0;
         for (var i = 0; i < count; i++)
         {
             ref readonly var a = ref entries[i];
@@ -235,6 +275,7 @@ internal sealed class UniformGrid
             while (j < count)
             {
                 ref readonly var b = ref entries[j];
+                work++;
                 if (b.Bucket != a.Bucket) break;
                 if (!PhysicsLayers.Touch(touchesOfA, b.Layer))
                 {
@@ -245,6 +286,7 @@ internal sealed class UniformGrid
                 if (a.CellX == b.CellX && a.CellY == b.CellY) TryPairInCell(bodies, a, b, touching);
             }
         }
+        _work += work;
     }
 
     /// <summary>
@@ -255,11 +297,13 @@ internal sealed class UniformGrid
     {
         var cells = _denseTriggers;
         var entries = cells.Entries;
+        long work = (long)cells.Width * cells.Height;
         for (var row = 0; row < cells.Height; row++)
         for (var column = 0; column < cells.Width; column++)
         {
             var (start, end) = cells.RunOfCell(row * cells.Width + column);
             if (end - start < 2) continue;
+            work += (long)(end - start) * (end - start - 1) / 2;
             var x = cells.MinX + column;
             var y = cells.MinY + row;
             for (var i = start; i < end; i++)
@@ -279,6 +323,7 @@ internal sealed class UniformGrid
                 }
             }
         }
+        _work += work;
     }
 
     /// <summary>Every trigger that is not large looks up the solids in each of its cells.</summary>
@@ -291,6 +336,7 @@ internal sealed class UniformGrid
         }
         if (_solids.Count == 0) return;
         var entries = _solids.Entries;
+        long work = 0;
         for (var i = 0; i < count; i++)
         {
             ref readonly var t = ref bodies[i];
@@ -304,6 +350,7 @@ internal sealed class UniformGrid
                 var x = span.MinX + dx;
                 var y = span.MinY + dy;
                 var (start, end) = _solids.RunOf(x, y);
+                work += 1 + end - start;
                 for (var k = start; k < end; k++)
                 {
                     ref readonly var solid = ref entries[k];
@@ -312,6 +359,7 @@ internal sealed class UniformGrid
                 }
             }
         }
+        _work += work;
     }
 
     /// <summary>
@@ -321,6 +369,7 @@ internal sealed class UniformGrid
     private void ProbeDenseSolids(PhysicsBody[] bodies, int count, List<ContactPair> touching)
     {
         var entries = _denseSolids.Entries;
+        long work = 0;
         for (var i = 0; i < count; i++)
         {
             ref readonly var t = ref bodies[i];
@@ -334,6 +383,7 @@ internal sealed class UniformGrid
                 var x = minX + dx;
                 var y = minY + dy;
                 var (start, end) = _denseSolids.RunOf(x, y);
+                work += 1 + end - start;
                 for (var k = start; k < end; k++)
                 {
                     ref readonly var solid = ref entries[k];
@@ -346,6 +396,7 @@ internal sealed class UniformGrid
                 }
             }
         }
+        _work += work;
     }
 
     /// <summary>Pairs two filings of one cell that may touch, if they overlap and this cell is the first they share.</summary>
@@ -363,6 +414,7 @@ internal sealed class UniformGrid
 
     private void PairLargeBodies(PhysicsBody[] bodies, int count, int largeCount, List<ContactPair> touching)
     {
+        _work += (long)largeCount * count;
         for (var k = 0; k < largeCount; k++)
         {
             var large = _large[k];

@@ -32,4 +32,6 @@ public sealed record PaintedPicture : Picture
     public override byte[] Rasterize() => PictureRasterizer.Rasterize(this);
 
     public override void RasterizeInto(byte[] pixels) => PictureRasterizer.Rasterize(this, pixels);
+
+    public override void RasterizeInto(byte[] pixels, int threads) => PictureRasterizer.Rasterize(this, pixels, threads);
 }

@@ -25,4 +25,10 @@ public abstract record Picture
     /// <see cref="Rasterize()"/> would return them: a painter of many pictures can use one buffer for all.
     /// </summary>
     public virtual void RasterizeInto(byte[] pixels) => Rasterize().CopyTo(pixels, 0);
+
+    /// <summary>
+    /// As <see cref="RasterizeInto(byte[])"/>, on at most <paramref name="threads"/> threads at once: a painter
+    /// working ahead of need leaves the rest of the machine to the frame loop.
+    /// </summary>
+    public virtual void RasterizeInto(byte[] pixels, int threads) => RasterizeInto(pixels);
 }

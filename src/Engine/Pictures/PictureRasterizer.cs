@@ -17,14 +17,14 @@ public static class PictureRasterizer
         return pixels;
     }
 
-    /// <summary>Paints into the first Width × Height × 4 bytes of <paramref name="pixels"/>.</summary>
-    public static void Rasterize(PaintedPicture picture, byte[] pixels)
+    /// <summary>Paints into the first Width × Height × 4 bytes of <paramref name="pixels"/>, rows on up to <paramref name="threads"/> threads at once (-1: as many as there are cores).</summary>
+    public static void Rasterize(PaintedPicture picture, byte[] pixels, int threads = -1)
     {
         var (width, height) = (picture.Width, picture.Height);
         ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, width * height * 4, nameof(pixels));
         var layers = picture.Layers.ToArray();
         var pixel = 2f / height;
-        Parallel.For(0, height, y => PaintRow(layers, width, height, pixel, y, pixels));
+        Parallel.For(0, height, new ParallelOptions { MaxDegreeOfParallelism = threads }, y => PaintRow(layers, width, height, pixel, y, pixels));
     }
 
     private static void PaintRow(PictureLayer[] layers, int width, int height, float pixel, int y, byte[] pixels)

@@ -14,13 +14,23 @@ public sealed class ComponentLifecycle
     // components (sprites, colliders, texts) have neither, and most of a crowded fight's objects wait idle in
     // their pools. The walk is the one the plain form below makes (every stepped component created before the
     // frame, in order of creation, each looked at in its turn), without looking at what is not live.
-    private readonly List<Component> _live = new();
+    //
+    // The list keeps each component's creation serial beside it, so merging those who joined compares numbers
+    // rather than reaching into every component. Whoever has left is dropped when the walk comes
+    // to them, in the pass that steps the others, so the list is gone through once a frame; the start walk is
+    // skipped outright while every component on the list has started.
+    private LiveEntry[] _live = new LiveEntry[64];
+    private int _liveCount;
     private readonly List<Component> _joined = new();
+    private long[] _joinedSerials = new long[64];
+    private Component[] _joinedItems = new Component[64];
     private readonly List<Component> _late = new();
     private readonly List<Component> _pendingCreate = new();
     private readonly List<SceneObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
     private Component[] _frameBuffer = new Component[64];
+    // Whether a component on the walk's list may still wait for its start step.
+    private bool _mayHaveUnstarted;
     private readonly World _world;
     private int _constructionDepth;
     private long _lastSerial;
@@ -28,7 +38,7 @@ public sealed class ComponentLifecycle
     private long _walkBound;
     private long _cursorSerial;
     private int _lateNext;
-    // Whether a stepped component has joined or left since the walk's list was last brought up to date.
+    // Whether a stepped component has joined since the joining list was last merged into the walk's.
     private bool _listChanged;
 
     internal ComponentLifecycle(World world) => _world = world;
@@ -111,8 +121,8 @@ public sealed class ComponentLifecycle
     {
         if (c.IsLive == live) return;
         c.IsLive = live;
+        // One that leaves stays on the walk's list until the walk comes to it.
         if (live) Join(c);
-        else if (c.InLiveSteps) _listChanged = true;
         if (live) c.OnEnable(); else c.OnDisable();
     }
 
@@ -149,29 +159,57 @@ public sealed class ComponentLifecycle
     private void Walk(bool start)
     {
         MergeJoined();
+        // A start walk over components that have all started steps nothing and meets no one who joins.
+        if (start && !_mayHaveUnstarted) return;
         // Components made since the frame began wait for the next one; they sit at the end, in order of making.
-        var count = _live.Count;
-        while (count > 0 && _live[count - 1].CreationSerial > _walkBound) count--;
-        if (_frameBuffer.Length < count) Array.Resize(ref _frameBuffer, Math.Max(count, _frameBuffer.Length * 2));
-        _live.CopyTo(0, _frameBuffer, 0, count);
+        var count = _liveCount;
+        while (count > 0 && _live[count - 1].Serial > _walkBound) count--;
 
         _walking = true;
         _late.Clear();
         _lateNext = 0;
         _cursorSerial = 0;
+        var live = _live;
         var i = 0;
+        var kept = 0;
         while (true)
         {
             Component c;
-            if (_lateNext < _late.Count && (i >= count || _late[_lateNext].CreationSerial < _frameBuffer[i].CreationSerial)) c = _late[_lateNext++];
-            else if (i < count) c = _frameBuffer[i++];
+            if (_lateNext < _late.Count && (i >= count || _late[_lateNext].CreationSerial < live[i].Serial)) c = _late[_lateNext++];
+            else if (i < count)
+            {
+                c = live[i].Component;
+                // One that has left is dropped where it stood: the walk would not step it, and should it come
+                // back it joins again through the joining list.
+                if (!c.IsLive || c.IsDestroyed)
+                {
+                    c.InLiveSteps = false;
+                    i++;
+                    continue;
+                }
+                // Written only once a gap has opened: most frames nothing moves.
+                if (kept != i) live[kept] = live[i];
+                kept++;
+                i++;
+            }
             else break;
             _cursorSerial = c.CreationSerial;
             Visit(c, start);
         }
         _walking = false;
         _late.Clear();
-        Array.Clear(_frameBuffer, 0, count);
+        CloseGap(kept, count);
+        if (start) _mayHaveUnstarted = false;
+    }
+
+    /// <summary>Moves the entries from <paramref name="from"/> on down to <paramref name="to"/>, clearing what is left behind.</summary>
+    private void CloseGap(int to, int from)
+    {
+        if (to == from) return;
+        var tail = _liveCount - from;
+        Array.Copy(_live, from, _live, to, tail);
+        Array.Clear(_live, to + tail, from - to);
+        _liveCount = to + tail;
     }
 
     private static void Visit(Component c, bool start)
@@ -188,44 +226,50 @@ public sealed class ComponentLifecycle
     }
 
     /// <summary>
-    /// Drops what is no longer live from the walk's list and merges in what has joined, keeping the order of
-    /// creation: a pass over the live components, not over all that were ever made.
+    /// Merges in what has joined since the last walk, keeping the order of creation: those who joined are
+    /// sorted by their serials, then both runs are merged from the back, in place, comparing serials alone.
     /// </summary>
     private void MergeJoined()
     {
         if (!_listChanged) return;
         _listChanged = false;
-        KeepLive(_live);
-        var kept = _live.Count;
-        if (_joined.Count == 0) return;
-        KeepLive(_joined);
-        _joined.Sort(BySerial);
-        var merged = _live.Count + _joined.Count;
-        _live.AddRange(_joined);
-        // Both runs are in order of creation: merge them from the back, in place.
-        var (a, b, to) = (kept - 1, _joined.Count - 1, merged - 1);
-        while (b >= 0)
+        if (_joinedItems.Length < _joined.Count)
         {
-            if (a >= 0 && _live[a].CreationSerial > _joined[b].CreationSerial) _live[to--] = _live[a--];
-            else _live[to--] = _joined[b--];
+            _joinedItems = new Component[Math.Max(_joined.Count, _joinedItems.Length * 2)];
+            _joinedSerials = new long[_joinedItems.Length];
+        }
+        var joined = 0;
+        for (var k = 0; k < _joined.Count; k++)
+        {
+            var c = _joined[k];
+            if (!c.IsLive || c.IsDestroyed)
+            {
+                c.InLiveSteps = false;
+                continue;
+            }
+            if (!c.IsStarted) _mayHaveUnstarted = true;
+            _joinedItems[joined] = c;
+            _joinedSerials[joined++] = c.CreationSerial;
         }
         _joined.Clear();
-    }
+        if (joined == 0) return;
+        Array.Sort(_joinedSerials, _joinedItems, 0, joined);
 
-    /// <summary>Keeps the live components of <paramref name="list"/>, in order; the others leave the walk.</summary>
-    private static void KeepLive(List<Component> list)
-    {
-        var kept = 0;
-        for (var k = 0; k < list.Count; k++)
+        var merged = _liveCount + joined;
+        if (_live.Length < merged) Array.Resize(ref _live, Math.Max(merged, _live.Length * 2));
+        var (a, b, to) = (_liveCount - 1, joined - 1, merged - 1);
+        while (b >= 0)
         {
-            var c = list[k];
-            if (c.IsLive && !c.IsDestroyed) list[kept++] = c;
-            else c.InLiveSteps = false;
+            if (a >= 0 && _live[a].Serial > _joinedSerials[b]) _live[to--] = _live[a--];
+            else
+            {
+                _live[to--] = new LiveEntry(_joinedItems[b], _joinedSerials[b]);
+                b--;
+            }
         }
-        list.RemoveRange(kept, list.Count - kept);
+        _liveCount = merged;
+        Array.Clear(_joinedItems, 0, joined);
     }
-
-    private static readonly Comparison<Component> BySerial = static (x, y) => x.CreationSerial.CompareTo(y.CreationSerial);
 
     private void RunPlainFrameSteps()
     {
@@ -289,6 +333,9 @@ public sealed class ComponentLifecycle
 
     private static bool Overrides(Type type, string step) =>
         type.GetMethod(step, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType != typeof(Component);
+
+    /// <summary>A component on the walk's list with its creation serial; an array of these is written without a type check.</summary>
+    private readonly record struct LiveEntry(Component Component, long Serial);
 
     public readonly struct ConstructionBatch : IDisposable
     {

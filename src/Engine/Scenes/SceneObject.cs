@@ -31,7 +31,19 @@ public sealed class SceneObject
     public string Name { get; set; }
 
     /// <summary>The object layer by name, "Default" until the game names another: physics queries filter by it.</summary>
-    public string Layer { get; set; } = "Default";
+    public string Layer
+    {
+        get => _layer;
+        set
+        {
+            if (ReferenceEquals(value, _layer)) return;
+            _layer = value;
+            // Colliders keep their layer's id and look at their object's layer again only after a rename.
+            World.Physics.Layers.NoteRename();
+        }
+    }
+
+    private string _layer = "Default";
 
     public Transform Transform { get; }
     public IReadOnlyList<Component> Components => _components;

@@ -38,7 +38,7 @@ public sealed class World
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineRunner(this);
         Tweens = new TweenRunner(this);
-        Physics = new PhysicsWorld();
+        Physics = new PhysicsWorld(Lifecycle);
         Audio = new AudioSystem();
         Ui = new UiSystem(this);
         Fog = new FogOfWarSystem();
@@ -83,6 +83,9 @@ public sealed class World
 
     /// <summary>The name of the scene built last, or null before the first load.</summary>
     public string? CurrentScene { get; private set; }
+
+    /// <summary>How many scenes have been built: moves on every load, a scene loaded again included.</summary>
+    public int SceneLoads { get; private set; }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
@@ -145,6 +148,7 @@ public sealed class World
         Lifecycle.FlushDestroys();
         Tweens.KillOrphans();
         CurrentScene = name;
+        SceneLoads++;
         using (Lifecycle.BeginConstruction()) build(this);
     }
 

@@ -199,6 +199,28 @@ public sealed class UiSystem
     /// <summary>The path of the widget clicked last, for a host that says what was happening in a slow frame.</summary>
     public string? LastClicked { get; private set; }
 
+    /// <summary>How many clicks have been delivered: a host tells from it how long ago <see cref="LastClicked"/> was.</summary>
+    public int Clicks { get; private set; }
+
+    /// <summary>
+    /// The path of the top-most element, as of the last layout, that takes clicks over the whole of its canvas:
+    /// the panel holding the player (a modal's dimmed backdrop, a full-screen page), or null when none does.
+    /// A host names it in a report of a slow frame, beside the scene.
+    /// </summary>
+    public string? TopPanel()
+    {
+        for (var i = _drawOrder.Count - 1; i >= 0; i--)
+        {
+            var rect = _drawOrder[i];
+            if (!TakesClicks(rect.Owner) || rect.PlacedCanvas is not { } canvas || !rect.Placement.IsVisible) continue;
+            var bounds = rect.Placement.Bounds;
+            var size = canvas.ReferenceSize;
+            if (bounds.X <= 0.5f && bounds.Y <= 0.5f && bounds.MaxX >= size.X - 0.5f && bounds.MaxY >= size.Y - 0.5f)
+                return rect.Owner.Transform.Path;
+        }
+        return null;
+    }
+
     private void EndPress(Component? receiver)
     {
         var pressed = _pressed as IClickTarget;
@@ -206,6 +228,7 @@ public sealed class UiSystem
         ClearPress();
         if (!clicked) return;
         LastClicked = receiver!.Owner.Transform.Path;
+        Clicks++;
         TellClickObservers(receiver.Owner);
         pressed!.Click();
     }

@@ -239,7 +239,7 @@ public class Enemy : Component
             _shrink.Restart();
         }
         SetMaterial(MaterialFloatNames.HitEffectBlend, 1f);
-        GameManager.instance!.AddGold(data!.addGold, 1);
+        if (FightManager.instance is not { } fight || fight.difficulty.DropsLoot(World.Random)) GameManager.instance!.AddGold(data!.addGold, 1);
         RunSummary.instance?.EnemyKilled();
         FightFeedback.instance?.Killed(this);
         TimerManager.instance!.AddPooledTimer(ReturnDelaySeconds, _endToBack ??= EndToBack);

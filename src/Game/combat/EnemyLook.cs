@@ -24,7 +24,8 @@ public sealed class EnemyLook : Component
     private static readonly Color SpecialEyeGlow = new(1f, 0.3f, 0.18f);
     private static readonly Color MarkColour = new(0.95f, 0.25f, 0.2f, 0.75f);
     private static readonly Color StunColour = new(0.7f, 0.9f, 1f, 0.95f);
-    private static readonly Dictionary<string, string> EyeKeys = new(StringComparer.Ordinal);
+    /// <summary>Shared by every world of the process, and the balance report plays many worlds at once on its threads.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> EyeKeys = new(StringComparer.Ordinal);
 
     public Enemy? enemy;
     public SpriteRenderer? body;
@@ -38,11 +39,7 @@ public sealed class EnemyLook : Component
     private float _age;
 
     /// <summary>The key of the eyes of a body drawn from <paramref name="bodyKey"/>; made once per kind.</summary>
-    public static string EyesKeyOf(string bodyKey)
-    {
-        if (!EyeKeys.TryGetValue(bodyKey, out var key)) EyeKeys[bodyKey] = key = bodyKey + MonsterPainters.EyesSuffix;
-        return key;
-    }
+    public static string EyesKeyOf(string bodyKey) => EyeKeys.GetOrAdd(bodyKey, static body => body + MonsterPainters.EyesSuffix);
 
     /// <summary>How much of its own colour a monster shows <paramref name="distancePastEdge"/> past the light's edge: 1 inside, 0 deep in the dark.</summary>
     public static float Visibility(float distancePastEdge) => Math.Clamp(1f - distancePastEdge / DuskWidth, 0f, 1f);

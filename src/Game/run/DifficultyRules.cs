@@ -1,12 +1,13 @@
 /// <summary>
-/// What a difficulty changes in a run: how many enemies a wave brings, how many hit points each has, and how
-/// fast the light stones burn. Standard changes nothing; honour asks a quarter more of the fight and a fifth
-/// more light.
+/// What a difficulty changes in a run: how many enemies a wave brings, how many hit points each has, how fast
+/// the light stones burn, and how often a killed enemy leaves its loot. Standard changes nothing; honour asks a
+/// quarter more of the fight and a fifth more light, and its larger waves leave less loot in all than the
+/// standard ones, so more monsters never pay for themselves.
 /// </summary>
-public sealed record DifficultyRules(float WaveScale, float EnemyHpScale, float LightUseScale)
+public sealed record DifficultyRules(float WaveScale, float EnemyHpScale, float LightUseScale, float LootChance = 1f)
 {
     public static readonly DifficultyRules Standard = new(1f, 1f, 1f);
-    public static readonly DifficultyRules Honour = new(1.25f, 1.25f, 1.2f);
+    public static readonly DifficultyRules Honour = new(1.25f, 1.25f, 1.2f, 0.7f);
 
     /// <summary>The rules chosen on the title screen; the standard ones for a run started without it.</summary>
     public static DifficultyRules Current => LevelManager.instance?.Rules ?? Standard;
@@ -16,6 +17,9 @@ public sealed record DifficultyRules(float WaveScale, float EnemyHpScale, float 
 
     /// <summary>The hit points of an enemy whose record gives <paramref name="hp"/>, halves rounded up.</summary>
     public int EnemyHp(int hp) => Scale(hp, EnemyHpScale);
+
+    /// <summary>Whether a killed enemy leaves its loot; the random source is drawn only when some loot is withheld, so standard runs draw as before.</summary>
+    public bool DropsLoot(Lightstone.Engine.Randomness.GameRandom random) => LootChance >= 1f || random.Range(0f, 1f) < LootChance;
 
     private static int Scale(int n, float scale) => (int)MathF.Round(n * scale, MidpointRounding.AwayFromZero);
 }

@@ -75,6 +75,47 @@ public class PicturePaintingTests : IDisposable
         Assert.NotEqual(before, after);
     }
 
+    [Fact]
+    public void The_scene_s_hidden_panels_come_first_then_what_it_shows_then_the_rest_largest_first()
+    {
+        var source = new SpriteSource();
+        void Add(string key, int width) => source.Register(key, new PaintedPicture(width, 10, [PictureLayer.Everywhere(_ => new Color(0.5f, 0.5f, 0.5f))]));
+        Add("far_large", 400);
+        Add("far_small", 20);
+        Add("panel_small", 30);
+        Add("panel_large", 300);
+        Add("shown", 40);
+        using var painting = new PicturePainting(new PictureCache(null, _log), startsWorker: false);
+
+        painting.PaintAhead(source, new Dictionary<string, int>
+        {
+            ["shown"] = ScenePictures.Showing,
+            ["panel_small"] = ScenePictures.Hidden,
+            ["panel_large"] = ScenePictures.Hidden,
+        });
+        // What shows is the drawing frame's to paint at once; the worker starts on what a click opens next.
+        Assert.Equal(["panel_large", "panel_small", "shown", "far_large", "far_small"], painting.Waiting());
+
+        // Another scene loaded: what it shows goes ahead of everything it does not name.
+        painting.PaintAhead(source, new Dictionary<string, int> { ["far_small"] = ScenePictures.Showing });
+        Assert.Equal(["far_small", "far_large", "panel_large", "shown", "panel_small"], painting.Waiting());
+    }
+
+    [Fact]
+    public void A_picture_taken_on_the_spot_leaves_the_queue_and_new_pictures_join_it_in_order()
+    {
+        var source = Source(3);
+        using var painting = new PicturePainting(new PictureCache(null, _log), startsWorker: false);
+        painting.PaintAhead(source, new Dictionary<string, int> { ["p0"] = ScenePictures.Showing });
+        source.TryGet("p0", out var first);
+        painting.Pixels("p0", first!);
+
+        source.Register("later", new PaintedPicture(200, 200, [PictureLayer.Everywhere(_ => new Color(1f, 0f, 0f))]));
+        painting.PaintAhead(source);
+
+        Assert.Equal(["later", "p2", "p1"], painting.Waiting());
+    }
+
     private string BlockedFolder()
     {
         Directory.CreateDirectory(_root);

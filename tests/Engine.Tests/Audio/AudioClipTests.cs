@@ -56,4 +56,30 @@ public class AudioClipTests
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("tone", new float[10], sampleRate));
     }
+
+    [Fact]
+    public void A_promised_clip_is_made_once_when_first_needed_and_then_reads_as_the_made_clip()
+    {
+        var makings = 0;
+        var promised = AudioClip.Later("theme", 8000, () =>
+        {
+            Interlocked.Increment(ref makings);
+            return new AudioClip("theme", [0.5f, -0.5f, 0.25f, 0f], 8000);
+        });
+        Assert.Equal(("theme", 8000, false, 0), (promised.Name, promised.SampleRate, promised.IsMade, makings));
+
+        Parallel.For(0, 8, _ => Assert.Equal(0.5f, promised.Length * 1000f)); // many asking at once: made once
+        promised.MakeNow();
+
+        Assert.Equal((true, 1), (promised.IsMade, makings));
+        Assert.Equal(new AudioClip("x", [0.5f, -0.5f, 0.25f, 0f], 8000).Pcm.ToArray(), promised.Pcm.ToArray());
+    }
+
+    [Fact]
+    public void A_promised_clip_made_at_another_rate_than_promised_is_refused_when_made()
+    {
+        var promised = AudioClip.Later("theme", 8000, () => new AudioClip("theme", new float[4], 16000));
+
+        Assert.Throws<InvalidOperationException>(() => promised.SampleCount);
+    }
 }

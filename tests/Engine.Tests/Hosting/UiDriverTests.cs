@@ -67,6 +67,19 @@ public class UiDriverTests
         Assert.Contains("\"Canvas/Panel/Retry\"", e.Message);
     }
 
+    [Theory]
+    [InlineData("k")]
+    [InlineData("anel/Ok")]
+    [InlineData("vas/Panel/Ok")]
+    [InlineData("Panel/Ok/")]
+    [InlineData("/Canvas/Panel/Ok")]
+    public void A_path_end_matches_whole_names_only(string partial)
+    {
+        var (_, driver, _, _) = Build();
+
+        Assert.Throws<UiDriverException>(() => driver.Find(partial));
+    }
+
     [Fact]
     public void Ambiguous_name_fails_listing_every_path_it_matches()
     {

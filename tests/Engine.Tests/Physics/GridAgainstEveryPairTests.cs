@@ -38,7 +38,8 @@ public class GridAgainstEveryPairTests
         var layout = new RandomLayout(scene, random, count: 160, apart, fieldHalfSize);
         var touchedBefore = new HashSet<(CircleCollider, CircleCollider)>();
 
-        for (var step = 0; step < 40; step++)
+        // Long enough for the grid to try other cell sides several times on the way.
+        for (var step = 0; step < 100; step++)
         {
             if (step > 0) layout.Stir();
             var delivered = scene.Step();

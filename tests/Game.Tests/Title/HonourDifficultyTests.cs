@@ -73,6 +73,27 @@ public class HonourDifficultyTests
     }
 
     [Theory]
+    [InlineData("Standard", 200, 200)]
+    [InlineData("Honour", 115, 165)]
+    public void Honour_kills_leave_their_loot_seven_times_in_ten_so_larger_waves_pay_no_more(string difficulty, int fewest, int most)
+    {
+        var title = new TitleFixture();
+        title.StartRun(difficulty);
+        var crawler = title.Content.enemies.Single(e => e.addGold is [{ goldType: GoldType.生物材料, value: 1 }]);
+        var fight = FightManager.instance!;
+        fight.isOn = true;
+        var game = GameManager.instance!;
+        var before = game.biomaterial;
+        for (var kill = 0; kill < 200; kill++)
+        {
+            fight.CreateEnemy(crawler);
+            Qelvo.ObjectPoolManager.instance!.allEnemy.Single(e => !e.isDie).GetDamage(1000, 4);
+        }
+
+        Assert.InRange(game.biomaterial - before, fewest, most);
+    }
+
+    [Theory]
     [InlineData("Standard", 5f, 0, 0.05f)]
     [InlineData("Honour", 5f, 0, 0.06f)]
     [InlineData("Honour", 5f, 3, 0.36f)]

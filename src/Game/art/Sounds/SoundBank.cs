@@ -42,15 +42,28 @@ public sealed class SoundBank
     /// <summary>The fight's cues: a kill, loot landing, the hull struck, the danger warning.</summary>
     public FightCues Cues { get; }
 
+    /// <summary>Makes the promised pieces not made yet, one after another on the calling thread: for a worker once the game shows.</summary>
+    public void MakeRest()
+    {
+        foreach (var clip in Music.Concat(Ending)) clip.MakeNow();
+    }
+
     public sealed record FightCues(AudioClip Kill, AudioClip Loot, AudioClip HullHit, AudioClip Warning);
 
-    /// <summary>Makes every sound afresh; the same every time.</summary>
+    /// <summary>
+    /// Makes every sound afresh; the same every time. The first journey piece, which the title and a run
+    /// start with, is made at once; the second piece and the ending are promised clips, made when first
+    /// needed or by <see cref="MakeRest"/>, so the start does not spend most of its cores on music that plays
+    /// minutes later.
+    /// </summary>
     public static SoundBank Create()
     {
-        // The pieces are long and independent of each other, so they are made side by side.
         MusicScore[] scores = [EmberRoadPiece.Create(), HollowDeepPiece.Create(), HomewardPiece.Create()];
-        var pieces = new AudioClip[scores.Length];
-        Parallel.For(0, scores.Length, i => pieces[i] = MusicRenderer.Render(scores[i], SampleRate));
+        AudioClip[] pieces =
+        [
+            MusicRenderer.Render(scores[0], SampleRate),
+            .. scores[1..].Select(score => AudioClip.Later(score.Name, SampleRate, () => MusicRenderer.Render(score, SampleRate))),
+        ];
         return new SoundBank(
             UiSounds.Click(SampleRate),
             [AttackSounds.AreaThump(SampleRate), AttackSounds.SlowBubble(SampleRate), AttackSounds.FastZap(SampleRate)],

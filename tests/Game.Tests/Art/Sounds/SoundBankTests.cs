@@ -105,9 +105,14 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void Making_the_bank_again_gives_the_same_samples()
+    public void Making_the_bank_again_gives_the_same_samples_and_leaves_only_the_first_piece_for_later_made_at_once()
     {
         var again = SoundBank.Create();
+        // The title and a run start on the first journey piece; the others wait for a worker or their first use.
+        Assert.Equal([true, false], again.Music.Select(clip => clip.IsMade));
+        Assert.All(again.Ending, clip => Assert.False(clip.IsMade));
+        again.MakeRest();
+        Assert.All([.. again.Music, .. again.Ending], clip => Assert.True(clip.IsMade));
 
         foreach (var (made, remade) in Everything.Zip([again.Click, .. again.TowerAttacks, .. again.BulletImpacts, .. again.Music, .. again.Ending]))
         {

@@ -1,0 +1,40 @@
+using System.Text;
+
+namespace Lightstone.Engine.Desktop.Platform;
+
+/// <summary>
+/// What was happening in the longest frame after the first, told at exit so a stall can be traced to its
+/// cause: the scene, the panel on top, the last click and how many frames before it came, how the frame's
+/// time split between the world's step and the drawing with its present, the deepest garbage collection
+/// that ran in it (<see cref="Collection"/>, -1 for none), and the pictures shown in it for the first time,
+/// each with where its pixels came from (painted on the spot is the usual culprit).
+/// </summary>
+internal sealed record LongestFrame(
+    double Milliseconds,
+    int Frame,
+    string? Scene,
+    string? TopPanel,
+    string? LastClick,
+    int FramesSinceClick,
+    double StepMilliseconds,
+    double DrawMilliseconds,
+    IReadOnlyList<string> PicturesShownFirst,
+    int Collection = -1)
+{
+    public const string Opening = "Longest frame after the first:";
+
+    public string Describe()
+    {
+        var text = new StringBuilder($"{Opening} {Milliseconds:F1} ms, frame {Frame}, in scene {Scene ?? "(none)"}");
+        text.Append(TopPanel is { } panel ? $", with {panel} on top" : ", with no panel on top");
+        text.Append(LastClick is { } click
+            ? $", {FramesSinceClick} {(FramesSinceClick == 1 ? "frame" : "frames")} after the click on {click}"
+            : ", before any click");
+        text.Append($"; the step took {StepMilliseconds:F1} ms, the drawing and its present {DrawMilliseconds:F1} ms");
+        if (Collection >= 0) text.Append($"; a generation-{Collection} garbage collection ran in it");
+        text.Append(PicturesShownFirst.Count == 0
+            ? "; no picture was shown for the first time."
+            : $"; shown for the first time: {string.Join(", ", PicturesShownFirst)}.");
+        return text.ToString();
+    }
+}
