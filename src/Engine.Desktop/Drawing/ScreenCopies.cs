@@ -4,15 +4,16 @@ using Raylib_cs;
 namespace Lightstone.Engine.Desktop.Drawing;
 
 /// <summary>
-/// Large opaque pictures as they stand on screen: each drawn once, scaled and filtered, into a texture of its
-/// size in window pixels, which every frame then copies pixel for pixel, unfiltered and through a shader that
-/// only reads the texel. A full-screen backdrop is painted at half the window's size; on a software renderer
-/// stretching and filtering it every frame cost half as much again as copying it, and the copy looks the same.
+/// Large pictures as they stand on screen: each drawn once, scaled and filtered, into a texture of its size in
+/// window pixels, which every frame then reads pixel for pixel, unfiltered (an opaque untinted one through a
+/// shader that only reads the texel). A full-screen backdrop is painted at half the window's size; on a
+/// software renderer stretching and filtering it every frame cost half as much again as copying it, and the
+/// copy looks the same.
 /// A copy not drawn for a while is let go, so the textures held follow what the screen shows.
 /// </summary>
 internal sealed unsafe class ScreenCopies : IDisposable
 {
-    private const string PassThrough = """
+    private const string PassThroughSource = """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
@@ -27,16 +28,21 @@ internal sealed unsafe class ScreenCopies : IDisposable
     /// <summary>Frames a copy is kept after its last use: a panel shown again soon finds it still there.</summary>
     private const int KeptFrames = 120;
 
+    /// <summary>Copies held at most; the one used least lately goes first. A screen shows one or two such pictures.</summary>
+    private const int MostCopies = 4;
+
     private readonly record struct Key(uint Texture, Rectangle Source, int Width, int Height);
 
     private readonly Dictionary<Key, (Texture2D Copy, long LastUsed)> _copies = new();
     private readonly List<Key> _stale = new();
+    // A copy is made for a picture wanted at the same size two frames running: one growing or moving gets none.
+    private HashSet<Key> _wanted = new(), _wantedBefore = new();
     private readonly Shader _pass;
     private long _frame;
 
     public ScreenCopies()
     {
-        using var source = PassThrough.ToAnsiBuffer();
+        using var source = PassThroughSource.ToAnsiBuffer();
         _pass = Raylib.LoadShaderFromMemory(null, source.AsPointer());
         if (!Raylib.IsShaderValid(_pass)) throw new InvalidOperationException("The copying shader did not compile.");
     }
@@ -55,7 +61,10 @@ internal sealed unsafe class ScreenCopies : IDisposable
 
     private static bool IsWhole(float value) => MathF.Abs(value - MathF.Round(value)) < 0.01f;
 
-    /// <summary>Makes the copy of <paramref name="source"/>'s area at this size, unless it is made; call outside any render target.</summary>
+    /// <summary>
+    /// Makes the copy of <paramref name="source"/>'s area at this size, unless it is made or was not wanted at
+    /// this size the frame before too; call outside any render target.
+    /// </summary>
     public void Ensure(Texture2D source, Rectangle area, int width, int height)
     {
         var key = new Key(source.Id, area, width, height);
@@ -64,7 +73,24 @@ internal sealed unsafe class ScreenCopies : IDisposable
             _copies[key] = (held.Copy, _frame);
             return;
         }
+        _wanted.Add(key);
+        if (!_wantedBefore.Contains(key)) return;
+        if (_copies.Count >= MostCopies) Release(LeastLatelyUsed());
         _copies[key] = (Make(source, area, width, height), _frame);
+    }
+
+    private Key LeastLatelyUsed()
+    {
+        var (oldest, at) = (default(Key), long.MaxValue);
+        foreach (var (key, held) in _copies)
+            if (held.LastUsed < at) (oldest, at) = (key, held.LastUsed);
+        return oldest;
+    }
+
+    private void Release(Key key)
+    {
+        Raylib.UnloadTexture(_copies[key].Copy);
+        _copies.Remove(key);
     }
 
     /// <summary>The copy made for this picture at this size, if there is one.</summary>
@@ -81,29 +107,19 @@ internal sealed unsafe class ScreenCopies : IDisposable
         return true;
     }
 
-    /// <summary>Copies <paramref name="copy"/> over the current element's frame of <paramref name="size"/>, unblended: it maps to whole pixels, one texel each.</summary>
-    public void Draw(Texture2D copy, Vector2 size)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.BeginShaderMode(_pass);
-        Raylib.DrawTexturePro(copy, new Rectangle(0, 0, copy.Width, copy.Height), new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0f, Color.White);
-        Raylib.EndShaderMode();
-        Rlgl.EnableColorBlend();
-    }
+    /// <summary>A shader that only reads the texel: an opaque untinted copy needs nothing more.</summary>
+    public Shader PassThrough => _pass;
 
     /// <summary>Ends a frame: copies unused for a while are let go.</summary>
     public void EndFrame()
     {
         _frame++;
+        (_wanted, _wantedBefore) = (_wantedBefore, _wanted);
+        _wanted.Clear();
         if (_copies.Count == 0) return;
         foreach (var (key, held) in _copies)
             if (_frame - held.LastUsed > KeptFrames) _stale.Add(key);
-        foreach (var key in _stale)
-        {
-            Raylib.UnloadTexture(_copies[key].Copy);
-            _copies.Remove(key);
-        }
+        foreach (var key in _stale) Release(key);
         _stale.Clear();
     }
 

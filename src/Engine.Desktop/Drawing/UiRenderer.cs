@@ -15,8 +15,8 @@ namespace Lightstone.Engine.Desktop.Drawing;
 ///
 /// Under software rendering a frame's cost is mostly the pixels it fills, so nothing is drawn that a later
 /// opaque picture covering the whole game frame hides (the world, the fog and the elements before it), and
-/// large opaque pictures are drawn without blending, which spares reading every pixel back, and, where they
-/// stand on whole pixels untinted, copied from a texture of their size on screen (<see cref="ScreenCopies"/>).
+/// large opaque pictures are drawn without blending, which spares reading every pixel back. Large pictures on
+/// whole pixels are read from a texture of their size on screen (<see cref="ScreenCopies"/>), unfiltered.
 /// </summary>
 internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, LayoutCache layouts, ScreenCopies copies)
 {
@@ -54,7 +54,7 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
         outer.X <= inner.X + 0.5f && outer.Y <= inner.Y + 0.5f && outer.MaxX >= inner.MaxX - 0.5f && outer.MaxY >= inner.MaxY - 0.5f;
 
     /// <summary>
-    /// Makes the screen copies of the large opaque pictures the interface will draw from the element at
+    /// Makes the screen copies of the large pictures the interface will draw from the element at
     /// <paramref name="first"/> on; call outside any render target, once the interface is laid out.
     /// </summary>
     public void PrepareCopies(World world, int first)
@@ -65,26 +65,20 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             var rect = order[i];
             if (rect.PlacedCanvas is not { } canvas || !rect.Placement.IsVisible) continue;
             if (rect.GetComponent<UiImage>() is not { IsActiveAndEnabled: true } image) continue;
-            var size = rect.Placement.Rect.Size;
+            // A plain colour gains nothing from a copy.
+            if (image.SpriteKey is null || image.DisplayColor.A <= 0f || !IsCopied(ElementToScreen(rect.Placement, canvas.Mapping), rect.Placement.Rect.Size, out var width, out var height)) continue;
             var texture = sprites.Get(image.SpriteKey);
-            if (!IsCopied(image, texture, ElementToScreen(rect.Placement, canvas.Mapping), size, out var width, out var height)) continue;
             copies.Ensure(texture, sprites.ShapeArea(image.SpriteKey, texture), width, height);
         }
         copies.EndFrame();
     }
 
     /// <summary>
-    /// Whether the image is drawn from a screen copy: opaque and untinted, large enough to be drawn unblended,
-    /// and standing on whole window pixels, so that a copy at its size reads one texel a pixel.
+    /// Whether an image is drawn from a screen copy: large enough that stretching and filtering it every frame
+    /// costs, and standing on whole window pixels, so that a copy at its size reads one texel a pixel.
     /// </summary>
-    private bool IsCopied(UiImage image, Texture2D texture, in Matrix3x2 toScreen, Vector2 size, out int width, out int height)
-    {
-        width = height = 0;
-        var color = image.DisplayColor;
-        if (color.R != 1f || color.G != 1f || color.B != 1f || color.A != 1f || !sprites.IsOpaque(texture)) return false;
-        if (!ScreenCopies.TryWholePixels(toScreen, size, out _, out _, out width, out height)) return false;
-        return (float)width * height >= UnblendedArea;
-    }
+    private static bool IsCopied(in Matrix3x2 toScreen, Vector2 size, out int width, out int height) =>
+        ScreenCopies.TryWholePixels(toScreen, size, out _, out _, out width, out height) && (float)width * height >= UnblendedArea;
 
     /// <summary>Draws the interface from the element at <paramref name="first"/> in drawing order on (0: all of it); lay it out first.</summary>
     public void Draw(World world, int first = 0)
@@ -119,27 +113,33 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     private void DrawImage(UiImage image, Vector2 size, float screenArea, in Matrix3x2 toScreen)
     {
         var texture = sprites.Get(image.SpriteKey);
-        if (IsCopied(image, texture, toScreen, size, out var width, out var height)
-            && copies.TryGet(texture, sprites.ShapeArea(image.SpriteKey, texture), width, height, out var copy))
-        {
-            copies.Draw(copy, size);
-            return;
-        }
+        var area = sprites.ShapeArea(image.SpriteKey, texture);
         var unblended = image.DisplayColor.A >= 1f && screenArea >= UnblendedArea && sprites.IsOpaque(texture);
+        // A copy at the size on screen is read texel for texel; opaque and untinted, only its texels are wanted.
+        var copied = false;
+        if (image.SpriteKey is not null && IsCopied(toScreen, size, out var width, out var height)
+            && copies.TryGet(texture, area, width, height, out var copy))
+        {
+            (texture, area, copied) = (copy, new Rectangle(0, 0, width, height), true);
+        }
+        var passThrough = copied && unblended && IsWhite(image.DisplayColor);
         if (unblended)
         {
             // Blending is state of the whole batch: what is queued is drawn with it first.
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
         }
-        Raylib.DrawTexturePro(texture, sprites.ShapeArea(image.SpriteKey, texture),
-            new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0f, Colors.ToRaylib(image.DisplayColor));
+        if (passThrough) Raylib.BeginShaderMode(copies.PassThrough);
+        Raylib.DrawTexturePro(texture, area, new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0f, Colors.ToRaylib(image.DisplayColor));
+        if (passThrough) Raylib.EndShaderMode();
         if (unblended)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
     }
+
+    private static bool IsWhite(Core.Color color) => color.R == 1f && color.G == 1f && color.B == 1f && color.A == 1f;
 
     private void DrawText(UiText label, Vector2 size)
     {
