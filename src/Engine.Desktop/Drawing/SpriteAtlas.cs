@@ -26,7 +26,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     public SpriteAtlas(SpriteSource source, PictureCache cache, EngineLog log)
     {
         _source = source;
-        _painting = new PicturePainting(cache);
+        _painting = new PicturePainting(cache, log: log);
         _pictures = new SpriteTextures<Texture2D>(source, Upload, Release, log, PixelsOf);
     }
 
