@@ -31,6 +31,18 @@ public sealed class AudioClip
         _made = pcm;
     }
 
+    private AudioClip(string name, short[] pcm, int sampleRate)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        Name = name;
+        SampleRate = sampleRate;
+        _made = pcm;
+    }
+
+    /// <summary>A clip of 16-bit samples as <see cref="Pcm"/> hands them out (kept on disk, say), taken over without a copy.</summary>
+    public static AudioClip FromPcm(string name, short[] pcm, int sampleRate) => new(name, pcm, sampleRate);
+
     private AudioClip(string name, int sampleRate, Func<AudioClip> make)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
