@@ -50,15 +50,15 @@ internal sealed class PlayThrough
         Wait(LookFrames);
         Click("TopBar/TowerPanelButton");
         Wait(LookFrames);
-        Click("CarPanel/Box/Close");
+        Close("CarPanel/Box/Close", "CarPanel");
         Wait(LookFrames);
         Click("ResearchButton");
         Wait(LookFrames);
-        Click("CloseTalentTree");
+        Close("CloseTalentTree", "TalentTreePanel");
         Wait(LookFrames);
         Click("TopBar/SettingsButton");
         Wait(LookFrames);
-        Click("SettingPanel/Box/Close");
+        Close("SettingPanel/Box/Close", "SettingPanel");
         Wait(LookFrames);
     }
 
@@ -116,6 +116,26 @@ internal sealed class PlayThrough
         Press(world, path);
         return Act.Done;
     });
+
+    /// <summary>
+    /// Presses <paramref name="button"/> until <paramref name="panel"/> no longer shows, a press every few
+    /// frames: a panel may refuse to close while it is still being built (the talent tree lays its cards out
+    /// over several frames), and the visit is to go on from the screen beneath it, not over it.
+    /// </summary>
+    private void Close(string button, string panel) => _steps.Enqueue(world =>
+    {
+        if (Find(world, panel) is not { ActiveInHierarchy: true })
+        {
+            _closePresses = 0;
+            return Act.Done;
+        }
+        if (++_closePresses > 100) throw new UiDriverException($"\"{panel}\" did not close after 100 presses of \"{button}\".");
+        Press(world, button);
+        _waiting = 4;
+        return Act.Again;
+    });
+
+    private int _closePresses;
 
     private void ClickIfShowing(string path) => _steps.Enqueue(world =>
     {

@@ -45,6 +45,7 @@ if (continuing) scene = MainScene.Name;
 if (options.IsSet(AppCommandLine.CheckContent))
     return ContentCheck.Run(GameAssembly.Folders().ShippedData, EffectLibrary.Find, GameArt.Paints, Console.Out, Console.Error);
 
+SoundBank.KeepMusicIn(world.Folders.Persistent(StartWarmUp.MusicCacheFolder));
 StartWarmUp.Begin();
 StartupTimeline.Mark("scenes named");
 
@@ -92,12 +93,8 @@ if (playThrough?.Failure is { } failure)
 return exit;
 
 // While the title shows, the run scene's code is compiled on a worker (a start in the run scene needs none of
-// it), and the music not heard yet is made on another.
-void WarmRunScene()
-{
-    StartWarmUp.RestOfTheSounds();
-    if (scene != MainScene.Name && loading.Result.Content is { } content) StartWarmUp.RunScene(content, world.Folders);
-}
+// it), and the music not heard yet is made after it.
+void WarmRunScene() => StartWarmUp.AfterTitleShows(scene != MainScene.Name ? loading.Result.Content : null, world.Folders);
 
 // Waits for the content and puts the game's scenes on the world with it, and the run to continue if one is
 // asked for; an exit code when it cannot.

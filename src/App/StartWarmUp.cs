@@ -13,6 +13,9 @@ internal static class StartWarmUp
     /// <summary>Frames of the throwaway run scene stepped at each stage, so its first frames' code is compiled too.</summary>
     private const int RunSceneFrames = 3;
 
+    /// <summary>Where the synthesised music is kept between starts, inside the persistent-data folder.</summary>
+    public const string MusicCacheFolder = "cache/music";
+
     public static void Begin() => Task.Run(MakeSounds);
 
     private static void Step(World world)
@@ -21,12 +24,12 @@ internal static class StartWarmUp
     }
 
     /// <summary>
-    /// Once the title shows, builds the run scene in a world of its own on a worker, with its saved data in a
+    /// Builds the run scene in a world of its own (on the worker that runs once the title shows), with its saved data in a
     /// scratch folder, and steps it a few frames, then lets it go. Nothing of it is kept: it is done for the
     /// code it runs. The first build of the run scene compiles most of the game's code, which took a start of
     /// a run several frames' time on the main thread; compiled here, the real start builds it in a millisecond.
     /// </summary>
-    public static void RunScene(GameContent content, DataFolders folders) => Task.Run(() =>
+    private static void RunScene(GameContent content, DataFolders folders)
     {
         try
         {
@@ -54,10 +57,21 @@ internal static class StartWarmUp
         {
             // Only time was to be saved: the real start builds the scene as before, and reports what fails there.
         }
-    });
+    }
 
-    /// <summary>Makes the music the start left for later (the bank's promised pieces), on a worker.</summary>
-    public static void RestOfTheSounds() => Task.Run(() => SoundBank.Shared.MakeRest());
+    /// <summary>
+    /// What waits for the title to show, on one worker in turn, so the frame loop shares the machine with one
+    /// thing at a time: the run scene built once (with <paramref name="runContent"/>; none when the start is
+    /// in the run scene itself), then the music the start left for later (the bank's promised pieces). Then
+    /// one thorough collection hands back the mixing buffers the music left behind, several times its size;
+    /// it holds the frame loop for a few milliseconds, once.
+    /// </summary>
+    public static void AfterTitleShows(GameContent? runContent, DataFolders folders) => Task.Run(() =>
+    {
+        if (runContent is not null) RunScene(runContent, folders);
+        foreach (var clip in SoundBank.Shared.Promised.ToList()) clip.MakeNow();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    });
 
     private static void MakeSounds()
     {

@@ -7,96 +7,84 @@ using Raylib_cs;
 namespace Lightstone.Engine.Desktop.Drawing;
 
 /// <summary>
-/// Draws the lights of fog drawers that have a <see cref="FogLightLook"/>: each light as the quads of a
-/// <see cref="LitGroundMesh"/>, under the world, over the window already cleared to the darkness. The quads
+/// Draws the lights of fog drawers that have a <see cref="FogLightLook"/>: each light as the bands of a
+/// <see cref="LitGroundMesh"/>, under the world, over the window already cleared to the darkness. The bands
 /// cover the light and its rim's glow and no more, and are drawn unblended, so the darkness costs nothing
 /// beyond the clear and the light only its own area. On a software renderer the light's pixels were the
-/// dearest of the fight: what varies slowly (the distance to the outline, the light's fall-off) is worked out
-/// at the quads' corners and interpolated, and each band of the mesh has a shader doing only what it needs.
+/// dearest of the fight, so each band has a shader doing only what shows there: the wide interior lights
+/// the ground and no more, the glow beyond the outline reads no ground.
 /// </summary>
 internal sealed class LitGroundRenderer : IDisposable
 {
-    /// <summary>The light's colour rides in the corners' colour divided by this, so a light brighter than white fits in its bytes.</summary>
-    private const float LightScale = 2f;
-
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform vec2 middle;
-        uniform float pixelsPerUnit;
-        uniform vec2 groundOffset;
-        uniform float tileSize;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out float fragDistance;
-
-        void main()
-        {
-            // The ground's place from the window position: world units from the light's centre, y up.
-            vec2 p = vec2(vertexPosition.x - middle.x, middle.y - vertexPosition.y) / pixelsPerUnit;
-            fragTexCoord = (p - groundOffset) / tileSize;
-            fragColor = vertexColor;
-            // The distance to the outline, in world units, rides in the texture coordinate.
-            fragDistance = vertexTexCoord.x;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string Interior = """
+    // Every band's shader reads the world offset from the light's centre (y up) in the texture coordinate.
+    private const string Shape = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
         uniform sampler2D texture0;
-        out vec4 finalColor;
-
-        void main()
-        {
-            finalColor = vec4(texture(texture0, fragTexCoord).rgb * fragColor.rgb * 2.0, 1.0);
-        }
-        """;
-
-    private const string Edge = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in float fragDistance;
-        uniform sampler2D texture0;
+        uniform vec2 extents;
+        uniform float radius;
         uniform float rimWidth;
         uniform float softness;
+        uniform vec2 groundOffset;
+        uniform float tileSize;
+        uniform float hasGround;
+        uniform vec3 centreColor;
+        uniform vec3 edgeColor;
         uniform vec3 rimColor;
         uniform vec3 darkColor;
         out vec4 finalColor;
 
+        // The signed distance to the light's outline: a box with rounded corners.
+        float outline(vec2 p)
+        {
+            vec2 q = abs(p) - extents;
+            return length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - radius;
+        }
+
+        // The lit ground: the light falling off from the centre's colour to the edge's, along every direction of a wide light alike.
+        vec3 litGround(vec2 p)
+        {
+            float t = clamp(length(p / (extents + vec2(radius))), 0.0, 1.0);
+            vec3 light = mix(centreColor, edgeColor, smoothstep(0.0, 1.0, t * t * 1.1));
+            vec3 ground = hasGround > 0.5 ? texture(texture0, (p - groundOffset) / tileSize).rgb : vec3(1.0);
+            return ground * light;
+        }
+
+        // The darkness beyond, warmed by the rim's glow until four rim widths out, where the mesh ends, so its edge never shows.
+        vec3 spill(float d)
+        {
+            float s = max(1.0 - max(d, 0.0) / (4.0 * rimWidth), 0.0);
+            return darkColor + rimColor * s * s * s * 0.3;
+        }
+        """;
+
+    private const string Interior = Shape + """
+
         void main()
         {
-            float d = fragDistance;
+            finalColor = vec4(litGround(fragTexCoord), 1.0);
+        }
+        """;
+
+    private const string Edge = Shape + """
+
+        void main()
+        {
+            vec2 p = fragTexCoord;
+            float d = outline(p);
             float inside = 1.0 - smoothstep(-softness, softness, d);
             // Rational falloffs rather than exponentials: the same soft shapes for fewer instructions a pixel.
             float r = abs(d) / (rimWidth * 0.3);
             float ring = 1.0 / (1.0 + r * r);
-            float s = max(1.0 - max(d, 0.0) / (4.0 * rimWidth), 0.0);
-            vec3 lit = texture(texture0, fragTexCoord).rgb * fragColor.rgb * 2.0 + rimColor * ring * 0.22;
-            vec3 dark = darkColor + rimColor * s * s * s * 0.3;
-            finalColor = vec4(mix(dark, lit, inside), 1.0);
+            finalColor = vec4(mix(spill(d), litGround(p) + rimColor * ring * 0.22, inside), 1.0);
         }
         """;
 
-    private const string Spill = """
-        #version 330
-        in float fragDistance;
-        uniform float rimWidth;
-        uniform vec3 rimColor;
-        uniform vec3 darkColor;
-        out vec4 finalColor;
+    private const string Spill = Shape + """
 
         void main()
         {
-            // Gone at four rim widths, where the mesh ends, so its edge never shows.
-            float s = max(1.0 - fragDistance / (4.0 * rimWidth), 0.0);
-            finalColor = vec4(darkColor + rimColor * s * s * s * 0.3, 1.0);
+            finalColor = vec4(spill(outline(fragTexCoord)), 1.0);
         }
         """;
 
@@ -117,25 +105,31 @@ internal sealed class LitGroundRenderer : IDisposable
     private sealed class BandShader(Shader shader)
     {
         public readonly Shader Shader = shader;
-        private readonly int _middle = Raylib.GetShaderLocation(shader, "middle");
-        private readonly int _pixelsPerUnit = Raylib.GetShaderLocation(shader, "pixelsPerUnit");
-        private readonly int _groundOffset = Raylib.GetShaderLocation(shader, "groundOffset");
-        private readonly int _tileSize = Raylib.GetShaderLocation(shader, "tileSize");
+        private readonly int _extents = Raylib.GetShaderLocation(shader, "extents");
+        private readonly int _radius = Raylib.GetShaderLocation(shader, "radius");
         private readonly int _rimWidth = Raylib.GetShaderLocation(shader, "rimWidth");
         private readonly int _softness = Raylib.GetShaderLocation(shader, "softness");
+        private readonly int _groundOffset = Raylib.GetShaderLocation(shader, "groundOffset");
+        private readonly int _tileSize = Raylib.GetShaderLocation(shader, "tileSize");
+        private readonly int _hasGround = Raylib.GetShaderLocation(shader, "hasGround");
+        private readonly int _centreColor = Raylib.GetShaderLocation(shader, "centreColor");
+        private readonly int _edgeColor = Raylib.GetShaderLocation(shader, "edgeColor");
         private readonly int _rimColor = Raylib.GetShaderLocation(shader, "rimColor");
         private readonly int _darkColor = Raylib.GetShaderLocation(shader, "darkColor");
 
-        public void Set(in GroundPlace place, float rimWidth, float softness, Vector3 rimColor, Vector3 darkColor)
+        public void Set(in LightSettings light)
         {
-            Set(_middle, place.Middle, ShaderUniformDataType.Vec2);
-            Set(_pixelsPerUnit, place.PixelsPerUnit, ShaderUniformDataType.Float);
-            Set(_groundOffset, place.GroundOffset, ShaderUniformDataType.Vec2);
-            Set(_tileSize, place.TileSize, ShaderUniformDataType.Float);
-            Set(_rimWidth, rimWidth, ShaderUniformDataType.Float);
-            Set(_softness, softness, ShaderUniformDataType.Float);
-            Set(_rimColor, rimColor, ShaderUniformDataType.Vec3);
-            Set(_darkColor, darkColor, ShaderUniformDataType.Vec3);
+            Set(_extents, light.Extents, ShaderUniformDataType.Vec2);
+            Set(_radius, light.Radius, ShaderUniformDataType.Float);
+            Set(_rimWidth, light.RimWidth, ShaderUniformDataType.Float);
+            Set(_softness, light.Softness, ShaderUniformDataType.Float);
+            Set(_groundOffset, light.GroundOffset, ShaderUniformDataType.Vec2);
+            Set(_tileSize, light.TileSize, ShaderUniformDataType.Float);
+            Set(_hasGround, light.HasGround ? 1f : 0f, ShaderUniformDataType.Float);
+            Set(_centreColor, light.CentreColor, ShaderUniformDataType.Vec3);
+            Set(_edgeColor, light.EdgeColor, ShaderUniformDataType.Vec3);
+            Set(_rimColor, light.RimColor, ShaderUniformDataType.Vec3);
+            Set(_darkColor, light.DarkColor, ShaderUniformDataType.Vec3);
         }
 
         private void Set<T>(int location, T value, ShaderUniformDataType type) where T : unmanaged
@@ -144,11 +138,15 @@ internal sealed class LitGroundRenderer : IDisposable
         }
     }
 
+    /// <summary>One light's settings, as its bands' shaders take them (world units, colours as RGB).</summary>
+    private readonly record struct LightSettings(
+        Vector2 Extents, float Radius, float RimWidth, float Softness, Vector2 GroundOffset, float TileSize, bool HasGround,
+        Vector3 CentreColor, Vector3 EdgeColor, Vector3 RimColor, Vector3 DarkColor);
+
     private static unsafe Shader Load(string fragment)
     {
-        using var vertex = Vertex.ToAnsiBuffer();
         using var source = fragment.ToAnsiBuffer();
-        var shader = Raylib.LoadShaderFromMemory(vertex.AsPointer(), source.AsPointer());
+        var shader = Raylib.LoadShaderFromMemory(null, source.AsPointer());
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("A lit ground shader did not compile.");
         return shader;
     }
@@ -190,28 +188,25 @@ internal sealed class LitGroundRenderer : IDisposable
         var half = reach * ppu;
         if (middle.X + half.X <= 0f || middle.X - half.X >= screen.X || middle.Y + half.Y <= 0f || middle.Y - half.Y >= screen.Y) return;
         var softness = EdgeSoftness(drawer.Team.BlurMode) / ppu;
-        _mesh.Build(extents, radius, rimWidth, softness, ToVector(look.CentreColor), ToVector(look.EdgeColor), ppu);
+        _mesh.Build(extents, radius, rimWidth, softness, ppu);
 
         var ground = look.GroundKey is { } key ? _sprites.Get(key) : _sprites.Get(null);
         if (look.GroundKey is not null) Raylib.SetTextureWrap(ground, TextureWrap.Repeat);
         var anchor = look.GroundAnchor is { } a && a.Owner.IsAlive ? new Vector2(a.Position.X, a.Position.Y) : Vector2.Zero;
-        var place = new GroundPlace(middle, ppu, anchor - centre, MathF.Max(look.GroundTileSize, 0.01f));
-        var (rim, dark) = (ToVector(look.RimColor), ToVector(drawer.DarknessColor));
-        foreach (var band in (ReadOnlySpan<BandShader>)[_interior, _edge, _spill]) band.Set(place, rimWidth, softness, rim, dark);
+        var settings = new LightSettings(extents, radius, rimWidth, softness, anchor - centre, MathF.Max(look.GroundTileSize, 0.01f),
+            look.GroundKey is not null, ToVector(look.CentreColor), ToVector(look.EdgeColor), ToVector(look.RimColor), ToVector(drawer.DarknessColor));
+        foreach (var band in (ReadOnlySpan<BandShader>)[_interior, _edge, _spill]) band.Set(settings);
 
         // Opaque: the quads replace the cleared darkness, so blending them would only cost.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        DrawBand(LitGroundMesh.Band.Interior, _interior, ground, place);
-        DrawBand(LitGroundMesh.Band.Edge, _edge, ground, place);
-        DrawBand(LitGroundMesh.Band.Spill, _spill, _sprites.Get(null), place);
+        DrawBand(LitGroundMesh.Band.Interior, _interior, ground, middle, ppu);
+        DrawBand(LitGroundMesh.Band.Edge, _edge, ground, middle, ppu);
+        DrawBand(LitGroundMesh.Band.Spill, _spill, ground, middle, ppu);
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>Where a light's mesh goes in the window (its centre, pixels per unit) and how its ground lies under it (offset, tile size).</summary>
-    private readonly record struct GroundPlace(Vector2 Middle, float PixelsPerUnit, Vector2 GroundOffset, float TileSize);
-
-    private void DrawBand(LitGroundMesh.Band band, BandShader shader, Texture2D texture, in GroundPlace place)
+    private void DrawBand(LitGroundMesh.Band band, BandShader shader, Texture2D texture, Vector2 middle, float ppu)
     {
         var quads = _mesh.QuadsOf(band);
         if (quads.Count == 0) return;
@@ -219,13 +214,12 @@ internal sealed class LitGroundRenderer : IDisposable
         // The texture after the mode: a batch opened for a new mode starts on the blank texture.
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(texture.Id);
+        Rlgl.Color4ub(255, 255, 255, 255);
         for (var i = 0; i < quads.Count; i++)
         {
-            var corner = quads[i];
-            var light = Vector3.Clamp(corner.Light / LightScale, Vector3.Zero, Vector3.One) * 255f;
-            Rlgl.Color4ub((byte)(light.X + 0.5f), (byte)(light.Y + 0.5f), (byte)(light.Z + 0.5f), 255);
-            Rlgl.TexCoord2f(corner.Distance, 0f);
-            Rlgl.Vertex2f(place.Middle.X + corner.At.X * place.PixelsPerUnit, place.Middle.Y - corner.At.Y * place.PixelsPerUnit);
+            var at = quads[i].At;
+            Rlgl.TexCoord2f(at.X, at.Y);
+            Rlgl.Vertex2f(middle.X + at.X * ppu, middle.Y - at.Y * ppu);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

@@ -1,3 +1,4 @@
+using Lightstone.Engine.Logging;
 using Lightstone.Engine.Pictures;
 
 namespace Lightstone.Engine.Desktop.Drawing;
@@ -48,11 +49,15 @@ internal sealed class PicturePainting : IDisposable
     /// </summary>
     private static readonly int AheadThreads = Math.Max(1, Environment.ProcessorCount / 2);
 
+    private readonly EngineLog? _log;
+
     /// <param name="startsWorker">False queues the pictures but paints none ahead (a test reading the queue's order).</param>
-    public PicturePainting(PictureCache cache, bool startsWorker = true)
+    /// <param name="log">Told how long the worker took, when it painted anything.</param>
+    public PicturePainting(PictureCache cache, bool startsWorker = true, EngineLog? log = null)
     {
         _cache = cache;
         _startsWorker = startsWorker;
+        _log = log;
     }
 
     /// <summary>
@@ -78,6 +83,12 @@ internal sealed class PicturePainting : IDisposable
             if (_startsWorker && _queue.Count > 0 && _worker is not { IsCompleted: false })
                 _worker = Task.Factory.StartNew(Work, _stop.Token, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         }
+    }
+
+    /// <summary>Whether the worker is done with <paramref name="key"/>'s picture as it stands now, so handing it out costs a read at most.</summary>
+    public bool IsDone(string key, Picture picture)
+    {
+        lock (_gate) return _jobs.TryGetValue(key, out var job) && ReferenceEquals(job.Picture, picture) && job.Stage == Stage.Done;
     }
 
     /// <summary>The keys still waiting for the worker, in the order it will take them.</summary>
@@ -160,6 +171,8 @@ internal sealed class PicturePainting : IDisposable
     private void Work()
     {
         byte[] buffer = [];
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var (painted, kept) = (0, 0);
         while (!_stop.IsCancellationRequested)
         {
             Job job;
@@ -167,7 +180,11 @@ internal sealed class PicturePainting : IDisposable
             {
                 do
                 {
-                    if (_queue.Count == 0) return;
+                    if (_queue.Count == 0)
+                    {
+                        if (painted > 0) _log?.Info($"Pictures painted ahead: {painted} painted and {kept} found kept, in {clock.Elapsed.TotalSeconds:F1} s.");
+                        return;
+                    }
                     job = _queue[0];
                     _queue.RemoveAt(0);
                 } while (job.Stage != Stage.Queued);
@@ -182,9 +199,11 @@ internal sealed class PicturePainting : IDisposable
                     if (buffer.Length < size) buffer = new byte[size];
                     job.Picture.RasterizeInto(buffer, AheadThreads);
                     job.Painted = true;
+                    painted++;
                     // Held in memory only when the cache could not keep them.
                     if (!_cache.Write(job.Key, job.Picture, buffer.AsSpan(0, size), version)) job.Pixels = buffer.AsSpan(0, size).ToArray();
                 }
+                else kept++;
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

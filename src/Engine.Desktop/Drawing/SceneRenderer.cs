@@ -25,6 +25,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitGroundRenderer _litGround;
     private readonly WorldRenderer _worldRenderer;
     private readonly UiRenderer _ui;
+    private readonly ScreenCopies _copies;
+    private int _cover = -1;
 
     /// <summary>
     /// Set in the environment to draw what an opaque interface picture covers all the same: the plain
@@ -48,7 +50,8 @@ internal sealed class SceneRenderer : IDisposable
         _litGround = new LitGroundRenderer(_sprites);
         var layouts = new LayoutCache(text);
         _worldRenderer = new WorldRenderer(_sprites, _material, text, layouts);
-        _ui = new UiRenderer(_sprites, text, layouts);
+        _copies = new ScreenCopies();
+        _ui = new UiRenderer(_sprites, text, layouts, _copies);
     }
 
     /// <summary>The renderer of <paramref name="world"/>, drawing text from <paramref name="atlas"/>; needs an open window.</summary>
@@ -58,24 +61,29 @@ internal sealed class SceneRenderer : IDisposable
         return new SceneRenderer(world, atlas.ToRenderer());
     }
 
-    /// <summary>The pictures shown for the first time since <see cref="ForgetPicturesShownFirst"/>, each with where its pixels came from.</summary>
+    /// <summary>The pictures whose textures were made since <see cref="ForgetPicturesShownFirst"/>, each with where its pixels came from.</summary>
     public IReadOnlyList<string> PicturesShownFirst => _sprites.ShownFirst;
 
     public void ForgetPicturesShownFirst() => _sprites.ShownFirst.Clear();
 
-    /// <summary>Draws what lives in textures of its own (the fog masks); call before the frame's target is bound.</summary>
+    /// <summary>
+    /// Lays the interface out and draws what lives in textures of its own (the fog masks, the screen copies of
+    /// large pictures); call before the frame's target is bound, and before each <see cref="Draw"/>.
+    /// </summary>
     public void PrepareOffscreen(Vector2 screen)
     {
+        _sprites.BeginFrame(_world);
+        _world.Ui.UpdateLayout();
+        // An interface picture over the whole frame hides the world, the fog and what the interface drew before it.
+        _cover = DrawCovered ? -1 : _ui.FindCover(_world, screen);
         if (_world.Rendering.MainCamera is { } camera) _fog.Prepare(_world, camera, screen);
+        _ui.PrepareCopies(_world, _cover);
     }
 
     public void Draw(Vector2 screen)
     {
-        _sprites.BeginFrame(_world);
         var camera = _world.Rendering.MainCamera;
-        // An interface picture over the whole frame hides the world, the fog and what the interface drew before it.
-        var cover = DrawCovered ? -1 : _ui.FindCover(_world, screen);
-        if (DrawCovered) _world.Ui.UpdateLayout();
+        var cover = _cover;
         // Under a cover the window needs no clear: the cover and the bars beside the frame fill every pixel.
         if (cover < 0)
         {
@@ -90,6 +98,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         _ui.Draw(_world, Math.Max(cover, 0));
         DrawBars(screen);
+        _sprites.UploadOneAhead();
     }
 
     private static void DrawBars(Vector2 screen)
@@ -111,6 +120,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _fog.Dispose();
         _litGround.Dispose();
+        _copies.Dispose();
         _fogShaders.Dispose();
         _material.Dispose();
         _sprites.Dispose();

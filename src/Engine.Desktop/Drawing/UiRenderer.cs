@@ -15,9 +15,10 @@ namespace Lightstone.Engine.Desktop.Drawing;
 ///
 /// Under software rendering a frame's cost is mostly the pixels it fills, so nothing is drawn that a later
 /// opaque picture covering the whole game frame hides (the world, the fog and the elements before it), and
-/// large opaque pictures are drawn without blending, which spares reading every pixel back.
+/// large opaque pictures are drawn without blending, which spares reading every pixel back. Large pictures on
+/// whole pixels are read from a texture of their size on screen (<see cref="ScreenCopies"/>), unfiltered.
 /// </summary>
-internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, LayoutCache layouts)
+internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, LayoutCache layouts, ScreenCopies copies)
 {
     /// <summary>Opaque images at least this large on screen (in pixels) are drawn unblended; smaller ones stay in the batch.</summary>
     private const float UnblendedArea = 256f * 256f;
@@ -25,12 +26,11 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     private RectF? _scissor;
 
     /// <summary>
-    /// Lays the interface out and finds the last element whose opaque image covers the whole game frame in
-    /// <paramref name="screen"/>: drawing may start there. -1 when none does.
+    /// Finds the last element whose opaque image covers the whole game frame in <paramref name="screen"/>:
+    /// drawing may start there. -1 when none does. Lay the interface out first.
     /// </summary>
     public int FindCover(World world, Vector2 screen)
     {
-        world.Ui.UpdateLayout();
         var frame = ScreenFrame.In(screen);
         var order = world.Ui.DrawOrder;
         for (var i = order.Count - 1; i >= 0; i--)
@@ -53,6 +53,35 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     private static bool Covers(RectF outer, RectF inner) =>
         outer.X <= inner.X + 0.5f && outer.Y <= inner.Y + 0.5f && outer.MaxX >= inner.MaxX - 0.5f && outer.MaxY >= inner.MaxY - 0.5f;
 
+    /// <summary>
+    /// Makes the screen copies of the large pictures the interface will draw from the element at
+    /// <paramref name="first"/> on; call outside any render target, once the interface is laid out.
+    /// </summary>
+    public void PrepareCopies(World world, int first)
+    {
+        var order = world.Ui.DrawOrder;
+        for (var i = Math.Max(first, 0); i < order.Count; i++)
+        {
+            var rect = order[i];
+            if (rect.PlacedCanvas is not { } canvas || !rect.Placement.IsVisible) continue;
+            if (rect.GetComponent<UiImage>() is not { IsActiveAndEnabled: true } image) continue;
+            // A plain colour gains nothing from a copy.
+            if (image.SpriteKey is null || image.DisplayColor.A <= 0f || !IsCopied(ElementToScreen(rect.Placement, canvas.Mapping), rect.Placement.Rect.Size, out var width, out var height)) continue;
+            // The texture of the size it is shown at, as the drawing asks for it: a copy made from a full-size one
+            // would keep that one on the card beside the halved one the drawing then wants.
+            var texture = sprites.Get(image.SpriteKey, rect.Placement.Rect.Size * canvas.Mapping.Scale);
+            copies.Ensure(texture, sprites.ShapeArea(image.SpriteKey, texture), width, height);
+        }
+        copies.EndFrame();
+    }
+
+    /// <summary>
+    /// Whether an image is drawn from a screen copy: large enough that stretching and filtering it every frame
+    /// costs, and standing on whole window pixels, so that a copy at its size reads one texel a pixel.
+    /// </summary>
+    private static bool IsCopied(in Matrix3x2 toScreen, Vector2 size, out int width, out int height) =>
+        ScreenCopies.TryWholePixels(toScreen, size, out _, out _, out width, out height) && (float)width * height >= UnblendedArea;
+
     /// <summary>Draws the interface from the element at <paramref name="first"/> in drawing order on (0: all of it); lay it out first.</summary>
     public void Draw(World world, int first = 0)
     {
@@ -73,9 +102,10 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             var mapping = canvas.Mapping;
             SetScissor(placement.Clip is { } clip ? mapping.CanvasToScreen(clip) : null);
             Rlgl.PushMatrix();
-            MultiplyMatrix(ElementToScreen(placement, mapping));
+            var toScreen = ElementToScreen(placement, mapping);
+            MultiplyMatrix(toScreen);
             var size = placement.Rect.Size;
-            if (drawsImage) DrawImage(image!, size, size * mapping.Scale);
+            if (drawsImage) DrawImage(image!, size, size * mapping.Scale, toScreen, order, i);
             if (drawsText) DrawText(label!, size);
             Rlgl.PopMatrix();
         }
@@ -84,24 +114,84 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
 
     /// <param name="shown">The rectangle's size in window pixels, before any scale or turn of the element: a
     /// picture that pops in or swells under the pointer keeps the texture of its resting size.</param>
-    private void DrawImage(UiImage image, Vector2 size, Vector2 shown)
+    private void DrawImage(UiImage image, Vector2 size, Vector2 shown, in Matrix3x2 toScreen, IReadOnlyList<UiRect> order, int index)
     {
         var texture = sprites.Get(image.SpriteKey, shown);
+        var area = sprites.ShapeArea(image.SpriteKey, texture);
         var unblended = image.DisplayColor.A >= 1f && shown.X * shown.Y >= UnblendedArea && sprites.IsOpaque(texture);
+        // A copy at the size on screen is read texel for texel; opaque and untinted, only its texels are wanted.
+        var copied = false;
+        if (image.SpriteKey is not null && IsCopied(toScreen, size, out var width, out var height)
+            && copies.TryGet(texture, area, width, height, out var copy))
+        {
+            (texture, area, copied) = (copy, new Rectangle(0, 0, width, height), true);
+        }
+        var passThrough = copied && unblended && IsWhite(image.DisplayColor);
         if (unblended)
         {
             // Blending is state of the whole batch: what is queued is drawn with it first.
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
         }
-        Raylib.DrawTexturePro(texture, sprites.ShapeArea(image.SpriteKey, texture),
-            new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0f, Colors.ToRaylib(image.DisplayColor));
+        if (passThrough) Raylib.BeginShaderMode(copies.PassThrough);
+        if (passThrough && FindHole(order, index, area) is { } hole) DrawAround(texture, area, hole, size);
+        else Raylib.DrawTexturePro(texture, area, new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0f, Colors.ToRaylib(image.DisplayColor));
+        if (passThrough) Raylib.EndShaderMode();
         if (unblended)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
     }
+
+    /// <summary>
+    /// The largest opaque picture drawn after the element at <paramref name="index"/> that lies wholly inside
+    /// it, on whole pixels and unclipped, as a rectangle of the element's copy (<paramref name="copyArea"/>,
+    /// window pixels from its corner): a panel over a backdrop hides that much of it for good.
+    /// </summary>
+    private RectF? FindHole(IReadOnlyList<UiRect> order, int index, Rectangle copyArea)
+    {
+        if (order[index].PlacedCanvas is not { } owner
+            || !ScreenCopies.TryWholePixels(ElementToScreen(order[index].Placement, owner.Mapping), order[index].Placement.Rect.Size, out var x, out var y, out _, out _))
+            return null;
+        RectF? best = null;
+        for (var j = index + 1; j < order.Count; j++)
+        {
+            var rect = order[j];
+            if (rect.PlacedCanvas is not { } canvas) continue;
+            var placement = rect.Placement;
+            if (!placement.IsVisible || placement.Clip is not null) continue;
+            if (rect.GetComponent<UiImage>() is not { IsActiveAndEnabled: true } image || image.DisplayColor.A < 1f) continue;
+            if (!ScreenCopies.TryWholePixels(ElementToScreen(placement, canvas.Mapping), placement.Rect.Size, out var hx, out var hy, out var hw, out var hh)) continue;
+            var hole = new RectF(hx - x, hy - y, hw, hh);
+            if (hole.X < 0f || hole.Y < 0f || hole.MaxX > copyArea.Width || hole.MaxY > copyArea.Height) continue;
+            if (hole.Width * hole.Height < UnblendedArea || (best is { } b && b.Width * b.Height >= hole.Width * hole.Height)) continue;
+            if (sprites.IsOpaque(sprites.Get(image.SpriteKey, placement.Rect.Size * canvas.Mapping.Scale))) best = hole;
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Copies <paramref name="copy"/> over the element's frame of <paramref name="size"/> but for
+    /// <paramref name="hole"/>: the bands above and below it and the pieces either side, each read texel for texel.
+    /// </summary>
+    private static void DrawAround(Texture2D copy, Rectangle area, RectF hole, Vector2 size)
+    {
+        var scale = new Vector2(size.X / area.Width, size.Y / area.Height);
+        Piece(0f, 0f, area.Width, hole.Y);
+        Piece(0f, hole.MaxY, area.Width, area.Height - hole.MaxY);
+        Piece(0f, hole.Y, hole.X, hole.Height);
+        Piece(hole.MaxX, hole.Y, area.Width - hole.MaxX, hole.Height);
+
+        void Piece(float x, float y, float width, float height)
+        {
+            if (width <= 0f || height <= 0f) return;
+            Raylib.DrawTexturePro(copy, new Rectangle(x, y, width, height),
+                new Rectangle(x * scale.X, y * scale.Y, width * scale.X, height * scale.Y), Vector2.Zero, 0f, Color.White);
+        }
+    }
+
+    private static bool IsWhite(Core.Color color) => color.R == 1f && color.G == 1f && color.B == 1f && color.A == 1f;
 
     private void DrawText(UiText label, Vector2 size)
     {

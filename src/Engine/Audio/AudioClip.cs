@@ -40,10 +40,7 @@ public sealed class AudioClip
         _made = pcm;
     }
 
-    /// <summary>
-    /// A clip of 16-bit samples its maker wrote itself (a long piece made straight into them, without a float
-    /// buffer of its whole length); the clip keeps <paramref name="pcm"/>, which the maker must not change after.
-    /// </summary>
+    /// <summary>A clip of 16-bit samples as <see cref="Pcm"/> hands them out (kept on disk, say), taken over without a copy.</summary>
     public static AudioClip FromPcm(string name, short[] pcm, int sampleRate) => new(name, pcm, sampleRate);
 
     private AudioClip(string name, int sampleRate, Func<AudioClip> make)

@@ -10,6 +10,7 @@ internal sealed class ContactTracker
 {
     private PairSet _previous = new();
     private PairSet _current = new();
+    private ulong[] _keys = new ulong[64];
 
     /// <summary>
     /// Records this step's touching pairs and fills <paramref name="started"/> with those that did not touch at
@@ -28,6 +29,21 @@ internal sealed class ContactTracker
             _current.Add(first, second);
             if (!_previous.Contains(first, second)) started.Add(pair);
         }
-        CollectionsMarshal.AsSpan(started).Sort();
+        SortByOrder(started);
+    }
+
+    /// <summary>
+    /// Sorts the pairs by their first, then their second index, as one 64-bit number each: a sort of plain
+    /// numbers, with no comparison called for each pair.
+    /// </summary>
+    private void SortByOrder(List<ContactPair> pairs)
+    {
+        var span = CollectionsMarshal.AsSpan(pairs);
+        if (span.Length < 2) return;
+        if (_keys.Length < span.Length) _keys = new ulong[Math.Max(span.Length, _keys.Length * 2)];
+        var keys = _keys.AsSpan(0, span.Length);
+        for (var i = 0; i < span.Length; i++) keys[i] = (ulong)(uint)span[i].First << 32 | (uint)span[i].Second;
+        keys.Sort();
+        for (var i = 0; i < span.Length; i++) span[i] = new ContactPair((int)(keys[i] >> 32), (int)(uint)keys[i]);
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Lightstone.Engine.Physics;
 
 /// <summary>
@@ -30,7 +32,7 @@ internal sealed class UniformGrid
     private const int StepsBetweenTries = 30;
 
     /// <summary>A tried side is taken when its step did at most this share of the work of the step before it.</summary>
-    private const float BetterBy = 0.9f;
+    private const float BetterBy = 0.8f;
 
     /// <summary>How far the side may move from <see cref="CellSizeInTypicalRadii"/>, in doublings either way.</summary>
     private const int MinSideShift = -2;
@@ -46,11 +48,13 @@ internal sealed class UniformGrid
     private CellSpan[] _spans = new CellSpan[64];
     private int[] _large = new int[8];
     private int[] _pairedTriggers = new int[64];
+    private int[] _pairedInBodyOrder = new int[64];
 
     // The side that suits a crowd depends on how it is packed, not on its radii alone: a sparse field of small
     // bodies wants cells of many radii, a dense ring fewer. So the grid counts the work each step does (cells
-    // looked at, filings made, filings tested) and, every so often, does one step with a side twice or half
-    // as long, taking it when that step worked clearly less. Contacts never depend on the side, only the cost.
+    // and runs looked at, filings made, counted three times as they write four arrays, and filings tested,
+    // counted by the group tested at once) and, every so often, does one step with a side twice or half as
+    // long, taking it when that step worked clearly less. Contacts never depend on the side, only the cost.
     private int _sideShift;
     private int _stepsToTry = StepsBetweenTries;
     private int _nextTry = 1;
@@ -153,24 +157,21 @@ internal sealed class UniformGrid
     private void FileSolids(PhysicsBody[] bodies, int count)
     {
         var filings = 0;
-        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
+        var box = CellBox.Empty;
         for (var i = 0; i < count; i++)
         {
             if (!IsSolidInCells(bodies, i)) continue;
             ref readonly var span = ref _spans[i];
             filings += FilingsOf(span);
-            minX = Math.Min(minX, span.MinX);
-            minY = Math.Min(minY, span.MinY);
-            maxX = Math.Max(maxX, span.MaxX);
-            maxY = Math.Max(maxY, span.MaxY);
+            box.Include(span);
         }
-        _work += filings;
-        _solidsDense = filings > 0 && DenseCells.Fits(minX, minY, maxX, maxY, filings);
+        _work += 3L * filings;
+        _solidsDense = filings > 0 && DenseCells.Fits(box.MinX, box.MinY, box.MaxX, box.MaxY, filings);
         _solids.Begin(_solidsDense ? 0 : filings);
         if (filings == 0) return;
         if (_solidsDense)
         {
-            _denseSolids.Begin(minX, minY, maxX, maxY, filings);
+            _denseSolids.Begin(box.MinX, box.MinY, box.MaxX, box.MaxY, filings);
             for (var i = 0; i < count; i++)
                 if (IsSolidInCells(bodies, i)) _denseSolids.CountFilings(_spans[i]);
             _denseSolids.PlaceRuns();
@@ -196,12 +197,19 @@ internal sealed class UniformGrid
         Array.Clear(_layerStarts);
         var paired = 0;
         var filings = 0;
+        var layers = 0UL;
+        var box = CellBox.Empty;
+        if (_pairedInBodyOrder.Length < count) _pairedInBodyOrder = new int[Math.Max(count, _pairedInBodyOrder.Length * 2)];
         for (var i = 0; i < count; i++)
         {
             if (!IsPairedTrigger(bodies, i, triggerLayers)) continue;
-            _layerStarts[bodies[i].Layer + 1]++;
-            paired++;
-            filings += FilingsOf(_spans[i]);
+            var layer = bodies[i].Layer;
+            _layerStarts[layer + 1]++;
+            layers |= 1UL << layer;
+            _pairedInBodyOrder[paired++] = i;
+            ref readonly var span = ref _spans[i];
+            filings += FilingsOf(span);
+            box.Include(span);
         }
         _triggersDense = false;
         if (paired == 0)
@@ -210,25 +218,24 @@ internal sealed class UniformGrid
             return;
         }
 
-        if (_pairedTriggers.Length < paired) _pairedTriggers = new int[Math.Max(paired, _pairedTriggers.Length * 2)];
-        for (var k = 1; k < _layerStarts.Length; k++) _layerStarts[k] += _layerStarts[k - 1];
-        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
-        for (var i = 0; i < count; i++)
+        // Layer by layer, each in body order; with one layer that is body order itself.
+        if (BitOperations.PopCount(layers) == 1) (_pairedTriggers, _pairedInBodyOrder) = (_pairedInBodyOrder, _pairedTriggers);
+        else
         {
-            if (!IsPairedTrigger(bodies, i, triggerLayers)) continue;
-            _pairedTriggers[_layerStarts[bodies[i].Layer]++] = i;
-            ref readonly var span = ref _spans[i];
-            minX = Math.Min(minX, span.MinX);
-            minY = Math.Min(minY, span.MinY);
-            maxX = Math.Max(maxX, span.MaxX);
-            maxY = Math.Max(maxY, span.MaxY);
+            if (_pairedTriggers.Length < paired) _pairedTriggers = new int[Math.Max(paired, _pairedTriggers.Length * 2)];
+            for (var k = 1; k < _layerStarts.Length; k++) _layerStarts[k] += _layerStarts[k - 1];
+            for (var k = 0; k < paired; k++)
+            {
+                var i = _pairedInBodyOrder[k];
+                _pairedTriggers[_layerStarts[bodies[i].Layer]++] = i;
+            }
         }
-        _work += filings;
-        _triggersDense = DenseCells.Fits(minX, minY, maxX, maxY, filings);
+        _work += 3L * filings;
+        _triggersDense = DenseCells.Fits(box.MinX, box.MinY, box.MaxX, box.MaxY, filings);
         if (_triggersDense)
         {
             _triggers.Begin(0);
-            _denseTriggers.Begin(minX, minY, maxX, maxY, filings);
+            _denseTriggers.Begin(box.MinX, box.MinY, box.MaxX, box.MaxY, filings);
             for (var k = 0; k < paired; k++) _denseTriggers.CountFilings(_spans[_pairedTriggers[k]]);
             _denseTriggers.PlaceRuns();
             for (var k = 0; k < paired; k++)
@@ -292,34 +299,39 @@ internal sealed class UniformGrid
     /// <summary>
     /// Pairs the triggers of each flat cell among themselves. A cell's run holds its own filings only, so unlike
     /// the hash table's buckets it needs no groups to pass over: a filing whose layer cannot touch costs a mask.
+    /// Each filing is tested against those after it in the run several at a time.
     /// </summary>
     private void PairDenseTriggers(PhysicsBody[] bodies, List<ContactPair> touching)
     {
         var cells = _denseTriggers;
         var entries = cells.Entries;
+        var (xs, ys, radii) = (cells.Xs, cells.Ys, cells.Radii);
         long work = (long)cells.Width * cells.Height;
         for (var row = 0; row < cells.Height; row++)
         for (var column = 0; column < cells.Width; column++)
         {
             var (start, end) = cells.RunOfCell(row * cells.Width + column);
             if (end - start < 2) continue;
-            work += (long)(end - start) * (end - start - 1) / 2;
+            var n = end - start;
+            work += n + (long)n * (n - 1) / (2 * DenseCells.Lanes);
             var x = cells.MinX + column;
             var y = cells.MinY + row;
-            for (var i = start; i < end; i++)
+            for (var i = start; i < end - 1; i++)
             {
                 ref readonly var a = ref entries[i];
                 var touchesOfA = bodies[a.Body].Touches;
-                var j = i + 1;
-                while (j < end)
+                var (ax, ay, ar) = (xs[i], ys[i], radii[i]);
+                for (var k = i + 1; k < end; k += DenseCells.Lanes)
                 {
-                    ref readonly var b = ref entries[j];
-                    j++;
-                    if (!PhysicsLayers.Touch(touchesOfA, b.Layer)) continue;
-                    if (!CircleOverlap.Test(a.X, a.Y, a.Radius, b.X, b.Y, b.Radius)) continue;
-                    if (Math.Max(a.MinX, b.MinX) != x || Math.Max(a.MinY, b.MinY) != y) continue;
-                    if (ReferenceEquals(bodies[a.Body].Collider.Owner, bodies[b.Body].Collider.Owner)) continue;
-                    touching.Add(a.Body < b.Body ? new ContactPair(a.Body, b.Body) : new ContactPair(b.Body, a.Body));
+                    var mask = cells.OverlapMask(k, end, ax, ay, ar);
+                    while (mask != 0)
+                    {
+                        ref readonly var b = ref entries[k + DenseCells.TakeLowest(ref mask)];
+                        if (!PhysicsLayers.Touch(touchesOfA, b.Layer)) continue;
+                        if (Math.Max(a.MinX, b.MinX) != x || Math.Max(a.MinY, b.MinY) != y) continue;
+                        if (ReferenceEquals(bodies[a.Body].Collider.Owner, bodies[b.Body].Collider.Owner)) continue;
+                        touching.Add(a.Body < b.Body ? new ContactPair(a.Body, b.Body) : new ContactPair(b.Body, a.Body));
+                    }
                 }
             }
         }
@@ -364,35 +376,38 @@ internal sealed class UniformGrid
 
     /// <summary>
     /// The probe of the flat cells: only the part of a trigger's cells inside the solids' box is looked at, so
-    /// a bullet far from the crowd costs a comparison, and each cell holds only its own filings.
+    /// a bullet far from the crowd costs a comparison. The cells of one row are one run, tested several
+    /// filings at a time; a solid met in several of them is taken in the first cell both cover.
     /// </summary>
     private void ProbeDenseSolids(PhysicsBody[] bodies, int count, List<ContactPair> touching)
     {
-        var entries = _denseSolids.Entries;
+        var cells = _denseSolids;
+        var entries = cells.Entries;
         long work = 0;
         for (var i = 0; i < count; i++)
         {
             ref readonly var t = ref bodies[i];
             if (!t.IsTrigger) continue;
             ref readonly var span = ref _spans[i];
-            if (span.IsLarge || !_denseSolids.Clip(span, out var minX, out var minY, out var maxX, out var maxY)) continue;
+            if (span.IsLarge || !cells.Clip(span, out var minX, out var minY, out var maxX, out var maxY)) continue;
             var (tx, ty, tr, touches) = (t.X, t.Y, t.Radius, t.Touches);
-            for (var dy = 0; dy <= maxY - minY; dy++)
-            for (var dx = 0; dx <= maxX - minX; dx++)
+            for (var y = minY; y <= maxY; y++)
             {
-                var x = minX + dx;
-                var y = minY + dy;
-                var (start, end) = _denseSolids.RunOf(x, y);
-                work += 1 + end - start;
-                for (var k = start; k < end; k++)
+                var (start, end) = cells.RunOfRow(y, minX, maxX);
+                work += 1 + (end - start + DenseCells.Lanes - 1) / DenseCells.Lanes;
+                for (var k = start; k < end; k += DenseCells.Lanes)
                 {
-                    ref readonly var solid = ref entries[k];
-                    if (!PhysicsLayers.Touch(touches, solid.Layer)) continue;
-                    if (!CircleOverlap.Test(tx, ty, tr, solid.X, solid.Y, solid.Radius)) continue;
-                    // The pair is taken in the first cell both cover, at the low corner of where their cells meet.
-                    if (Math.Max(span.MinX, solid.MinX) != x || Math.Max(span.MinY, solid.MinY) != y) continue;
-                    if (ReferenceEquals(t.Collider.Owner, bodies[solid.Body].Collider.Owner)) continue;
-                    touching.Add(i < solid.Body ? new ContactPair(i, solid.Body) : new ContactPair(solid.Body, i));
+                    var mask = cells.OverlapMask(k, end, tx, ty, tr);
+                    while (mask != 0)
+                    {
+                        var at = k + DenseCells.TakeLowest(ref mask);
+                        ref readonly var solid = ref entries[at];
+                        if (!PhysicsLayers.Touch(touches, solid.Layer)) continue;
+                        // The pair is taken in the first cell both cover, at the low corner of where their cells meet.
+                        if (Math.Max(span.MinX, solid.MinX) != solid.CellX || Math.Max(span.MinY, solid.MinY) != y) continue;
+                        if (ReferenceEquals(t.Collider.Owner, bodies[solid.Body].Collider.Owner)) continue;
+                        touching.Add(i < solid.Body ? new ContactPair(i, solid.Body) : new ContactPair(solid.Body, i));
+                    }
                 }
             }
         }
@@ -436,5 +451,21 @@ internal sealed class UniformGrid
         if (!CircleOverlap.Test(p.X, p.Y, p.Radius, q.X, q.Y, q.Radius)) return;
         if (ReferenceEquals(p.Collider.Owner, q.Collider.Owner)) return;
         touching.Add(a < b ? new ContactPair(a, b) : new ContactPair(b, a));
+    }
+
+    /// <summary>The box of cells some spans cover, grown one span at a time.</summary>
+    private struct CellBox
+    {
+        public int MinX, MinY, MaxX, MaxY;
+
+        public static CellBox Empty => new() { MinX = int.MaxValue, MinY = int.MaxValue, MaxX = int.MinValue, MaxY = int.MinValue };
+
+        public void Include(in CellSpan span)
+        {
+            MinX = Math.Min(MinX, span.MinX);
+            MinY = Math.Min(MinY, span.MinY);
+            MaxX = Math.Max(MaxX, span.MaxX);
+            MaxY = Math.Max(MaxY, span.MaxY);
+        }
     }
 }

@@ -34,6 +34,13 @@ public sealed class Bullet : Component
     public CircleCollider? collider;
     /// <summary>Burst point: where the target stood when the tower fired.</summary>
     public Vector2 rangePos;
+    /// <summary>Its place in the order enemies and bullets came onto the field, set as it is fired.</summary>
+    public long fieldOrder;
+
+    // A shot put back on the field by a continued run may already be touching enemies it met before the save;
+    // the physics sees those contacts anew in its first step, so in that frame they are not struck again.
+    private List<CircleCollider>? _metBefore;
+    private long _metBeforeFrame = -1;
 
     // One list serves every blast of the fight that runs on this thread, so a burst allocates nothing once it
     // has seen its largest crowd; parallel tests each run their own fight on their own thread.
@@ -44,6 +51,8 @@ public sealed class Bullet : Component
     {
         tower = _data;
         isDie = false;
+        ObjectPoolManager.instance!.CameOntoField(this);
+        _metBeforeFrame = -1;
         rangePos = _rangePos;
         maxPenetrateNumber = _data.maxPenetrateNumber;
         lifeTime = _data.lifeTime;
@@ -107,6 +116,7 @@ public sealed class Bullet : Component
         if (!ObjectPoolManager.instance!.transToEnemy.TryGetValue(other.Transform, out var enemy)) return;
         // A contact found in the same physics step as the enemy's death must not kill it (and loot it) twice.
         if (enemy.isDie) return;
+        if (_metBeforeFrame == World.Clock.FrameCount && _metBefore!.Contains(other)) return;
         Strike(enemy);
         if (tower!.isPenetrate)
         {
@@ -114,6 +124,20 @@ public sealed class Bullet : Component
             if (maxPenetrateNumber > 0) return;
         }
         Die();
+    }
+
+    /// <summary>
+    /// A shot put back in flight by a continued run: the enemies it touches where it stands are ones it met
+    /// before the save (a piercing shot passing through them), so their contact in this frame's physics step is
+    /// not a new hit.
+    /// </summary>
+    public void ResumeTouching()
+    {
+        _metBeforeFrame = -1;
+        if (collider is not { Enabled: true }) return;
+        var position = Transform.Position;
+        World.Physics.OverlapCircleAll(new Vector2(position.X, position.Y), collider.Radius, _metBefore ??= new(), GameLayers.Enemy);
+        _metBeforeFrame = World.Clock.FrameCount;
     }
 
     /// <summary>One enemy hit: the debuffs, a possible stun and push, then the damage.</summary>

@@ -62,6 +62,8 @@ public class Enemy : Component
     public int forceMoveRound = PushesPerLife;
     public int cantMoveRound = StunsPerLife;
     public float hurtTime = BleedTickSeconds;
+    /// <summary>Its place in the order enemies and bullets came onto the field, set as it comes to life.</summary>
+    public long fieldOrder;
 
     // The hit flash runs on engine time as a countdown in the frame step rather than as a routine per hit:
     // the same flash, restarted by every hit, without making anything per hit.
@@ -86,8 +88,14 @@ public class Enemy : Component
         forceMoveRound = PushesPerLife;
         isForceMove = false;
         forceMoveTime = 0f;
-        if (isDie) ObjectPoolManager.instance!.EnemyCameToLife();
+        // A pooled body's last life must not reach into this one: a bleed countdown left part-run would make
+        // this monster's first bleed tick come early, by however far the pool's earlier monster had got.
+        forceMoveSpeed = 0f;
+        hurtTime = BleedTickSeconds;
+        var pools = ObjectPoolManager.instance!;
+        if (isDie) pools.EnemyCameToLife();
         isDie = false;
+        pools.CameOntoField(this);
         if (collider is not null) collider.Enabled = true;
         _flashLeft = 0f;
         SetMaterial(MaterialFloatNames.Glow, 0f);
@@ -176,12 +184,11 @@ public class Enemy : Component
                 return;
             case DebuffKind.Slow:
                 debuff[DebuffKind.Slow] = Math.Max(debuff[DebuffKind.Slow], value);
-                SetMaterial(MaterialFloatNames.Glow, GlowPerSlowLevel * debuff[DebuffKind.Slow]);
+                ShowSlow();
                 return;
             case DebuffKind.ArmourBreak:
                 debuff[DebuffKind.ArmourBreak] = Math.Max(debuff[DebuffKind.ArmourBreak], value);
-                var n = debuff[DebuffKind.ArmourBreak];
-                SetMaterial(MaterialFloatNames.OverlayBlend, n * (n + 1) * 0.5f * OverlayPerBreakStep);
+                ShowArmourBreak();
                 return;
             case DebuffKind.Bleed:
                 debuff[DebuffKind.Bleed] += value;
@@ -191,6 +198,22 @@ public class Enemy : Component
                 if (cantMoveRound >= 0) cantMoveTime += (cantMoveRound * StunShareStep + StunShareBase) * fValue;
                 return;
         }
+    }
+
+    /// <summary>Shows the health bar and the slow and armour break it carries, for an enemy whose state was set whole (a continued run's).</summary>
+    public void ShowState()
+    {
+        if (hpSprite is not null) hpSprite.LocalScale = new Vector3(MathF.Max((float)hp / hpMax, 0f), 1f, 1f);
+        ShowSlow();
+        ShowArmourBreak();
+    }
+
+    private void ShowSlow() => SetMaterial(MaterialFloatNames.Glow, GlowPerSlowLevel * debuff[DebuffKind.Slow]);
+
+    private void ShowArmourBreak()
+    {
+        var n = debuff[DebuffKind.ArmourBreak];
+        SetMaterial(MaterialFloatNames.OverlayBlend, n * (n + 1) * 0.5f * OverlayPerBreakStep);
     }
 
     /// <summary>Takes a hit: wears the defence, applies it and the talent bonuses, shows the number, flashes or dies.</summary>

@@ -156,8 +156,10 @@ public sealed class FightManager : Singleton<FightManager>
         }
         if (roadTimeMax > roadTime) return;
         isOn = false;
-        MapManager.instance!.MoveToTargetEnd();
+        // Cleared before the arrival, whose save point then keeps the field as the leg leaves it: only what
+        // stands beyond the clearing goes on into the next leg.
         FightEnd();
+        MapManager.instance!.MoveToTargetEnd();
         roadPanel?.SetActive(false);
         if (fogOfWar is not null) fogOfWar.Enabled = false;
     }

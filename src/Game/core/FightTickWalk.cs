@@ -1,46 +1,80 @@
 namespace Qelvo;
 
 /// <summary>
-/// One frame's walk over a list of pooled fight objects that steps every entry not idle, in list order. The
-/// walk covers the entries present when it starts: one added meanwhile is first stepped in the next frame,
-/// and one taken out meanwhile through <see cref="Remove"/> (a pool destroying an instance beyond its idle
-/// limit, perhaps the one being stepped) neither runs the walk past the list's end nor makes it skip the
-/// entry that moves up into its place.
+/// One frame's walk over the pooled fight objects on the field: it steps every one not idle, in the order
+/// they came onto the field. That order is the fight's own, the same in a run played through and in the same
+/// run saved and continued; the order the pool happened to make its instances in is not, and two area shots
+/// bursting in one frame draw their stuns and critical hits from the random source in the walk's order.
+/// An object is entered each time it comes onto the field; the walk drops the entries of those gone idle or
+/// entered again since. One entered meanwhile is first stepped in the next frame.
 /// </summary>
 public sealed class FightTickWalk<T> where T : class
 {
-    private readonly List<T> _items;
+    private readonly List<(T Item, long Entered)> _entries = new();
     private readonly Func<T, bool> _isIdle;
+    private readonly Func<T, long> _entered;
     private readonly Action<T> _step;
-    private int _cursor = -1;
-    private int _end;
+    private bool _walking;
 
-    public FightTickWalk(List<T> items, Func<T, bool> isIdle, Action<T> step)
+    /// <param name="isIdle">Whether an object is off the field (dead, back in its pool).</param>
+    /// <param name="entered">The place in the field's order the object took when it last came onto the field.</param>
+    /// <param name="step">One frame's step of an object.</param>
+    public FightTickWalk(Func<T, bool> isIdle, Func<T, long> entered, Action<T> step)
     {
-        _items = items;
         _isIdle = isIdle;
+        _entered = entered;
         _step = step;
+    }
+
+    /// <summary>Objects entered and not yet dropped by a walk, idle ones among them.</summary>
+    public int Count => _entries.Count;
+
+    /// <summary>
+    /// <paramref name="item"/> has come onto the field, at the place <c>entered</c> now gives it. With the
+    /// room full, the entries of objects gone are dropped first, so the room grows only with the crowd.
+    /// </summary>
+    public void Enter(T item)
+    {
+        if (_entries.Count == _entries.Capacity && !_walking) DropGone();
+        _entries.Add((item, _entered(item)));
+    }
+
+    /// <summary>
+    /// Room for <paramref name="count"/> objects on the field at once. The pool calls it as it makes an object,
+    /// so a frame in which it makes none never grows the walk.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        if (_entries.Capacity < count) _entries.Capacity = Math.Max(count, _entries.Capacity * 2);
     }
 
     public void Run()
     {
-        _end = _items.Count;
-        for (_cursor = 0; _cursor < _end; _cursor++)
+        _walking = true;
+        var end = _entries.Count;
+        var kept = 0;
+        for (var i = 0; i < end; i++)
         {
-            var item = _items[_cursor];
-            if (!_isIdle(item)) _step(item);
+            var entry = _entries[i];
+            if (Gone(entry)) continue;
+            _entries[kept++] = entry;
+            _step(entry.Item);
         }
-        _cursor = -1;
-        _end = 0;
+        for (var i = end; i < _entries.Count; i++) _entries[kept++] = _entries[i];
+        _entries.RemoveRange(kept, _entries.Count - kept);
+        _walking = false;
     }
 
-    /// <summary>Takes <paramref name="item"/> out of the list, keeping a walk under way on course.</summary>
-    public void Remove(T item)
+    private void DropGone()
     {
-        var index = _items.IndexOf(item);
-        if (index < 0) return;
-        _items.RemoveAt(index);
-        if (index < _end) _end--;
-        if (index <= _cursor) _cursor--;
+        var kept = 0;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var entry = _entries[i];
+            if (!Gone(entry)) _entries[kept++] = entry;
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
     }
+
+    private bool Gone((T Item, long Entered) entry) => _isIdle(entry.Item) || _entered(entry.Item) != entry.Entered;
 }

@@ -54,13 +54,17 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
     /// <summary>Bullets in flight: a bullet goes back to its pool the moment it ends.</summary>
     public int LiveBulletCount => bulletPool.CountInUse;
 
+    // Counts the enemies and bullets that have come onto the field, so each knows its place in that order; the
+    // fight steps them in it.
+    private long _cameOntoField;
+
     private readonly FightTickWalk<Bullet> _bulletTick;
     private readonly FightTickWalk<Enemy> _enemyTick;
 
     public ObjectPoolManager()
     {
-        _bulletTick = new FightTickWalk<Bullet>(allBullet, static b => b.isDie, static b => b.BulletUpdate());
-        _enemyTick = new FightTickWalk<Enemy>(allEnemy, static e => e.isDie, static e => e.EnemyUpdate());
+        _bulletTick = new FightTickWalk<Bullet>(static b => b.isDie, static b => b.fieldOrder, static b => b.BulletUpdate());
+        _enemyTick = new FightTickWalk<Enemy>(static e => e.isDie, static e => e.fieldOrder, static e => e.EnemyUpdate());
     }
 
     /// <summary>
@@ -81,11 +85,25 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
         UpdateEnemy();
     }
 
-    /// <summary>One flight step of every bullet that has not ended.</summary>
+    /// <summary>One flight step of every bullet that has not ended, in the order they were fired.</summary>
     public void UpdateBullet() => _bulletTick.Run();
 
-    /// <summary>One step of every enemy that is neither dead nor back in its pool.</summary>
+    /// <summary>One step of every enemy that is neither dead nor back in its pool, in the order they came onto the field.</summary>
     public void UpdateEnemy() => _enemyTick.Run();
+
+    /// <summary><paramref name="enemy"/>, just set up, comes onto the field: it takes the next place in the field's order.</summary>
+    internal void CameOntoField(Enemy enemy)
+    {
+        enemy.fieldOrder = ++_cameOntoField;
+        _enemyTick.Enter(enemy);
+    }
+
+    /// <summary><paramref name="bullet"/>, just fired, comes onto the field: it takes the next place in the field's order.</summary>
+    internal void CameOntoField(Bullet bullet)
+    {
+        bullet.fieldOrder = ++_cameOntoField;
+        _bulletTick.Enter(bullet);
+    }
 
     /// <summary>An enemy set up for the field has come to life.</summary>
     internal void EnemyCameToLife() => LiveEnemyCount++;
@@ -110,6 +128,7 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
         var enemy = CloneInactive<Enemy>(Required(enemyTemplate, nameof(enemyTemplate)), parent: null);
         transToEnemy.Add(enemy.Transform, enemy);
         allEnemy.Add(enemy);
+        _enemyTick.Reserve(allEnemy.Count);
         return enemy;
     }
 
@@ -120,7 +139,7 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
     private void EnemyDestroy(Enemy enemy)
     {
         transToEnemy.Remove(enemy.Transform);
-        _enemyTick.Remove(enemy);
+        allEnemy.Remove(enemy);
         enemy.Owner.Destroy();
     }
 
@@ -128,6 +147,7 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
     {
         var bullet = CloneInactive<Bullet>(Required(bulletTemplate, nameof(bulletTemplate)), bulletParent);
         allBullet.Add(bullet);
+        _bulletTick.Reserve(allBullet.Count);
         return bullet;
     }
 
@@ -135,7 +155,7 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
 
     private void BulletDestroy(Bullet bullet)
     {
-        _bulletTick.Remove(bullet);
+        allBullet.Remove(bullet);
         bullet.Owner.Destroy();
     }
 

@@ -9,8 +9,11 @@ using System.Text.Json.Serialization;
 /// </summary>
 public sealed class RunSave
 {
-    /// <summary>The version this build writes; a save of a higher one comes from a newer build and is refused.</summary>
-    public const int CurrentVersion = 1;
+    /// <summary>
+    /// The version this build writes; a save of a higher one comes from a newer build and is refused. Version 1
+    /// kept no monsters or shots on the field; such a save continues with an empty field.
+    /// </summary>
+    public const int CurrentVersion = 2;
 
     public int Version { get; set; } = CurrentVersion;
     /// <summary>The fingerprint of the records the run was played on (<see cref="ContentFingerprint"/>).</summary>
@@ -74,6 +77,11 @@ public sealed class RunSave
     public int FightSpeed { get; set; } = 1;
 
     public RunTally Tally { get; set; } = new();
+
+    /// <summary>The monsters left on the field beyond the end-of-leg clearing; they walk on in the next leg.</summary>
+    public FieldEnemySave[] Enemies { get; set; } = [];
+    /// <summary>The shots still in flight; they fly on in the next leg.</summary>
+    public FieldBulletSave[] Bullets { get; set; } = [];
 
     /// <summary>The point a journey under way was heading for; the rest of the save is the run at its departure.</summary>
     public int? Journey { get; set; }

@@ -47,11 +47,33 @@ public static class RunSaveCheck
             return "an enemy roster does not hold kinds of the content";
         if (save.FightSpeed is < 0 or > 3) return $"fight speed {save.FightSpeed} is outside 0 to 3";
         if (save.FightLevel is < 0 or > 3) return $"fight level {save.FightLevel} is outside 0 to 3";
+        if (FieldProblem(save, content, towers) is { } field) return field;
         if (!float.IsFinite(save.LightStone) || !float.IsFinite(save.LightRadius) || !float.IsFinite(save.WaveCountdown)
             || !float.IsFinite(save.LightBurnCountdown))
             return "a number of the run is not finite";
         return null;
     }
+
+    private static string? FieldProblem(RunSave save, GameContent content, HashSet<int> towers)
+    {
+        if (save.Enemies is null || save.Bullets is null) return "the field's monsters or shots are missing";
+        foreach (var e in save.Enemies)
+        {
+            if (e is null || e.Kind < 0 || e.Kind >= content.enemies.Count) return "a monster on the field is of no kind in the content";
+            if (e.HpMax <= 0 || e.Debuffs is not { Length: 3 }) return "a monster on the field has no health or no three debuffs";
+            if (!Finite(e.StunTime, e.PushSpeed, e.PushTime, e.BleedCountdown, e.X, e.Y)) return "a number of a monster on the field is not finite";
+        }
+        foreach (var b in save.Bullets)
+        {
+            if (b is null || !towers.Contains(b.Tower)) return "a shot in flight comes from a tower not in the catalogue";
+            if (!Finite(b.X, b.Y, b.Rotation, b.LifeTime, b.BurstX, b.BurstY)) return "a number of a shot in flight is not finite";
+        }
+        var orders = save.Enemies.Select(e => e.Order).Concat(save.Bullets.Select(b => b.Order)).ToList();
+        if (orders.Distinct().Count() != orders.Count) return "two things on the field share one place in the order they came onto it";
+        return null;
+    }
+
+    private static bool Finite(params float[] values) => values.All(float.IsFinite);
 
     private static bool SlotTable<T>(T[][]? table) =>
         table is { Length: CarManager.PositionCount } && table.All(slots => slots is { Length: CarManager.SlotsPerPosition });

@@ -69,6 +69,7 @@ public sealed partial class SaveManager
             save.Towers[position] = [.. slots.Select(s => s.data?.id)];
             save.TowerCooldowns[position] = [.. slots.Select(s => s.attackTime)];
         }
+        CaptureField(save, records);
         return save;
     }
 }

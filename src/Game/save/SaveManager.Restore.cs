@@ -5,7 +5,8 @@ public sealed partial class SaveManager
     /// <summary>
     /// Puts the run back as <paramref name="save"/> has it, over a scene whose managers have just started (the
     /// save has been checked against the content in full, so nothing here can fail half-way). The talents are
-    /// researched again in their order, so every bonus adds up as it did; the random source is put back last,
+    /// researched again in their order, so every bonus adds up as it did; the monsters and shots left on the field
+    /// are put back as they stood; the random source is put back last,
     /// after everything that set the scene up has drawn from it; a journey left under way sets off again.
     /// </summary>
     private void Restore(RunSave save)
@@ -75,6 +76,7 @@ public sealed partial class SaveManager
         dialog.readyNode = save.QueuedDialog is { } queued ? records.dialogs[queued] : null;
         if (save.Dialog is { } shown) dialog.ResumeDialog(records.dialogs[shown], save.DialogLine);
         game.mainPanel?.RefreshAllSource();
+        RestoreField(save, records);
 
         World.Random.Restore(save.Seed, save.RandomDraws);
         if (save.Journey is { } to)

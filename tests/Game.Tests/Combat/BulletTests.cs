@@ -221,6 +221,36 @@ public class BulletTests
         Assert.Equal(bio + 4, _run.Game.biomaterial);
     }
 
+    /// <summary>
+    /// Two shells burst in one frame, the armour breaker fired first: the second shell's hit meets the broken
+    /// armour. The pool hands the first shell the instance it made last, so stepping in the order the pool made
+    /// them would burst the plain shell first, and a continued run, whose pool is fresh, would play otherwise.
+    /// </summary>
+    [Fact]
+    public void Shells_bursting_in_one_frame_strike_in_the_order_they_were_fired_whichever_pooled_bullets_carry_them()
+    {
+        _run.StartQuietLeg();
+        var pool = _run.Pools.bulletPool;
+        var madeFirst = pool.Take();
+        var madeSecond = pool.Take();
+        madeFirst.isDie = madeSecond.isDie = true;
+        pool.Return(madeFirst);
+        pool.Return(madeSecond);
+        var enemy = _run.SpawnEnemy(new EnemyData { m_name = "靶子", hp = 100, def = 8 }, BurstPoint);
+        var breaker = Blast();
+        breaker.damage = 1;
+        breaker.debuff = [0, 4, 0];
+        var plain = Blast();
+
+        var first = Fire(breaker, BurstPoint, BurstPoint);
+        var second = Fire(plain, BurstPoint, BurstPoint);
+        Assert.Equal((madeSecond, madeFirst), (first, second));
+        _run.Step();
+
+        // The breaker takes the armour away before its own hit (1), and the plain shell hits bare (10), not 10 − 8.
+        Assert.Equal(89, enemy.hp);
+    }
+
     [Fact]
     public void A_blast_where_no_enemy_stands_ends_the_bullet_at_its_burst_point()
     {

@@ -215,6 +215,7 @@ public class EnemyTests
         var first = _run.SpawnEnemy(Kind(hp: 20, def: 5), new Vector2(0f, 5f));
         first.GetDebuff(DebuffKind.Slow, 3, 0f);
         first.GetDebuff(DebuffKind.Bleed, 2, 0f);
+        _run.AdvanceFight(0.6f);
         for (var i = 0; i < 6; i++) first.GetDebuff(DebuffKind.Stun, 0, 1f);
         first.ForceMove(1f, 0.2f);
         first.GetDamage(10, 0);
@@ -226,6 +227,8 @@ public class EnemyTests
         Assert.Equal((30, 2), (again.hp, again.def));
         Assert.Equal([0, 0, 0], again.debuff);
         Assert.Equal((0f, 5, 5, false), (again.cantMoveTime, again.cantMoveRound, again.forceMoveRound, again.isForceMove));
+        // Its first bleed tick comes a full second after it starts to bleed, not when the last life's countdown would have.
+        Assert.Equal(Enemy.BleedTickSeconds, again.hurtTime);
         Assert.False(again.isDie);
         Assert.True(again.collider!.Enabled);
         Assert.Equal(Vector3.One, again.hpSprite!.LocalScale);

@@ -4,43 +4,71 @@ namespace Lightstone.Game.Tests.Core;
 
 public class FightTickWalkTests
 {
-    /// <summary>A pooled thing that records its steps and may act on the list while stepped.</summary>
+    /// <summary>A pooled thing that records its steps and may act on the field while stepped.</summary>
     private sealed class Probe(string name)
     {
         public string Name { get; } = name;
         public bool Idle { get; set; }
+        public long Entered { get; set; }
         public int Steps { get; set; }
         public Action? OnStep { get; set; }
     }
 
     private sealed class Field
     {
-        public readonly List<Probe> Items = new();
+        public readonly List<Probe> Made = new();
         public readonly List<string> Order = new();
         public readonly FightTickWalk<Probe> Walk;
+        private long _entered;
 
         public Field(int count)
         {
-            Walk = new FightTickWalk<Probe>(Items, static p => p.Idle, p =>
+            Walk = new FightTickWalk<Probe>(static p => p.Idle, static p => p.Entered, p =>
             {
                 p.Steps++;
                 Order.Add(p.Name);
                 p.OnStep?.Invoke();
             });
-            for (var i = 0; i < count; i++) Items.Add(new Probe(i.ToString()));
+            for (var i = 0; i < count; i++) Made.Add(new Probe(i.ToString()));
+        }
+
+        /// <summary><paramref name="probe"/> comes onto the field, as a pooled object does when it is set up.</summary>
+        public void Enter(Probe probe)
+        {
+            probe.Idle = false;
+            probe.Entered = ++_entered;
+            Walk.Enter(probe);
         }
     }
 
     [Fact]
-    public void Every_entry_not_idle_is_stepped_once_in_list_order()
+    public void Every_entry_not_idle_is_stepped_once_in_the_order_it_came_onto_the_field_whatever_order_it_was_made_in()
     {
         var field = new Field(4);
-        field.Items[1].Idle = true;
+        foreach (var i in new[] { 2, 0, 3, 1 }) field.Enter(field.Made[i]);
+        field.Made[3].Idle = true;
 
         field.Walk.Run();
 
-        Assert.Equal(["0", "2", "3"], field.Order);
-        Assert.Equal(0, field.Items[1].Steps);
+        Assert.Equal(["2", "0", "1"], field.Order);
+        Assert.Equal(0, field.Made[3].Steps);
+    }
+
+    [Fact]
+    public void An_entry_that_left_and_came_back_before_the_walk_is_stepped_once_at_its_new_place()
+    {
+        var field = new Field(3);
+        foreach (var probe in field.Made) field.Enter(probe);
+        field.Walk.Run();
+        field.Order.Clear();
+
+        field.Made[0].Idle = true;
+        field.Enter(field.Made[0]);
+        field.Walk.Run();
+        field.Walk.Run();
+
+        Assert.Equal(["1", "2", "0", "1", "2", "0"], field.Order);
+        Assert.Equal(3, field.Walk.Count);
     }
 
     [Theory]
@@ -49,50 +77,41 @@ public class FightTickWalkTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void An_entry_taken_out_during_the_walk_leaves_the_others_stepped_exactly_once(int removed)
+    public void An_entry_that_goes_idle_during_the_walk_leaves_the_others_stepped_exactly_once_and_is_dropped(int gone)
     {
         var field = new Field(5);
-        var gone = field.Items[removed];
-        field.Items[2].OnStep = () => field.Walk.Remove(gone);
-        var everyone = field.Items.ToArray();
+        foreach (var probe in field.Made) field.Enter(probe);
+        field.Made[2].OnStep = () => field.Made[gone].Idle = true;
 
         field.Walk.Run();
+        field.Made[2].OnStep = null;
+        field.Walk.Run();
 
-        foreach (var probe in everyone)
+        for (var i = 0; i < field.Made.Count; i++)
         {
-            var expected = probe == gone && removed > 2 ? 0 : 1;
-            Assert.Equal(expected, probe.Steps);
+            var expected = i == gone ? (gone > 2 ? 0 : 1) : 2;
+            Assert.Equal(expected, field.Made[i].Steps);
         }
-        Assert.DoesNotContain(gone, field.Items);
+        Assert.Equal(4, field.Walk.Count);
     }
 
     [Fact]
     public void An_entry_added_during_the_walk_is_first_stepped_in_the_next_one()
     {
-        var field = new Field(2);
-        var late = new Probe("late");
-        field.Items[0].OnStep = () =>
+        var field = new Field(3);
+        field.Enter(field.Made[0]);
+        field.Enter(field.Made[1]);
+        var late = field.Made[2];
+        field.Made[0].OnStep = () =>
         {
-            field.Items.Add(late);
-            field.Items[0].OnStep = null;
+            field.Enter(late);
+            field.Made[0].OnStep = null;
         };
 
         field.Walk.Run();
         Assert.Equal(0, late.Steps);
 
         field.Walk.Run();
-        Assert.Equal(1, late.Steps);
-    }
-
-    [Fact]
-    public void Taking_entries_out_between_walks_changes_nothing_for_the_next_walk()
-    {
-        var field = new Field(3);
-        field.Walk.Run();
-        field.Walk.Remove(field.Items[0]);
-
-        field.Walk.Run();
-
-        Assert.Equal(["0", "1", "2", "1", "2"], field.Order);
+        Assert.Equal(["0", "1", "0", "1", "2"], field.Order);
     }
 }

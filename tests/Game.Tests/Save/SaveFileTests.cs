@@ -26,7 +26,7 @@ public class SaveFileTests
         {
             case Spoilt.Damaged: File.WriteAllText(stage.SavePath, "{ \"version\": 1, \"round\": "); break;
             case Spoilt.Truncated: File.WriteAllText(stage.SavePath, text[..(text.Length / 2)]); break;
-            case Spoilt.Newer: File.WriteAllText(stage.SavePath, text.Replace("\"version\": 1", "\"version\": 2")); break;
+            case Spoilt.Newer: File.WriteAllText(stage.SavePath, text.Replace($"\"version\": {RunSave.CurrentVersion}", $"\"version\": {RunSave.CurrentVersion + 1}")); break;
             case Spoilt.BrokenReference: File.WriteAllText(stage.SavePath, text.Replace("\"towers\": [\n    [\n      0,", "\"towers\": [\n    [\n      77,")); break;
             case Spoilt.OtherContent:
                 other = Fixtures.TestContent.Create();

@@ -10,7 +10,14 @@ public sealed class SoundBank
 {
     public const int SampleRate = 22050;
 
-    private static readonly Lazy<SoundBank> SharedBank = new(Create);
+    private static readonly Lazy<SoundBank> SharedBank = new(() => Create(_musicFolder));
+    private static string? _musicFolder;
+
+    /// <summary>
+    /// Where the shared bank keeps its music between starts (see <see cref="MusicCache"/>); set before the bank
+    /// is first used. Without it every start makes the music anew.
+    /// </summary>
+    public static void KeepMusicIn(string folder) => _musicFolder = folder;
 
     private SoundBank(AudioClip click, AudioClip[] towerAttacks, AudioClip[] bulletImpacts, AudioClip[] music, AudioClip[] ending, FightCues cues)
     {
@@ -42,27 +49,28 @@ public sealed class SoundBank
     /// <summary>The fight's cues: a kill, loot landing, the hull struck, the danger warning.</summary>
     public FightCues Cues { get; }
 
-    /// <summary>Makes the promised pieces not made yet, one after another on the calling thread: for a worker once the game shows.</summary>
-    public void MakeRest()
-    {
-        foreach (var clip in Music.Concat(Ending)) clip.MakeNow();
-    }
+    /// <summary>The pieces promised and not made yet: for a worker to make once the game shows.</summary>
+    public IEnumerable<AudioClip> Promised => Music.Concat(Ending).Where(clip => !clip.IsMade);
 
     public sealed record FightCues(AudioClip Kill, AudioClip Loot, AudioClip HullHit, AudioClip Warning);
 
     /// <summary>
     /// Makes every sound afresh; the same every time. The first journey piece, which the title and a run
     /// start with, is made at once; the second piece and the ending are promised clips, made when first
-    /// needed or by <see cref="MakeRest"/>, so the start does not spend most of its cores on music that plays
-    /// minutes later.
+    /// needed or by whoever makes the <see cref="Promised"/> ones ahead, so the start does not spend most of
+    /// its cores on music that plays minutes later. A piece kept in <paramref name="musicFolder"/> is read
+    /// back instead of made.
     /// </summary>
-    public static SoundBank Create()
+    /// <param name="musicFolder">Where the music is kept between starts; null makes it anew.</param>
+    public static SoundBank Create(string? musicFolder = null)
     {
+        var cache = new MusicCache(musicFolder);
         MusicScore[] scores = [EmberRoadPiece.Create(), HollowDeepPiece.Create(), HomewardPiece.Create()];
+        AudioClip Make(MusicScore score) => cache.Get(score.Name, SampleRate, () => MusicRenderer.Render(score, SampleRate));
         AudioClip[] pieces =
         [
-            MusicRenderer.Render(scores[0], SampleRate),
-            .. scores[1..].Select(score => AudioClip.Later(score.Name, SampleRate, () => MusicRenderer.Render(score, SampleRate))),
+            Make(scores[0]),
+            .. scores[1..].Select(score => AudioClip.Later(score.Name, SampleRate, () => Make(score))),
         ];
         return new SoundBank(
             UiSounds.Click(SampleRate),

@@ -109,10 +109,10 @@ public class SoundBankTests
     {
         var again = SoundBank.Create();
         // The title and a run start on the first journey piece; the others wait for a worker or their first use.
-        Assert.Equal([true, false], again.Music.Select(clip => clip.IsMade));
-        Assert.All(again.Ending, clip => Assert.False(clip.IsMade));
-        again.MakeRest();
-        Assert.All([.. again.Music, .. again.Ending], clip => Assert.True(clip.IsMade));
+        Assert.Equal([again.Music[1], .. again.Ending], again.Promised);
+        Assert.True(again.Music[0].IsMade);
+        foreach (var clip in again.Promised.ToList()) clip.MakeNow();
+        Assert.Empty(again.Promised);
 
         foreach (var (made, remade) in Everything.Zip([again.Click, .. again.TowerAttacks, .. again.BulletImpacts, .. again.Music, .. again.Ending]))
         {

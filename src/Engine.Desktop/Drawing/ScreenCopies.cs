@@ -1,0 +1,159 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Lightstone.Engine.Desktop.Drawing;
+
+/// <summary>
+/// Large pictures as they stand on screen: each drawn once, scaled and filtered, into a texture of its size in
+/// window pixels, which every frame then reads pixel for pixel, unfiltered (an opaque untinted one through a
+/// shader that only reads the texel). A full-screen backdrop is painted at half the window's size; on a
+/// software renderer stretching and filtering it every frame cost half as much again as copying it, and the
+/// copy looks the same.
+/// A copy not drawn for a while is let go, so the textures held follow what the screen shows.
+/// </summary>
+internal sealed unsafe class ScreenCopies : IDisposable
+{
+    private const string PassThroughSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord);
+        }
+        """;
+
+    /// <summary>Frames a copy is kept after its last use: a panel shown again soon finds it still there.</summary>
+    private const int KeptFrames = 120;
+
+    /// <summary>Copies held at most; the one used least lately goes first. A screen shows one or two such pictures.</summary>
+    private const int MostCopies = 4;
+
+    private readonly record struct Key(uint Texture, Rectangle Source, int Width, int Height);
+
+    private readonly Dictionary<Key, (Texture2D Copy, long LastUsed)> _copies = new();
+    private readonly List<Key> _stale = new();
+    // A copy is made for a picture wanted at the same size two frames running: one growing or moving gets none.
+    private HashSet<Key> _wanted = new(), _wantedBefore = new();
+    private readonly Shader _pass;
+    private long _frame;
+
+    public ScreenCopies()
+    {
+        using var source = PassThroughSource.ToAnsiBuffer();
+        _pass = Raylib.LoadShaderFromMemory(null, source.AsPointer());
+        if (!Raylib.IsShaderValid(_pass)) throw new InvalidOperationException("The copying shader did not compile.");
+    }
+
+    /// <summary>The window-pixel rectangle an element's frame maps to, when it maps to whole pixels with no turn or mirror.</summary>
+    public static bool TryWholePixels(in Matrix3x2 toScreen, Vector2 size, out int x, out int y, out int width, out int height)
+    {
+        x = y = width = height = 0;
+        if (toScreen.M12 != 0f || toScreen.M21 != 0f || toScreen.M11 <= 0f || toScreen.M22 <= 0f) return false;
+        var (left, top) = (toScreen.M31, toScreen.M32);
+        var (w, h) = (size.X * toScreen.M11, size.Y * toScreen.M22);
+        if (!IsWhole(left) || !IsWhole(top) || !IsWhole(w) || !IsWhole(h) || w < 1f || h < 1f) return false;
+        (x, y, width, height) = ((int)MathF.Round(left), (int)MathF.Round(top), (int)MathF.Round(w), (int)MathF.Round(h));
+        return true;
+    }
+
+    private static bool IsWhole(float value) => MathF.Abs(value - MathF.Round(value)) < 0.01f;
+
+    /// <summary>
+    /// Makes the copy of <paramref name="source"/>'s area at this size, unless it is made or was not wanted at
+    /// this size the frame before too; call outside any render target.
+    /// </summary>
+    public void Ensure(Texture2D source, Rectangle area, int width, int height)
+    {
+        var key = new Key(source.Id, area, width, height);
+        if (_copies.TryGetValue(key, out var held))
+        {
+            _copies[key] = (held.Copy, _frame);
+            return;
+        }
+        _wanted.Add(key);
+        if (!_wantedBefore.Contains(key)) return;
+        if (_copies.Count >= MostCopies) Release(LeastLatelyUsed());
+        _copies[key] = (Make(source, area, width, height), _frame);
+    }
+
+    private Key LeastLatelyUsed()
+    {
+        var (oldest, at) = (default(Key), long.MaxValue);
+        foreach (var (key, held) in _copies)
+            if (held.LastUsed < at) (oldest, at) = (key, held.LastUsed);
+        return oldest;
+    }
+
+    private void Release(Key key)
+    {
+        Raylib.UnloadTexture(_copies[key].Copy);
+        _copies.Remove(key);
+    }
+
+    /// <summary>The copy made for this picture at this size, if there is one.</summary>
+    public bool TryGet(Texture2D source, Rectangle area, int width, int height, out Texture2D copy)
+    {
+        var key = new Key(source.Id, area, width, height);
+        if (!_copies.TryGetValue(key, out var held))
+        {
+            copy = default;
+            return false;
+        }
+        _copies[key] = (held.Copy, _frame);
+        copy = held.Copy;
+        return true;
+    }
+
+    /// <summary>A shader that only reads the texel: an opaque untinted copy needs nothing more.</summary>
+    public Shader PassThrough => _pass;
+
+    /// <summary>Ends a frame: copies unused for a while are let go.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        (_wanted, _wantedBefore) = (_wantedBefore, _wanted);
+        _wanted.Clear();
+        if (_copies.Count == 0) return;
+        foreach (var (key, held) in _copies)
+            if (_frame - held.LastUsed > KeptFrames) _stale.Add(key);
+        foreach (var key in _stale) Release(key);
+        _stale.Clear();
+    }
+
+    private static Texture2D Make(Texture2D source, Rectangle area, int width, int height)
+    {
+        // A colour target alone: the copy needs no depth, and a depth buffer of the window's size would double its memory.
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(framebuffer, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var target = new RenderTexture2D { Id = framebuffer, Texture = texture };
+        Raylib.BeginTextureMode(target);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // Read upside down, as a render target stores its rows bottom-up, so the copy reads the right way up.
+        Raylib.DrawTexturePro(source, area with { Height = -area.Height }, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndTextureMode();
+        Rlgl.UnloadFramebuffer(framebuffer);
+        Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (copy, _) in _copies.Values) Raylib.UnloadTexture(copy);
+        _copies.Clear();
+        Raylib.UnloadShader(_pass);
+    }
+}
