@@ -61,7 +61,7 @@ internal sealed class SceneRenderer : IDisposable
         return new SceneRenderer(world, atlas.ToRenderer());
     }
 
-    /// <summary>The pictures shown for the first time since <see cref="ForgetPicturesShownFirst"/>, each with where its pixels came from.</summary>
+    /// <summary>The pictures whose textures were made since <see cref="ForgetPicturesShownFirst"/>, each with where its pixels came from.</summary>
     public IReadOnlyList<string> PicturesShownFirst => _sprites.ShownFirst;
 
     public void ForgetPicturesShownFirst() => _sprites.ShownFirst.Clear();
@@ -98,6 +98,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         _ui.Draw(_world, Math.Max(cover, 0));
         DrawBars(screen);
+        _sprites.UploadOneAhead();
     }
 
     private static void DrawBars(Vector2 screen)

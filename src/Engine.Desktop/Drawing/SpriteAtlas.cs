@@ -30,7 +30,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         _pictures = new SpriteTextures<Texture2D>(source, Upload, Release, log, PixelsOf);
     }
 
-    /// <summary>The pictures uploaded since the list was last cleared, each as "key (where its pixels came from)".</summary>
+    /// <summary>The textures made since the list was last cleared, each as "key (where its pixels came from)".</summary>
     public List<string> ShownFirst { get; } = new();
 
     private byte[] PixelsOf(string key, Picture picture)
@@ -50,8 +50,38 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         var newScene = world is not null && world.SceneLoads != _rankedSceneLoads;
         if (_paintedAheadVersion == _source.Version && !newScene) return;
         _paintedAheadVersion = _source.Version;
-        if (newScene) _rankedSceneLoads = world!.SceneLoads;
-        _painting.PaintAhead(_source, newScene ? ScenePictures.Ranks(world!) : null);
+        if (!newScene)
+        {
+            _painting.PaintAhead(_source);
+            return;
+        }
+        _rankedSceneLoads = world!.SceneLoads;
+        var ranks = ScenePictures.Ranks(world);
+        _painting.PaintAhead(_source, ranks);
+        _hidden.Clear();
+        _hidden.AddRange(ranks.Where(r => r.Value == ScenePictures.Hidden).Select(r => r.Key).Order(StringComparer.Ordinal));
+    }
+
+    // The pictures of the loaded scene's hidden panels, uploaded ahead one a frame (see UploadOneAhead).
+    private readonly List<string> _hidden = new();
+
+    /// <summary>
+    /// Uploads one picture of the loaded scene's hidden panels that the painting worker is done with and that
+    /// has no texture yet, so the frame that opens a panel (four endings at once, in the title's gallery)
+    /// finds its textures made. Call once a frame, after drawing; a picture the worker is still painting waits.
+    /// </summary>
+    public void UploadOneAhead()
+    {
+        for (var i = 0; i < _hidden.Count; i++)
+        {
+            var key = _hidden[i];
+            if (_pictures.Has(key) || !_source.TryGet(key, out var picture)) continue;
+            if (!_painting.IsDone(key, picture)) continue;
+            var told = ShownFirst.Count;
+            _pictures.TryGet(key, out _);
+            if (ShownFirst.Count > told) ShownFirst[^1] = ShownFirst[^1].TrimEnd(')') + ", ahead of its panel)";
+            return;
+        }
     }
 
     /// <summary>The texture for <paramref name="key"/>; a null key is a plain white square for solid colour.</summary>

@@ -43,6 +43,10 @@ internal sealed class SpriteTextures<TTexture>(
         return true;
     }
 
+    /// <summary>Whether <paramref name="key"/>'s picture, as the source holds it now, has its texture already.</summary>
+    public bool Has(string key) =>
+        _made.TryGetValue(key, out var made) && source.TryGet(key, out var picture) && ReferenceEquals(picture, made.Picture);
+
     public void ReleaseAll()
     {
         foreach (var (_, texture) in _made.Values) release(texture);

@@ -157,24 +157,21 @@ internal sealed class UniformGrid
     private void FileSolids(PhysicsBody[] bodies, int count)
     {
         var filings = 0;
-        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
+        var box = CellBox.Empty;
         for (var i = 0; i < count; i++)
         {
             if (!IsSolidInCells(bodies, i)) continue;
             ref readonly var span = ref _spans[i];
             filings += FilingsOf(span);
-            minX = Math.Min(minX, span.MinX);
-            minY = Math.Min(minY, span.MinY);
-            maxX = Math.Max(maxX, span.MaxX);
-            maxY = Math.Max(maxY, span.MaxY);
+            box.Include(span);
         }
         _work += 3L * filings;
-        _solidsDense = filings > 0 && DenseCells.Fits(minX, minY, maxX, maxY, filings);
+        _solidsDense = filings > 0 && DenseCells.Fits(box.MinX, box.MinY, box.MaxX, box.MaxY, filings);
         _solids.Begin(_solidsDense ? 0 : filings);
         if (filings == 0) return;
         if (_solidsDense)
         {
-            _denseSolids.Begin(minX, minY, maxX, maxY, filings);
+            _denseSolids.Begin(box.MinX, box.MinY, box.MaxX, box.MaxY, filings);
             for (var i = 0; i < count; i++)
                 if (IsSolidInCells(bodies, i)) _denseSolids.CountFilings(_spans[i]);
             _denseSolids.PlaceRuns();
@@ -201,7 +198,7 @@ internal sealed class UniformGrid
         var paired = 0;
         var filings = 0;
         var layers = 0UL;
-        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
+        var box = CellBox.Empty;
         if (_pairedInBodyOrder.Length < count) _pairedInBodyOrder = new int[Math.Max(count, _pairedInBodyOrder.Length * 2)];
         for (var i = 0; i < count; i++)
         {
@@ -212,10 +209,7 @@ internal sealed class UniformGrid
             _pairedInBodyOrder[paired++] = i;
             ref readonly var span = ref _spans[i];
             filings += FilingsOf(span);
-            minX = Math.Min(minX, span.MinX);
-            minY = Math.Min(minY, span.MinY);
-            maxX = Math.Max(maxX, span.MaxX);
-            maxY = Math.Max(maxY, span.MaxY);
+            box.Include(span);
         }
         _triggersDense = false;
         if (paired == 0)
@@ -237,11 +231,11 @@ internal sealed class UniformGrid
             }
         }
         _work += 3L * filings;
-        _triggersDense = DenseCells.Fits(minX, minY, maxX, maxY, filings);
+        _triggersDense = DenseCells.Fits(box.MinX, box.MinY, box.MaxX, box.MaxY, filings);
         if (_triggersDense)
         {
             _triggers.Begin(0);
-            _denseTriggers.Begin(minX, minY, maxX, maxY, filings);
+            _denseTriggers.Begin(box.MinX, box.MinY, box.MaxX, box.MaxY, filings);
             for (var k = 0; k < paired; k++) _denseTriggers.CountFilings(_spans[_pairedTriggers[k]]);
             _denseTriggers.PlaceRuns();
             for (var k = 0; k < paired; k++)
@@ -457,5 +451,21 @@ internal sealed class UniformGrid
         if (!CircleOverlap.Test(p.X, p.Y, p.Radius, q.X, q.Y, q.Radius)) return;
         if (ReferenceEquals(p.Collider.Owner, q.Collider.Owner)) return;
         touching.Add(a < b ? new ContactPair(a, b) : new ContactPair(b, a));
+    }
+
+    /// <summary>The box of cells some spans cover, grown one span at a time.</summary>
+    private struct CellBox
+    {
+        public int MinX, MinY, MaxX, MaxY;
+
+        public static CellBox Empty => new() { MinX = int.MaxValue, MinY = int.MaxValue, MaxX = int.MinValue, MaxY = int.MinValue };
+
+        public void Include(in CellSpan span)
+        {
+            MinX = Math.Min(MinX, span.MinX);
+            MinY = Math.Min(MinY, span.MinY);
+            MaxX = Math.Max(MaxX, span.MaxX);
+            MaxY = Math.Max(MaxY, span.MaxY);
+        }
     }
 }

@@ -15,7 +15,7 @@ public sealed class HullReadout : Component
     private int _shownHp = int.MinValue;
     private int _shownMax = int.MinValue;
     /// <summary>The largest hull whose texts are kept; the vehicle's hull stays far below it.</summary>
-    private const int KeptHull = 999;
+    public const int KeptHull = 999;
     private readonly string?[] _texts = new string?[KeptHull + 1];
 
     /// <summary>How many texts the readout has made: the first hit to each hull value makes its text, later ones reuse it.</summary>

@@ -31,6 +31,21 @@ public class SpriteTexturesTests
     }
 
     [Fact]
+    public void A_key_has_its_texture_once_made_and_not_once_its_picture_was_replaced()
+    {
+        _source.Register("disc", Disc);
+        Assert.False(_textures.Has("disc"));
+
+        _textures.TryGet("disc", out _);
+        Assert.True(_textures.Has("disc"));
+
+        // Uploading ahead asks this before making a texture: a replaced picture's old texture does not count.
+        _source.Register("disc", Square);
+        Assert.False(_textures.Has("disc"));
+        Assert.False(_textures.Has("nothing"));
+    }
+
+    [Fact]
     public void A_registered_key_is_painted_from_its_picture_once_and_then_served_from_the_cache()
     {
         _source.Register("disc", Disc);
