@@ -40,6 +40,8 @@ public sealed class ParticleEffect : Drawable
     private double _oldestBirth;
     private float _oldestLifetime;
     private int _maxParticles = DefaultMaxParticles;
+    // The world's source, found once: an effect never leaves its world.
+    private EffectRandom? _random;
 
     /// <summary>Seconds of emission per play; ignored while <see cref="Looping"/>.</summary>
     public float Duration { get; set; } = 1f;
@@ -228,7 +230,7 @@ public sealed class ParticleEffect : Drawable
         if (count <= 0) return;
         MakeRoom(count);
         if (_count > 0 && _particles[_start + _count - 1].Lifetime != Lifetime) _mixedLifetimes = true;
-        var random = World.Rendering.EffectRandom;
+        var random = _random ??= World.Rendering.EffectRandom;
         var world = Transform.Position;
         var origin = new Vector2(world.X, world.Y);
         var wasEmpty = _count == 0;
