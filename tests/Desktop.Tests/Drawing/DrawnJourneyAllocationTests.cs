@@ -77,9 +77,11 @@ public sealed class DrawnJourneyAllocationTests : IDisposable
                 Assert.True(frame < 60 * 400 && !GameManager.instance!.isOver, "the journey did not end");
                 host.Step();
                 if (!fight.isOn) break;
-                var kept = Kept(world);
+                // A picture a hidden panel will show, uploaded ahead once the painter is done with it, is a
+                // texture made, as a pool's growth is.
+                var (kept, textures) = (Kept(world), renderer.PicturesShownFirst.Count);
                 var bytes = AllocatedBy(Draw);
-                if (Kept(world) != kept) grownFrames++;
+                if (Kept(world) != kept || renderer.PicturesShownFirst.Count != textures) grownFrames++;
                 else
                 {
                     steadyFrames++;
