@@ -18,6 +18,9 @@ public sealed class HullReadout : Component
     public const int KeptHull = 999;
     private readonly string?[] _texts = new string?[KeptHull + 1];
 
+    /// <summary>How many texts the readout has made: the first hit to each hull value makes its text, later ones reuse it.</summary>
+    public int TextsMade { get; private set; }
+
     protected override void OnUpdate()
     {
         var game = GameManager.instance!;
@@ -35,5 +38,9 @@ public sealed class HullReadout : Component
         return _texts[hp] ??= Format(hp, max);
     }
 
-    private static string Format(int hp, int max) => NumberText.Of(hp) + "/" + NumberText.Of(max);
+    private string Format(int hp, int max)
+    {
+        TextsMade++;
+        return NumberText.Of(hp) + "/" + NumberText.Of(max);
+    }
 }
