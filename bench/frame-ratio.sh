@@ -5,7 +5,10 @@
 #   bench/frame-ratio.sh [--frames N] [SCENE ...]      scenes default to: fight Main Login
 #
 # The floor runs before and after the scenes; the ratio is taken against the mean of the two, so a machine
-# that grows busier during the run shows as a spread between them. Set LIGHTSTONE_DATA_DIR as for the game.
+# that grows busier during the run shows as a spread between them. The floor waits out its frames at the
+# game's 60 a second as the game does (a frame after a wait costs a software renderer more than one drawn
+# straight after the last); the same floor drawing back to back is shown too, for reference. Set
+# LIGHTSTONE_DATA_DIR as for the game.
 set -euo pipefail
 
 frames=600
@@ -45,6 +48,7 @@ measure() {
     echo "$median $first $peak"
 }
 
+read -r f0 _ _ < <(measure floor-unpaced "$floor" --frames "$frames" --rate 0)
 read -r f1 ff1 fm1 < <(measure floor-before "$floor" --frames "$frames")
 declare -A med first peak
 for s in "${scenes[@]}"; do
@@ -55,6 +59,7 @@ read -r f2 ff2 fm2 < <(measure floor-after "$floor" --frames "$frames")
 fmean=$(awk -v a="$f1" -v b="$f2" 'BEGIN { printf "%.3f", (a + b) / 2 }')
 printf '%-12s %14s %10s %14s %12s\n' "" "median frame" "× floor" "first frame" "peak memory"
 printf '%-12s %11s ms %10s %11s ms %9s MB\n' "floor" "$f1 / $f2" "1.00" "$ff1 / $ff2" "$fm1 / $fm2"
+printf '%-12s %11s ms %10s\n' "  unpaced" "$f0" "$(awk -v a="$f0" -v b="$fmean" 'BEGIN { printf "%.2f", a / b }')"
 for s in "${scenes[@]}"; do
     ratio=$(awk -v a="${med[$s]}" -v b="$fmean" 'BEGIN { printf "%.2f", a / b }')
     printf '%-12s %11s ms %10s %11s ms %9s MB\n' "$s" "${med[$s]}" "$ratio" "${first[$s]}" "${peak[$s]}"

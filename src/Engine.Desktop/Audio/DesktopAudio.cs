@@ -17,6 +17,9 @@ internal sealed unsafe class DesktopAudio : IDisposable
     /// <summary>The device mixes in stereo, whatever the clips are.</summary>
     private const int DeviceChannels = 2;
 
+    /// <summary>Each half of a looping voice's stream, in the clip's sample frames: over a third of a second at 44.1 kHz, 32 KB for a mono clip.</summary>
+    private const int LoopStreamHalfFrames = 16384;
+
     // The device calls back on its own thread with no context to pass: one device, one limiter.
     private static readonly MixLimiter Limiter = new(DeviceChannels);
 
@@ -38,6 +41,9 @@ internal sealed unsafe class DesktopAudio : IDisposable
         if (Raylib.IsAudioDeviceReady())
         {
             log.Info("Sound device opened.");
+            // A looping voice's stream is refilled once a frame; with the library's own size (a thirtieth of a
+            // second a half) one long frame, at a load or on a busy machine, runs it dry and the loop breaks.
+            Raylib.SetAudioStreamBufferSizeDefault(LoopStreamHalfFrames);
             Raylib.AttachAudioMixedProcessor(&LimitMix);
             return new DesktopAudio(audio, new RaylibAudioOutput());
         }

@@ -85,6 +85,12 @@ internal sealed class PicturePainting : IDisposable
         }
     }
 
+    /// <summary>Whether the worker is done with <paramref name="key"/>'s picture as it stands now, so handing it out costs a read at most.</summary>
+    public bool IsDone(string key, Picture picture)
+    {
+        lock (_gate) return _jobs.TryGetValue(key, out var job) && ReferenceEquals(job.Picture, picture) && job.Stage == Stage.Done;
+    }
+
     /// <summary>The keys still waiting for the worker, in the order it will take them.</summary>
     internal List<string> Waiting()
     {

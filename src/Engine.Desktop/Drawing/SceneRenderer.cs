@@ -61,7 +61,7 @@ internal sealed class SceneRenderer : IDisposable
         return new SceneRenderer(world, atlas.ToRenderer());
     }
 
-    /// <summary>The pictures shown for the first time since <see cref="ForgetPicturesShownFirst"/>, each with where its pixels came from.</summary>
+    /// <summary>The pictures whose textures were made since <see cref="ForgetPicturesShownFirst"/>, each with where its pixels came from.</summary>
     public IReadOnlyList<string> PicturesShownFirst => _sprites.ShownFirst;
 
     public void ForgetPicturesShownFirst() => _sprites.ShownFirst.Clear();
@@ -72,7 +72,7 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public void PrepareOffscreen(Vector2 screen)
     {
-        _sprites.PaintAhead(_world);
+        _sprites.BeginFrame(_world);
         _world.Ui.UpdateLayout();
         // An interface picture over the whole frame hides the world, the fog and what the interface drew before it.
         _cover = DrawCovered ? -1 : _ui.FindCover(_world, screen);
@@ -98,6 +98,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         _ui.Draw(_world, Math.Max(cover, 0));
         DrawBars(screen);
+        _sprites.UploadOneAhead();
     }
 
     private static void DrawBars(Vector2 screen)

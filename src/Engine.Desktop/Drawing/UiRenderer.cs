@@ -67,7 +67,9 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             if (rect.GetComponent<UiImage>() is not { IsActiveAndEnabled: true } image) continue;
             // A plain colour gains nothing from a copy.
             if (image.SpriteKey is null || image.DisplayColor.A <= 0f || !IsCopied(ElementToScreen(rect.Placement, canvas.Mapping), rect.Placement.Rect.Size, out var width, out var height)) continue;
-            var texture = sprites.Get(image.SpriteKey);
+            // The texture of the size it is shown at, as the drawing asks for it: a copy made from a full-size one
+            // would keep that one on the card beside the halved one the drawing then wants.
+            var texture = sprites.Get(image.SpriteKey, rect.Placement.Rect.Size * canvas.Mapping.Scale);
             copies.Ensure(texture, sprites.ShapeArea(image.SpriteKey, texture), width, height);
         }
         copies.EndFrame();
@@ -103,18 +105,20 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             var toScreen = ElementToScreen(placement, mapping);
             MultiplyMatrix(toScreen);
             var size = placement.Rect.Size;
-            if (drawsImage) DrawImage(image!, size, size.X * size.Y * mapping.Scale * mapping.Scale, toScreen);
+            if (drawsImage) DrawImage(image!, size, size * mapping.Scale, toScreen, order, i);
             if (drawsText) DrawText(label!, size);
             Rlgl.PopMatrix();
         }
         SetScissor(null);
     }
 
-    private void DrawImage(UiImage image, Vector2 size, float screenArea, in Matrix3x2 toScreen)
+    /// <param name="shown">The rectangle's size in window pixels, before any scale or turn of the element: a
+    /// picture that pops in or swells under the pointer keeps the texture of its resting size.</param>
+    private void DrawImage(UiImage image, Vector2 size, Vector2 shown, in Matrix3x2 toScreen, IReadOnlyList<UiRect> order, int index)
     {
-        var texture = sprites.Get(image.SpriteKey);
+        var texture = sprites.Get(image.SpriteKey, shown);
         var area = sprites.ShapeArea(image.SpriteKey, texture);
-        var unblended = image.DisplayColor.A >= 1f && screenArea >= UnblendedArea && sprites.IsOpaque(texture);
+        var unblended = image.DisplayColor.A >= 1f && shown.X * shown.Y >= UnblendedArea && sprites.IsOpaque(texture);
         // A copy at the size on screen is read texel for texel; opaque and untinted, only its texels are wanted.
         var copied = false;
         if (image.SpriteKey is not null && IsCopied(toScreen, size, out var width, out var height)
@@ -130,12 +134,60 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             Rlgl.DisableColorBlend();
         }
         if (passThrough) Raylib.BeginShaderMode(copies.PassThrough);
-        Raylib.DrawTexturePro(texture, area, new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0f, Colors.ToRaylib(image.DisplayColor));
+        if (passThrough && FindHole(order, index, area) is { } hole) DrawAround(texture, area, hole, size);
+        else Raylib.DrawTexturePro(texture, area, new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0f, Colors.ToRaylib(image.DisplayColor));
         if (passThrough) Raylib.EndShaderMode();
         if (unblended)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
+        }
+    }
+
+    /// <summary>
+    /// The largest opaque picture drawn after the element at <paramref name="index"/> that lies wholly inside
+    /// it, on whole pixels and unclipped, as a rectangle of the element's copy (<paramref name="copyArea"/>,
+    /// window pixels from its corner): a panel over a backdrop hides that much of it for good.
+    /// </summary>
+    private RectF? FindHole(IReadOnlyList<UiRect> order, int index, Rectangle copyArea)
+    {
+        if (order[index].PlacedCanvas is not { } owner
+            || !ScreenCopies.TryWholePixels(ElementToScreen(order[index].Placement, owner.Mapping), order[index].Placement.Rect.Size, out var x, out var y, out _, out _))
+            return null;
+        RectF? best = null;
+        for (var j = index + 1; j < order.Count; j++)
+        {
+            var rect = order[j];
+            if (rect.PlacedCanvas is not { } canvas) continue;
+            var placement = rect.Placement;
+            if (!placement.IsVisible || placement.Clip is not null) continue;
+            if (rect.GetComponent<UiImage>() is not { IsActiveAndEnabled: true } image || image.DisplayColor.A < 1f) continue;
+            if (!ScreenCopies.TryWholePixels(ElementToScreen(placement, canvas.Mapping), placement.Rect.Size, out var hx, out var hy, out var hw, out var hh)) continue;
+            var hole = new RectF(hx - x, hy - y, hw, hh);
+            if (hole.X < 0f || hole.Y < 0f || hole.MaxX > copyArea.Width || hole.MaxY > copyArea.Height) continue;
+            if (hole.Width * hole.Height < UnblendedArea || (best is { } b && b.Width * b.Height >= hole.Width * hole.Height)) continue;
+            if (sprites.IsOpaque(sprites.Get(image.SpriteKey, placement.Rect.Size * canvas.Mapping.Scale))) best = hole;
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Copies <paramref name="copy"/> over the element's frame of <paramref name="size"/> but for
+    /// <paramref name="hole"/>: the bands above and below it and the pieces either side, each read texel for texel.
+    /// </summary>
+    private static void DrawAround(Texture2D copy, Rectangle area, RectF hole, Vector2 size)
+    {
+        var scale = new Vector2(size.X / area.Width, size.Y / area.Height);
+        Piece(0f, 0f, area.Width, hole.Y);
+        Piece(0f, hole.MaxY, area.Width, area.Height - hole.MaxY);
+        Piece(0f, hole.Y, hole.X, hole.Height);
+        Piece(hole.MaxX, hole.Y, area.Width - hole.MaxX, hole.Height);
+
+        void Piece(float x, float y, float width, float height)
+        {
+            if (width <= 0f || height <= 0f) return;
+            Raylib.DrawTexturePro(copy, new Rectangle(x, y, width, height),
+                new Rectangle(x * scale.X, y * scale.Y, width * scale.X, height * scale.Y), Vector2.Zero, 0f, Color.White);
         }
     }
 

@@ -6,8 +6,9 @@ namespace Lightstone.Engine.Desktop.Platform;
 /// What was happening in the longest frame after the first, told at exit so a stall can be traced to its
 /// cause: the scene, the panel on top, the last click and how many frames before it came, how the frame's
 /// time split between the world's step and the drawing with its present, the deepest garbage collection
-/// that ran in it (<see cref="Collection"/>, -1 for none), and the pictures shown in it for the first time,
-/// each with where its pixels came from (painted on the spot is the usual culprit).
+/// that ran in it (<see cref="Collection"/>, -1 for none), and the pictures whose textures it made (to show
+/// them, or ahead of a hidden panel's opening), each with where its pixels came from (painted on the spot
+/// is the usual culprit).
 /// </summary>
 internal sealed record LongestFrame(
     double Milliseconds,
@@ -33,8 +34,8 @@ internal sealed record LongestFrame(
         text.Append($"; the step took {StepMilliseconds:F1} ms, the drawing and its present {DrawMilliseconds:F1} ms");
         if (Collection >= 0) text.Append($"; a generation-{Collection} garbage collection ran in it");
         text.Append(PicturesShownFirst.Count == 0
-            ? "; no picture was shown for the first time."
-            : $"; shown for the first time: {string.Join(", ", PicturesShownFirst)}.");
+            ? "; no picture's texture was made in it."
+            : $"; textures made in it: {string.Join(", ", PicturesShownFirst)}.");
         return text.ToString();
     }
 }

@@ -73,6 +73,33 @@ internal sealed class Recording(float[] samples, int sampleRate)
         return 2 * Math.Sqrt(Math.Max(0, power)) / Math.Max(1, to - from);
     }
 
+    /// <summary>
+    /// When <paramref name="frequency"/> starts to sound inside <paramref name="within"/>: the middle of the
+    /// first short window in which its amplitude passes <paramref name="level"/> (half its full amplitude puts a
+    /// sudden start at the window's middle), or null if it never does. Found in the signal, so the time is on the
+    /// device's own clock, however late the command that started it ran.
+    /// </summary>
+    public double? Onset(double frequency, double level, SoundSpan within) =>
+        FirstWindow(within, OnsetWindow, window => AmplitudeAt(frequency, window) > level);
+
+    /// <summary>When the sound inside <paramref name="within"/> first falls below <paramref name="level"/>, found as <see cref="Onset"/> is; null if it never does.</summary>
+    public double? FallBelow(double level, SoundSpan within) =>
+        FirstWindow(within, LevelWindow, window => Amplitude(window) < level);
+
+    /// <summary>20 ms: several periods of the test tones, and far enough apart in frequency that one does not leak into another's bin.</summary>
+    private const double OnsetWindow = 0.02;
+
+    /// <summary>50 ms: long enough that a looping tone's 20 ms fade at its seam does not read as a fall.</summary>
+    private const double LevelWindow = 0.05;
+
+    private static double? FirstWindow(SoundSpan within, double length, Func<SoundSpan, bool> passes)
+    {
+        const double step = 0.001;
+        for (var start = within.Start; start + length <= within.End; start += step)
+            if (passes(new SoundSpan(start, start + length))) return start + length / 2;
+        return null;
+    }
+
     private (int From, int To) Indices(SoundSpan span) =>
         (Math.Clamp((int)(span.Start * sampleRate), 0, samples.Length), Math.Clamp((int)(span.End * sampleRate), 0, samples.Length));
 }

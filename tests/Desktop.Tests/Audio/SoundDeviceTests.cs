@@ -1,13 +1,16 @@
 using Lightstone.Engine.Audio;
 using Lightstone.Engine.Desktop.Audio;
+using Xunit.Sdk;
 
 namespace Lightstone.Desktop.Tests.Audio;
 
 /// <summary>
 /// The desktop sound device played on the virtual sound card: what the world's voices ask for is what the
 /// device sends out, in pitch, length, overlap, volume and looping, and a heavy fight's mix stays under full
-/// scale. Times on the device move by up to a frame and a device period against the world's, so each check reads
-/// a stretch well inside the sound.
+/// scale. The test's commands run on the wall clock and, on a busy machine, late; the device plays on its own
+/// clock. So where a second sound starts or a volume changes is found in the recording itself, and each check
+/// reads a stretch measured from there; what is allowed to move with the machine's load is only how far into the
+/// first sound that happens, never how the sound behaves once it does.
 /// </summary>
 public sealed class SoundDeviceTests
 {
@@ -46,42 +49,44 @@ public sealed class SoundDeviceTests
         var recording = Record(check =>
         {
             var speaker = check.Speaker();
-            speaker.PlayOneShot(TestTone.Create(440f, 0.4f));
-            check.Play(0.2);
-            speaker.PlayOneShot(TestTone.Create(660f, 0.4f));
-            check.Play(0.6);
+            speaker.PlayOneShot(TestTone.Create(440f, 0.7f));
+            check.Play(0.25);
+            speaker.PlayOneShot(TestTone.Create(660f, 0.6f));
+            check.Play(1.0);
         });
 
         var both = Assert.Single(recording.SoundingSpans());
-        Assert.InRange(both.Length, 0.58, 0.7);
-        var alone = recording.Amplitude(new SoundSpan(both.Start + 0.03, both.Start + 0.15));
-        var overlap = new SoundSpan(both.End - 0.4, both.Start + 0.4).Inner(0.02); // the second ends the sound
-        Assert.True(recording.AmplitudeAt(440, overlap) > 0.8 * alone, $"440 Hz in the overlap: {recording.AmplitudeAt(440, overlap):0.000} of {alone:0.000}");
-        Assert.True(recording.AmplitudeAt(660, overlap) > 0.8 * alone, $"660 Hz in the overlap: {recording.AmplitudeAt(660, overlap):0.000} of {alone:0.000}");
-        Assert.True(recording.AmplitudeAt(660, new SoundSpan(both.Start + 0.03, both.Start + 0.15)) < 0.1 * alone, "660 Hz sounded before it was played");
+        var alone = recording.Amplitude(new SoundSpan(both.Start + 0.03, both.Start + 0.12));
+        var second = StartOf(recording, 660, alone, both, both.Start + 0.15, both.Start + 0.55, "during the first");
+        Assert.InRange(both.End - second, 0.58, 0.61); // the second plays its whole length, from the middle of its fade-in
+        var overlap = new SoundSpan(second + 0.03, both.Start + 0.67); // until the first's fade-out
+        Assert.True(recording.AmplitudeAt(440, overlap) > 0.8 * alone, $"440 Hz in the overlap {overlap}: {recording.AmplitudeAt(440, overlap):0.000} of {alone:0.000}");
+        Assert.True(recording.AmplitudeAt(660, overlap) > 0.8 * alone, $"660 Hz in the overlap {overlap}: {recording.AmplitudeAt(660, overlap):0.000} of {alone:0.000}");
+        Assert.True(recording.AmplitudeAt(660, new SoundSpan(both.Start + 0.03, second - 0.03)) < 0.1 * alone, "660 Hz sounded before it was played");
     }
 
     [SkippableFact]
     public void A_clip_played_again_before_it_ends_overlaps_itself()
     {
         // Two notes in one clip: while the first play is on its high note the second starts on the low one.
-        var notes = Concatenate(TestTone.Create(440f, 0.3f), TestTone.Create(880f, 0.3f));
+        var notes = Concatenate(TestTone.Create(440f, 0.5f), TestTone.Create(880f, 0.5f));
         var recording = Record(check =>
         {
             var speaker = check.Speaker();
             speaker.PlayOneShot(notes);
-            check.Play(0.3);
+            check.Play(0.7);
             speaker.PlayOneShot(notes);
-            check.Play(0.8);
+            check.Play(1.4);
         });
 
         var both = Assert.Single(recording.SoundingSpans());
-        Assert.InRange(both.Length, 0.88, 1.0);
-        var alone = recording.Amplitude(new SoundSpan(both.Start + 0.03, both.Start + 0.25));
-        // The first play's high note against the second play's low one, which starts 0.6 s before the end.
-        var overlap = new SoundSpan(Math.Max(both.Start + 0.3, both.End - 0.6), Math.Min(both.Start + 0.6, both.End - 0.3)).Inner(0.02);
-        Assert.True(recording.AmplitudeAt(880, overlap) > 0.8 * alone, $"the first play's high note: {recording.AmplitudeAt(880, overlap):0.000} of {alone:0.000}");
-        Assert.True(recording.AmplitudeAt(440, overlap) > 0.8 * alone, $"the second play's low note: {recording.AmplitudeAt(440, overlap):0.000} of {alone:0.000}");
+        var alone = recording.Amplitude(new SoundSpan(both.Start + 0.03, both.Start + 0.45));
+        // The first play's low note has faded by 0.5 s, so the next low note found is the second play's.
+        var second = StartOf(recording, 440, alone, new SoundSpan(both.Start + 0.53, both.End), both.Start + 0.56, both.Start + 0.9, "during the first's high note");
+        Assert.InRange(both.End - second, 0.98, 1.01); // the second plays its whole length, from the middle of its fade-in
+        var overlap = new SoundSpan(second + 0.03, both.Start + 0.97); // until the first's fade-out
+        Assert.True(recording.AmplitudeAt(880, overlap) > 0.8 * alone, $"the first play's high note in {overlap}: {recording.AmplitudeAt(880, overlap):0.000} of {alone:0.000}");
+        Assert.True(recording.AmplitudeAt(440, overlap) > 0.8 * alone, $"the second play's low note in {overlap}: {recording.AmplitudeAt(440, overlap):0.000} of {alone:0.000}");
     }
 
     [SkippableTheory]
@@ -115,24 +120,34 @@ public sealed class SoundDeviceTests
         var recording = Record(check =>
         {
             var speaker = check.Speaker();
-            speaker.Clip = TestTone.Create(440f, loop ? 0.35f : 1.2f);
+            speaker.Clip = TestTone.Create(440f, loop ? LoopPeriod : 1.8f);
             speaker.Loop = loop;
             speaker.Play();
-            check.Play(0.5);
+            check.Play(0.7);
             speaker.Volume = 0.25f;
-            check.Play(0.5);
+            check.Play(0.7);
             speaker.Stop();
             check.Play(0.3);
         });
 
         var tone = Assert.Single(recording.SoundingSpans());
-        var before = recording.Amplitude(new SoundSpan(tone.Start + 0.05, tone.Start + 0.4));
-        var after = recording.Amplitude(new SoundSpan(tone.Start + 0.65, tone.End - 0.05));
+        var full = recording.Amplitude(new SoundSpan(tone.Start + 0.05, tone.Start + 0.3));
+        // Where the device applied the change, found in the sound: it falls below 0.6 of full there, and only there.
+        var change = recording.FallBelow(0.6 * full, new SoundSpan(tone.Start + 0.05, tone.End - 0.02))
+            ?? throw new XunitException($"the sound never fell below 0.6 of its full {full:0.000}: the volume change did not reach it");
+        Assert.True(change > tone.Start + 0.45 && change < tone.End - 0.45, $"the volume changed {change - tone.Start:0.000} s into the {tone.Length:0.000} s sound, too near an end to compare");
+        // A loop's length either side, so each stretch holds one seam's fade, wherever the change fell.
+        var before = recording.Amplitude(new SoundSpan(change - 0.05 - LoopPeriod, change - 0.05));
+        var after = recording.Amplitude(new SoundSpan(change + 0.05, change + 0.05 + LoopPeriod));
         Assert.InRange(after / before, 0.24, 0.26);
     }
 
-    [SkippableFact]
-    public void A_looping_clip_sounds_without_a_break_until_it_is_stopped()
+    private const float LoopPeriod = 0.35f;
+
+    [SkippableTheory]
+    [InlineData(0)]
+    [InlineData(150)] // a long frame, as after a load or on a busy machine: the device goes on playing the loop meanwhile
+    public void A_looping_clip_sounds_without_a_break_until_it_is_stopped(int stallMilliseconds)
     {
         var recording = Record(check =>
         {
@@ -140,14 +155,17 @@ public sealed class SoundDeviceTests
             speaker.Clip = TestTone.Create(440f, 0.25f);
             speaker.Loop = true;
             speaker.Play();
-            check.Play(1.3);
+            check.Play(0.6);
+            SoundCheck.Stall(stallMilliseconds / 1000.0);
+            check.Play(0.7 - stallMilliseconds / 1000.0);
             speaker.Stop();
-            check.Play(0.4);
+            check.Play(0.8);
         });
 
         var spans = recording.SoundingSpans();
         var loop = Assert.Single(spans); // a pause longer than a few milliseconds would split it
-        Assert.InRange(loop.Length, 1.25, 1.5);
+        // The stop's command may land a little early or late on the device's clock; one left playing would run 2 s.
+        Assert.InRange(loop.Length, 1.15, 1.65);
         Assert.InRange(recording.Frequency(loop.Inner(0.02)), 435, 445);
     }
 
@@ -199,6 +217,18 @@ public sealed class SoundDeviceTests
         });
         Assert.True(recording is not null, "the sound device opened but never wrote to the virtual card:\n" + log);
         return recording;
+    }
+
+    /// <summary>
+    /// When a sound of <paramref name="frequency"/> started in the recording (where the device put it, however late the
+    /// test's command ran), checked to lie between <paramref name="earliest"/> and <paramref name="latest"/>, where
+    /// the test can compare it with the first sound.
+    /// </summary>
+    private static double StartOf(Recording recording, double frequency, double full, SoundSpan within, double earliest, double latest, string where)
+    {
+        var start = recording.Onset(frequency, full / 2, within) ?? throw new XunitException($"{frequency} Hz never sounded in {within}");
+        Assert.True(start > earliest && start < latest, $"the second sound started at {start:0.000} s, not {where} ({earliest:0.000}–{latest:0.000} s)");
+        return start;
     }
 
     private static AudioClip Concatenate(AudioClip first, AudioClip second) =>

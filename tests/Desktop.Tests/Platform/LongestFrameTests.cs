@@ -6,7 +6,7 @@ namespace Lightstone.Desktop.Tests.Platform;
 public class LongestFrameTests
 {
     [Fact]
-    public void The_report_names_the_scene_the_panel_on_top_the_click_and_the_pictures_shown_first()
+    public void The_report_names_the_scene_the_panel_on_top_the_click_and_the_textures_made()
     {
         var text = new LongestFrame(41.26, 92, "Login", "Canvas/EndPanel", "Canvas/Menu/Endings", 1, 1.5, 39.7,
             ["end_3 (painted on the spot)", "end_2 (painted ahead, waited for 12 ms)"], Collection: 1).Describe();
@@ -14,7 +14,7 @@ public class LongestFrameTests
         Assert.StartsWith("Longest frame after the first: 41.3 ms, frame 92, in scene Login", text);
         Assert.Contains("with Canvas/EndPanel on top, 1 frame after the click on Canvas/Menu/Endings", text);
         Assert.Contains("the step took 1.5 ms, the drawing and its present 39.7 ms; a generation-1 garbage collection ran in it", text);
-        Assert.EndsWith("shown for the first time: end_3 (painted on the spot), end_2 (painted ahead, waited for 12 ms).", text);
+        Assert.EndsWith("textures made in it: end_3 (painted on the spot), end_2 (painted ahead, waited for 12 ms).", text);
     }
 
     [Fact]
@@ -23,6 +23,6 @@ public class LongestFrameTests
         var text = new LongestFrame(20, 3, null, null, null, 0, 0.1, 19.9, []).Describe();
 
         Assert.Contains("in scene (none), with no panel on top, before any click", text);
-        Assert.EndsWith("19.9 ms; no picture was shown for the first time.", text);
+        Assert.EndsWith("19.9 ms; no picture's texture was made in it.", text);
     }
 }
