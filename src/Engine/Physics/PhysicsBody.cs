@@ -3,10 +3,10 @@ namespace Lightstone.Engine.Physics;
 /// <summary>
 /// A live collider as the step saw it: where it stood and how big it was when contacts were found, its
 /// layer's id, the mask of the layers that layer touches, and its registration serial (so the contacts are
-/// told apart without reaching into the collider).
+/// told apart without reaching into the collider). The collider itself stands at the same index in the step's
+/// list of colliders: a body holds no reference, so copying the bodies in stores none.
 /// </summary>
 internal readonly record struct PhysicsBody(
-    CircleCollider Collider,
     long Serial,
     float X,
     float Y,

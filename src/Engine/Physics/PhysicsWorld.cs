@@ -19,6 +19,10 @@ public sealed class PhysicsWorld
     private readonly List<ContactPair> _touching = new();
     private readonly List<ContactPair> _started = new();
     private PhysicsBody[] _bodies = new PhysicsBody[64];
+    // The collider of each body, by the body's index. Most steps find the same colliders in the same places, so
+    // an entry is written only where it changed; the entries past the step's bodies are let go.
+    private CircleCollider?[] _bodyColliders = new CircleCollider?[64];
+    private int _bodyCollidersHeld;
     private long _lastSerial;
     private int _vacatedSlots;
     private float? _cellSize;
@@ -128,17 +132,16 @@ public sealed class PhysicsWorld
     internal void Step()
     {
         var count = TakeSnapshot();
-        _grid.FindTouchingPairs(_bodies, count, _cellSize, _touching);
+        _grid.FindTouchingPairs(_bodies, _bodyColliders, count, _cellSize, _touching);
         _contacts.Advance(_bodies, _touching, _started);
         for (var i = 0; i < _started.Count; i++)
         {
             var pair = _started[i];
-            var first = _bodies[pair.First].Collider;
-            var second = _bodies[pair.Second].Collider;
+            var first = _bodyColliders[pair.First]!;
+            var second = _bodyColliders[pair.Second]!;
             Deliver(first, second);
             Deliver(second, first);
         }
-        Array.Clear(_bodies, 0, count);
     }
 
     /// <summary>
@@ -182,13 +185,18 @@ public sealed class PhysicsWorld
     /// </summary>
     private int TakeSnapshot()
     {
-        if (_bodies.Length < _registry.Count) _bodies = new PhysicsBody[Math.Max(_registry.Count, _bodies.Length * 2)];
+        if (_bodies.Length < _registry.Count)
+        {
+            _bodies = new PhysicsBody[Math.Max(_registry.Count, _bodies.Length * 2)];
+            Array.Resize(ref _bodyColliders, _bodies.Length);
+        }
         var count = 0;
         var kept = 0;
         var closing = _vacatedSlots > 0;
         var objectsToDestroy = _lifecycle.HasObjectsToDestroy;
         var registry = CollectionsMarshal.AsSpan(_registry);
         var bodies = _bodies;
+        var colliders = _bodyColliders;
         for (var i = 0; i < registry.Length; i++)
         {
             if (registry[i] is not { } collider) continue;
@@ -201,13 +209,16 @@ public sealed class PhysicsWorld
             if (!collider.IsPresentWhile(objectsToDestroy)) continue;
             var p = collider.RegisteredTransform!.Position;
             var layer = collider.LayerId(Layers);
-            bodies[count++] = new PhysicsBody(collider, collider.Serial, p.X, p.Y, collider.Radius, collider.IsTrigger, layer, Layers.TouchesOf(layer));
+            if (!ReferenceEquals(colliders[count], collider)) colliders[count] = collider;
+            bodies[count++] = new PhysicsBody(collider.Serial, p.X, p.Y, collider.Radius, collider.IsTrigger, layer, Layers.TouchesOf(layer));
         }
         if (closing)
         {
             _registry.RemoveRange(kept, _registry.Count - kept);
             _vacatedSlots = 0;
         }
+        if (_bodyCollidersHeld > count) Array.Clear(colliders, count, _bodyCollidersHeld - count);
+        _bodyCollidersHeld = count;
         return count;
     }
 

@@ -60,15 +60,18 @@ internal sealed class UniformGrid
     private int _nextTry = 1;
     private long _work;
     private long _workBefore;
+    // The step's colliders by body index, asked only whether two touching bodies belong to one object.
+    private CircleCollider?[] _colliders = [];
 
     /// <summary>
     /// Fills <paramref name="touching"/> with every pair of the first <paramref name="count"/> bodies that
     /// overlap, belong to different objects, lie on layers that touch and include at least one trigger. A null
     /// <paramref name="cellSize"/> picks the cell side from the bodies' radii.
     /// </summary>
-    public void FindTouchingPairs(PhysicsBody[] bodies, int count, float? cellSize, List<ContactPair> touching)
+    public void FindTouchingPairs(PhysicsBody[] bodies, CircleCollider?[] colliders, int count, float? cellSize, List<ContactPair> touching)
     {
         touching.Clear();
+        _colliders = colliders;
         if (count < 2) return;
         var trying = 0;
         if (cellSize is null && --_stepsToTry == 0)
@@ -329,7 +332,7 @@ internal sealed class UniformGrid
                         ref readonly var b = ref entries[k + DenseCells.TakeLowest(ref mask)];
                         if (!PhysicsLayers.Touch(touchesOfA, b.Layer)) continue;
                         if (Math.Max(a.MinX, b.MinX) != x || Math.Max(a.MinY, b.MinY) != y) continue;
-                        if (ReferenceEquals(bodies[a.Body].Collider.Owner, bodies[b.Body].Collider.Owner)) continue;
+                        if (SameOwner(a.Body, b.Body)) continue;
                         touching.Add(a.Body < b.Body ? new ContactPair(a.Body, b.Body) : new ContactPair(b.Body, a.Body));
                     }
                 }
@@ -405,7 +408,7 @@ internal sealed class UniformGrid
                         if (!PhysicsLayers.Touch(touches, solid.Layer)) continue;
                         // The pair is taken in the first cell both cover, at the low corner of where their cells meet.
                         if (Math.Max(span.MinX, solid.MinX) != solid.CellX || Math.Max(span.MinY, solid.MinY) != y) continue;
-                        if (ReferenceEquals(t.Collider.Owner, bodies[solid.Body].Collider.Owner)) continue;
+                        if (SameOwner(i, solid.Body)) continue;
                         touching.Add(i < solid.Body ? new ContactPair(i, solid.Body) : new ContactPair(solid.Body, i));
                     }
                 }
@@ -420,7 +423,7 @@ internal sealed class UniformGrid
         if (!CircleOverlap.Test(a.X, a.Y, a.Radius, b.X, b.Y, b.Radius)) return;
         if (!IsFirstSharedCell(a.Body, b.Body, a.CellX, a.CellY)) return;
         // Colliders of one object move as one; they do not touch each other.
-        if (ReferenceEquals(bodies[a.Body].Collider.Owner, bodies[b.Body].Collider.Owner)) return;
+        if (SameOwner(a.Body, b.Body)) return;
         touching.Add(a.Body < b.Body ? new ContactPair(a.Body, b.Body) : new ContactPair(b.Body, a.Body));
     }
 
@@ -442,14 +445,17 @@ internal sealed class UniformGrid
         }
     }
 
-    private static void TryPair(PhysicsBody[] bodies, int a, int b, List<ContactPair> touching)
+    /// <summary>Colliders of one object move as one; they do not touch each other.</summary>
+    private bool SameOwner(int a, int b) => ReferenceEquals(_colliders[a]!.Owner, _colliders[b]!.Owner);
+
+    private void TryPair(PhysicsBody[] bodies, int a, int b, List<ContactPair> touching)
     {
         ref readonly var p = ref bodies[a];
         ref readonly var q = ref bodies[b];
         if (!p.IsTrigger && !q.IsTrigger) return;
         if (!PhysicsLayers.Touch(p.Touches, q.Layer)) return;
         if (!CircleOverlap.Test(p.X, p.Y, p.Radius, q.X, q.Y, q.Radius)) return;
-        if (ReferenceEquals(p.Collider.Owner, q.Collider.Owner)) return;
+        if (SameOwner(a, b)) return;
         touching.Add(a < b ? new ContactPair(a, b) : new ContactPair(b, a));
     }
 
