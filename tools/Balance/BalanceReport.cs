@@ -62,8 +62,12 @@ public sealed class BalanceReport
 
         var builders = _strategies.Where(s => s.Arms).ToList();
         var gaps = builders.Select(s => (s.Name, Gap: WinRate(s.Name, standard) - WinRate(s.Name, Difficulty.Honour))).ToList();
-        var worst = gaps.MinBy(g => g.Gap);
-        Goal("荣誉模式比标准模式低 ≥ 15 个百分点（每个建造策略）", $"最小差距 {worst.Gap * 100:f0} 点（{worst.Name}）", gaps.All(g => g.Gap >= 0.15));
+        // A builder that wins less than 15 % on standard cannot fall 15 points: it meets the goal by losing every honour run.
+        var shortfalls = builders.Select(s => (s.Name, Short: WinRate(s.Name, Difficulty.Honour) - Math.Max(0, WinRate(s.Name, standard) - 0.15))).ToList();
+        var closest = shortfalls.MaxBy(g => g.Short);
+        Goal("荣誉模式比标准模式低 ≥ 15 个百分点（每个建造策略；标准胜率不足 15 % 的须在荣誉模式全败）",
+            $"最小差距 {gaps.Where(g => WinRate(g.Name, standard) >= 0.15).Select(g => g.Gap).DefaultIfEmpty(double.NaN).Min() * 100:f0} 点；最接近的 {closest.Name}",
+            shortfalls.All(g => g.Short <= 1e-9));
 
         var incomeRatios = builders.Select(s => (s.Name, Ratio: IncomeRate(s.Name, Difficulty.Honour) / IncomeRate(s.Name, standard))).Where(r => !double.IsNaN(r.Ratio)).ToList();
         if (incomeRatios.Count > 0)
@@ -110,8 +114,10 @@ public sealed class BalanceReport
         }
 
         var wins = armed.Where(r => r.Won).ToList();
-        var upgraded = wins.Count(r => r.VehicleLevels.Contains(2) && r.VehicleLevels.Contains(3));
-        Goal("多数胜局买到车辆 2–3 级", $"{Stats.Percent((double)upgraded / Math.Max(1, wins.Count))} 的胜局", upgraded * 2 > wins.Count);
+        var second = wins.Count(r => r.VehicleLevels.Contains(2));
+        var third = wins.Count(r => r.VehicleLevels.Contains(3));
+        Goal("多数胜局买到车辆 2 级和 3 级", $"2 级 {Stats.Percent((double)second / Math.Max(1, wins.Count))}、3 级 {Stats.Percent((double)third / Math.Max(1, wins.Count))} 的胜局",
+            second * 2 > wins.Count && third * 2 > wins.Count);
         var talents = wins.SelectMany(r => r.ResearchedIds).Distinct().Count();
         Goal("≥ 40 / 52 个天赋被某个胜局研究", $"{talents} 个", talents >= 40);
 

@@ -13,7 +13,8 @@ public sealed partial class ExpeditionBot
     {
         CloseMap();
         if (Shown("HomePanel/Collect")) Tap("HomePanel/Collect/GetGold");
-        if (Game.hp * 2 <= Game.hpMax && Shown("HomePanel/Rest") && Game.roundTime > 1)
+        // Rest when the hull is at half, or to set off whole on the final leg when the round has a unit to spare for it.
+        if ((Game.hp * 2 <= Game.hpMax || (Game.hp < Game.hpMax && FinalLegNext() && Game.roundTime >= 2)) && Shown("HomePanel/Rest") && Game.roundTime > 1)
         {
             Tap("HomePanel/Rest");
             Tap("RestPanel/Box/Confirm");

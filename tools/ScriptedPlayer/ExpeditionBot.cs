@@ -191,6 +191,16 @@ public sealed partial class ExpeditionBot
         return null;
     }
 
+    /// <summary>Whether the plan's next journey is the one to the final destination.</summary>
+    private bool FinalLegNext()
+    {
+        if (Strategy.Route == RoutePlan.Random || _planRound != RunRound) return false;
+        var plan = PlanOf(RunRound);
+        for (var i = _planIndex; i < plan.Length; i++)
+            if (Known(plan[i]) is { } point && point != MapManager.instance!.currentPos) return point.isEnd;
+        return false;
+    }
+
     /// <summary>The planned points of a round of the run (1 to 3).</summary>
     private string[] PlanOf(int round) => round == 3 && Strategy.Route == RoutePlan.ThreeRounds ? GatheringRound : StoryRounds[round - 1];
 

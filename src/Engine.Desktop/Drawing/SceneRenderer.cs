@@ -72,7 +72,7 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public void PrepareOffscreen(Vector2 screen)
     {
-        _sprites.PaintAhead(_world);
+        _sprites.BeginFrame(_world);
         _world.Ui.UpdateLayout();
         // An interface picture over the whole frame hides the world, the fog and what the interface drew before it.
         _cover = DrawCovered ? -1 : _ui.FindCover(_world, screen);

@@ -31,7 +31,13 @@ internal sealed unsafe class ScreenCopies : IDisposable
     /// <summary>Copies held at most; the one used least lately goes first. A screen shows one or two such pictures.</summary>
     private const int MostCopies = 4;
 
-    private readonly record struct Key(uint Texture, Rectangle Source, int Width, int Height);
+    // The source area by its four numbers: the library's rectangle is not equatable, so comparing or hashing it
+    // would box it on every lookup, every frame a copy is wanted.
+    private readonly record struct Key(uint Texture, float X, float Y, float SourceWidth, float SourceHeight, int Width, int Height)
+    {
+        public Key(uint texture, Rectangle source, int width, int height)
+            : this(texture, source.X, source.Y, source.Width, source.Height, width, height) { }
+    }
 
     private readonly Dictionary<Key, (Texture2D Copy, long LastUsed)> _copies = new();
     private readonly List<Key> _stale = new();

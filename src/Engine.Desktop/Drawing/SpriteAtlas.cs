@@ -1,6 +1,7 @@
 using Lightstone.Engine.Logging;
 using Lightstone.Engine.Pictures;
 using Lightstone.Engine.Scenes;
+using System.Numerics;
 using Raylib_cs;
 
 namespace Lightstone.Engine.Desktop.Drawing;
@@ -8,10 +9,18 @@ namespace Lightstone.Engine.Desktop.Drawing;
 /// <summary>
 /// The textures sprites are drawn with, by key: the pictures the world's sprite source holds, each painted at
 /// its own size on first use, so a world with many large pictures pays only for those it shows. An unknown key gets a magenta square, bright enough that nobody mistakes it for art, and one
-/// log line.
+/// log line. An interface picture is kept at the size it is shown at (halved while that still covers it), and
+/// the pictures not drawn lately are released once the textures hold more than <see cref="TextureBudget"/>.
 /// </summary>
 internal sealed unsafe class SpriteAtlas : IDisposable
 {
+    /// <summary>
+    /// What the pictures' textures may hold before the ones drawn longest ago are released: about eight
+    /// screen-wide pictures at full size, more than any one screen shows, while a run that passes through
+    /// many places, or the endings gallery left behind, does not keep every picture it ever showed.
+    /// </summary>
+    public const long TextureBudget = 16L << 20;
+
     private readonly SpriteSource _source;
     private readonly SpriteTextures<Texture2D> _pictures;
     private readonly PicturePainting _painting;
@@ -27,7 +36,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     {
         _source = source;
         _painting = new PicturePainting(cache, log: log);
-        _pictures = new SpriteTextures<Texture2D>(source, Upload, Release, log, PixelsOf);
+        _pictures = new SpriteTextures<Texture2D>(source, Upload, Release, log, PixelsOf, TextureBudget);
     }
 
     /// <summary>The textures made since the list was last cleared, each as "key (where its pixels came from)".</summary>
@@ -76,6 +85,9 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         {
             var key = _hidden[i];
             if (_pictures.Has(key) || !_source.TryGet(key, out var picture)) continue;
+            // Only into room the budget has left: a picture uploaded ahead over it would push out one that is
+            // shown, or one uploaded ahead before, to be uploaded again the next frame.
+            if (_pictures.Bytes + (long)picture.Width * picture.Height * 4 > TextureBudget) return;
             if (!_painting.IsDone(key, picture)) continue;
             var told = ShownFirst.Count;
             _pictures.TryGet(key, out _);
@@ -84,14 +96,35 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         }
     }
 
-    /// <summary>The texture for <paramref name="key"/>; a null key is a plain white square for solid colour.</summary>
+    /// <summary>
+    /// Starts a frame's drawing of <paramref name="world"/>: sets new pictures painting ahead, and releases
+    /// pictures over the budget that the last frame did not draw.
+    /// </summary>
+    public void BeginFrame(World world)
+    {
+        PaintAhead(world);
+        _pictures.BeginFrame();
+    }
+
+    /// <summary>The texture for <paramref name="key"/> at its picture's full size; a null key is a plain white square for solid colour.</summary>
     public Texture2D Get(string? key)
     {
-        if (key is null) return _solid ??= Upload(Solid(Color.White), 4, 4);
+        if (key is null) return WhiteSquare();
         PaintAhead();
-        if (_pictures.TryGet(key, out var texture)) return texture;
-        return _placeholder ??= Upload(Solid(new Color(255, 0, 255, 255)), 4, 4);
+        return _pictures.TryGet(key, out var texture) ? texture : MagentaSquare();
     }
+
+    /// <summary>As <see cref="Get(string?)"/>, for a picture whose shape is drawn <paramref name="shown"/> pixels large: its texture may be a halved one.</summary>
+    public Texture2D Get(string? key, Vector2 shown)
+    {
+        if (key is null) return WhiteSquare();
+        PaintAhead();
+        return _pictures.TryGet(key, shown, out var texture) ? texture : MagentaSquare();
+    }
+
+    private Texture2D WhiteSquare() => _solid ??= Upload(Solid(Color.White), 4, 4);
+
+    private Texture2D MagentaSquare() => _placeholder ??= Upload(Solid(new Color(255, 0, 255, 255)), 4, 4);
 
     /// <summary>Whether every pixel of <paramref name="texture"/> (one this atlas handed out) is fully opaque.</summary>
     public bool IsOpaque(Texture2D texture) => _opaque.Contains(texture.Id);
@@ -122,7 +155,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         return pixels;
     }
 
-    private Texture2D Upload(byte[] rgba, int width, int height)
+    private Texture2D Upload(ReadOnlySpan<byte> rgba, int width, int height)
     {
         fixed (byte* data = rgba)
         {

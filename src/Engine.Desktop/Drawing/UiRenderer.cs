@@ -67,7 +67,9 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             if (rect.GetComponent<UiImage>() is not { IsActiveAndEnabled: true } image) continue;
             // A plain colour gains nothing from a copy.
             if (image.SpriteKey is null || image.DisplayColor.A <= 0f || !IsCopied(ElementToScreen(rect.Placement, canvas.Mapping), rect.Placement.Rect.Size, out var width, out var height)) continue;
-            var texture = sprites.Get(image.SpriteKey);
+            // The texture of the size it is shown at, as the drawing asks for it: a copy made from a full-size one
+            // would keep that one on the card beside the halved one the drawing then wants.
+            var texture = sprites.Get(image.SpriteKey, rect.Placement.Rect.Size * canvas.Mapping.Scale);
             copies.Ensure(texture, sprites.ShapeArea(image.SpriteKey, texture), width, height);
         }
         copies.EndFrame();
@@ -103,18 +105,20 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             var toScreen = ElementToScreen(placement, mapping);
             MultiplyMatrix(toScreen);
             var size = placement.Rect.Size;
-            if (drawsImage) DrawImage(image!, size, size.X * size.Y * mapping.Scale * mapping.Scale, toScreen, order, i);
+            if (drawsImage) DrawImage(image!, size, size * mapping.Scale, toScreen, order, i);
             if (drawsText) DrawText(label!, size);
             Rlgl.PopMatrix();
         }
         SetScissor(null);
     }
 
-    private void DrawImage(UiImage image, Vector2 size, float screenArea, in Matrix3x2 toScreen, IReadOnlyList<UiRect> order, int index)
+    /// <param name="shown">The rectangle's size in window pixels, before any scale or turn of the element: a
+    /// picture that pops in or swells under the pointer keeps the texture of its resting size.</param>
+    private void DrawImage(UiImage image, Vector2 size, Vector2 shown, in Matrix3x2 toScreen, IReadOnlyList<UiRect> order, int index)
     {
-        var texture = sprites.Get(image.SpriteKey);
+        var texture = sprites.Get(image.SpriteKey, shown);
         var area = sprites.ShapeArea(image.SpriteKey, texture);
-        var unblended = image.DisplayColor.A >= 1f && screenArea >= UnblendedArea && sprites.IsOpaque(texture);
+        var unblended = image.DisplayColor.A >= 1f && shown.X * shown.Y >= UnblendedArea && sprites.IsOpaque(texture);
         // A copy at the size on screen is read texel for texel; opaque and untinted, only its texels are wanted.
         var copied = false;
         if (image.SpriteKey is not null && IsCopied(toScreen, size, out var width, out var height)
@@ -162,7 +166,7 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             var hole = new RectF(hx - x, hy - y, hw, hh);
             if (hole.X < 0f || hole.Y < 0f || hole.MaxX > copyArea.Width || hole.MaxY > copyArea.Height) continue;
             if (hole.Width * hole.Height < UnblendedArea || (best is { } b && b.Width * b.Height >= hole.Width * hole.Height)) continue;
-            if (sprites.IsOpaque(sprites.Get(image.SpriteKey))) best = hole;
+            if (sprites.IsOpaque(sprites.Get(image.SpriteKey, placement.Rect.Size * canvas.Mapping.Scale))) best = hole;
         }
         return best;
     }

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Lightstone.Engine.Files;
 using Lightstone.Engine.Logging;
 
 namespace Lightstone.Engine.Desktop.Text;
@@ -105,35 +106,30 @@ internal sealed class GlyphCache
     public bool Write(IReadOnlyCollection<GlyphBitmap> glyphs)
     {
         if (_file is null) return false;
-        var temporary = $"{_file}.{Environment.ProcessId}.tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_file)!);
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            using var writer = WholeFileWriter.Create(_file);
+            var file = writer.Stream;
+            Span<byte> number = stackalloc byte[sizeof(int)];
+            BinaryPrimitives.WriteUInt32LittleEndian(number, Magic);
+            file.Write(number);
+            file.Write(_key);
+            BinaryPrimitives.WriteInt32LittleEndian(number, glyphs.Count);
+            file.Write(number);
+            foreach (var g in glyphs)
             {
-                Span<byte> number = stackalloc byte[sizeof(int)];
-                BinaryPrimitives.WriteUInt32LittleEndian(number, Magic);
-                file.Write(number);
-                file.Write(_key);
-                BinaryPrimitives.WriteInt32LittleEndian(number, glyphs.Count);
-                file.Write(number);
-                foreach (var g in glyphs)
+                foreach (var value in (ReadOnlySpan<int>)[g.Codepoint, g.InFont ? 1 : 0, g.Width, g.Height, g.OffsetX, g.OffsetY, g.Advance])
                 {
-                    foreach (var value in (ReadOnlySpan<int>)[g.Codepoint, g.InFont ? 1 : 0, g.Width, g.Height, g.OffsetX, g.OffsetY, g.Advance])
-                    {
-                        BinaryPrimitives.WriteInt32LittleEndian(number, value);
-                        file.Write(number);
-                    }
-                    file.Write(g.Pixels);
+                    BinaryPrimitives.WriteInt32LittleEndian(number, value);
+                    file.Write(number);
                 }
+                file.Write(g.Pixels);
             }
-            // Moved into place whole: a start that was stopped mid-write leaves the old file or none.
-            File.Move(temporary, _file, overwrite: true);
+            writer.Commit();
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temporary); } catch (Exception f) when (f is IOException or UnauthorizedAccessException) { }
             _log.Warning($"The glyph atlas cannot be kept in {_file} ({e.Message}); it is rasterised at every start.");
             return false;
         }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Lightstone.Engine.Files;
 using Lightstone.Engine.Logging;
 
 namespace Lightstone.Engine.Pictures;
@@ -134,29 +135,23 @@ public sealed class PictureCache
         version ??= PainterVersion(picture);
         if (_folder is null || version is null || PathOf(key) is not { } path) return false;
         if (pixels.Length != picture.Width * picture.Height * 4) throw new ArgumentException("The pixels are not the picture's size.", nameof(pixels));
-        var temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
         try
         {
-            Directory.CreateDirectory(_folder);
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var versionBytes = Encoding.ASCII.GetBytes(version);
-                Span<byte> header = stackalloc byte[16];
-                BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
-                BinaryPrimitives.WriteInt32LittleEndian(header[4..], versionBytes.Length);
-                BinaryPrimitives.WriteInt32LittleEndian(header[8..], picture.Width);
-                BinaryPrimitives.WriteInt32LittleEndian(header[12..], picture.Height);
-                file.Write(header);
-                file.Write(versionBytes);
-                file.Write(pixels);
-            }
-            // Moved into place whole: a reader, or a start that was stopped mid-write, never sees half a file.
-            File.Move(temporary, path, overwrite: true);
+            using var file = WholeFileWriter.Create(path);
+            var versionBytes = Encoding.ASCII.GetBytes(version);
+            Span<byte> header = stackalloc byte[16];
+            BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+            BinaryPrimitives.WriteInt32LittleEndian(header[4..], versionBytes.Length);
+            BinaryPrimitives.WriteInt32LittleEndian(header[8..], picture.Width);
+            BinaryPrimitives.WriteInt32LittleEndian(header[12..], picture.Height);
+            file.Stream.Write(header);
+            file.Stream.Write(versionBytes);
+            file.Stream.Write(pixels);
+            file.Commit();
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temporary); } catch (Exception f) when (f is IOException or UnauthorizedAccessException) { }
             if (!_reportedWriteFailure)
             {
                 _reportedWriteFailure = true;

@@ -10,13 +10,17 @@ internal sealed class EffectRandom(ulong seed)
     private ulong _state = seed == 0 ? 0x9E3779B97F4A7C15UL : seed;
 
     /// <summary>A float in [min, max).</summary>
-    public float Range(float min, float max)
+    public float Range(float min, float max) => min + (max - min) * Unit(Next());
+
+    /// <summary>64 random bits, to be cut into several numbers.</summary>
+    public ulong Next()
     {
         _state ^= _state >> 12;
         _state ^= _state << 25;
         _state ^= _state >> 27;
-        // The top 24 bits of the output make a float in [0, 1) exactly.
-        var unit = ((_state * 0x2545F4914F6CDD1DUL) >> 40) * (1f / (1 << 24));
-        return min + (max - min) * unit;
+        return _state * 0x2545F4914F6CDD1DUL;
     }
+
+    /// <summary>The top 24 bits of <paramref name="bits"/> as a float in [0, 1), exactly.</summary>
+    public static float Unit(ulong bits) => (bits >> 40) * (1f / (1 << 24));
 }

@@ -23,6 +23,10 @@ public sealed class ParticleEffect : Drawable
 {
     public const int DefaultMaxParticles = 256;
 
+    /// <summary>Directions a particle may fly in, evenly round the circle: finer than any particle can show, and no sine taken a particle.</summary>
+    private const int DirectionBits = 10;
+    private static readonly Vector2[] Directions = MakeDirections();
+
     private Particle[] _particles = [];
     private int _start;
     private int _count;
@@ -31,7 +35,13 @@ public sealed class ParticleEffect : Drawable
     private double _clock;
     private double _syncedClock;
     private bool _mixedLifetimes;
+    // The oldest particle's birth and lifetime, kept beside the effect so that a frame in which it lives on
+    // reads nothing from the buffer.
+    private double _oldestBirth;
+    private float _oldestLifetime;
     private int _maxParticles = DefaultMaxParticles;
+    // The world's source, found once: an effect never leaves its world.
+    private EffectRandom? _random;
 
     /// <summary>Seconds of emission per play; ignored while <see cref="Looping"/>.</summary>
     public float Duration { get; set; } = 1f;
@@ -150,18 +160,41 @@ public sealed class ParticleEffect : Drawable
         }
         else
         {
-            while (_count > 0 && HasDied(_particles[_start]))
+            if (_count == 0 || !HasDied(_oldestBirth, _oldestLifetime)) return;
+            do
             {
                 _start++;
                 _count--;
             }
+            while (_count > 0 && HasDied(_particles[_start]));
+            if (_count > 0) KeepOldest();
         }
         if (_count > 0) return;
         _start = 0;
         _mixedLifetimes = false;
     }
 
-    private bool HasDied(in Particle p) => (float)(_clock - p.Birth) >= p.Lifetime;
+    private bool HasDied(in Particle p) => HasDied(p.Birth, p.Lifetime);
+
+    private bool HasDied(double birth, float lifetime) => (float)(_clock - birth) >= lifetime;
+
+    private void KeepOldest()
+    {
+        ref readonly var oldest = ref _particles[_start];
+        _oldestBirth = oldest.Birth;
+        _oldestLifetime = oldest.Lifetime;
+    }
+
+    private static Vector2[] MakeDirections()
+    {
+        var directions = new Vector2[1 << DirectionBits];
+        for (var i = 0; i < directions.Length; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * (MathF.Tau / directions.Length));
+            directions[i] = new Vector2(cos, sin);
+        }
+        return directions;
+    }
 
     private void BringUpToDate()
     {
@@ -197,23 +230,27 @@ public sealed class ParticleEffect : Drawable
         if (count <= 0) return;
         MakeRoom(count);
         if (_count > 0 && _particles[_start + _count - 1].Lifetime != Lifetime) _mixedLifetimes = true;
-        var random = World.Rendering.EffectRandom;
+        var random = _random ??= World.Rendering.EffectRandom;
         var world = Transform.Position;
         var origin = new Vector2(world.X, world.Y);
+        var wasEmpty = _count == 0;
+        var (minSpeed, speedSpan, lifetime, clock) = (MinSpeed, MaxSpeed - MinSpeed, Lifetime, _clock);
+        var particles = _particles;
         for (var i = 0; i < count; i++)
         {
-            var angle = random.Range(0f, MathF.Tau);
-            var speed = random.Range(MinSpeed, MaxSpeed);
-            var (sin, cos) = MathF.SinCos(angle);
-            _particles[_start + _count++] = new Particle
+            // One draw serves both: the top 24 bits give the speed, the ten below them the direction.
+            var bits = random.Next();
+            var speed = minSpeed + speedSpan * EffectRandom.Unit(bits);
+            particles[_start + _count++] = new Particle
             {
                 Position = origin,
                 Origin = origin,
-                Velocity = new Vector2(cos, sin) * speed,
-                Lifetime = Lifetime,
-                Birth = _clock,
+                Velocity = Directions[(int)(bits >> (40 - DirectionBits)) & ((1 << DirectionBits) - 1)] * speed,
+                Lifetime = lifetime,
+                Birth = clock,
             };
         }
+        if (wasEmpty) KeepOldest();
     }
 
     /// <summary>Room for <paramref name="count"/> more after the live particles: the dead are cleared from the front first.</summary>

@@ -52,6 +52,14 @@ public sealed class ComponentLifecycle
 
     private readonly List<Component> _allStepped = new();
 
+    /// <summary>
+    /// The room the walk's lists have made, in entries: a number that grows is the lists growing for a larger
+    /// crowd than any before, which is the only time the walk allocates.
+    /// </summary>
+    public int ListRoom =>
+        _live.Length + _joined.Capacity + _joinedSerials.Length + _joinedItems.Length + _late.Capacity + _pendingCreate.Capacity
+        + _destroyObjects.Capacity + _destroyComponents.Capacity + _frameBuffer.Length + _allStepped.Capacity;
+
     /// <summary>Components that have been created and not destroyed.</summary>
     public int CreatedCount { get; private set; }
 

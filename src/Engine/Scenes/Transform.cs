@@ -80,8 +80,10 @@ public sealed class Transform
     /// <summary>Maps a point from this object's local space to world space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
+        // Up the chain in a loop: the fight reads thousands of positions a frame, each some parents deep.
         var p = ApplyLocal(local);
-        return _parent is null ? p : _parent.TransformPoint(p);
+        for (var t = _parent; t is not null; t = t._parent) p = t.ApplyLocal(p);
+        return p;
     }
 
     /// <summary>Maps a world point into this object's local space.</summary>

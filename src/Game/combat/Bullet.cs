@@ -71,10 +71,12 @@ public sealed class Bullet : Component
         Owner.SetActive(true);
     }
 
-    /// <summary>One step of flight on the fight time step.</summary>
-    public void BulletUpdate()
+    /// <summary>
+    /// One step of flight: <paramref name="step"/> fight seconds at the record's speed times
+    /// <paramref name="speedScale"/> (one plus the talents' bullet speed bonus).
+    /// </summary>
+    public void BulletUpdate(float step, float speedScale)
     {
-        var step = TimerManager.instance!.FightDeltaTime;
         lifeTime -= step;
         if (lifeTime <= 0f)
         {
@@ -82,15 +84,16 @@ public sealed class Bullet : Component
             return;
         }
         var data = tower!;
-        var position = Transform.Position;
+        var transform = m_transform ??= Transform;
+        var position = transform.Position;
         if (data.isRange && Vector2.DistanceSquared(new Vector2(position.X, position.Y), rangePos) < BurstRadiusSquared)
         {
             Boom();
             return;
         }
-        var right = Transform.Right;
-        var distance = data.speed * (1f + TalentTreeData.instance!.bulletSpeedScaleAdd) * step;
-        Transform.Position = position + new Vector3(right.X * distance, right.Y * distance, 0f);
+        var right = transform.Right;
+        var distance = data.speed * speedScale * step;
+        transform.Position = position + new Vector3(right.X * distance, right.Y * distance, 0f);
     }
 
     /// <summary>

@@ -57,7 +57,9 @@ public sealed class FightTickWalk<T> where T : class
         {
             var entry = _entries[i];
             if (Gone(entry)) continue;
-            _entries[kept++] = entry;
+            // Written only once a gap has opened: most frames no one leaves, and each write is a reference stored.
+            if (kept != i) _entries[kept] = entry;
+            kept++;
             _step(entry.Item);
         }
         for (var i = end; i < _entries.Count; i++) _entries[kept++] = _entries[i];

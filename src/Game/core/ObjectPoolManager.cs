@@ -59,11 +59,13 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
     private long _cameOntoField;
 
     private readonly FightTickWalk<Bullet> _bulletTick;
+    private float _flightStep;
+    private float _flightSpeedScale;
     private readonly FightTickWalk<Enemy> _enemyTick;
 
     public ObjectPoolManager()
     {
-        _bulletTick = new FightTickWalk<Bullet>(static b => b.isDie, static b => b.fieldOrder, static b => b.BulletUpdate());
+        _bulletTick = new FightTickWalk<Bullet>(static b => b.isDie, static b => b.fieldOrder, b => b.BulletUpdate(_flightStep, _flightSpeedScale));
         _enemyTick = new FightTickWalk<Enemy>(static e => e.isDie, static e => e.fieldOrder, static e => e.EnemyUpdate());
     }
 
@@ -86,7 +88,13 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
     }
 
     /// <summary>One flight step of every bullet that has not ended, in the order they were fired.</summary>
-    public void UpdateBullet() => _bulletTick.Run();
+    public void UpdateBullet()
+    {
+        // Every bullet flies on the same fight step and speed talent: read them once, not once a bullet.
+        _flightStep = TimerManager.instance!.FightDeltaTime;
+        _flightSpeedScale = 1f + TalentTreeData.instance!.bulletSpeedScaleAdd;
+        _bulletTick.Run();
+    }
 
     /// <summary>One step of every enemy that is neither dead nor back in its pool, in the order they came onto the field.</summary>
     public void UpdateEnemy() => _enemyTick.Run();

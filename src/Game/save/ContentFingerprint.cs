@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Reflection;
-using System.Security.Cryptography;
 using System.Text;
 using Lightstone.Engine.NodeGraphs;
 using Lightstone.Engine.Scenes;
@@ -31,7 +30,7 @@ public static class ContentFingerprint
         foreach (var list in new IList[] { content.towers, content.enemies, content.maps, content.dialogs, content.variableEvents, content.talentTree.Talents.ToList() })
             walk.Records(list);
         walk.Fields(content.run);
-        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(walk.Text)))[..32];
+        return Convert.ToHexStringLower(Sha256.Hash(Encoding.UTF8.GetBytes(walk.Text)))[..32];
     }
 
     private sealed class Walk

@@ -15,8 +15,11 @@ public sealed class HullReadout : Component
     private int _shownHp = int.MinValue;
     private int _shownMax = int.MinValue;
     /// <summary>The largest hull whose texts are kept; the vehicle's hull stays far below it.</summary>
-    private const int KeptHull = 999;
+    public const int KeptHull = 999;
     private readonly string?[] _texts = new string?[KeptHull + 1];
+
+    /// <summary>How many texts the readout has made: the first hit to each hull value makes its text, later ones reuse it.</summary>
+    public int TextsMade { get; private set; }
 
     protected override void OnUpdate()
     {
@@ -35,5 +38,9 @@ public sealed class HullReadout : Component
         return _texts[hp] ??= Format(hp, max);
     }
 
-    private static string Format(int hp, int max) => NumberText.Of(hp) + "/" + NumberText.Of(max);
+    private string Format(int hp, int max)
+    {
+        TextsMade++;
+        return NumberText.Of(hp) + "/" + NumberText.Of(max);
+    }
 }

@@ -34,6 +34,9 @@ public sealed class DrawnJourneyAllocationTests : IDisposable
         Skip.IfNot(GameProcess.HasDisplay, GameProcess.NoDisplayReason);
         var shipped = Path.Combine(AppContext.BaseDirectory, "content");
         var content = ContentLoader.Load(shipped, EffectLibrary.Find, GameArt.Paints);
+        // The two starting towers alone need not hold two journeys, and a lost run's fight never ends: the
+        // monsters come and are drawn as ever, but strike nothing, so both journeys are ridden to their ends.
+        foreach (var kind in content.enemies) kind.attack = 0;
         var world = new World(new WorldOptions { RandomSeed = 1, Log = new EngineLog(writeToConsole: false), Folders = new DataFolders(shipped, _saves) });
         GameScenes.Register(world, content, seed: 1);
         var atlas = StartupAtlas.Start(world, GameAssembly.FontFile, GameAssembly.OwnAssemblyPrefix);
@@ -69,13 +72,16 @@ public sealed class DrawnJourneyAllocationTests : IDisposable
 
             var (steadyFrames, grownFrames) = (0, 0);
             long steadyBytes = 0;
-            while (fight.isOn)
+            for (var frame = 0; fight.isOn; frame++)
             {
+                Assert.True(frame < 60 * 400 && !GameManager.instance!.isOver, "the journey did not end");
                 host.Step();
                 if (!fight.isOn) break;
-                var kept = Kept(world);
+                // A picture a hidden panel will show, uploaded ahead once the painter is done with it, is a
+                // texture made, as a pool's growth is.
+                var (kept, textures) = (Kept(world), renderer.PicturesShownFirst.Count);
                 var bytes = AllocatedBy(Draw);
-                if (Kept(world) != kept) grownFrames++;
+                if (Kept(world) != kept || renderer.PicturesShownFirst.Count != textures) grownFrames++;
                 else
                 {
                     steadyFrames++;
@@ -134,8 +140,9 @@ public sealed class DrawnJourneyAllocationTests : IDisposable
     private static void Journey(UiDriver driver, GameContent content, string point, HeadlessHost host, Action draw)
     {
         StartJourney(driver, content, point);
-        while (FightManager.instance!.isOn)
+        for (var frame = 0; FightManager.instance!.isOn; frame++)
         {
+            Assert.True(frame < 60 * 400 && !GameManager.instance!.isOver, $"the journey to {point} did not end");
             host.Step();
             draw();
         }

@@ -23,11 +23,12 @@ public class SpriteTexturesTests
         _textures = new SpriteTextures<byte[]>(_source, Upload, _released.Add, _log);
     }
 
-    private byte[] Upload(byte[] rgba, int width, int height)
+    private byte[] Upload(ReadOnlySpan<byte> rgba, int width, int height)
     {
         Assert.Equal(width * height * 4, rgba.Length);
-        _uploaded.Add(rgba);
-        return rgba;
+        var texture = rgba.ToArray();
+        _uploaded.Add(texture);
+        return texture;
     }
 
     [Fact]
@@ -124,5 +125,103 @@ public class SpriteTexturesTests
 
         Assert.Equal(2, _released.Count);
         Assert.All(_uploaded, texture => Assert.Contains(texture, _released));
+    }
+
+    private static PaintedPicture Wide(int width, int height) => new(width, height, [PictureLayer.Everywhere(_ => Color.White)]);
+
+    [Fact]
+    public void A_picture_shown_at_half_its_size_or_less_is_kept_halved_and_made_again_finer_when_shown_larger()
+    {
+        var made = new List<(int, int)>();
+        var released = new List<(int, int)>();
+        var textures = new SpriteTextures<(int, int)>(_source, (_, width, height) =>
+        {
+            made.Add((width, height));
+            return (width, height);
+        }, released.Add, _log);
+        _source.Register("wide", Wide(960, 540));
+
+        Assert.True(textures.TryGet("wide", new Vector2(256f, 144f), out var thumbnail));
+        Assert.True(textures.TryGet("wide", new Vector2(100f, 56f), out var smaller));
+        Assert.True(textures.TryGet("wide", new Vector2(1920f, 1080f), out var full));
+
+        Assert.Equal((480, 270), thumbnail);
+        Assert.Equal(thumbnail, smaller); // a finer texture serves a smaller drawing as it is
+        Assert.Equal((960, 540), full);
+        Assert.Equal([(480, 270), (960, 540)], made);
+        Assert.Equal([(480, 270)], released);
+        Assert.Equal(960 * 540 * 4, textures.Bytes);
+    }
+
+    [Theory]
+    [InlineData(960, 540, 256f, 144f, 1)] // the pictures sheet's thumbnails
+    [InlineData(960, 540, 1920f, 1080f, 0)] // a full-screen backdrop
+    [InlineData(960, 540, 100f, 56f, 3)] // never more than three halvings
+    [InlineData(64, 64, 8f, 8f, 2)] // never below 16 pixels a side
+    [InlineData(384, 384, 175f, 175f, 0)] // half the size is too small once the room for a hover is counted
+    public void A_picture_is_halved_as_often_as_still_covers_the_size_it_is_shown_at(int width, int height, float shownX, float shownY, int halvings)
+    {
+        Assert.Equal(halvings, SpriteTextures<int>.HalvingsFor(Wide(width, height), new Vector2(shownX, shownY)));
+    }
+
+    [Fact]
+    public void A_sprite_is_halved_by_the_size_of_its_shape_without_the_glow_margin()
+    {
+        var shape = SpriteRasterizer.Size * (1f - 2f * SpriteRasterizer.MarginFraction);
+
+        Assert.Equal(1, SpriteTextures<int>.HalvingsFor(Disc, new Vector2(shape / 2f / 1.2f)));
+        Assert.Equal(0, SpriteTextures<int>.HalvingsFor(Disc, new Vector2(shape / 2f)));
+    }
+
+    [Fact]
+    public void Over_the_budget_the_picture_drawn_longest_ago_is_released_and_made_again_when_shown()
+    {
+        var released = new List<int>();
+        var made = 0;
+        var picture = Wide(16, 16); // 1 KB a texture
+        var textures = new SpriteTextures<int>(_source, (_, _, _) => ++made, released.Add, _log, (_, p) => p.Rasterize(), budgetBytes: 2048);
+        foreach (var key in new[] { "a", "b", "c" }) _source.Register(key, picture);
+
+        textures.TryGet("a", out var first);
+        textures.BeginFrame();
+        textures.TryGet("b", out _);
+        textures.BeginFrame();
+        textures.TryGet("c", out _);
+        textures.BeginFrame();
+
+        // Three held over a budget of two: "a", drawn two frames ago, goes; "b" and "c" stay.
+        Assert.Equal([first], released);
+        Assert.Equal(2048, textures.Bytes);
+        Assert.True(textures.TryGet("a", out var again));
+        Assert.Equal(4, again);
+        Assert.Equal(3 * 1024, textures.Bytes);
+    }
+
+    [Fact]
+    public void A_screen_that_needs_more_than_the_budget_keeps_everything_it_drew_in_the_last_frame()
+    {
+        var released = new List<byte[]>();
+        var textures = new SpriteTextures<byte[]>(_source, Upload, released.Add, _log, budgetBytes: 1024);
+        foreach (var key in new[] { "a", "b", "c" }) _source.Register(key, Wide(16, 16));
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            textures.BeginFrame();
+            foreach (var key in new[] { "a", "b", "c" }) Assert.True(textures.TryGet(key, out _));
+        }
+
+        Assert.Empty(released);
+        Assert.Equal(3, _uploaded.Count);
+    }
+
+    [Fact]
+    public void Releasing_all_leaves_nothing_counted()
+    {
+        _source.Register("wide", Wide(32, 16));
+        _textures.TryGet("wide", out _);
+
+        _textures.ReleaseAll();
+
+        Assert.Equal(0, _textures.Bytes);
     }
 }

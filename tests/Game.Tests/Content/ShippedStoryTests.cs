@@ -115,9 +115,10 @@ public class ShippedStoryTests
     }
 
     [Fact]
-    public void Starting_light_stones_carry_a_whole_round_at_the_largest_radius()
+    public void Starting_light_stones_carry_a_whole_round_at_the_starting_radius()
     {
-        var roundOfTravel = GameManager.RoundLength * SecondsPerUnit * GameManager.DefaultLightMax * FightManager.LightUsePerRadius;
+        // The stones are scarce on purpose, but a first round ridden at the light the run starts with never runs dry.
+        var roundOfTravel = GameManager.RoundLength * SecondsPerUnit * _content.run.startLightRadius * FightManager.LightUsePerRadius;
 
         Assert.True(_content.run.startLightStone >= roundOfTravel, $"{_content.run.startLightStone} light stones for {roundOfTravel} burnt");
     }

@@ -111,7 +111,8 @@ public class FightSandboxTests
     }
 
     [Theory]
-    [InlineData(9999, 9999)]
+    [InlineData(SandboxUpkeep.MaterialCeiling, SandboxUpkeep.MaterialCeiling)]
+    [InlineData(SandboxUpkeep.MaterialCeiling + 1, SandboxUpkeep.MaterialCeiling)]
     [InlineData(10_000, SandboxUpkeep.MaterialCeiling)]
     [InlineData(2_000_000, SandboxUpkeep.MaterialCeiling)]
     public void Materials_piled_up_by_loot_stay_within_the_numbers_the_hud_keeps_a_text_for(int stock, int kept)

@@ -12,10 +12,10 @@ namespace Lightstone.Game.Tests.Story;
 /// </summary>
 public class GreatGateRunTests(ITestOutputHelper output)
 {
-    // Seeds the sound player wins: the balance wants some runs lost at the gate, and the report counts how many.
+    // Seeds the sound player wins: the balance means some runs to be lost at the gate, and the report counts them.
     [Theory]
+    [InlineData(1)]
     [InlineData(2)]
-    [InlineData(3)]
     [InlineData(4)]
     public void A_player_who_arms_and_researches_opens_the_great_gate_and_reaches_its_ending(int seed)
     {

@@ -6,9 +6,9 @@ namespace Lightstone.Game.Tests.Story;
 
 /// <summary>
 /// A journey of the shipped run, set off through the interface as a player does, makes nothing on the frame
-/// thread once what it keeps has grown: after a first journey, every frame of the second in which no pool
+/// thread once what it keeps has grown: after a warm-up, every frame of the measured journey in which no pool
 /// made an object (enemies, bullets, hit numbers, effects, loot motes, pooled timers, sound voices, pages of
-/// kept number texts) allocates 0 B.
+/// kept number texts, the hull's text of a value first struck, room in the frame walk's lists) allocates 0 B.
 /// </summary>
 [Collection(AllocationCountingCollection.Name)]
 public class JourneyAllocationTests
@@ -22,11 +22,22 @@ public class JourneyAllocationTests
         var player = new StoryPlayer(content);
         var run = player.Run;
         player.FinishDialogue();
-        // The first journey is the warm-up: what a fight keeps for good is made in it.
-        player.OpenTarget(content.maps.Single(map => map.m_name == "废弃光石矿"));
-        player.Tap("TargetPanel/Box/Enter");
-        while (run.Fight.isOn) run.Step();
-        player.FinishDialogue();
+        // The warm-up rides the measured leg once and back, so what a fight keeps for good (pools, lists sized to
+        // the crowd such a leg brings, the pictures of its moments) is made before it. The two starting towers
+        // alone need not hold the legs, and a lost run's fight never ends: a hull that outlasts them keeps every
+        // leg going to its end.
+        run.Game.hp = run.Game.hpMax = 300;
+        foreach (var point in new[] { "废弃光石矿", "温室农场", "废弃光石矿" })
+        {
+            player.OpenTarget(content.maps.Single(map => map.m_name == point));
+            player.Tap("TargetPanel/Box/Enter");
+            for (var frames = 0; run.Fight.isOn; frames++)
+            {
+                Assert.True(frames < 60 * 400 && !run.Game.isOver, $"the warm-up leg to {point} did not end: hull {run.Game.hp}");
+                run.Step();
+            }
+            player.FinishDialogue();
+        }
         player.OpenTarget(content.maps.Single(map => map.m_name == "温室农场"));
         player.Tap("TargetPanel/Box/Enter");
         run.Step(WarmUpFrames);
@@ -36,6 +47,7 @@ public class JourneyAllocationTests
         var steadyFrameThatAllocated = -1;
         for (var frame = 0; run.Fight.isOn; frame++)
         {
+            Assert.True(frame < 60 * 400 && !run.Game.isOver, $"the journey did not end: hull {run.Game.hp}, light {run.Game.lightStone}, frame {frame}");
             var before = Kept(run);
             var bytes = Allocations.By(() => run.Step());
             if (!run.Fight.isOn) break; // the arrival: a dialogue and a panel open, which is no longer the journey
@@ -53,7 +65,9 @@ public class JourneyAllocationTests
         Assert.True(steadyFrames > 20 * grownFrames, $"only {steadyFrames} frames without growth against {grownFrames} with");
     }
 
-    private static (int, int, int, int, int, int, int, int) Kept(RunFixture run) => (
+    private static (int, int, int, int, int, int, int, int, int, int) Kept(RunFixture run) => (
+        run.World.FindFirst<HullReadout>(includeInactive: true)!.TextsMade,
+        run.World.Lifecycle.ListRoom,
         run.Pools.enemyPool.CountMade,
         run.Pools.bulletPool.CountMade,
         HitNumPool.Instance.mHitNumPool.CountMade,

@@ -19,11 +19,11 @@ public class HonourDifficultyTests
 
     [Theory]
     [InlineData(1, 1)]
-    [InlineData(2, 3)]
+    [InlineData(2, 2)]
     [InlineData(5, 6)]
-    [InlineData(20, 25)]
-    [InlineData(150, 188)]
-    public void Honour_enemies_have_a_quarter_more_hit_points_with_halves_rounded_up(int standard, int honour)
+    [InlineData(20, 22)]
+    [InlineData(150, 165)]
+    public void Honour_enemies_have_a_tenth_more_hit_points_with_halves_rounded_up(int standard, int honour)
     {
         Assert.Equal(honour, DifficultyRules.Honour.EnemyHp(standard));
         Assert.Equal(standard, DifficultyRules.Standard.EnemyHp(standard));
@@ -55,7 +55,7 @@ public class HonourDifficultyTests
     }
 
     [Fact]
-    public void An_honour_enemy_spawns_with_a_quarter_more_hit_points_and_its_health_bar_measures_them()
+    public void An_honour_enemy_spawns_with_a_tenth_more_hit_points_and_its_health_bar_measures_them()
     {
         var title = new TitleFixture();
         title.StartRun("Honour");
@@ -65,11 +65,11 @@ public class HonourDifficultyTests
         fight.CreateEnemy(carapace);
         var enemy = Qelvo.ObjectPoolManager.instance!.allEnemy.Single(e => !e.isDie);
 
-        Assert.Equal(25, enemy.hp);
+        Assert.Equal(22, enemy.hp);
         enemy.GetDamage(8, 0); // 5 through a defence of 3
 
-        Assert.Equal(20, enemy.hp);
-        Assert.Equal(0.8f, enemy.hpSprite!.LocalScale.X, 4);
+        Assert.Equal(17, enemy.hp);
+        Assert.Equal(17f / 22f, enemy.hpSprite!.LocalScale.X, 4);
     }
 
     [Theory]

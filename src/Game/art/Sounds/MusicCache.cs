@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Text;
 using Lightstone.Engine.Audio;
+using Lightstone.Engine.Files;
 
 /// <summary>
 /// The synthesised music kept on disk, one file a piece, so a start reads a piece back (a few milliseconds)
@@ -56,27 +57,22 @@ internal sealed class MusicCache(string? folder)
 
     private static void Write(string path, AudioClip clip)
     {
-        var temporary = $"{path}.{Environment.ProcessId}.tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var version = Encoding.ASCII.GetBytes(Version);
-                Span<byte> header = stackalloc byte[12];
-                BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
-                BinaryPrimitives.WriteInt32LittleEndian(header[4..], clip.SampleRate);
-                BinaryPrimitives.WriteInt32LittleEndian(header[8..], version.Length);
-                file.Write(header);
-                file.Write(version);
-                file.Write(MemoryMarshal.AsBytes(clip.Pcm));
-            }
-            // Moved into place whole: a reader never sees half a piece.
-            File.Move(temporary, path, overwrite: true);
+            using var file = WholeFileWriter.Create(path);
+            var version = Encoding.ASCII.GetBytes(Version);
+            Span<byte> header = stackalloc byte[12];
+            BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+            BinaryPrimitives.WriteInt32LittleEndian(header[4..], clip.SampleRate);
+            BinaryPrimitives.WriteInt32LittleEndian(header[8..], version.Length);
+            file.Stream.Write(header);
+            file.Stream.Write(version);
+            file.Stream.Write(MemoryMarshal.AsBytes(clip.Pcm));
+            file.Commit();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temporary); } catch (Exception f) when (f is IOException or UnauthorizedAccessException) { }
+            // Not kept: the next start makes the piece again.
         }
     }
 }

@@ -13,16 +13,23 @@ public sealed class SandboxUpkeep : Component
     /// <summary>So far that the leg outlasts any session: at the vehicle's speed, years of fight time.</summary>
     public const float EndlessDistance = 1e9f;
     public const string LegName = "无尽的暗域";
-    /// <summary>Well beyond what the enemies reaching the vehicle in one frame can take.</summary>
-    public const int Hull = 1000;
+    /// <summary>
+    /// Well beyond what the enemies reaching the vehicle in one frame can take, and no more than the hull readout
+    /// keeps the texts of: a larger hull would make a new text at every strike and at every top-up.
+    /// </summary>
+    public const int Hull = HullReadout.KeptHull;
     /// <summary>The light stones are filled up to this whenever they fall below <see cref="LightStoneFloor"/>.</summary>
     public const float LightStoneStock = 500f;
     public const float LightStoneFloor = 100f;
     /// <summary>The loot of a long session would carry the stock past the numbers the readout keeps a text for; above this it is set back.</summary>
     public const float LightStoneCeiling = NumberText.KeptCount - 1;
 
-    /// <summary>A material that loot carries past this is set back to it: the HUD keeps the text of every number up to it.</summary>
-    public const int MaterialCeiling = NumberText.KeptCount - 1;
+    /// <summary>
+    /// A material that loot carries past this is set back to it. Half the numbers the HUD keeps a text for: the
+    /// loot of a frame's kills is shown before the next frame sets it back, so a ceiling at the last kept number
+    /// would show a number past it, a new text, at every kill.
+    /// </summary>
+    public const int MaterialCeiling = NumberText.KeptCount / 2;
 
     /// <summary>Catalogue ids of the mounted towers by position (0–5), slot after slot.</summary>
     public int[][] towerIds = [];

@@ -12,6 +12,8 @@ internal static class MusicRenderer
     /// <summary>Room for the last chord's release and the room's tail after the written end.</summary>
     private const float TailSeconds = 4f;
     private const float Peak = 0.8f;
+    private const float FadeInSeconds = 2f;
+    private const float FadeOutSeconds = 3f;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Render(MusicScore score, int sampleRate)
@@ -36,7 +38,34 @@ internal static class MusicRenderer
         for (var i = 0; i < mix.Length; i++) mix[i] += pads[i] + melody[i];
         SoundReverb.Apply(mix, rate, timbre.ReverbWet);
 
-        return new SoundBuffer(Upsampler.Double(mix), rate * 2).NormalizeTo(Peak).FadeEdges(2f, 3f).ToClip(score.Name);
+        return ToClip(score.Name, mix, rate * 2);
+    }
+
+    /// <summary>
+    /// The mix at twice its rate, scaled so its loudest sample reaches <see cref="Peak"/> and faded in and out,
+    /// made straight into the clip's 16-bit samples: one pass finds the loudest, the next writes. A buffer of
+    /// the doubled piece in floats would be its largest allocation, made at every start.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static AudioClip ToClip(string name, float[] mix, int sampleRate)
+    {
+        var length = mix.Length * 2;
+        var loudest = 0f;
+        for (var j = 0; j < length; j++) loudest = MathF.Max(loudest, MathF.Abs(Upsampler.Sample(mix, j)));
+        var gain = loudest == 0f ? 1f : Peak / loudest;
+        var fadeIn = Math.Min(length, (int)(FadeInSeconds * sampleRate));
+        var fadeOut = Math.Min(length, (int)(FadeOutSeconds * sampleRate));
+        var pcm = new short[length];
+        for (var j = 0; j < length; j++)
+        {
+            var sample = Upsampler.Sample(mix, j) * gain;
+            if (j < fadeIn) sample *= SoundEnvelope.Rise(j, fadeIn);
+            if (length - 1 - j < fadeOut) sample *= SoundEnvelope.Rise(length - 1 - j, fadeOut);
+            // A fault of the synthesis (an unstable filter) shows here, not as silence later.
+            if (!float.IsFinite(sample)) throw new InvalidOperationException($"Sample {j} of \"{name}\" is {sample}.");
+            pcm[j] = AudioClip.ToPcm(sample);
+        }
+        return AudioClip.FromPcm(name, pcm, sampleRate);
     }
 
     private static MusicTimeline Pads(MusicScore score, int sampleRate)

@@ -3,7 +3,9 @@ using System.Runtime.CompilerServices;
 /// <summary>
 /// The voices of a piece placed in time, and their mix. Writing them is most of the music's synthesis time,
 /// so the timeline is cut into slices by start time that are written side by side, each into a buffer of its
-/// own, and then summed in slice order: the result is the same whichever slice finishes first.
+/// own, and summed in slice order: the result is the same whichever slice finishes first. A slice is added
+/// as soon as every slice before it has been, so only the few being written at once are held, not a second
+/// copy of the whole piece.
 /// </summary>
 internal sealed class MusicTimeline(int sampleRate)
 {
@@ -17,14 +19,23 @@ internal sealed class MusicTimeline(int sampleRate)
     public void MixInto(float[] output)
     {
         var sliceLength = (int)(SliceSeconds * sampleRate);
-        var slices = new float[output.Length / sliceLength + 1][];
-        Parallel.For(0, slices.Length, s => slices[s] = WriteSlice(s * sliceLength, (s + 1) * sliceLength, output.Length));
-        for (var s = 0; s < slices.Length; s++)
+        var finished = new float[]?[output.Length / sliceLength + 1];
+        var next = 0; // the first slice not yet added
+        var gate = new object();
+        Parallel.For(0, finished.Length, s =>
         {
-            var slice = slices[s];
-            var offset = s * sliceLength;
-            for (var i = 0; i < slice.Length; i++) output[offset + i] += slice[i];
-        }
+            var slice = WriteSlice(s * sliceLength, (s + 1) * sliceLength, output.Length);
+            lock (gate)
+            {
+                finished[s] = slice;
+                for (; next < finished.Length && finished[next] is { } ready; next++)
+                {
+                    var offset = next * sliceLength;
+                    for (var i = 0; i < ready.Length; i++) output[offset + i] += ready[i];
+                    finished[next] = null;
+                }
+            }
+        });
     }
 
     /// <summary>The voices starting from <paramref name="from"/> up to <paramref name="to"/>, written into a buffer that begins at <paramref name="from"/>.</summary>

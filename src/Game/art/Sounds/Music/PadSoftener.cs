@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 /// <summary>
@@ -28,22 +29,29 @@ internal static class PadSoftener
         AddChorus(pads, sampleRate);
     }
 
-    /// <summary>Mixes in a copy of the pads delayed by a slowly wavering time, read between samples.</summary>
+    /// <summary>
+    /// Mixes in a copy of the pads delayed by a slowly wavering time, read between samples. The copy never
+    /// reaches further back than the longest delay, so the dry samples are kept in a ring that long rather
+    /// than in a copy of the whole piece (minutes of samples made at every start).
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddChorus(float[] pads, int sampleRate)
     {
-        var dry = (float[])pads.Clone();
+        var ring = new float[(int)BitOperations.RoundUpToPowerOf2((uint)((ChorusDelaySeconds + ChorusDepthSeconds) * sampleRate) + 2u)];
+        var wrap = ring.Length - 1;
         var sway = new WaveOscillator(Wavetable.Sine, sampleRate);
         for (var i = 0; i < pads.Length; i++)
         {
+            var dry = ring[i & wrap] = pads[i];
             var from = i - (ChorusDelaySeconds + ChorusDepthSeconds * sway.Next(ChorusHz)) * sampleRate;
             var delayed = 0f;
             if (from >= 0f)
             {
                 var index = (int)from;
-                delayed = dry[index] + (dry[index + 1] - dry[index]) * (from - index);
+                var (earlier, later) = (ring[index & wrap], ring[(index + 1) & wrap]);
+                delayed = earlier + (later - earlier) * (from - index);
             }
-            pads[i] = 0.7f * (dry[i] + delayed);
+            pads[i] = 0.7f * (dry + delayed);
         }
     }
 }

@@ -10,19 +10,20 @@ internal static class Upsampler
 {
     private static readonly float[] Taps = MakeTaps();
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] Double(float[] input)
+    /// <summary>
+    /// Sample <paramref name="index"/> of <paramref name="input"/> at twice its rate: its own samples at the even
+    /// places, the ones read between them at the odd. Worked out one at a time, so a piece is doubled straight
+    /// into its clip without a buffer twice its length.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static float Sample(float[] input, int index)
     {
-        var output = new float[input.Length * 2];
+        var k = index >> 1;
+        if ((index & 1) == 0) return input[k];
         float t0 = Taps[0], t1 = Taps[1], t2 = Taps[2], t3 = Taps[3];
-        for (var k = 0; k < input.Length; k++)
-        {
-            output[2 * k] = input[k];
-            output[2 * k + 1] = k >= 3 && k + 4 < input.Length
-                ? t0 * (input[k] + input[k + 1]) + t1 * (input[k - 1] + input[k + 2]) + t2 * (input[k - 2] + input[k + 3]) + t3 * (input[k - 3] + input[k + 4])
-                : t0 * (At(input, k) + At(input, k + 1)) + t1 * (At(input, k - 1) + At(input, k + 2)) + t2 * (At(input, k - 2) + At(input, k + 3)) + t3 * (At(input, k - 3) + At(input, k + 4));
-        }
-        return output;
+        return k >= 3 && k + 4 < input.Length
+            ? t0 * (input[k] + input[k + 1]) + t1 * (input[k - 1] + input[k + 2]) + t2 * (input[k - 2] + input[k + 3]) + t3 * (input[k - 3] + input[k + 4])
+            : t0 * (At(input, k) + At(input, k + 1)) + t1 * (At(input, k - 1) + At(input, k + 2)) + t2 * (At(input, k - 2) + At(input, k + 3)) + t3 * (At(input, k - 3) + At(input, k + 4));
     }
 
     /// <summary>A sample, or silence before the start and after the end.</summary>
