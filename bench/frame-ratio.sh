@@ -23,10 +23,13 @@ done
 [[ ${#scenes[@]} -gt 0 ]] || scenes=(fight Main Login)
 
 root="$(cd "$(dirname "$0")/.." && pwd)"
-dotnet build -c Release "$root/bench/Floor/Floor.csproj" -v q -nologo >/dev/null
-dotnet build -c Release "$root/src/App/App.csproj" -v q -nologo >/dev/null
-
 if [[ -z "${FRAME_RATIO_INSIDE:-}" ]]; then
+    # Built once, with no build servers left running beside the measurement, which then waits for the
+    # build's tail to settle: the first program measured right after a build ran up to twice as slow.
+    for project in bench/Floor/Floor.csproj src/App/App.csproj; do
+        dotnet build -c Release "$root/$project" -v q -nologo --disable-build-servers >/dev/null
+    done
+    sleep 5
     # Everything below runs on one virtual screen, so floor and scenes share its server.
     exec env FRAME_RATIO_INSIDE=1 xvfb-run -a -s "-screen 0 1920x1080x24" "$0" --frames "$frames" "${scenes[@]}"
 fi
