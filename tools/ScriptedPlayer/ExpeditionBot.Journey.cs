@@ -73,7 +73,8 @@ public sealed partial class ExpeditionBot
             {
                 saving = true;
                 if (fight.fightUpLevel > 0) Tap("RoadPanel/Levels/Level0");
-                if (Game.fogOfWarCurrent > SmallLight) Driver.DragSlider("RoadPanel/LightSlider", SmallLight);
+                // The tap plays frames: the leg can end under it and take the travel panel with it.
+                if (Game.fogOfWarCurrent > SmallLight && fight.isOn && !Game.isOver && Shown("RoadPanel")) Driver.DragSlider("RoadPanel/LightSlider", SmallLight);
             }
         }
         Launch.Host.FrameTime = GameLaunch.FrameTime;
