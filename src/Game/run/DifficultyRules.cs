@@ -1,13 +1,13 @@
 /// <summary>
 /// What a difficulty changes in a run: how many enemies a wave brings, how many hit points each has, how fast
 /// the light stones burn, and how often a killed enemy leaves its loot. Standard changes nothing; honour brings a
-/// quarter more monsters, a little tougher, and burns more light, and its larger waves leave less loot in all than the
-/// standard ones, so more monsters never pay for themselves.
+/// quarter more monsters and burns a tenth more light, and a kill leaves its loot eight times in ten, so its
+/// larger waves bring no more loot than the standard ones while they cost more light and hull.
 /// </summary>
 public sealed record DifficultyRules(float WaveScale, float EnemyHpScale, float LightUseScale, float LootChance = 1f)
 {
     public static readonly DifficultyRules Standard = new(1f, 1f, 1f);
-    public static readonly DifficultyRules Honour = new(1.25f, 1.1f, 1.2f, 0.7f);
+    public static readonly DifficultyRules Honour = new(1.25f, 1f, 1.1f, 0.8f);
 
     /// <summary>The rules chosen on the title screen; the standard ones for a run started without it.</summary>
     public static DifficultyRules Current => LevelManager.instance?.Rules ?? Standard;

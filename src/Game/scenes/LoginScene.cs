@@ -15,7 +15,7 @@ public static class LoginScene
     public const string Name = "Login";
     public const string GameTitle = "光石远征";
     public const string StandardNote = "敌潮、敌人生命与光石消耗如常";
-    public const string HonourNote = "每波敌人 +25%，敌人生命 +10%\n光石燃烧 +20%，战利品 -30%";
+    public const string HonourNote = "每波敌人 +25%，敌人生命如常\n光石燃烧 +10%，战利品 -20%";
     public const string QuitQuestion = "确定退出游戏吗？";
     public const string AbandonQuestion = "开始新的远征将放弃保存的远征，确定吗？";
 

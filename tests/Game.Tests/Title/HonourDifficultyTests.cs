@@ -18,15 +18,12 @@ public class HonourDifficultyTests
     }
 
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(2, 2)]
-    [InlineData(5, 6)]
-    [InlineData(20, 22)]
-    [InlineData(150, 165)]
-    public void Honour_enemies_have_a_tenth_more_hit_points_with_halves_rounded_up(int standard, int honour)
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(150)]
+    public void Honour_enemies_keep_the_standard_hit_points(int standard)
     {
-        Assert.Equal(honour, DifficultyRules.Honour.EnemyHp(standard));
-        Assert.Equal(standard, DifficultyRules.Standard.EnemyHp(standard));
+        Assert.Equal(standard, DifficultyRules.Honour.EnemyHp(standard));
     }
 
     [Theory]
@@ -55,7 +52,7 @@ public class HonourDifficultyTests
     }
 
     [Fact]
-    public void An_honour_enemy_spawns_with_a_tenth_more_hit_points_and_its_health_bar_measures_them()
+    public void An_honour_enemy_spawns_with_its_records_hit_points_and_its_health_bar_measures_them()
     {
         var title = new TitleFixture();
         title.StartRun("Honour");
@@ -65,17 +62,17 @@ public class HonourDifficultyTests
         fight.CreateEnemy(carapace);
         var enemy = Qelvo.ObjectPoolManager.instance!.allEnemy.Single(e => !e.isDie);
 
-        Assert.Equal(22, enemy.hp);
+        Assert.Equal(20, enemy.hp);
         enemy.GetDamage(8, 0); // 5 through a defence of 3
 
-        Assert.Equal(17, enemy.hp);
-        Assert.Equal(17f / 22f, enemy.hpSprite!.LocalScale.X, 4);
+        Assert.Equal(15, enemy.hp);
+        Assert.Equal(15f / 20f, enemy.hpSprite!.LocalScale.X, 4);
     }
 
     [Theory]
     [InlineData("Standard", 200, 200)]
-    [InlineData("Honour", 115, 165)]
-    public void Honour_kills_leave_their_loot_seven_times_in_ten_so_larger_waves_pay_no_more(string difficulty, int fewest, int most)
+    [InlineData("Honour", 135, 185)]
+    public void Honour_kills_leave_their_loot_eight_times_in_ten_so_larger_waves_pay_no_more(string difficulty, int fewest, int most)
     {
         var title = new TitleFixture();
         title.StartRun(difficulty);
@@ -95,9 +92,9 @@ public class HonourDifficultyTests
 
     [Theory]
     [InlineData("Standard", 5f, 0, 0.05f)]
-    [InlineData("Honour", 5f, 0, 0.06f)]
-    [InlineData("Honour", 5f, 3, 0.36f)]
-    public void Honour_light_stones_burn_a_fifth_faster(string difficulty, float radius, int level, float perSecond)
+    [InlineData("Honour", 5f, 0, 0.055f)]
+    [InlineData("Honour", 5f, 3, 0.33f)]
+    public void Honour_light_stones_burn_a_tenth_faster(string difficulty, float radius, int level, float perSecond)
     {
         var title = new TitleFixture();
         title.StartRun(difficulty);

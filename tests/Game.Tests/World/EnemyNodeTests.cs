@@ -23,12 +23,13 @@ public class EnemyNodeTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_card_shows_the_hit_points_the_kind_spawns_with_at_the_difficulty_of_the_run(bool honour)
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    public void A_card_shows_the_hit_points_the_kind_spawns_with_at_the_difficulty_of_the_run(float hpScale)
     {
         var run = new RunFixture();
-        run.Fight.difficulty = honour ? DifficultyRules.Honour : DifficultyRules.Standard;
+        // A difficulty that makes its monsters tougher: the card shows what spawns, not the record.
+        run.Fight.difficulty = new DifficultyRules(1f, hpScale, 1f);
         var kind = run.Content.enemies[1];
         var card = run.Fight.nodes[0];
 
@@ -37,7 +38,7 @@ public class EnemyNodeTests
 
         var spawned = run.World.FindFirst<Enemy>()!;
         Assert.Equal(spawned.hpMax.ToString(System.Globalization.CultureInfo.InvariantCulture), card.hp!.Text);
-        Assert.Equal(honour, spawned.hpMax != kind.hp);
+        Assert.Equal(hpScale != 1f, spawned.hpMax != kind.hp);
     }
 
     [Fact]
