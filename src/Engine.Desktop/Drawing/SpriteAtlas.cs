@@ -42,10 +42,13 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>The textures made since the list was last cleared, each as "key (where its pixels came from)".</summary>
     public List<string> ShownFirst { get; } = new();
 
+    // Set while UploadOneAhead makes a texture, so its line in ShownFirst says it came ahead of its panel.
+    private bool _uploadingAhead;
+
     private byte[] PixelsOf(string key, Picture picture)
     {
         var pixels = _painting.Pixels(key, picture, out var came);
-        ShownFirst.Add($"{key} ({came})");
+        ShownFirst.Add(_uploadingAhead ? $"{key} ({came}, ahead of its panel)" : $"{key} ({came})");
         return pixels;
     }
 
@@ -89,9 +92,9 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             // shown, or one uploaded ahead before, to be uploaded again the next frame.
             if (_pictures.Bytes + (long)picture.Width * picture.Height * 4 > TextureBudget) return;
             if (!_painting.IsDone(key, picture)) continue;
-            var told = ShownFirst.Count;
-            _pictures.TryGet(key, out _);
-            if (ShownFirst.Count > told) ShownFirst[^1] = ShownFirst[^1].TrimEnd(')') + ", ahead of its panel)";
+            _uploadingAhead = true;
+            try { _pictures.TryGet(key, out _); }
+            finally { _uploadingAhead = false; }
             return;
         }
     }
