@@ -14,7 +14,7 @@ using Lightstone.Engine.Files;
 internal sealed class MusicCache(string? folder)
 {
     private const uint Magic = 0x4D50534C; // "LSPM"
-    private static readonly string Version = typeof(MusicCache).Module.ModuleVersionId.ToString("N");
+    private static readonly byte[] Version = Encoding.ASCII.GetBytes(typeof(MusicCache).Module.ModuleVersionId.ToString("N"));
 
     /// <summary>The piece <paramref name="name"/> read back when kept for this build and rate; else made by <paramref name="make"/> and kept.</summary>
     public AudioClip Get(string name, int sampleRate, Func<AudioClip> make)
@@ -32,21 +32,23 @@ internal sealed class MusicCache(string? folder)
         return Path.Combine(folder, name + ".pcm");
     }
 
+    // Read straight into the samples: the music runs to megabytes, which a whole-file read would hold twice.
     private static AudioClip? TryRead(string path, string name, int sampleRate)
     {
         try
         {
             if (!File.Exists(path)) return null;
-            var bytes = File.ReadAllBytes(path);
-            var version = Encoding.ASCII.GetBytes(Version);
-            var header = 12 + version.Length;
-            if (bytes.Length < header
-                || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic
-                || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)) != sampleRate
-                || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8)) != version.Length
-                || !bytes.AsSpan(12, version.Length).SequenceEqual(version)
-                || (bytes.Length - header) % sizeof(short) != 0) return null;
-            var pcm = MemoryMarshal.Cast<byte, short>(bytes.AsSpan(header)).ToArray();
+            using var stream = File.OpenRead(path);
+            var header = 12 + Version.Length;
+            if (stream.Length < header || (stream.Length - header) % sizeof(short) != 0) return null;
+            Span<byte> head = stackalloc byte[header];
+            stream.ReadExactly(head);
+            if (BinaryPrimitives.ReadUInt32LittleEndian(head) != Magic
+                || BinaryPrimitives.ReadInt32LittleEndian(head[4..]) != sampleRate
+                || BinaryPrimitives.ReadInt32LittleEndian(head[8..]) != Version.Length
+                || !head[12..].SequenceEqual(Version)) return null;
+            var pcm = new short[(stream.Length - header) / sizeof(short)];
+            stream.ReadExactly(MemoryMarshal.AsBytes(pcm.AsSpan()));
             return AudioClip.FromPcm(name, pcm, sampleRate);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -60,13 +62,12 @@ internal sealed class MusicCache(string? folder)
         try
         {
             using var file = WholeFileWriter.Create(path);
-            var version = Encoding.ASCII.GetBytes(Version);
             Span<byte> header = stackalloc byte[12];
             BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
             BinaryPrimitives.WriteInt32LittleEndian(header[4..], clip.SampleRate);
-            BinaryPrimitives.WriteInt32LittleEndian(header[8..], version.Length);
+            BinaryPrimitives.WriteInt32LittleEndian(header[8..], Version.Length);
             file.Stream.Write(header);
-            file.Stream.Write(version);
+            file.Stream.Write(Version);
             file.Stream.Write(MemoryMarshal.AsBytes(clip.Pcm));
             file.Commit();
         }
