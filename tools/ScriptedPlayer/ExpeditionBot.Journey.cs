@@ -46,6 +46,8 @@ public sealed partial class ExpeditionBot
         var saving = false;
         var boosted = false;
         Launch.Host.FrameTime = FightFrameTime;
+        // The panel is looked up last: a search walks the whole crowded fight, and this is asked every frame.
+        bool OnTheRoad() => fight.isOn && !Game.isOver && Shown("RoadPanel");
         for (var frames = 0; fight.isOn && !Game.isOver; frames++)
         {
             if (frames > 60 * 400) throw new ScriptedPlayerStuckException($"the journey to {point} did not end");
@@ -62,19 +64,18 @@ public sealed partial class ExpeditionBot
                 LowestHull = $"{Game.hp}/{Game.hpMax}";
             }
             // Struck, a player who likes the wide light pushes the fight level up while the stock lasts.
-            if (!boosted && !saving && journey.Damage > 0 && Strategy.Light == LightPlan.Wide && fight.isOn && !Game.isOver && Shown("RoadPanel"))
+            if (!boosted && !saving && journey.Damage > 0 && Strategy.Light == LightPlan.Wide && OnTheRoad())
             {
                 boosted = true;
                 var top = OpenFightLevel();
                 if (top > fight.fightUpLevel && Game.lightStone >= FightLevelStock[1]) Tap($"RoadPanel/Levels/Level{top}");
             }
-            // The panel is looked up last: a search walks the whole crowded fight, and this is asked every frame.
-            if (!saving && Game.lightStone < SavingStock && Strategy.Light != LightPlan.Miser && fight.isOn && !Game.isOver && Shown("RoadPanel"))
+            if (!saving && Game.lightStone < SavingStock && Strategy.Light != LightPlan.Miser && OnTheRoad())
             {
                 saving = true;
                 if (fight.fightUpLevel > 0) Tap("RoadPanel/Levels/Level0");
                 // The tap plays frames: the leg can end under it and take the travel panel with it.
-                if (Game.fogOfWarCurrent > SmallLight && fight.isOn && !Game.isOver && Shown("RoadPanel")) Driver.DragSlider("RoadPanel/LightSlider", SmallLight);
+                if (Game.fogOfWarCurrent > SmallLight && OnTheRoad()) Driver.DragSlider("RoadPanel/LightSlider", SmallLight);
             }
         }
         Launch.Host.FrameTime = GameLaunch.FrameTime;
