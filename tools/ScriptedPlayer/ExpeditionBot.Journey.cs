@@ -113,11 +113,11 @@ public sealed partial class ExpeditionBot
                 // As wide as the stock pays for the whole leg, with a margin and a few stones kept for the next one.
                 // Nothing is kept for after the final leg.
                 var spare = Game.lightStone - (final ? 0f : LightKept + GateReserve());
-                var perRadius = seconds * LegBurnPerRadius(0) * LightMargin;
+                var perRadius = LegBurn(seconds, 0);
                 var radius = Math.Clamp(spare / MathF.Max(perRadius, 1e-3f), MathF.Min(SmallLight, widest), widest);
                 var level = 0;
                 for (var l = 1; l <= open; l++)
-                    if (Game.lightStone >= FightLevelStock[l] && seconds * LegBurnPerRadius(l) * LightMargin * radius <= spare) level = l;
+                    if (Game.lightStone >= FightLevelStock[l] && LegBurn(seconds, l) * radius <= spare) level = l;
                 return (radius, level);
         }
     }
@@ -126,8 +126,11 @@ public sealed partial class ExpeditionBot
     private float GateReserve()
     {
         if (Strategy.Route != RoutePlan.Story || RunRound < 3) return 0f;
-        return FightManager.FinalLegSeconds * LegBurnPerRadius(0) * LightMargin * Game.fogOfWarRangeMax;
+        return LegBurn(FightManager.FinalLegSeconds, 0) * Game.fogOfWarRangeMax;
     }
+
+    /// <summary>What a leg of <paramref name="seconds"/> at a fight level is reckoned to burn per unit of radius, margin included.</summary>
+    private float LegBurn(float seconds, int level) => seconds * LegBurnPerRadius(level) * LightMargin;
 
     /// <summary>Light stones a second of travel burns per unit of radius at a fight level, as the travel panel's numbers tell a player.</summary>
     private float LegBurnPerRadius(int level)
