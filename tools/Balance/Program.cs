@@ -14,12 +14,14 @@ if (root is null)
     return 1;
 }
 
-var content = ContentLoader.Load(Path.Combine(AppContext.BaseDirectory, "content"), EffectLibrary.Find, static _ => true);
+var contentFolder = Path.Combine(AppContext.BaseDirectory, "content");
+var content = ContentLoader.Load(contentFolder, EffectLibrary.Find, static _ => true);
+var fightFrameTime = 1f / options.Fps;
 if (options.Trace is { } trace)
 {
     // One run told step by step, for a designer who wants to see why it went as it did.
     var strategy = Strategy.All(content).Single(s => s.Name == trace.Strategy);
-    var one = new ExpeditionBot(content, trace.Seed, strategy, trace.Difficulty) { FightFrameTime = 1f / options.Fps };
+    var one = new ExpeditionBot(content, trace.Seed, strategy, trace.Difficulty) { FightFrameTime = fightFrameTime };
     one.Play();
     one.Launch.DeleteSavedData();
     Console.WriteLine("journeys: " + string.Join("、", one.Journeys));
@@ -35,9 +37,9 @@ if (options.Trace is { } trace)
 var strategies = Strategy.All(content).Where(s => options.Only.Count == 0 || options.Only.Contains(s.Name)).ToList();
 Console.WriteLine($"balance: {strategies.Count * 2 * options.Seeds} runs ({strategies.Count} strategies × 2 difficulties × {options.Seeds} seeds) on {options.Threads} threads");
 var cache = options.NoCache ? null
-    : new RunCache(Path.GetFullPath(options.Cache ?? Path.Combine(root, BalanceOptions.CacheFolder)), Path.Combine(AppContext.BaseDirectory, "content"), 1f / options.Fps);
+    : new RunCache(Path.GetFullPath(options.Cache ?? Path.Combine(root, BalanceOptions.CacheFolder)), contentFolder, fightFrameTime);
 if (cache is not null) Console.WriteLine($"balance: finished runs kept under {cache.Fingerprint} in {options.Cache ?? BalanceOptions.CacheFolder}");
-var result = BalanceRun.Play(content, strategies, [Difficulty.Standard, Difficulty.Honour], options.Seeds, options.Threads, 1f / options.Fps, Console.WriteLine, cache);
+var result = BalanceRun.Play(content, strategies, [Difficulty.Standard, Difficulty.Honour], options.Seeds, options.Threads, fightFrameTime, Console.WriteLine, cache);
 
 var output = Path.GetFullPath(options.Output ?? Path.Combine(root, BalanceOptions.ReportFolder));
 Directory.CreateDirectory(output);

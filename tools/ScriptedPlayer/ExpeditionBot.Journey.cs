@@ -46,6 +46,8 @@ public sealed partial class ExpeditionBot
         var saving = false;
         var boosted = false;
         Launch.Host.FrameTime = FightFrameTime;
+        // The panel is looked up last: a search walks the whole crowded fight, and this is asked every frame.
+        bool OnTheRoad() => fight.isOn && !Game.isOver && Shown("RoadPanel");
         for (var frames = 0; fight.isOn && !Game.isOver; frames++)
         {
             if (frames > 60 * 400) throw new ScriptedPlayerStuckException($"the journey to {point} did not end");
@@ -62,19 +64,18 @@ public sealed partial class ExpeditionBot
                 LowestHull = $"{Game.hp}/{Game.hpMax}";
             }
             // Struck, a player who likes the wide light pushes the fight level up while the stock lasts.
-            if (!boosted && !saving && journey.Damage > 0 && Strategy.Light == LightPlan.Wide && fight.isOn && !Game.isOver && Shown("RoadPanel"))
+            if (!boosted && !saving && journey.Damage > 0 && Strategy.Light == LightPlan.Wide && OnTheRoad())
             {
                 boosted = true;
                 var top = OpenFightLevel();
                 if (top > fight.fightUpLevel && Game.lightStone >= FightLevelStock[1]) Tap($"RoadPanel/Levels/Level{top}");
             }
-            // The panel is looked up last: a search walks the whole crowded fight, and this is asked every frame.
-            if (!saving && Game.lightStone < SavingStock && Strategy.Light != LightPlan.Miser && fight.isOn && !Game.isOver && Shown("RoadPanel"))
+            if (!saving && Game.lightStone < SavingStock && Strategy.Light != LightPlan.Miser && OnTheRoad())
             {
                 saving = true;
                 if (fight.fightUpLevel > 0) Tap("RoadPanel/Levels/Level0");
                 // The tap plays frames: the leg can end under it and take the travel panel with it.
-                if (Game.fogOfWarCurrent > SmallLight && fight.isOn && !Game.isOver && Shown("RoadPanel")) Driver.DragSlider("RoadPanel/LightSlider", SmallLight);
+                if (Game.fogOfWarCurrent > SmallLight && OnTheRoad()) Driver.DragSlider("RoadPanel/LightSlider", SmallLight);
             }
         }
         Launch.Host.FrameTime = GameLaunch.FrameTime;
@@ -112,11 +113,11 @@ public sealed partial class ExpeditionBot
                 // As wide as the stock pays for the whole leg, with a margin and a few stones kept for the next one.
                 // Nothing is kept for after the final leg.
                 var spare = Game.lightStone - (final ? 0f : LightKept + GateReserve());
-                var perRadius = seconds * LegBurnPerRadius(0) * LightMargin;
+                var perRadius = LegBurn(seconds, 0);
                 var radius = Math.Clamp(spare / MathF.Max(perRadius, 1e-3f), MathF.Min(SmallLight, widest), widest);
                 var level = 0;
                 for (var l = 1; l <= open; l++)
-                    if (Game.lightStone >= FightLevelStock[l] && seconds * LegBurnPerRadius(l) * LightMargin * radius <= spare) level = l;
+                    if (Game.lightStone >= FightLevelStock[l] && LegBurn(seconds, l) * radius <= spare) level = l;
                 return (radius, level);
         }
     }
@@ -125,8 +126,11 @@ public sealed partial class ExpeditionBot
     private float GateReserve()
     {
         if (Strategy.Route != RoutePlan.Story || RunRound < 3) return 0f;
-        return FightManager.FinalLegSeconds * LegBurnPerRadius(0) * LightMargin * Game.fogOfWarRangeMax;
+        return LegBurn(FightManager.FinalLegSeconds, 0) * Game.fogOfWarRangeMax;
     }
+
+    /// <summary>What a leg of <paramref name="seconds"/> at a fight level is reckoned to burn per unit of radius, margin included.</summary>
+    private float LegBurn(float seconds, int level) => seconds * LegBurnPerRadius(level) * LightMargin;
 
     /// <summary>Light stones a second of travel burns per unit of radius at a fight level, as the travel panel's numbers tell a player.</summary>
     private float LegBurnPerRadius(int level)
