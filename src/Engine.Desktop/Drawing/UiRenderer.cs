@@ -70,7 +70,7 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             // The texture of the size it is shown at, as the drawing asks for it: a copy made from a full-size one
             // would keep that one on the card beside the halved one the drawing then wants.
             var texture = sprites.Get(image.SpriteKey, rect.Placement.Rect.Size * canvas.Mapping.Scale);
-            copies.Ensure(texture, sprites.ShapeArea(image.SpriteKey, texture), width, height);
+            copies.Ensure(texture, sprites.ShapeArea(image.SpriteKey, texture), width, height, CopyTint(image, texture));
         }
         copies.EndFrame();
     }
@@ -81,6 +81,13 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     /// </summary>
     private static bool IsCopied(in Matrix3x2 toScreen, Vector2 size, out int width, out int height) =>
         ScreenCopies.TryWholePixels(toScreen, size, out _, out _, out width, out height) && (float)width * height >= UnblendedArea;
+
+    /// <summary>
+    /// The tint a copy of the image is made under: an opaque picture's own, so that drawing it is a plain copy
+    /// of texels; white for one that is blended, which is tinted as it is drawn.
+    /// </summary>
+    private Color CopyTint(UiImage image, Texture2D texture) =>
+        image.DisplayColor.A >= 1f && sprites.IsOpaque(texture) ? Colors.ToRaylib(image.DisplayColor) : Color.White;
 
     /// <summary>Draws the interface from the element at <paramref name="first"/> in drawing order on (0: all of it); lay it out first.</summary>
     public void Draw(World world, int first = 0)
@@ -119,14 +126,17 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
         var texture = sprites.Get(image.SpriteKey, shown);
         var area = sprites.ShapeArea(image.SpriteKey, texture);
         var unblended = image.DisplayColor.A >= 1f && shown.X * shown.Y >= UnblendedArea && sprites.IsOpaque(texture);
-        // A copy at the size on screen is read texel for texel; opaque and untinted, only its texels are wanted.
+        // A copy at the size on screen is read texel for texel; an opaque picture's copy carries its tint, so
+        // only its texels are wanted.
         var copied = false;
+        var tint = CopyTint(image, texture);
         if (image.SpriteKey is not null && IsCopied(toScreen, size, out var width, out var height)
-            && copies.TryGet(texture, area, width, height, out var copy))
+            && copies.TryGet(texture, area, width, height, tint, out var copy))
         {
             (texture, area, copied) = (copy, new Rectangle(0, 0, width, height), true);
         }
-        var passThrough = copied && unblended && IsWhite(image.DisplayColor);
+        var colour = copied && !ScreenCopies.IsWhite(tint) ? Color.White : Colors.ToRaylib(image.DisplayColor);
+        var passThrough = copied && unblended;
         if (unblended)
         {
             // Blending is state of the whole batch: what is queued is drawn with it first.
@@ -135,7 +145,7 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
         }
         if (passThrough) Raylib.BeginShaderMode(copies.PassThrough);
         if (passThrough && FindHole(order, index, area) is { } hole) DrawAround(texture, area, hole, size);
-        else Raylib.DrawTexturePro(texture, area, new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0f, Colors.ToRaylib(image.DisplayColor));
+        else Raylib.DrawTexturePro(texture, area, new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0f, colour);
         if (passThrough) Raylib.EndShaderMode();
         if (unblended)
         {
@@ -190,8 +200,6 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
                 new Rectangle(x * scale.X, y * scale.Y, width * scale.X, height * scale.Y), Vector2.Zero, 0f, Color.White);
         }
     }
-
-    private static bool IsWhite(Core.Color color) => color.R == 1f && color.G == 1f && color.B == 1f && color.A == 1f;
 
     private void DrawText(UiText label, Vector2 size)
     {
