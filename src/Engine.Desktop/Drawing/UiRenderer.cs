@@ -25,6 +25,9 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
 
     private RectF? _scissor;
 
+    /// <summary>Whether pictures are drawn whole even where a later opaque one covers them: the plain drawing, to check the frame against.</summary>
+    public bool DrawsCovered { get; init; }
+
     /// <summary>
     /// Finds the last element whose opaque image covers the whole game frame in <paramref name="screen"/>:
     /// drawing may start there. -1 when none does. Lay the interface out first.
@@ -144,7 +147,8 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             Rlgl.DisableColorBlend();
         }
         if (passThrough) Raylib.BeginShaderMode(copies.PassThrough);
-        if (passThrough && FindHole(order, index, area) is { } hole) DrawAround(texture, area, hole, size);
+        if (passThrough && !DrawsCovered && FindHole(order, index, area) is { } hole) DrawAround(texture, area, hole, size);
+        else if (copied && !DrawsCovered) DrawUncovered(texture, area, size, colour, order, index);
         else Raylib.DrawTexturePro(texture, area, new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0f, colour);
         if (passThrough) Raylib.EndShaderMode();
         if (unblended)
@@ -165,20 +169,59 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             || !ScreenCopies.TryWholePixels(ElementToScreen(order[index].Placement, owner.Mapping), order[index].Placement.Rect.Size, out var x, out var y, out _, out _))
             return null;
         RectF? best = null;
-        for (var j = index + 1; j < order.Count; j++)
+        for (var j = index; NextOpaqueOver(order, ref j, out var hx, out var hy, out var hw, out var hh);)
+        {
+            var hole = new RectF(hx - x, hy - y, hw, hh);
+            if (hole.X < 0f || hole.Y < 0f || hole.MaxX > copyArea.Width || hole.MaxY > copyArea.Height) continue;
+            if (hole.Width * hole.Height < UnblendedArea || (best is { } b && b.Width * b.Height >= hole.Width * hole.Height)) continue;
+            best = hole;
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Steps <paramref name="j"/> on to the next element in drawing order whose picture is opaque, untinted by
+    /// any transparency, unclipped and on whole window pixels, and gives its window-pixel rectangle; false past the last.
+    /// </summary>
+    private bool NextOpaqueOver(IReadOnlyList<UiRect> order, ref int j, out int x, out int y, out int width, out int height)
+    {
+        for (j++; j < order.Count; j++)
         {
             var rect = order[j];
             if (rect.PlacedCanvas is not { } canvas) continue;
             var placement = rect.Placement;
             if (!placement.IsVisible || placement.Clip is not null) continue;
             if (rect.GetComponent<UiImage>() is not { IsActiveAndEnabled: true } image || image.DisplayColor.A < 1f) continue;
-            if (!ScreenCopies.TryWholePixels(ElementToScreen(placement, canvas.Mapping), placement.Rect.Size, out var hx, out var hy, out var hw, out var hh)) continue;
-            var hole = new RectF(hx - x, hy - y, hw, hh);
-            if (hole.X < 0f || hole.Y < 0f || hole.MaxX > copyArea.Width || hole.MaxY > copyArea.Height) continue;
-            if (hole.Width * hole.Height < UnblendedArea || (best is { } b && b.Width * b.Height >= hole.Width * hole.Height)) continue;
-            if (sprites.IsOpaque(sprites.Get(image.SpriteKey, placement.Rect.Size * canvas.Mapping.Scale))) best = hole;
+            if (!ScreenCopies.TryWholePixels(ElementToScreen(placement, canvas.Mapping), placement.Rect.Size, out x, out y, out width, out height)) continue;
+            if (sprites.IsOpaque(sprites.Get(image.SpriteKey, placement.Rect.Size * canvas.Mapping.Scale))) return true;
         }
-        return best;
+        x = y = width = height = 0;
+        return false;
+    }
+
+    /// <summary>
+    /// Draws a screen copy over the element's frame of <paramref name="size"/>, less the rows at its top and
+    /// bottom that an opaque picture drawn later covers across its whole width (the dialogue's text box over
+    /// the lower part of a portrait). The rows left are read texel for texel as before, so they look the same.
+    /// </summary>
+    private void DrawUncovered(Texture2D copy, Rectangle area, Vector2 size, Color colour, IReadOnlyList<UiRect> order, int index)
+    {
+        var (top, bottom) = (0, (int)area.Height);
+        if (order[index].PlacedCanvas is { } owner
+            && ScreenCopies.TryWholePixels(ElementToScreen(order[index].Placement, owner.Mapping), order[index].Placement.Rect.Size, out var x, out var y, out var width, out _))
+        {
+            for (var j = index; NextOpaqueOver(order, ref j, out var cx, out var cy, out var cw, out var ch);)
+            {
+                if (cx > x || cx + cw < x + width) continue;
+                var (from, to) = (cy - y, cy + ch - y);
+                if (from <= top && to > top) top = Math.Min(to, bottom);
+                else if (from < bottom && to >= bottom) bottom = Math.Max(from, top);
+            }
+        }
+        if (bottom <= top) return;
+        var scale = size.Y / area.Height;
+        Raylib.DrawTexturePro(copy, new Rectangle(0, top, area.Width, bottom - top),
+            new Rectangle(0, top * scale, size.X, (bottom - top) * scale), Vector2.Zero, 0f, colour);
     }
 
     /// <summary>
