@@ -28,11 +28,32 @@ public static class PoolHeadroom
         var roomForNumbers = numbers.mHitNumPool.IdleLimit - numbers.mHitNumPool.CountInUse / 4 - numbers.mHitNumPool.CountAvailable;
         numbers.mHitNumPool.Prefill(numbers.mHitNumPool.CountAvailable + Math.Min(Extra(shown, numbers.mHitNumPool.CountAvailable, numbers.mHitNumPool.IdleLimit), Math.Max(roomForNumbers, 0)));
 
+        var feedback = FightFeedback.instance!;
+        feedback.PrefillMotes(feedback.IdleMotes + Headroom(feedback.MotesMade));
+        var timers = TimerManager.instance!;
+        timers.PrefillPooledTimers(timers.SparePooledTimers + Headroom(timers.PooledTimersMade));
+        SoundEveryOneShotAtOnce();
+
         var effects = VFXManager.instance!;
         foreach (var (template, instances) in effects.skillVFXs.ToList())
         {
             effects.Prefill(template, effects.CountAvailable(template) + Headroom(instances.Count));
         }
+    }
+
+    /// <summary>
+    /// Each of the fight's one-shot sounds played as many times as may sound at once, then stopped: their voices
+    /// wait to be played again, so no crowd of sounds met for the first time makes one.
+    /// </summary>
+    private static void SoundEveryOneShotAtOnce()
+    {
+        var world = ObjectPoolManager.instance!.World;
+        var bank = SoundBank.Shared;
+        var speaker = new SceneObject(world, "headroom speaker").AddComponent<Lightstone.Engine.Audio.AudioSource>();
+        foreach (var clip in bank.TowerAttacks.Concat(bank.BulletImpacts).Concat([bank.Cues.Kill, bank.Cues.Loot, bank.Cues.HullHit, bank.Cues.Warning, bank.Click]))
+            for (var i = 0; i < world.Audio.OneShotsPerClip; i++) speaker.PlayOneShot(clip);
+        speaker.Stop();
+        speaker.Owner.Destroy();
     }
 
     /// <summary>
