@@ -98,6 +98,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         _ui.Draw(_world, Math.Max(cover, 0));
         DrawBars(screen);
+        _ui.LayOutClippedAhead(_world);
         _sprites.UploadOneAhead();
     }
 

@@ -272,10 +272,45 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
 
     private static bool IsWhite(Core.Color color) => color.R == 1f && color.G == 1f && color.B == 1f && color.A == 1f;
 
+    /// <summary>The time a frame may spend laying out texts ahead of their showing (<see cref="LayOutClippedAhead"/>).</summary>
+    private const double AheadBudgetMilliseconds = 0.75;
+
+    // Where the last frame's laying out ahead stopped, so the next goes on from there.
+    private int _aheadCursor;
+
+    /// <summary>
+    /// Lays out, for at most <see cref="AheadBudgetMilliseconds"/> a frame, the texts the interface places
+    /// but does not draw because a scroll view clips them away: the research tree's cards beyond its viewport
+    /// while they are built one a frame are then laid out by the time the whole tree is fitted into view,
+    /// where some 300 texts first show in one frame. A text laid out already costs a look-up.
+    /// </summary>
+    public void LayOutClippedAhead(World world)
+    {
+        var order = world.Ui.DrawOrder;
+        var count = order.Count;
+        if (count == 0) return;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (var step = 0; step < count; step++)
+        {
+            var i = (_aheadCursor + step) % count;
+            var rect = order[i];
+            if (rect.PlacedCanvas is null) continue;
+            var placement = rect.Placement;
+            if (placement.IsVisible || !placement.HasArea) continue;
+            if (rect.GetComponent<UiText>() is not { IsActiveAndEnabled: true } label || label.Text.Length == 0) continue;
+            Layout(label, placement.Rect.Size);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < AheadBudgetMilliseconds) continue;
+            _aheadCursor = i + 1;
+            return;
+        }
+    }
+
+    private TextLayout Layout(UiText label, Vector2 size) =>
+        layouts.Get(label, label.Text, label.FontSize, label.DisplayColor, label.RichText, label.Wrap ? size.X : float.PositiveInfinity, label.ShrinkToFit ? size : null);
+
     private void DrawText(UiText label, Vector2 size)
     {
-        var wrap = label.Wrap ? size.X : float.PositiveInfinity;
-        var layout = layouts.Get(label, label.Text, label.FontSize, label.DisplayColor, label.RichText, wrap, label.ShrinkToFit ? size : null);
+        var layout = Layout(label, size);
         var align = new Vector2(
             label.HorizontalAlignment switch { HorizontalAlignment.Left => 0f, HorizontalAlignment.Right => 1f, _ => 0.5f },
             label.VerticalAlignment switch { VerticalAlignment.Top => 0f, VerticalAlignment.Bottom => 1f, _ => 0.5f });
