@@ -27,7 +27,7 @@ namespace Lightstone.Bench;
 /// Both warm up for a quarter of an hour of fight, then grow the pools past the peak they met (<see cref="PoolHeadroom"/>)
 /// and refuse to measure a fight that is not the one described.
 /// </summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MinColumn, MedianColumn, MaxColumn]
 public class FightBenchmarks
 {
     private const int PeakEnemyCount = 300;
