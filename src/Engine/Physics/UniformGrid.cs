@@ -82,6 +82,7 @@ internal sealed class UniformGrid
         touching.Clear();
         _colliders = colliders;
         if (count < 2) return;
+        MakeRoomForBodies(bodies.Length);
         var trying = 0;
         if (cellSize is null && --_stepsToTry == 0)
         {
@@ -109,6 +110,21 @@ internal sealed class UniformGrid
     internal int SideShift => _sideShift;
 
     /// <summary>
+    /// What the grid keeps a body gets room for as many as the snapshot has: the snapshot grows with the colliders
+    /// registered, so a crowd first met in a later step grows nothing here then.
+    /// </summary>
+    private void MakeRoomForBodies(int bodies)
+    {
+        if (_spans.Length >= bodies) return;
+        _spans = new CellSpan[bodies];
+        Array.Resize(ref _large, bodies);
+        Array.Resize(ref _pairedTriggers, bodies);
+        Array.Resize(ref _pairedInBodyOrder, bodies);
+        Array.Resize(ref _solidList, bodies);
+        Array.Resize(ref _triggerList, bodies);
+    }
+
+    /// <summary>
     /// Works out each body's cells and sets the large ones apart; returns how many are large, and gives the
     /// layers of the triggers that go in the cells. The solids and the triggers that go in the cells are listed
     /// on the way, with the box and the filings of the solids.
@@ -116,11 +132,6 @@ internal sealed class UniformGrid
     private int MeasureSpans(PhysicsBody[] bodies, int count, float inverseCell, out ulong triggerLayers)
     {
         if (_spans.Length < count) _spans = new CellSpan[Math.Max(count, _spans.Length * 2)];
-        if (_solidList.Length < count)
-        {
-            _solidList = new int[Math.Max(count, _solidList.Length * 2)];
-            _triggerList = new int[_solidList.Length];
-        }
         var largeCount = 0;
         var (solids, triggers, filings, box) = (0, 0, 0, CellBox.Empty);
         triggerLayers = 0;
