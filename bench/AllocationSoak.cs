@@ -65,11 +65,15 @@ public static class AllocationSoak
         {
             var batch = Math.Min(tenth, frames - done);
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var started = clock.Elapsed;
             host.Step(batch);
+            var took = clock.Elapsed - started;
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             total += allocated;
             done += batch;
-            Console.WriteLine($"  {done,10} frames: {allocated,10} B ({allocated / (double)batch:0.###} B a frame), {RunScene.LiveEnemies()} enemies, {RunScene.LiveBullets()} bullets; made {Made()}");
+            // The time of each tenth shows whether the fight has settled: a field that still grew or piled up
+            // would cost more from one tenth to the next.
+            Console.WriteLine($"  {done,10} frames: {allocated,10} B ({allocated / (double)batch:0.###} B a frame), {took.TotalMilliseconds * 1000 / batch:0.#} µs a frame, {RunScene.LiveEnemies()} enemies, {RunScene.LiveBullets()} bullets; made {Made()}");
         }
         Console.WriteLine($"{fight}: {total} B in {frames} frames, {total / (double)frames:0.###} B a frame, {clock.Elapsed.TotalMilliseconds * 1000 / frames:0.#} µs a frame");
         return 0;
