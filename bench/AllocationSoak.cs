@@ -32,7 +32,10 @@ public static class AllocationSoak
         {
             case "sandbox":
                 host = RunScene.Start(FightSandbox.Name, seed: 29);
-                host.Step(SandboxWarmUpFrames);
+                // The sandbox's waves grow and shrink with the round time, which it winds back once a round is
+                // spent: the warm-up rides two whole rounds, so the pools meet its largest waves before they are
+                // grown past that peak.
+                FightBenchmarks.WarmUp(host, 2 * GameManager.RoundLength * GameManager.instance!.secondPreTime * 60);
                 break;
             case "peak":
                 host = FightBenchmarks.StartPeak();

@@ -153,7 +153,7 @@ public class FightBenchmarks
         return host;
     }
 
-    private static void WarmUp(HeadlessHost host, int frames)
+    internal static void WarmUp(HeadlessHost host, int frames)
     {
         host.Step(frames);
         PoolHeadroom.Grow();

@@ -29,8 +29,8 @@ internal sealed class SceneRenderer : IDisposable
     private int _cover = -1;
 
     /// <summary>
-    /// Set in the environment to draw what an opaque interface picture covers all the same: the plain
-    /// drawing, against which the frame that skips it is checked.
+    /// Set in the environment to draw what an opaque interface picture covers all the same (the whole frame,
+    /// or one element wholly): the plain drawing, against which the frame that skips it is checked.
     /// </summary>
     public const string DrawCoveredVariable = "ENGINE_DRAW_COVERED";
 
@@ -51,7 +51,7 @@ internal sealed class SceneRenderer : IDisposable
         var layouts = new LayoutCache(text);
         _worldRenderer = new WorldRenderer(_sprites, _material, text, layouts);
         _copies = new ScreenCopies();
-        _ui = new UiRenderer(_sprites, text, layouts, _copies);
+        _ui = new UiRenderer(_sprites, text, layouts, _copies, DrawCovered);
     }
 
     /// <summary>The renderer of <paramref name="world"/>, drawing text from <paramref name="atlas"/>; needs an open window.</summary>
@@ -100,6 +100,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         _ui.Draw(_world, Math.Max(cover, 0));
         DrawBars(screen);
+        _ui.LayOutClippedAhead(_world);
         _sprites.UploadOneAhead();
     }
 

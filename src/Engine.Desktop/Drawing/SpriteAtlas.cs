@@ -71,6 +71,10 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         _rankedSceneLoads = world!.SceneLoads;
         var ranks = ScenePictures.Ranks(world);
         _painting.PaintAhead(_source, ranks);
+        var showing = new List<(string, Picture)>();
+        foreach (var (key, rank) in ranks)
+            if (rank == ScenePictures.Showing && !_pictures.Has(key) && _source.TryGet(key, out var picture)) showing.Add((key, picture));
+        _painting.Prepare(showing);
         _hidden.Clear();
         _hidden.AddRange(ranks.Where(r => r.Value == ScenePictures.Hidden).Select(r => r.Key).Order(StringComparer.Ordinal));
     }

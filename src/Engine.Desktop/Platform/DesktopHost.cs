@@ -53,7 +53,7 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
             var pacer = new FramePacer();
             using var input = new InputReader();
             var display = new DisplayRequests(options.Windowed, log);
-            LongestFrame? longest = null;
+            var longest = new LongestFrames();
             var clicks = (Count: 0, Frame: 0);
             while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested && !FramesDone(pacer))
             {
@@ -79,22 +79,23 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
 
                 if (pacer.FrameCount == 0)
                 {
-                    LogStartUp(screen);
+                    LogStartUp(screen, renderer.PicturesShownFirst);
                     options.AfterFirstFrame?.Invoke();
                 }
                 pacer.EndFrame(world.Application.TargetFrameRate);
-                if (pacer.LastWasLongest)
+                var ended = pacer.FrameCount - 1;
+                if (ended > 0 && longest.Joins(pacer.LastBusySeconds * 1000))
                 {
-                    longest = new LongestFrame(pacer.LongestSeconds * 1000, pacer.LongestFrame, world.CurrentScene, world.Ui.TopPanel(),
-                        world.Ui.LastClicked, pacer.LongestFrame - clicks.Frame,
+                    longest.Add(new LongestFrame(pacer.LastBusySeconds * 1000, ended, world.CurrentScene, world.Ui.TopPanel(),
+                        world.Ui.LastClicked, ended - clicks.Frame,
                         Stopwatch.GetElapsedTime(stepStart, drawStart).TotalMilliseconds, Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds,
-                        renderer.PicturesShownFirst.ToList(), DeepestCollectionSince(collections));
+                        renderer.PicturesShownFirst.ToList(), DeepestCollectionSince(collections)));
                 }
             }
             world.Close();
             var (step, submit, present) = pacer.MedianPartsMilliseconds();
             log.Info($"{pacer.FrameCount} frames drawn; median busy time of a frame {pacer.MedianBusyMilliseconds():F2} ms over the last {pacer.KeptFrameCount} (medians of its parts: step {step:F2} ms, drawing submitted {submit:F2} ms, present {present:F2} ms).");
-            if (longest is not null) log.Info(longest.Describe());
+            foreach (var line in longest.Describe()) log.Info(line);
             if (options.ScreenshotPath is not { } path) return 0;
             if (!frame.HasFrame) Capture(renderer, frame); // the run ended before its last counted frame
             return SaveScreenshot(frame, path) ? 0 : 1;
@@ -192,11 +193,12 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
 
     private const int BlankFrames = 2;
 
-    private void LogStartUp(Vector2 screen)
+    private void LogStartUp(Vector2 screen, IReadOnlyList<string> texturesMade)
     {
         var marks = StartupTimeline.Read();
         var shown = marks.Find(m => m.Stage == "first frame shown").Milliseconds;
-        world.Log.Info($"First frame drawn {shown:F0} ms after the process started, at {screen.X}×{screen.Y}; the start's stages: {StartupTimeline.Describe(marks)}; {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms, main thread {System.Runtime.JitInfo.GetCompilationTime(true).TotalMilliseconds:F0} ms.");
+        world.Log.Info($"First frame drawn {shown:F0} ms after the process started, at {screen.X}×{screen.Y}; the start's stages: {StartupTimeline.Describe(marks)}; {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms, main thread {System.Runtime.JitInfo.GetCompilationTime(true).TotalMilliseconds:F0} ms; "
+            + (texturesMade.Count == 0 ? "no picture's texture was made in it." : $"textures made in it: {string.Join(", ", texturesMade)}."));
     }
 
     private bool SaveScreenshot(FrameTarget frame, string path)

@@ -49,6 +49,7 @@ internal sealed class FramePacer(int keptFrames = FramePacer.DefaultKeptFrames)
     {
         var busy = _clock.Elapsed.TotalSeconds - _frameStart;
         _busy[FrameCount % _busy.Length] = busy;
+        LastBusySeconds = busy;
         LastWasLongest = FrameCount > 0 && busy > LongestSeconds;
         if (LastWasLongest)
         {
@@ -82,6 +83,9 @@ internal sealed class FramePacer(int keptFrames = FramePacer.DefaultKeptFrames)
 
     /// <summary>Whether the frame just ended is the longest after the first so far.</summary>
     public bool LastWasLongest { get; private set; }
+
+    /// <summary>The busy time of the frame just ended, in seconds.</summary>
+    public double LastBusySeconds { get; private set; }
 
     /// <summary>Frames ended so far.</summary>
     public int FrameCount { get; private set; }

@@ -189,6 +189,11 @@ public sealed class PhysicsWorld
         {
             _bodies = new PhysicsBody[Math.Max(_registry.Count, _bodies.Length * 2)];
             Array.Resize(ref _bodyColliders, _bodies.Length);
+            // A contact a body, as a crowd passing through a crowd has: grown with the colliders rather than at a
+            // busier step later.
+            _touching.EnsureCapacity(_bodies.Length);
+            _started.EnsureCapacity(_bodies.Length);
+            _contacts.MakeRoomFor(_bodies.Length);
         }
         var count = 0;
         var kept = 0;

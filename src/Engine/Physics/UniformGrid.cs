@@ -73,6 +73,7 @@ internal sealed class UniformGrid
         touching.Clear();
         _colliders = colliders;
         if (count < 2) return;
+        MakeRoomForBodies(bodies.Length);
         var trying = 0;
         if (cellSize is null && --_stepsToTry == 0)
         {
@@ -117,6 +118,19 @@ internal sealed class UniformGrid
         if (sized == 0) return 1f;
         var typicalExponent = (int)MathF.Round(exponentSum / (float)sized);
         return MathF.ScaleB(CellSizeInTypicalRadii, typicalExponent);
+    }
+
+    /// <summary>
+    /// What the grid keeps a body gets room for as many as the snapshot has: the snapshot grows with the colliders
+    /// registered, so a crowd first met in a later step grows nothing here then.
+    /// </summary>
+    private void MakeRoomForBodies(int bodies)
+    {
+        if (_spans.Length >= bodies) return;
+        _spans = new CellSpan[bodies];
+        Array.Resize(ref _large, bodies);
+        Array.Resize(ref _pairedTriggers, bodies);
+        Array.Resize(ref _pairedInBodyOrder, bodies);
     }
 
     /// <summary>

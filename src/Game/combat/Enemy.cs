@@ -73,6 +73,19 @@ public class Enemy : Component
 
     protected override void OnStart() => m_transform = Transform;
 
+    /// <summary>One brought to life before its first use (a pool grown ahead of a fight) has what its death needs made now.</summary>
+    protected override void OnCreate() => MakeDeathParts();
+
+    // What its death needs is made with the enemy, as the pool grows, so that no frame of a fight makes it.
+    private void MakeDeathParts()
+    {
+        _endToBack ??= EndToBack;
+        if (sprite is null || _shrink is not null) return;
+        _shrink = MakeShrink(sprite.Transform);
+        _shrink.Kill(); // kept stopped until a death restarts it
+        World.Tweens.KeepRoomFor(1);
+    }
+
     /// <summary>Sets the enemy up for a new life from <paramref name="_data"/>.</summary>
     public void Init(EnemyData _data)
     {
@@ -101,9 +114,7 @@ public class Enemy : Component
         SetMaterial(MaterialFloatNames.Glow, 0f);
         SetMaterial(MaterialFloatNames.HitEffectBlend, 0f);
         SetMaterial(MaterialFloatNames.OverlayBlend, 0f);
-        // What its death needs is made with the enemy, as the pool grows, so that no frame of a fight makes it.
-        _endToBack ??= EndToBack;
-        if (sprite is not null) _shrink ??= MakeShrink(sprite.Transform);
+        MakeDeathParts();
         _shrink?.Kill(complete: true);
         if (sprite is not null) sprite.Transform.LocalScale = Vector3.One;
     }

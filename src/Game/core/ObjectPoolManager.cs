@@ -154,6 +154,8 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
     private Bullet BulletCreate()
     {
         var bullet = CloneInactive<Bullet>(Required(bulletTemplate, nameof(bulletTemplate)), bulletParent);
+        // Room for the flight effect it carries, made now rather than at its first shot.
+        bullet.Transform.EnsureChildCapacity(1);
         allBullet.Add(bullet);
         _bulletTick.Reserve(allBullet.Count);
         return bullet;
