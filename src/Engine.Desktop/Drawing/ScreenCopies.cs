@@ -88,7 +88,14 @@ internal sealed unsafe class ScreenCopies : IDisposable
         }
         _wanted.Add(key);
         if (!_wantedBefore.Contains(key)) return;
-        if (_copies.Count >= MostCopies) Release(LeastLatelyUsed());
+        if (_copies.Count >= MostCopies)
+        {
+            // A screen that wants more copies than are held draws the rest as they are: letting one go that
+            // this frame or the last drew would only make it again the next, a copy made every frame.
+            var oldest = LeastLatelyUsed();
+            if (_copies[oldest].LastUsed >= _frame - 1) return;
+            Release(oldest);
+        }
         _copies[key] = (Make(source, area, width, height, tint), _frame);
     }
 

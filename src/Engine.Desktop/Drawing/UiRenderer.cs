@@ -18,15 +18,13 @@ namespace Lightstone.Engine.Desktop.Drawing;
 /// large opaque pictures are drawn without blending, which spares reading every pixel back. Large pictures on
 /// whole pixels are read from a texture of their size on screen (<see cref="ScreenCopies"/>), unfiltered.
 /// </summary>
-internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, LayoutCache layouts, ScreenCopies copies)
+/// <param name="drawsHidden">Draws what later opaque pictures hide all the same: the plain drawing, against which the skipping is checked.</param>
+internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, LayoutCache layouts, ScreenCopies copies, bool drawsHidden = false)
 {
     /// <summary>Opaque images at least this large on screen (in pixels) are drawn unblended; smaller ones stay in the batch.</summary>
     private const float UnblendedArea = 256f * 256f;
 
     private RectF? _scissor;
-
-    /// <summary>Whether pictures are drawn whole even where a later opaque one covers them: the plain drawing, to check the frame against.</summary>
-    public bool DrawsCovered { get; init; }
 
     /// <summary>
     /// Finds the last element whose opaque image covers the whole game frame in <paramref name="screen"/>:
@@ -63,11 +61,12 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     public void PrepareCopies(World world, int first)
     {
         var order = world.Ui.DrawOrder;
+        FindOccluders(order, Math.Max(first, 0));
         for (var i = Math.Max(first, 0); i < order.Count; i++)
         {
             var rect = order[i];
             if (rect.PlacedCanvas is not { } canvas || !rect.Placement.IsVisible) continue;
-            if (rect.GetComponent<UiImage>() is not { IsActiveAndEnabled: true } image) continue;
+            if (rect.GetComponent<UiImage>() is not { IsActiveAndEnabled: true } image || IsOccluded(i, rect.Placement, canvas.Mapping)) continue;
             // A plain colour gains nothing from a copy.
             if (image.SpriteKey is null || image.DisplayColor.A <= 0f || !IsCopied(ElementToScreen(rect.Placement, canvas.Mapping), rect.Placement.Rect.Size, out var width, out var height)) continue;
             // The texture of the size it is shown at, as the drawing asks for it: a copy made from a full-size one
@@ -97,6 +96,7 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     {
         // By index: a foreach over the read-only list would box its enumerator every frame.
         var order = world.Ui.DrawOrder;
+        FindOccluders(order, Math.Max(first, 0));
         for (var i = Math.Max(first, 0); i < order.Count; i++)
         {
             var rect = order[i];
@@ -105,7 +105,7 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             if (!placement.IsVisible) continue;
             var image = rect.GetComponent<UiImage>();
             var label = rect.GetComponent<UiText>();
-            var drawsImage = image is { IsActiveAndEnabled: true } && image.DisplayColor.A > 0f;
+            var drawsImage = image is { IsActiveAndEnabled: true } && image.DisplayColor.A > 0f && !IsOccluded(i, placement, canvas.Mapping);
             var drawsText = label is { IsActiveAndEnabled: true } && label.Text.Length > 0;
             if (!drawsImage && !drawsText) continue;
 
@@ -115,11 +115,62 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             var toScreen = ElementToScreen(placement, mapping);
             MultiplyMatrix(toScreen);
             var size = placement.Rect.Size;
-            if (drawsImage) DrawImage(image!, size, size * mapping.Scale, toScreen, order, i);
+            if (drawsImage)
+            {
+                text.End();
+                DrawImage(image!, size, size * mapping.Scale, toScreen, order, i);
+            }
+            // Labels that follow one another share the text run begun by the first.
             if (drawsText) DrawText(label!, size);
             Rlgl.PopMatrix();
         }
+        text.End();
         SetScissor(null);
+    }
+
+    // The large opaque pictures of this frame's drawing, unturned and unclipped, in drawing order: whatever is
+    // drawn before one of them inside its bounds is hidden by it.
+    private readonly List<(int Index, RectF Screen)> _occluders = new();
+
+    private void FindOccluders(IReadOnlyList<UiRect> order, int first)
+    {
+        _occluders.Clear();
+        if (drawsHidden) return;
+        for (var j = first; j < order.Count; j++)
+            if (OpaqueScreenRect(order[j]) is { } screen) _occluders.Add((j, screen));
+    }
+
+    /// <summary>Where an element's picture stands in window pixels when it is opaque, large, unclipped and unturned; null otherwise.</summary>
+    private RectF? OpaqueScreenRect(UiRect rect)
+    {
+        if (rect.PlacedCanvas is not { } canvas) return null;
+        var placement = rect.Placement;
+        if (!placement.IsVisible || placement.Clip is not null) return null;
+        if (rect.GetComponent<UiImage>() is not { IsActiveAndEnabled: true } image || image.DisplayColor.A < 1f) return null;
+        var toScreen = ElementToScreen(placement, canvas.Mapping);
+        if (toScreen.M12 != 0f || toScreen.M21 != 0f || toScreen.M11 <= 0f || toScreen.M22 <= 0f) return null;
+        var size = placement.Rect.Size;
+        var screen = new RectF(toScreen.M31, toScreen.M32, size.X * toScreen.M11, size.Y * toScreen.M22);
+        if (screen.Width * screen.Height < UnblendedArea) return null;
+        return sprites.IsOpaque(sprites.Get(image.SpriteKey, size * canvas.Mapping.Scale)) ? screen : null;
+    }
+
+    /// <summary>
+    /// Whether the element at <paramref name="index"/> lies wholly under an opaque picture drawn after it (the
+    /// title's menu under the endings gallery's box, a locked ending's picture under its cover): its picture
+    /// would be painted over, pixel for pixel, before the frame is shown.
+    /// </summary>
+    private bool IsOccluded(int index, in UiPlacement placement, UiScreenMapping mapping)
+    {
+        if (_occluders.Count == 0 || _occluders[^1].Index <= index) return false;
+        var bounds = new RectF(Vector2.Zero, placement.Rect.Size).TransformBounds(ElementToScreen(placement, mapping));
+        if (placement.Clip is { } clip) bounds = bounds.Intersect(mapping.CanvasToScreen(clip));
+        for (var k = _occluders.Count - 1; k >= 0 && _occluders[k].Index > index; k--)
+        {
+            var over = _occluders[k].Screen;
+            if (bounds.X >= over.X - 0.01f && bounds.Y >= over.Y - 0.01f && bounds.MaxX <= over.MaxX + 0.01f && bounds.MaxY <= over.MaxY + 0.01f) return true;
+        }
+        return false;
     }
 
     /// <param name="shown">The rectangle's size in window pixels, before any scale or turn of the element: a
@@ -147,8 +198,10 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             Rlgl.DisableColorBlend();
         }
         if (passThrough) Raylib.BeginShaderMode(copies.PassThrough);
-        if (passThrough && !DrawsCovered && FindHole(order, index, area) is { } hole) DrawAround(texture, area, hole, size);
-        else if (copied && !DrawsCovered) DrawUncovered(texture, area, size, colour, order, index);
+        if (passThrough && !drawsHidden && FindHole(order, index, area) is { } hole) DrawAround(texture, area, hole, size);
+        else if (image.SpriteKey is null && !unblended && SolidHole(order, index, toScreen, size) is var (solid, solidHole))
+            DrawSolidAround(texture, solid, solidHole, size, colour);
+        else if (copied && !drawsHidden) DrawUncovered(texture, area, size, colour, order, index);
         else Raylib.DrawTexturePro(texture, area, new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0f, colour);
         if (passThrough) Raylib.EndShaderMode();
         if (unblended)
@@ -225,6 +278,35 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     }
 
     /// <summary>
+    /// For a large blended plain colour on whole pixels (a modal's dimmer over the screen), the largest opaque
+    /// picture drawn after it inside it, with the colour's own size in window pixels: blending under a box
+    /// that then covers it reads and writes every pixel twice for nothing.
+    /// </summary>
+    private (Rectangle Area, RectF Hole)? SolidHole(IReadOnlyList<UiRect> order, int index, in Matrix3x2 toScreen, Vector2 size)
+    {
+        if (drawsHidden || !ScreenCopies.TryWholePixels(toScreen, size, out _, out _, out var width, out var height) || (float)width * height < UnblendedArea) return null;
+        var area = new Rectangle(0, 0, width, height);
+        return FindHole(order, index, area) is { } hole ? (area, hole) : null;
+    }
+
+    /// <summary>Fills the element's frame of <paramref name="size"/> with <paramref name="tint"/> but for <paramref name="hole"/> (window pixels of <paramref name="area"/>).</summary>
+    private static void DrawSolidAround(Texture2D white, Rectangle area, RectF hole, Vector2 size, Color tint)
+    {
+        var scale = new Vector2(size.X / area.Width, size.Y / area.Height);
+        var source = new Rectangle(0, 0, white.Width, white.Height);
+        Piece(0f, 0f, area.Width, hole.Y);
+        Piece(0f, hole.MaxY, area.Width, area.Height - hole.MaxY);
+        Piece(0f, hole.Y, hole.X, hole.Height);
+        Piece(hole.MaxX, hole.Y, area.Width - hole.MaxX, hole.Height);
+
+        void Piece(float x, float y, float width, float height)
+        {
+            if (width <= 0f || height <= 0f) return;
+            Raylib.DrawTexturePro(white, source, new Rectangle(x * scale.X, y * scale.Y, width * scale.X, height * scale.Y), Vector2.Zero, 0f, tint);
+        }
+    }
+
+    /// <summary>
     /// Copies <paramref name="copy"/> over the element's frame of <paramref name="size"/> but for
     /// <paramref name="hole"/>: the bands above and below it and the pieces either side, each read texel for texel.
     /// </summary>
@@ -244,16 +326,50 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
         }
     }
 
+    /// <summary>The time a frame may spend laying out texts ahead of their showing (<see cref="LayOutClippedAhead"/>).</summary>
+    private const double AheadBudgetMilliseconds = 0.75;
+
+    // Where the last frame's laying out ahead stopped, so the next goes on from there.
+    private int _aheadCursor;
+
+    /// <summary>
+    /// Lays out, for at most <see cref="AheadBudgetMilliseconds"/> a frame, the texts the interface places
+    /// but does not draw because a scroll view clips them away: the research tree's cards beyond its viewport
+    /// while they are built one a frame are then laid out by the time the whole tree is fitted into view,
+    /// where some 300 texts first show in one frame. A text laid out already costs a look-up.
+    /// </summary>
+    public void LayOutClippedAhead(World world)
+    {
+        var order = world.Ui.DrawOrder;
+        var count = order.Count;
+        if (count == 0) return;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (var step = 0; step < count; step++)
+        {
+            var i = (_aheadCursor + step) % count;
+            var rect = order[i];
+            if (rect.PlacedCanvas is null) continue;
+            var placement = rect.Placement;
+            if (placement.IsVisible || !placement.HasArea) continue;
+            if (rect.GetComponent<UiText>() is not { IsActiveAndEnabled: true } label || label.Text.Length == 0) continue;
+            Layout(label, placement.Rect.Size);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < AheadBudgetMilliseconds) continue;
+            _aheadCursor = i + 1;
+            return;
+        }
+    }
+
+    private TextLayout Layout(UiText label, Vector2 size) =>
+        layouts.Get(label, label.Text, label.FontSize, label.DisplayColor, label.RichText, label.Wrap ? size.X : float.PositiveInfinity, label.ShrinkToFit ? size : null);
+
     private void DrawText(UiText label, Vector2 size)
     {
-        var wrap = label.Wrap ? size.X : float.PositiveInfinity;
-        var layout = layouts.Get(label, label.Text, label.FontSize, label.DisplayColor, label.RichText, wrap, label.ShrinkToFit ? size : null);
+        var layout = Layout(label, size);
         var align = new Vector2(
             label.HorizontalAlignment switch { HorizontalAlignment.Left => 0f, HorizontalAlignment.Right => 1f, _ => 0.5f },
             label.VerticalAlignment switch { VerticalAlignment.Top => 0f, VerticalAlignment.Bottom => 1f, _ => 0.5f });
         text.Begin();
         text.Draw(layout, Vector2.Zero, size, align);
-        text.End();
     }
 
     /// <summary>

@@ -97,6 +97,42 @@ public sealed class ScreenCopiesTests
         }
     }
 
+    [SkippableFact]
+    public void A_screen_wanting_more_copies_than_are_held_keeps_the_ones_it_has_instead_of_making_one_every_frame()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, GameProcess.NoDisplayReason);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(320, 180, "screen copies");
+        try
+        {
+            Skip.IfNot(Raylib.IsWindowReady(), "the window could not be opened on this display");
+            var image = Raylib.GenImageColor(64, 36, Color.Red);
+            var pictures = Enumerable.Range(0, 6).Select(_ => Raylib.LoadTextureFromImage(image)).ToArray();
+            Raylib.UnloadImage(image);
+            using var copies = new ScreenCopies();
+            var area = new Rectangle(0, 0, 64, 36);
+
+            string Frame()
+            {
+                foreach (var picture in pictures) copies.Ensure(picture, area, 128, 72, Color.White);
+                // Each copy by its texture: one made again gets a new one.
+                var held = string.Join(",", pictures.Select(p => copies.TryGet(p, area, 128, 72, Color.White, out var copy) ? copy.Id.ToString() : "-"));
+                copies.EndFrame();
+                return held;
+            }
+
+            Frame();
+            var settled = Frame();
+            Assert.InRange(settled.Split(',').Count(id => id != "-"), 1, pictures.Length - 1);
+            for (var i = 0; i < 5; i++) Assert.Equal(settled, Frame());
+            foreach (var picture in pictures) Raylib.UnloadTexture(picture);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
     /// <summary>The bytes of <paramref name="copy"/> drawn whole with <paramref name="tint"/>, unblended, as a frame draws it.</summary>
     private static byte[] Drawn(Texture2D copy, Color tint)
     {
