@@ -30,7 +30,7 @@ public sealed class ScreenCopiesTests
 
             void Frame()
             {
-                copies.Ensure(picture, area, 320, 180, Color.White);
+                copies.Ensure(picture, area, 320, 180, Color.White, true);
                 copies.TryGet(picture, area, 320, 180, Color.White, out _);
                 copies.EndFrame();
             }
@@ -75,8 +75,8 @@ public sealed class ScreenCopiesTests
             var tint = new Color(r, g, b, (byte)255);
             for (var i = 0; i < 2; i++)
             {
-                copies.Ensure(picture, area, 320, 180, Color.White);
-                copies.Ensure(picture, area, 320, 180, tint);
+                copies.Ensure(picture, area, 320, 180, Color.White, true);
+                copies.Ensure(picture, area, 320, 180, tint, true);
                 copies.EndFrame();
             }
             Assert.True(copies.TryGet(picture, area, 320, 180, Color.White, out var plain), "no untinted copy");
@@ -114,7 +114,7 @@ public sealed class ScreenCopiesTests
 
             string Frame()
             {
-                foreach (var picture in pictures) copies.Ensure(picture, area, 128, 72, Color.White);
+                foreach (var picture in pictures) copies.Ensure(picture, area, 128, 72, Color.White, true);
                 // Each copy by its texture: one made again gets a new one.
                 var held = string.Join(",", pictures.Select(p => copies.TryGet(p, area, 128, 72, Color.White, out var copy) ? copy.Id.ToString() : "-"));
                 copies.EndFrame();
@@ -126,6 +126,43 @@ public sealed class ScreenCopiesTests
             Assert.InRange(settled.Split(',').Count(id => id != "-"), 1, pictures.Length - 1);
             for (var i = 0; i < 5; i++) Assert.Equal(settled, Frame());
             foreach (var picture in pictures) Raylib.UnloadTexture(picture);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    [SkippableFact]
+    public void A_copy_of_a_translucent_picture_knows_the_part_of_it_that_shows()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, GameProcess.NoDisplayReason);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(320, 180, "screen copies");
+        try
+        {
+            Skip.IfNot(Raylib.IsWindowReady(), "the window could not be opened on this display");
+            // A figure standing in a wholly transparent margin, as a portrait does; shown at twice its size.
+            var image = Raylib.GenImageColor(96, 54, Color.Blank);
+            Raylib.ImageDrawRectangle(ref image, 20, 10, 40, 30, Color.Red);
+            var picture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.SetTextureFilter(picture, TextureFilter.Bilinear);
+            using var copies = new ScreenCopies();
+            var area = new Rectangle(0, 0, 96, 54);
+            for (var i = 0; i < 2; i++)
+            {
+                copies.Ensure(picture, area, 192, 108, Color.White, opaque: false);
+                copies.EndFrame();
+            }
+            Assert.True(copies.TryGet(picture, area, 192, 108, Color.White, out var copy), "no copy");
+            var part = copies.DrawnPart(copy);
+            // The filter spreads the figure's edge by a pixel at most.
+            Assert.InRange(part.X, 38, 40);
+            Assert.InRange(part.Y, 18, 20);
+            Assert.InRange(part.X + part.Width, 120, 122);
+            Assert.InRange(part.Y + part.Height, 80, 82);
+            Raylib.UnloadTexture(picture);
         }
         finally
         {
