@@ -33,6 +33,13 @@ internal sealed unsafe class ScreenCopies : IDisposable
     /// <summary>Frames a copy is kept after its last use: a panel shown again soon finds it still there.</summary>
     private const int KeptFrames = 120;
 
+    /// <summary>
+    /// The largest translucent copy (in pixels) read back for the part that shows: a portrait is under half a
+    /// million; one the size of the screen is an overlay reaching its edges (the danger edge), whose read-back
+    /// would only lengthen the frame that makes it.
+    /// </summary>
+    private const long MostReadBack = 1L << 20;
+
     /// <summary>Copies held at most; the one used least lately goes first. A screen shows one or two such pictures.</summary>
     private const int MostCopies = 4;
 
@@ -81,7 +88,7 @@ internal sealed unsafe class ScreenCopies : IDisposable
     /// (white: none), unless it is made or was not wanted so the frame before too; call outside any render target.
     /// </summary>
     /// <param name="opaque">Whether every pixel of the source is opaque: a copy of a translucent one is read
-    /// back once to find the part of it that shows (<see cref="DrawnPart"/>).</param>
+    /// back once to find the part of it that shows (<see cref="DrawnPart"/>), up to <see cref="MostReadBack"/> pixels.</param>
     public void Ensure(Texture2D source, Rectangle area, int width, int height, Color tint, bool opaque)
     {
         var key = new Key(source.Id, area, width, height, tint);
@@ -102,7 +109,7 @@ internal sealed unsafe class ScreenCopies : IDisposable
         }
         var copy = Make(source, area, width, height, tint);
         _copies[key] = (copy, _frame);
-        _drawnParts[copy.Id] = opaque ? new Rectangle(0, 0, width, height) : ShowingPart(copy);
+        _drawnParts[copy.Id] = opaque || (long)width * height > MostReadBack ? new Rectangle(0, 0, width, height) : ShowingPart(copy);
     }
 
     private Key LeastLatelyUsed()
