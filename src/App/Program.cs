@@ -7,6 +7,8 @@ using Lightstone.Engine.Logging;
 using Lightstone.Engine.Scenes;
 
 StartupTimeline.Mark("program entered");
+// Before the window library and the renderer allocate anything: textures they let go are then given back.
+NativeHeap.KeepLargeBlocksApart();
 var commandLine = AppCommandLine.Create();
 var options = commandLine.Parse(args, out var error);
 if (options is null)

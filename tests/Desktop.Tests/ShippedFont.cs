@@ -10,5 +10,5 @@ internal static class ShippedFont
 
     public static byte[] Bytes => File.ReadAllBytes(Path);
 
-    public static GlyphSheet NewSheet(EngineLog log, int size = 48) => new(new SdfRasterizer(Bytes, size), log);
+    public static GlyphSheet NewSheet(EngineLog log, int size = 48) => new(new SdfRasterizer(FontData.Map(Path), size), log);
 }

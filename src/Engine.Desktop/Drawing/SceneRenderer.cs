@@ -93,6 +93,8 @@ internal sealed class SceneRenderer : IDisposable
         if (cover < 0 && camera is not null)
         {
             _litGround.Draw(_world, camera, screen);
+            // The lit ground is the frame's widest fill: begun now, it is filled while the rest is put together.
+            RendererHandOver.Now();
             _worldRenderer.Draw(_world, camera, screen);
             _fog.Draw(_world);
         }

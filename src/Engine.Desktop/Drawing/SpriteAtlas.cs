@@ -30,6 +30,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private readonly HashSet<uint> _opaque = new();
     private Texture2D? _solid;
     private Texture2D? _placeholder;
+    private Texture2D? _disc;
 
     /// <param name="cache">Where painted pictures are kept between starts.</param>
     public SpriteAtlas(SpriteSource source, PictureCache cache, EngineLog log)
@@ -147,6 +148,36 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     private Texture2D WhiteSquare() => _solid ??= Upload(Solid(Color.White), 4, 4);
 
+    /// <summary>How much wider than the disc its picture is (<see cref="Disc"/>): a texel of clear edge all round.</summary>
+    public const float DiscFill = DiscSize / (DiscSize - 2f);
+
+    private const int DiscSize = 64;
+
+    /// <summary>
+    /// A white disc, its edge smoothed over one texel, on a clear square a texel wider all round, with smaller
+    /// copies for small sizes: drawn <see cref="DiscFill"/> times a circle's diameter wide, it shows that circle.
+    /// </summary>
+    public Texture2D Disc()
+    {
+        if (_disc is { } disc) return disc;
+        var pixels = new byte[DiscSize * DiscSize * 4];
+        var radius = DiscSize / 2f - 1f;
+        for (var y = 0; y < DiscSize; y++)
+        for (var x = 0; x < DiscSize; x++)
+        {
+            var d = MathF.Sqrt(MathF.Pow(x + 0.5f - DiscSize / 2f, 2) + MathF.Pow(y + 0.5f - DiscSize / 2f, 2));
+            var at = 4 * (y * DiscSize + x);
+            // White everywhere, the clear texels too, so that filtering never darkens the edge.
+            pixels[at] = pixels[at + 1] = pixels[at + 2] = 255;
+            pixels[at + 3] = (byte)MathF.Round(255f * Math.Clamp(radius - d + 0.5f, 0f, 1f));
+        }
+        var made = Upload(pixels, DiscSize, DiscSize);
+        Raylib.GenTextureMipmaps(ref made);
+        Raylib.SetTextureFilter(made, TextureFilter.Trilinear);
+        _disc = made;
+        return made;
+    }
+
     private Texture2D MagentaSquare() => _placeholder ??= Upload(Solid(new Color(255, 0, 255, 255)), 4, 4);
 
     /// <summary>Whether every pixel of <paramref name="texture"/> (one this atlas handed out) is fully opaque.</summary>
@@ -215,5 +246,6 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         _opaque.Clear();
         if (_solid is { } solid) Raylib.UnloadTexture(solid);
         if (_placeholder is { } placeholder) Raylib.UnloadTexture(placeholder);
+        if (_disc is { } disc) Raylib.UnloadTexture(disc);
     }
 }

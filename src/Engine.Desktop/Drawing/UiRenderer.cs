@@ -110,10 +110,16 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             var toScreen = ElementToScreen(placement, mapping);
             MultiplyMatrix(toScreen);
             var size = placement.Rect.Size;
-            if (drawsImage) DrawImage(image!, size, size * mapping.Scale, toScreen, order, i);
+            if (drawsImage)
+            {
+                text.End();
+                DrawImage(image!, size, size * mapping.Scale, toScreen, order, i);
+            }
+            // Labels that follow one another share the text run begun by the first.
             if (drawsText) DrawText(label!, size);
             Rlgl.PopMatrix();
         }
+        text.End();
         SetScissor(null);
     }
 
@@ -318,7 +324,6 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             label.VerticalAlignment switch { VerticalAlignment.Top => 0f, VerticalAlignment.Bottom => 1f, _ => 0.5f });
         text.Begin();
         text.Draw(layout, Vector2.Zero, size, align);
-        text.End();
     }
 
     /// <summary>

@@ -71,8 +71,10 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
 
                 var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var isLast = options.Frames is { } limit && pacer.FrameCount == limit - 1;
-                DrawFrame(renderer, screen, options.ScreenshotPath is not null && isLast ? frame : null, pacer.FrameCount == 0);
+                var presentStart = DrawFrame(renderer, screen, options.ScreenshotPath is not null && isLast ? frame : null, pacer.FrameCount == 0);
                 var drawEnd = Stopwatch.GetTimestamp();
+                pacer.RecordParts(Stopwatch.GetElapsedTime(stepStart, drawStart).TotalSeconds,
+                    Stopwatch.GetElapsedTime(drawStart, presentStart).TotalSeconds, Stopwatch.GetElapsedTime(presentStart, drawEnd).TotalSeconds);
                 if (world.Ui.Clicks != clicks.Count) clicks = (world.Ui.Clicks, pacer.FrameCount);
 
                 if (pacer.FrameCount == 0)
@@ -91,7 +93,8 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
                 }
             }
             world.Close();
-            log.Info($"{pacer.FrameCount} frames drawn; median busy time of a frame {pacer.MedianBusyMilliseconds():F2} ms over the last {pacer.KeptFrameCount}.");
+            var (step, submit, present) = pacer.MedianPartsMilliseconds();
+            log.Info($"{pacer.FrameCount} frames drawn; median busy time of a frame {pacer.MedianBusyMilliseconds():F2} ms over the last {pacer.KeptFrameCount} (medians of its parts: step {step:F2} ms, drawing submitted {submit:F2} ms, present {present:F2} ms).");
             foreach (var line in longest.Describe()) log.Info(line);
             if (options.ScreenshotPath is not { } path) return 0;
             if (!frame.HasFrame) Capture(renderer, frame); // the run ended before its last counted frame
@@ -116,9 +119,10 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
 
     /// <summary>
     /// Draws the frame straight into the window; the frame to be saved goes through <paramref name="saved"/>
-    /// instead, which keeps it whole for the picture and is then copied to the window.
+    /// instead, which keeps it whole for the picture and is then copied to the window. Returns the time stamp
+    /// at which every draw had been handed to the renderer and the present began.
     /// </summary>
-    private static void DrawFrame(SceneRenderer renderer, Vector2 screen, FrameTarget? saved, bool first)
+    private static long DrawFrame(SceneRenderer renderer, Vector2 screen, FrameTarget? saved, bool first)
     {
         renderer.PrepareOffscreen(screen);
         if (saved is not null)
@@ -131,8 +135,12 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
         if (saved is null) renderer.Draw(screen);
         else saved.Present();
         if (first) StartupTimeline.Mark("first frame drawn");
+        // The last batch handed over here, so that the present's time is the renderer's fill and the show alone.
+        Rlgl.DrawRenderBatchActive();
+        var presentStart = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         if (first) StartupTimeline.Mark("first frame shown");
+        return presentStart;
     }
 
     /// <summary>Draws the world as it stands into the target, without stepping it or showing it.</summary>

@@ -34,30 +34,48 @@ internal sealed class GlyphCache
         _log = log;
     }
 
-    /// <summary>The key of fields made from <paramref name="fontFile"/> at <paramref name="fieldSize"/> by this build's rasteriser.</summary>
-    public static byte[] KeyOf(ReadOnlySpan<byte> fontFile, int fieldSize)
+    /// <summary>The key of fields made from <paramref name="font"/> at <paramref name="fieldSize"/> by this build's rasteriser.</summary>
+    public static byte[] KeyOf(FontData font, int fieldSize)
     {
         var key = new byte[KeyLength];
-        BinaryPrimitives.WriteUInt64LittleEndian(key, HashOf(fontFile));
-        BinaryPrimitives.WriteInt32LittleEndian(key.AsSpan(8), fontFile.Length);
+        BinaryPrimitives.WriteUInt64LittleEndian(key, font.Hash);
+        BinaryPrimitives.WriteInt32LittleEndian(key.AsSpan(8), font.Length);
         BinaryPrimitives.WriteInt32LittleEndian(key.AsSpan(12), fieldSize);
         typeof(SdfRasterizer).Module.ModuleVersionId.TryWriteBytes(key.AsSpan(16));
         typeof(Raylib_cs.Raylib).Module.ModuleVersionId.TryWriteBytes(key.AsSpan(32));
         return key;
     }
 
+    private const ulong Multiplier = 0x9E3779B97F4A7C15UL;
+
     /// <summary>
     /// A 64-bit hash of the font's bytes, eight at a time. It only has to tell a changed font file from the
     /// one the fields were made of, not resist anyone, and it runs at every start: a cryptographic hash
     /// would cost a start several times as long, most of it loading its library.
     /// </summary>
-    internal static ulong HashOf(ReadOnlySpan<byte> bytes)
+    internal static ulong HashOf(ReadOnlySpan<byte> bytes) => Finish(Mix((ulong)bytes.Length * Multiplier, bytes));
+
+    /// <summary>The same hash of what <paramref name="stream"/> holds from its start to its end, read a piece at a time.</summary>
+    internal static ulong HashOf(Stream stream)
     {
-        const ulong Multiplier = 0x9E3779B97F4A7C15UL;
-        var hash = (ulong)bytes.Length * Multiplier;
+        var hash = (ulong)stream.Length * Multiplier;
+        // A whole number of words, so only the last piece has bytes left over, as in one pass over them all.
+        var piece = new byte[64 * 1024];
+        int got;
+        while ((got = stream.ReadAtLeast(piece, piece.Length, throwOnEndOfStream: false)) > 0) hash = Mix(hash, piece.AsSpan(0, got));
+        return Finish(hash);
+    }
+
+    private static ulong Mix(ulong hash, ReadOnlySpan<byte> bytes)
+    {
         var words = MemoryMarshal.Cast<byte, ulong>(bytes);
         foreach (var word in words) hash = (BitOperations.RotateLeft(hash ^ word, 27) * Multiplier) + 0x165667B19E3779F9UL;
         foreach (var b in bytes[(words.Length * sizeof(ulong))..]) hash = (BitOperations.RotateLeft(hash ^ b, 27) * Multiplier) + 0x165667B19E3779F9UL;
+        return hash;
+    }
+
+    private static ulong Finish(ulong hash)
+    {
         hash ^= hash >> 29;
         return hash * Multiplier;
     }

@@ -13,18 +13,15 @@ internal sealed unsafe class SdfRasterizer : IDisposable
 {
     private const int SmallestBatch = 8;
 
-    private readonly byte* _fontData;
-    private readonly int _fontLength;
+    private readonly FontData _font;
 
-    public SdfRasterizer(byte[] fontFile, int size)
+    /// <summary>A rasteriser of <paramref name="font"/>, which it then owns.</summary>
+    public SdfRasterizer(FontData font, int size)
     {
-        if (fontFile.Length == 0) throw new ArgumentException("The font file is empty.", nameof(fontFile));
         Size = size;
-        Metrics = FontMetrics.Read(fontFile);
+        Metrics = FontMetrics.Read(font.Bytes);
         EmPixels = size / Metrics.RasterHeight;
-        _fontLength = fontFile.Length;
-        _fontData = (byte*)NativeMemory.Alloc((nuint)fontFile.Length);
-        fontFile.CopyTo(new Span<byte>(_fontData, fontFile.Length));
+        _font = font;
     }
 
     /// <summary>The pixel size the fields are made at: the font's ascent plus descent, as the rasteriser counts it.</summary>
@@ -61,7 +58,7 @@ internal sealed unsafe class SdfRasterizer : IDisposable
         for (var i = 0; i < count; i++) wanted[i] = codepoints[start + i];
         fixed (int* cps = wanted)
         {
-            var glyphs = Raylib.LoadFontData(_fontData, _fontLength, Size, cps, count, FontType.Sdf);
+            var glyphs = Raylib.LoadFontData(_font.Pointer, _font.Length, Size, cps, count, FontType.Sdf);
             if (glyphs is null) throw new InvalidOperationException("The font file could not be read.");
             try
             {
@@ -90,5 +87,5 @@ internal sealed unsafe class SdfRasterizer : IDisposable
             info.OffsetX, info.OffsetY, advance, pixels);
     }
 
-    public void Dispose() => NativeMemory.Free(_fontData);
+    public void Dispose() => _font.Dispose();
 }

@@ -52,17 +52,17 @@ internal sealed class StartupAtlas
             StartupCharacters.AddContent(characters, world.Folders.ShippedData);
             if (Assembly.GetEntryAssembly() is { Location.Length: > 0 } program) StartupCharacters.AddCode(characters, program.Location, ownAssemblyPrefix);
             StartupTimeline.Mark("atlas characters found");
-            var atlas = Build(File.ReadAllBytes(world.Folders.Shipped(fontFile)), characters, world.Folders.Persistent(CacheFile), world.Log, clock);
+            var atlas = Build(FontData.Map(world.Folders.Shipped(fontFile)), characters, world.Folders.Persistent(CacheFile), world.Log, clock);
             StartupTimeline.Mark("glyph atlas ready");
             return atlas;
         });
 
     /// <summary>
-    /// The atlas of <paramref name="characters"/> in <paramref name="font"/>: what <paramref name="cacheFile"/>
+    /// The atlas of <paramref name="characters"/> in <paramref name="font"/> (which it then owns): what <paramref name="cacheFile"/>
     /// holds of them read back, the rest rasterised (and the file then rewritten with them all, beside).
     /// Characters are placed in code order, so the sheet is the same whichever way its fields came.
     /// </summary>
-    internal static StartupAtlas Build(byte[] font, IEnumerable<int> characters, string? cacheFile, EngineLog log, Stopwatch? clock = null)
+    internal static StartupAtlas Build(FontData font, IEnumerable<int> characters, string? cacheFile, EngineLog log, Stopwatch? clock = null)
     {
         clock ??= Stopwatch.StartNew();
         var rasterizer = new SdfRasterizer(font, TextRenderer.FieldSize);

@@ -22,7 +22,7 @@ public class GlyphCacheTests : IDisposable
 
     private StartupAtlas Build(string text, byte[]? font = null)
     {
-        var atlas = StartupAtlas.Build(font ?? _font, Characters(text), CacheFile, _log);
+        var atlas = StartupAtlas.Build(FontData.Copy(font ?? _font), Characters(text), CacheFile, _log);
         atlas.CacheWriting.Wait();
         return atlas;
     }
@@ -83,6 +83,34 @@ public class GlyphCacheTests : IDisposable
         Assert.Equal((0, 4), (rebuilt.ReadBack, rebuilt.Rasterised));
         Assert.Equal(clean.Sheet.Pixels.ToArray(), rebuilt.Sheet.Pixels.ToArray());
         Assert.Equal((4, 0), (Build(text, font).ReadBack, Build(text, font).Rasterised));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(64 * 1024)]
+    [InlineData(2 * 64 * 1024 + 5)]
+    public void The_hash_read_from_a_file_piece_by_piece_is_the_hash_of_its_bytes(int length)
+    {
+        var bytes = new byte[length];
+        new Random(length).NextBytes(bytes);
+        Directory.CreateDirectory(_root);
+        var path = Path.Combine(_root, "font.bin");
+        File.WriteAllBytes(path, bytes);
+
+        using (var stream = File.OpenRead(path)) Assert.Equal(GlyphCache.HashOf(bytes), GlyphCache.HashOf(stream));
+        bytes[^1] ^= 1;
+        using (var stream = File.OpenRead(path)) Assert.NotEqual(GlyphCache.HashOf(bytes), GlyphCache.HashOf(stream));
+    }
+
+    [Fact]
+    public void The_mapped_font_holds_the_file_and_is_keyed_as_its_copy_is()
+    {
+        using var mapped = FontData.Map(ShippedFont.Path);
+        using var copied = FontData.Copy(_font);
+
+        Assert.True(mapped.Bytes.SequenceEqual(_font), "the mapping does not read as the file");
+        Assert.Equal(GlyphCache.KeyOf(copied, TextRenderer.FieldSize), GlyphCache.KeyOf(mapped, TextRenderer.FieldSize));
     }
 
     [Fact]

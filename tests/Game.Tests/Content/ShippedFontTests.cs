@@ -59,6 +59,17 @@ public class ShippedFontTests
     }
 
     [Fact]
+    public void Reading_only_the_character_map_from_the_file_finds_what_the_whole_file_holds()
+    {
+        var path = Path.Combine(ContentFolder.Shipped, GameAssembly.FontFile);
+        using var file = File.OpenHandle(path);
+
+        var fromFile = FontCmap.Characters(file);
+
+        Assert.Equal(FontCmap.Characters(File.ReadAllBytes(path)).Order(), fromFile.Order());
+    }
+
+    [Fact]
     public void Format_4_map_reads_direct_and_indexed_segments()
     {
         // Segment 1: 'A'..'C' by delta; segment 2: 0x4E00..0x4E01 through the glyph index array, whose

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Microsoft.Win32.SafeHandles;
 
 /// <summary>
 /// Reads which characters a TrueType/OpenType font can draw from its <c>cmap</c> table (subtables of format 12
@@ -10,26 +11,59 @@ public static class FontCmap
     /// <summary>The characters of <paramref name="font"/> that map to a glyph; throws <see cref="FontFormatException"/> on a damaged file.</summary>
     public static HashSet<int> Characters(ReadOnlySpan<byte> font)
     {
-        if (font.Length < 12) throw new FontFormatException($"the file holds {font.Length} bytes, fewer than a font's header");
-        var version = BinaryPrimitives.ReadUInt32BigEndian(font);
-        if (version is not (0x00010000 or 0x4F54544F or 0x74727565)) throw new FontFormatException("the file is not a TrueType or OpenType font");
-        int tables = BinaryPrimitives.ReadUInt16BigEndian(font[4..]);
-        var directoryEnd = 12 + 16 * tables;
-        if (font.Length < directoryEnd) throw new FontFormatException($"the file holds {font.Length} bytes, its table directory needs {directoryEnd}");
+        var (offset, length) = FindCmap(font, font.Length);
+        return ReadCmap(font.Slice((int)offset, (int)length));
+    }
 
-        var cmap = ReadOnlySpan<byte>.Empty;
+    /// <summary>
+    /// The same, read from an open font file: only its table directory and its character map are read, a few
+    /// kilobytes of a file of megabytes (the checks that the tables fit in the file are the same).
+    /// </summary>
+    public static HashSet<int> Characters(SafeFileHandle font)
+    {
+        var fileLength = RandomAccess.GetLength(font);
+        var directory = ReadAt(font, 0, (int)Math.Min(fileLength, 12));
+        if (directory.Length == 12) directory = ReadAt(font, 0, (int)Math.Min(fileLength, 12 + 16 * BinaryPrimitives.ReadUInt16BigEndian(directory.AsSpan(4))));
+        var (offset, length) = FindCmap(directory, fileLength);
+        return ReadCmap(ReadAt(font, offset, (int)length));
+    }
+
+    private static byte[] ReadAt(SafeFileHandle file, long offset, int count)
+    {
+        var bytes = new byte[count];
+        var read = 0;
+        while (read < count)
+        {
+            var got = RandomAccess.Read(file, bytes.AsSpan(read), offset + read);
+            if (got == 0) throw new FontFormatException($"the file ended at {offset + read} bytes while its tables were read");
+            read += got;
+        }
+        return bytes;
+    }
+
+    /// <summary>Where the cmap table lies, from the header and table directory at the start of <paramref name="start"/>, a file of <paramref name="fileLength"/> bytes.</summary>
+    private static (long Offset, long Length) FindCmap(ReadOnlySpan<byte> start, long fileLength)
+    {
+        if (fileLength < 12) throw new FontFormatException($"the file holds {fileLength} bytes, fewer than a font's header");
+        var version = BinaryPrimitives.ReadUInt32BigEndian(start);
+        if (version is not (0x00010000 or 0x4F54544F or 0x74727565)) throw new FontFormatException("the file is not a TrueType or OpenType font");
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(start[4..]);
+        var directoryEnd = 12 + 16 * tables;
+        if (fileLength < directoryEnd) throw new FontFormatException($"the file holds {fileLength} bytes, its table directory needs {directoryEnd}");
+
+        (long Offset, long Length)? cmap = null;
         var needed = (long)directoryEnd;
         for (var i = 0; i < tables; i++)
         {
-            var record = font.Slice(12 + 16 * i, 16);
+            var record = start.Slice(12 + 16 * i, 16);
             var offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
             var length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
             needed = Math.Max(needed, (long)offset + length);
-            if (record[..4].SequenceEqual("cmap"u8) && (long)offset + length <= font.Length) cmap = font.Slice((int)offset, (int)length);
+            if (record[..4].SequenceEqual("cmap"u8) && (long)offset + length <= fileLength) cmap = (offset, length);
         }
-        if (needed > font.Length) throw new FontFormatException($"the file holds {font.Length} bytes, its tables need {needed}");
-        if (cmap.IsEmpty) throw new FontFormatException("the font has no cmap table");
-        return ReadCmap(cmap);
+        if (needed > fileLength) throw new FontFormatException($"the file holds {fileLength} bytes, its tables need {needed}");
+        if (cmap is not { } found || found.Length == 0) throw new FontFormatException("the font has no cmap table");
+        return found;
     }
 
     private static HashSet<int> ReadCmap(ReadOnlySpan<byte> cmap)

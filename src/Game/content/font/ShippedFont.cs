@@ -23,7 +23,9 @@ internal sealed class ShippedFont
         if (!File.Exists(path)) throw new ContentException($"{Label}: the font file is missing");
         try
         {
-            return new ShippedFont(FontCmap.Characters(File.ReadAllBytes(path)));
+            // Only its character map is needed here: the file is megabytes, the map a few kilobytes.
+            using var file = File.OpenHandle(path);
+            return new ShippedFont(FontCmap.Characters(file));
         }
         catch (FontFormatException e)
         {
