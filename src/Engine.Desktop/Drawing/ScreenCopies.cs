@@ -71,7 +71,11 @@ internal sealed unsafe class ScreenCopies : IDisposable
     /// Makes the copy of <paramref name="source"/>'s area at this size, unless it is made or was not wanted at
     /// this size the frame before too; call outside any render target.
     /// </summary>
-    public void Ensure(Texture2D source, Rectangle area, int width, int height)
+    /// <param name="fillsFrame">The picture covers the whole game frame (a backdrop): its copy is made the first
+    /// frame it is wanted, unless the frame before wanted it at another size. Made a frame later, the copy of
+    /// a backdrop fell in the frame after a screen opened (the title's second frame, the dialogue's portraits'
+    /// first), on top of what that frame had to do; made at once, it takes the place of the filtered drawing.</param>
+    public void Ensure(Texture2D source, Rectangle area, int width, int height, bool fillsFrame = false)
     {
         var key = new Key(source.Id, area, width, height);
         if (_copies.TryGetValue(key, out var held))
@@ -80,7 +84,7 @@ internal sealed unsafe class ScreenCopies : IDisposable
             return;
         }
         _wanted.Add(key);
-        if (!_wantedBefore.Contains(key)) return;
+        if (!_wantedBefore.Contains(key) && !(fillsFrame && !WantedBeforeAtAnotherSize(key))) return;
         if (_copies.Count >= MostCopies)
         {
             // A screen that wants more copies than are held draws the rest as they are: letting one go that
@@ -90,6 +94,14 @@ internal sealed unsafe class ScreenCopies : IDisposable
             Release(oldest);
         }
         _copies[key] = (Make(source, area, width, height), _frame);
+    }
+
+    /// <summary>Whether the frame before wanted the same picture's copy at some other size or area: it is changing.</summary>
+    private bool WantedBeforeAtAnotherSize(Key key)
+    {
+        foreach (var before in _wantedBefore)
+            if (before.Texture == key.Texture) return true;
+        return false;
     }
 
     private Key LeastLatelyUsed()

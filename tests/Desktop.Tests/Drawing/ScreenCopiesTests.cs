@@ -87,4 +87,36 @@ public sealed class ScreenCopiesTests
             Raylib.CloseWindow();
         }
     }
+
+    [SkippableFact]
+    public void A_backdrop_gets_its_copy_the_first_frame_it_is_wanted_unless_it_is_changing_size()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, GameProcess.NoDisplayReason);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(320, 180, "screen copies");
+        try
+        {
+            Skip.IfNot(Raylib.IsWindowReady(), "the window could not be opened on this display");
+            var image = Raylib.GenImageColor(96, 54, Color.Red);
+            var (still, growing) = (Raylib.LoadTextureFromImage(image), Raylib.LoadTextureFromImage(image));
+            Raylib.UnloadImage(image);
+            using var copies = new ScreenCopies();
+            var area = new Rectangle(0, 0, 96, 54);
+
+            copies.Ensure(still, area, 320, 180, fillsFrame: true);
+            Assert.True(copies.TryGet(still, area, 320, 180, out _), "a backdrop waited a frame for its copy");
+
+            copies.Ensure(growing, area, 300, 170, fillsFrame: true);
+            copies.TryGet(growing, area, 300, 170, out _);
+            copies.EndFrame();
+            copies.Ensure(growing, area, 320, 180, fillsFrame: true);
+            Assert.False(copies.TryGet(growing, area, 320, 180, out _), "a copy was made of a picture still growing");
+            Raylib.UnloadTexture(still);
+            Raylib.UnloadTexture(growing);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
 }
