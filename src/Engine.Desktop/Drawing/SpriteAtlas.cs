@@ -75,24 +75,39 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         foreach (var (key, rank) in ranks)
             if (rank == ScenePictures.Showing && !_pictures.Has(key) && _source.TryGet(key, out var picture)) showing.Add((key, picture));
         _painting.Prepare(showing);
+        _sceneJustRanked = true;
         _hidden.Clear();
         _hidden.AddRange(ranks.Where(r => r.Value == ScenePictures.Hidden).Select(r => r.Key).Order(StringComparer.Ordinal));
     }
 
-    // The pictures of the loaded scene's hidden panels, uploaded ahead one a frame (see UploadOneAhead).
+    // The pictures of the loaded scene's hidden panels still to be uploaded ahead, one a frame (see UploadOneAhead).
     private readonly List<string> _hidden = new();
+    // Set by the ranking of a newly loaded scene, whose first frame uploads nothing ahead.
+    private bool _sceneJustRanked;
 
     /// <summary>
     /// Uploads one picture of the loaded scene's hidden panels that the painting worker is done with and that
     /// has no texture yet, so the frame that opens a panel (four endings at once, in the title's gallery)
-    /// finds its textures made. Call once a frame, after drawing; a picture the worker is still painting waits.
+    /// finds its textures made. Call once a frame, after drawing; a picture the worker is still painting waits,
+    /// and one made once is not made again ahead (released over the budget, it is made when next shown).
     /// </summary>
     public void UploadOneAhead()
     {
+        // A scene's first frame has all it shows to make; what it hides waits for the next.
+        if (_sceneJustRanked)
+        {
+            _sceneJustRanked = false;
+            return;
+        }
         for (var i = 0; i < _hidden.Count; i++)
         {
             var key = _hidden[i];
-            if (_pictures.Has(key) || !_source.TryGet(key, out var picture)) continue;
+            if (_pictures.Has(key) || !_source.TryGet(key, out var picture))
+            {
+                // Made (or gone): the list keeps only what still waits, so once all are made a frame checks nothing.
+                _hidden.RemoveAt(i--);
+                continue;
+            }
             // Only into room the budget has left: a picture uploaded ahead over it would push out one that is
             // shown, or one uploaded ahead before, to be uploaded again the next frame.
             if (_pictures.Bytes + (long)picture.Width * picture.Height * 4 > TextureBudget) return;
@@ -100,6 +115,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             _uploadingAhead = true;
             try { _pictures.TryGet(key, out _); }
             finally { _uploadingAhead = false; }
+            _hidden.RemoveAt(i);
             return;
         }
     }

@@ -148,8 +148,8 @@ public class Enemy : Component
                 isForceMove = false;
                 return;
             }
-            var away = Direction(Transform.LocalPosition);
-            Transform.LocalPosition += away * (forceMoveSpeed * step);
+            var pushed = m_transform ??= Transform;
+            pushed.LocalPosition += Direction(pushed.LocalPosition) * (forceMoveSpeed * step);
             return;
         }
         if (cantMoveTime > 0f)
@@ -157,19 +157,21 @@ public class Enemy : Component
             cantMoveTime -= step;
             return;
         }
-        if (sprite is not null) sprite.FlipX = Transform.LocalPosition.X < 0f;
+        if (sprite is not null) sprite.FlipX = (m_transform ??= Transform).LocalPosition.X < 0f;
         SigMove(step);
     }
 
     /// <summary>The approach step: straight at the vehicle, slowed by the slow level, and the hull hit on arrival.</summary>
     public void SigMove(float step)
     {
-        var position = Transform.LocalPosition;
+        // The transform kept at the start: the crowd's step reads no object to find it.
+        var transform = m_transform ??= Transform;
+        var position = transform.LocalPosition;
         var direction = Direction(position);
         var distance = data!.speed * (1f - SlowPerLevel * debuff[DebuffKind.Slow]) * step;
         position.X -= direction.X * distance;
         position.Y -= direction.Y * distance;
-        Transform.LocalPosition = position;
+        transform.LocalPosition = position;
         if (!isDie && position.LengthSquared() < ReachedDistanceSquared)
         {
             GameManager.instance!.GetDamage(data.attack);
