@@ -14,6 +14,8 @@ public static class AllocationSoak
     public const string Option = "--soak";
     private const int DefaultFrames = 1_000_000;
     private const int SandboxWarmUpFrames = 60 * 60;
+    /// <summary>Ten seconds stepped after the pools are grown, as the benchmarks settle before measuring.</summary>
+    private const int SettleFrames = 10 * 60;
 
     /// <summary>What the pools have made so far: a count that grows during the soak names what allocates.</summary>
     private static string Made()
@@ -35,7 +37,9 @@ public static class AllocationSoak
                 // The sandbox's waves grow and shrink with the round time, which it winds back once a round is
                 // spent: the warm-up rides two whole rounds, so the pools meet its largest waves before they are
                 // grown past that peak.
-                FightBenchmarks.WarmUp(host, 2 * GameManager.RoundLength * GameManager.instance!.secondPreTime * 60);
+                host.Step(2 * GameManager.RoundLength * GameManager.instance!.secondPreTime * 60);
+                PoolHeadroom.Grow();
+                host.Step(SettleFrames);
                 break;
             case "peak":
                 host = FightBenchmarks.StartPeak();

@@ -153,7 +153,7 @@ public class FightBenchmarks
         return host;
     }
 
-    internal static void WarmUp(HeadlessHost host, int frames)
+    private static void WarmUp(HeadlessHost host, int frames)
     {
         host.Step(frames);
         PoolHeadroom.Grow();

@@ -6,6 +6,9 @@ namespace Lightstone.Engine.Desktop.Text;
 /// The glyph atlas in memory: distance fields of every character met so far, packed on one greyscale
 /// sheet. Characters are added whenever new text needs them; a character the font lacks is logged once
 /// and remembered, so the text drawer can show a visible box for it instead of nothing.
+/// The sheet's pixels are held in memory only until its texture has them (<see cref="ReleasePixels"/>):
+/// the sheet of the start is megabytes, and the texture is where they are read from. Fields placed after
+/// that wait in <see cref="Pending"/> for the texture to take them, each on its own.
 /// </summary>
 internal sealed class GlyphSheet
 {
@@ -18,7 +21,8 @@ internal sealed class GlyphSheet
     private readonly Dictionary<int, Glyph> _glyphs = new();
     private readonly HashSet<int> _missing = new();
     private readonly List<int> _wanted = new();
-    private byte[] _pixels = new byte[SheetWidth * FirstHeight];
+    private readonly List<PlacedField> _pending = new();
+    private byte[]? _pixels = new byte[SheetWidth * FirstHeight];
 
     public GlyphSheet(SdfRasterizer rasterizer, EngineLog log)
     {
@@ -34,7 +38,21 @@ internal sealed class GlyphSheet
     public FontMetrics Metrics => _rasterizer.Metrics;
 
     public int Height { get; private set; }
-    public ReadOnlySpan<byte> Pixels => _pixels;
+
+    /// <summary>The whole sheet, row after row, while it is held in memory (see <see cref="HasPixels"/>).</summary>
+    public ReadOnlySpan<byte> Pixels => _pixels ?? throw new InvalidOperationException("The sheet's pixels were let go once its texture had them.");
+
+    /// <summary>Whether the whole sheet is in memory: until <see cref="ReleasePixels"/>.</summary>
+    public bool HasPixels => _pixels is not null;
+
+    /// <summary>Fields placed since the pixels were let go and the last <see cref="ClearDirty"/>, where they lie on the sheet.</summary>
+    public IReadOnlyList<PlacedField> Pending => _pending;
+
+    /// <summary>A field and the corner of the sheet it was placed at.</summary>
+    public readonly record struct PlacedField(int X, int Y, GlyphBitmap Field);
+
+    /// <summary>Lets the sheet's pixels go, for a texture holding them all; fields placed from now on wait in <see cref="Pending"/>.</summary>
+    public void ReleasePixels() => _pixels = null;
 
     /// <summary>Rows changed since <see cref="ClearDirty"/>, as [first, end); empty when nothing changed.</summary>
     public int DirtyTop { get; private set; }
@@ -49,6 +67,7 @@ internal sealed class GlyphSheet
         DirtyTop = int.MaxValue;
         DirtyBottom = 0;
         Grew = false;
+        _pending.Clear();
     }
 
     public bool TryGet(int codepoint, out Glyph glyph) => _glyphs.TryGetValue(codepoint, out glyph);
@@ -119,8 +138,10 @@ internal sealed class GlyphSheet
         if (bitmap.Width > 0)
         {
             EnsureHeight(_packer.UsedHeight);
-            for (var row = 0; row < bitmap.Height; row++)
-                bitmap.Pixels.AsSpan(row * bitmap.Width, bitmap.Width).CopyTo(_pixels.AsSpan((y + row) * SheetWidth + x));
+            if (_pixels is null) _pending.Add(new PlacedField(x, y, bitmap));
+            else
+                for (var row = 0; row < bitmap.Height; row++)
+                    bitmap.Pixels.AsSpan(row * bitmap.Width, bitmap.Width).CopyTo(_pixels.AsSpan((y + row) * SheetWidth + x));
             DirtyTop = Math.Min(DirtyTop, y);
             DirtyBottom = Math.Max(DirtyBottom, y + bitmap.Height);
         }
@@ -132,7 +153,7 @@ internal sealed class GlyphSheet
         if (needed <= Height) return;
         var height = Height;
         while (height < needed) height *= 2;
-        Array.Resize(ref _pixels, SheetWidth * height);
+        if (_pixels is not null) Array.Resize(ref _pixels, SheetWidth * height);
         Height = height;
         Grew = true;
     }
