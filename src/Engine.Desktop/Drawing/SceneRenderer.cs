@@ -78,7 +78,7 @@ internal sealed class SceneRenderer : IDisposable
         // An interface picture over the whole frame hides the world, the fog and what the interface drew before it.
         _cover = DrawCovered ? -1 : _ui.FindCover(_world, screen);
         if (_world.Rendering.MainCamera is { } camera) _fog.Prepare(_world, camera, screen);
-        _ui.PrepareCopies(_world, _cover);
+        _ui.PrepareCopies(_world, _cover, screen);
     }
 
     public void Draw(Vector2 screen)

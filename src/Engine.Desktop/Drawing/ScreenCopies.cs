@@ -87,9 +87,13 @@ internal sealed unsafe class ScreenCopies : IDisposable
     /// Makes the copy of <paramref name="source"/>'s area at this size and under this <paramref name="tint"/>
     /// (white: none), unless it is made or was not wanted so the frame before too; call outside any render target.
     /// </summary>
+    /// <param name="fillsFrame">The picture covers the whole game frame (a backdrop): its copy is made the first
+    /// frame it is wanted, unless the frame before wanted it at another size. Made a frame later, the copy of
+    /// a backdrop fell in the frame after a screen opened (the title's second frame, the dialogue's portraits'
+    /// first), on top of what that frame had to do; made at once, it takes the place of the filtered drawing.</param>
     /// <param name="opaque">Whether every pixel of the source is opaque: a copy of a translucent one is read
     /// back once to find the part of it that shows (<see cref="DrawnPart"/>), up to <see cref="MostReadBack"/> pixels.</param>
-    public void Ensure(Texture2D source, Rectangle area, int width, int height, Color tint, bool opaque)
+    public void Ensure(Texture2D source, Rectangle area, int width, int height, Color tint, bool fillsFrame = false, bool opaque = true)
     {
         var key = new Key(source.Id, area, width, height, tint);
         if (_copies.TryGetValue(key, out var held))
@@ -98,7 +102,7 @@ internal sealed unsafe class ScreenCopies : IDisposable
             return;
         }
         _wanted.Add(key);
-        if (!_wantedBefore.Contains(key)) return;
+        if (!_wantedBefore.Contains(key) && !(fillsFrame && !WantedBeforeAtAnotherSize(key))) return;
         if (_copies.Count >= MostCopies)
         {
             // A screen that wants more copies than are held draws the rest as they are: letting one go that
@@ -110,6 +114,14 @@ internal sealed unsafe class ScreenCopies : IDisposable
         var copy = Make(source, area, width, height, tint);
         _copies[key] = (copy, _frame);
         _drawnParts[copy.Id] = opaque || (long)width * height > MostReadBack ? new Rectangle(0, 0, width, height) : ShowingPart(copy);
+    }
+
+    /// <summary>Whether the frame before wanted the same picture's copy at some other size or area: it is changing.</summary>
+    private bool WantedBeforeAtAnotherSize(Key key)
+    {
+        foreach (var before in _wantedBefore)
+            if (before.Texture == key.Texture) return true;
+        return false;
     }
 
     private Key LeastLatelyUsed()

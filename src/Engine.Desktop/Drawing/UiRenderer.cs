@@ -58,8 +58,9 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     /// Makes the screen copies of the large pictures the interface will draw from the element at
     /// <paramref name="first"/> on; call outside any render target, once the interface is laid out.
     /// </summary>
-    public void PrepareCopies(World world, int first)
+    public void PrepareCopies(World world, int first, Vector2 screen)
     {
+        var frame = ScreenFrame.In(screen);
         var order = world.Ui.DrawOrder;
         FindOccluders(order, Math.Max(first, 0));
         for (var i = Math.Max(first, 0); i < order.Count; i++)
@@ -72,7 +73,8 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             // The texture of the size it is shown at, as the drawing asks for it: a copy made from a full-size one
             // would keep that one on the card beside the halved one the drawing then wants.
             var texture = sprites.Get(image.SpriteKey, rect.Placement.Rect.Size * canvas.Mapping.Scale);
-            copies.Ensure(texture, sprites.ShapeArea(image.SpriteKey, texture), width, height, CopyTint(image, texture), sprites.IsOpaque(texture));
+            var fillsFrame = Covers(rect.Placement.Clip is null ? canvas.Mapping.CanvasToScreen(rect.Placement.Bounds) : default, frame);
+            copies.Ensure(texture, sprites.ShapeArea(image.SpriteKey, texture), width, height, CopyTint(image, texture), fillsFrame, sprites.IsOpaque(texture));
         }
         copies.EndFrame();
     }

@@ -30,7 +30,7 @@ public sealed class ScreenCopiesTests
 
             void Frame()
             {
-                copies.Ensure(picture, area, 320, 180, Color.White, true);
+                copies.Ensure(picture, area, 320, 180, Color.White);
                 copies.TryGet(picture, area, 320, 180, Color.White, out _);
                 copies.EndFrame();
             }
@@ -75,8 +75,8 @@ public sealed class ScreenCopiesTests
             var tint = new Color(r, g, b, (byte)255);
             for (var i = 0; i < 2; i++)
             {
-                copies.Ensure(picture, area, 320, 180, Color.White, true);
-                copies.Ensure(picture, area, 320, 180, tint, true);
+                copies.Ensure(picture, area, 320, 180, Color.White);
+                copies.Ensure(picture, area, 320, 180, tint);
                 copies.EndFrame();
             }
             Assert.True(copies.TryGet(picture, area, 320, 180, Color.White, out var plain), "no untinted copy");
@@ -114,7 +114,7 @@ public sealed class ScreenCopiesTests
 
             string Frame()
             {
-                foreach (var picture in pictures) copies.Ensure(picture, area, 128, 72, Color.White, true);
+                foreach (var picture in pictures) copies.Ensure(picture, area, 128, 72, Color.White);
                 // Each copy by its texture: one made again gets a new one.
                 var held = string.Join(",", pictures.Select(p => copies.TryGet(p, area, 128, 72, Color.White, out var copy) ? copy.Id.ToString() : "-"));
                 copies.EndFrame();
@@ -163,6 +163,38 @@ public sealed class ScreenCopiesTests
             Assert.InRange(part.X + part.Width, 120, 122);
             Assert.InRange(part.Y + part.Height, 80, 82);
             Raylib.UnloadTexture(picture);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    [SkippableFact]
+    public void A_backdrop_gets_its_copy_the_first_frame_it_is_wanted_unless_it_is_changing_size()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, GameProcess.NoDisplayReason);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(320, 180, "screen copies");
+        try
+        {
+            Skip.IfNot(Raylib.IsWindowReady(), "the window could not be opened on this display");
+            var image = Raylib.GenImageColor(96, 54, Color.Red);
+            var (still, growing) = (Raylib.LoadTextureFromImage(image), Raylib.LoadTextureFromImage(image));
+            Raylib.UnloadImage(image);
+            using var copies = new ScreenCopies();
+            var area = new Rectangle(0, 0, 96, 54);
+
+            copies.Ensure(still, area, 320, 180, Color.White, fillsFrame: true);
+            Assert.True(copies.TryGet(still, area, 320, 180, Color.White, out _), "a backdrop waited a frame for its copy");
+
+            copies.Ensure(growing, area, 300, 170, Color.White, fillsFrame: true);
+            copies.TryGet(growing, area, 300, 170, Color.White, out _);
+            copies.EndFrame();
+            copies.Ensure(growing, area, 320, 180, Color.White, fillsFrame: true);
+            Assert.False(copies.TryGet(growing, area, 320, 180, Color.White, out _), "a copy was made of a picture still growing");
+            Raylib.UnloadTexture(still);
+            Raylib.UnloadTexture(growing);
         }
         finally
         {
