@@ -30,7 +30,8 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Set in the environment to draw what an opaque interface picture covers all the same (the whole frame,
-    /// or one element wholly): the plain drawing, against which the frame that skips it is checked.
+    /// one element wholly, or the part of a picture under a panel): the plain drawing, against which the frame
+    /// that skips it is checked.
     /// </summary>
     public const string DrawCoveredVariable = "ENGINE_DRAW_COVERED";
 
