@@ -201,25 +201,40 @@ internal sealed class PicturePainting : IDisposable
             }
         }
         if (mine.Count == 0) return;
-        // Largest first: the longest to paint sets how long the frame waits, so it starts at once.
-        mine.Sort((a, b) => ((long)b.Picture.Width * b.Picture.Height).CompareTo((long)a.Picture.Width * a.Picture.Height));
-        var fetched = new (byte[] Pixels, string Came)[mine.Count];
-        Parallel.For(0, mine.Count, i =>
+        // What is kept is read back here, one after another (a read is a fraction of a millisecond, and
+        // threads would cost more to wake than they save); only what must be painted is shared out.
+        var toPaint = new List<(string Key, Picture Picture, string? Version)>();
+        foreach (var (key, picture) in mine)
         {
-            var (key, picture) = mine[i];
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            string? version;
+            // The version paints a thumbnail: a painter that fails fails again in the frame that draws it, which reports it.
+            try { version = PictureCache.PainterVersion(picture); }
+            catch (Exception e) when (e is not OutOfMemoryException) { continue; }
+            if (_cache.TryRead(key, picture, null, version) is { } kept)
+                _prepared[key] = (picture, kept, $"read back beforehand in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
+            else toPaint.Add((key, picture, version));
+        }
+        if (toPaint.Count == 0) return;
+        // Largest first: the longest to paint sets how long the frame waits, so it starts at once.
+        toPaint.Sort((a, b) => ((long)b.Picture.Width * b.Picture.Height).CompareTo((long)a.Picture.Width * a.Picture.Height));
+        var painted = new (byte[]? Pixels, string Came)[toPaint.Count];
+        Parallel.For(0, toPaint.Count, i =>
+        {
+            var (key, picture, version) = toPaint[i];
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
             try
             {
-                var pixels = ReadOrPaint(key, picture, null, null, out var painted);
-                fetched[i] = (pixels, $"{(painted ? "painted" : "read back")} beforehand in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
+                var pixels = ReadOrPaint(key, picture, version, null, out _);
+                painted[i] = (pixels, $"painted beforehand in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 // A painter that fails here fails again in the frame that draws it, which reports it.
             }
         });
-        for (var i = 0; i < mine.Count; i++)
-            if (fetched[i].Pixels is { } pixels) _prepared[mine[i].Key] = (mine[i].Picture, pixels, fetched[i].Came);
+        for (var i = 0; i < toPaint.Count; i++)
+            if (painted[i].Pixels is { } pixels) _prepared[toPaint[i].Key] = (toPaint[i].Picture, pixels, painted[i].Came);
     }
 
     private void Work()

@@ -30,7 +30,8 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Set in the environment to draw what an opaque interface picture covers all the same (the whole frame,
-    /// or one element wholly): the plain drawing, against which the frame that skips it is checked.
+    /// one element wholly, or the part of a picture under a panel): the plain drawing, against which the frame
+    /// that skips it is checked.
     /// </summary>
     public const string DrawCoveredVariable = "ENGINE_DRAW_COVERED";
 
@@ -77,7 +78,7 @@ internal sealed class SceneRenderer : IDisposable
         // An interface picture over the whole frame hides the world, the fog and what the interface drew before it.
         _cover = DrawCovered ? -1 : _ui.FindCover(_world, screen);
         if (_world.Rendering.MainCamera is { } camera) _fog.Prepare(_world, camera, screen);
-        _ui.PrepareCopies(_world, _cover);
+        _ui.PrepareCopies(_world, _cover, screen);
     }
 
     public void Draw(Vector2 screen)

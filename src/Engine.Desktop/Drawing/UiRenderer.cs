@@ -58,8 +58,9 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     /// Makes the screen copies of the large pictures the interface will draw from the element at
     /// <paramref name="first"/> on; call outside any render target, once the interface is laid out.
     /// </summary>
-    public void PrepareCopies(World world, int first)
+    public void PrepareCopies(World world, int first, Vector2 screen)
     {
+        var frame = ScreenFrame.In(screen);
         var order = world.Ui.DrawOrder;
         FindOccluders(order, Math.Max(first, 0));
         for (var i = Math.Max(first, 0); i < order.Count; i++)
@@ -72,7 +73,8 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             // The texture of the size it is shown at, as the drawing asks for it: a copy made from a full-size one
             // would keep that one on the card beside the halved one the drawing then wants.
             var texture = sprites.Get(image.SpriteKey, rect.Placement.Rect.Size * canvas.Mapping.Scale);
-            copies.Ensure(texture, sprites.ShapeArea(image.SpriteKey, texture), width, height);
+            var fillsFrame = Covers(rect.Placement.Clip is null ? canvas.Mapping.CanvasToScreen(rect.Placement.Bounds) : default, frame);
+            copies.Ensure(texture, sprites.ShapeArea(image.SpriteKey, texture), width, height, CopyTint(image, texture), fillsFrame);
         }
         copies.EndFrame();
     }
@@ -83,6 +85,13 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     /// </summary>
     private static bool IsCopied(in Matrix3x2 toScreen, Vector2 size, out int width, out int height) =>
         ScreenCopies.TryWholePixels(toScreen, size, out _, out _, out width, out height) && (float)width * height >= UnblendedArea;
+
+    /// <summary>
+    /// The tint a copy of the image is made under: an opaque picture's own, so that drawing it is a plain copy
+    /// of texels; white for one that is blended, which is tinted as it is drawn.
+    /// </summary>
+    private Color CopyTint(UiImage image, Texture2D texture) =>
+        image.DisplayColor.A >= 1f && sprites.IsOpaque(texture) ? Colors.ToRaylib(image.DisplayColor) : Color.White;
 
     /// <summary>Draws the interface from the element at <paramref name="first"/> in drawing order on (0: all of it); lay it out first.</summary>
     public void Draw(World world, int first = 0)
@@ -173,14 +182,17 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
         var texture = sprites.Get(image.SpriteKey, shown);
         var area = sprites.ShapeArea(image.SpriteKey, texture);
         var unblended = image.DisplayColor.A >= 1f && shown.X * shown.Y >= UnblendedArea && sprites.IsOpaque(texture);
-        // A copy at the size on screen is read texel for texel; opaque and untinted, only its texels are wanted.
+        // A copy at the size on screen is read texel for texel; an opaque picture's copy carries its tint, so
+        // only its texels are wanted.
         var copied = false;
+        var tint = CopyTint(image, texture);
         if (image.SpriteKey is not null && IsCopied(toScreen, size, out var width, out var height)
-            && copies.TryGet(texture, area, width, height, out var copy))
+            && copies.TryGet(texture, area, width, height, tint, out var copy))
         {
             (texture, area, copied) = (copy, new Rectangle(0, 0, width, height), true);
         }
-        var passThrough = copied && unblended && IsWhite(image.DisplayColor);
+        var colour = copied && !ScreenCopies.IsWhite(tint) ? Color.White : Colors.ToRaylib(image.DisplayColor);
+        var passThrough = copied && unblended;
         if (unblended)
         {
             // Blending is state of the whole batch: what is queued is drawn with it first.
@@ -188,10 +200,11 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             Rlgl.DisableColorBlend();
         }
         if (passThrough) Raylib.BeginShaderMode(copies.PassThrough);
-        if (passThrough && FindHole(order, index, area) is { } hole) DrawAround(texture, area, hole, size);
+        if (passThrough && !drawsHidden && FindHole(order, index, area) is { } hole) DrawAround(texture, area, hole, size);
         else if (image.SpriteKey is null && !unblended && SolidHole(order, index, toScreen, size) is var (solid, solidHole))
-            DrawSolidAround(texture, solid, solidHole, size, Colors.ToRaylib(image.DisplayColor));
-        else Raylib.DrawTexturePro(texture, area, new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0f, Colors.ToRaylib(image.DisplayColor));
+            DrawSolidAround(texture, solid, solidHole, size, colour);
+        else if (copied && !drawsHidden) DrawUncovered(texture, area, size, colour, order, index);
+        else Raylib.DrawTexturePro(texture, area, new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0f, colour);
         if (passThrough) Raylib.EndShaderMode();
         if (unblended)
         {
@@ -211,20 +224,59 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             || !ScreenCopies.TryWholePixels(ElementToScreen(order[index].Placement, owner.Mapping), order[index].Placement.Rect.Size, out var x, out var y, out _, out _))
             return null;
         RectF? best = null;
-        for (var j = index + 1; j < order.Count; j++)
+        for (var j = index; NextOpaqueOver(order, ref j, out var hx, out var hy, out var hw, out var hh);)
+        {
+            var hole = new RectF(hx - x, hy - y, hw, hh);
+            if (hole.X < 0f || hole.Y < 0f || hole.MaxX > copyArea.Width || hole.MaxY > copyArea.Height) continue;
+            if (hole.Width * hole.Height < UnblendedArea || (best is { } b && b.Width * b.Height >= hole.Width * hole.Height)) continue;
+            best = hole;
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Steps <paramref name="j"/> on to the next element in drawing order whose picture is opaque, untinted by
+    /// any transparency, unclipped and on whole window pixels, and gives its window-pixel rectangle; false past the last.
+    /// </summary>
+    private bool NextOpaqueOver(IReadOnlyList<UiRect> order, ref int j, out int x, out int y, out int width, out int height)
+    {
+        for (j++; j < order.Count; j++)
         {
             var rect = order[j];
             if (rect.PlacedCanvas is not { } canvas) continue;
             var placement = rect.Placement;
             if (!placement.IsVisible || placement.Clip is not null) continue;
             if (rect.GetComponent<UiImage>() is not { IsActiveAndEnabled: true } image || image.DisplayColor.A < 1f) continue;
-            if (!ScreenCopies.TryWholePixels(ElementToScreen(placement, canvas.Mapping), placement.Rect.Size, out var hx, out var hy, out var hw, out var hh)) continue;
-            var hole = new RectF(hx - x, hy - y, hw, hh);
-            if (hole.X < 0f || hole.Y < 0f || hole.MaxX > copyArea.Width || hole.MaxY > copyArea.Height) continue;
-            if (hole.Width * hole.Height < UnblendedArea || (best is { } b && b.Width * b.Height >= hole.Width * hole.Height)) continue;
-            if (sprites.IsOpaque(sprites.Get(image.SpriteKey, placement.Rect.Size * canvas.Mapping.Scale))) best = hole;
+            if (!ScreenCopies.TryWholePixels(ElementToScreen(placement, canvas.Mapping), placement.Rect.Size, out x, out y, out width, out height)) continue;
+            if (sprites.IsOpaque(sprites.Get(image.SpriteKey, placement.Rect.Size * canvas.Mapping.Scale))) return true;
         }
-        return best;
+        x = y = width = height = 0;
+        return false;
+    }
+
+    /// <summary>
+    /// Draws a screen copy over the element's frame of <paramref name="size"/>, less the rows at its top and
+    /// bottom that an opaque picture drawn later covers across its whole width (the dialogue's text box over
+    /// the lower part of a portrait). The rows left are read texel for texel as before, so they look the same.
+    /// </summary>
+    private void DrawUncovered(Texture2D copy, Rectangle area, Vector2 size, Color colour, IReadOnlyList<UiRect> order, int index)
+    {
+        var (top, bottom) = (0, (int)area.Height);
+        if (order[index].PlacedCanvas is { } owner
+            && ScreenCopies.TryWholePixels(ElementToScreen(order[index].Placement, owner.Mapping), order[index].Placement.Rect.Size, out var x, out var y, out var width, out _))
+        {
+            for (var j = index; NextOpaqueOver(order, ref j, out var cx, out var cy, out var cw, out var ch);)
+            {
+                if (cx > x || cx + cw < x + width) continue;
+                var (from, to) = (cy - y, cy + ch - y);
+                if (from <= top && to > top) top = Math.Min(to, bottom);
+                else if (from < bottom && to >= bottom) bottom = Math.Max(from, top);
+            }
+        }
+        if (bottom <= top) return;
+        var scale = size.Y / area.Height;
+        Raylib.DrawTexturePro(copy, new Rectangle(0, top, area.Width, bottom - top),
+            new Rectangle(0, top * scale, size.X, (bottom - top) * scale), Vector2.Zero, 0f, colour);
     }
 
     /// <summary>
@@ -275,8 +327,6 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
                 new Rectangle(x * scale.X, y * scale.Y, width * scale.X, height * scale.Y), Vector2.Zero, 0f, Color.White);
         }
     }
-
-    private static bool IsWhite(Core.Color color) => color.R == 1f && color.G == 1f && color.B == 1f && color.A == 1f;
 
     /// <summary>The time a frame may spend laying out texts ahead of their showing (<see cref="LayOutClippedAhead"/>).</summary>
     private const double AheadBudgetMilliseconds = 0.75;

@@ -36,8 +36,19 @@ public sealed class AudioManager : Singleton<AudioManager>
         // Setting them stores them again at once, so a first launch leaves both keys in the store.
         SetBGMVolume(settings.GetFloat(BgmKey, 1f));
         SetUIVolume(settings.GetFloat(UiKey, 1f));
-        bgm!.Clip = bgms[0];
+        PlayBgm(bgms[0]);
+    }
+
+    /// <summary>
+    /// Starts <paramref name="clip"/> on the music channel. The piece it replaces hands back its samples: a
+    /// piece kept on disk is read again when its turn comes, so only the one playing is in memory.
+    /// </summary>
+    private void PlayBgm(AudioClip clip)
+    {
+        var replaced = bgm!.Clip;
+        bgm.Clip = clip;
         bgm.Play();
+        if (replaced is not null && replaced != clip) replaced.LetGo();
     }
 
     protected override void OnUpdate() => UpdateBgm();
@@ -87,8 +98,7 @@ public sealed class AudioManager : Singleton<AudioManager>
         if (bgm!.Clip is null || bgm.IsPlaying) return;
         if (bgms.Count == 0) return;
         nowBgm = nowBgm + 1 >= bgms.Count ? 0 : nowBgm + 1;
-        bgm.Clip = bgms[nowBgm];
-        bgm.Play();
+        PlayBgm(bgms[nowBgm]);
     }
 
     /// <summary>Appends a clip; the only clip of the playlist starts at once, any other waits for its turn.</summary>
@@ -96,8 +106,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     {
         bgms.Add(_clip);
         if (bgms.Count != 1) return;
-        bgm!.Clip = _clip;
-        bgm.Play();
+        PlayBgm(_clip);
         nowBgm = 0;
     }
 

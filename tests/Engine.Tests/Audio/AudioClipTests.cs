@@ -82,4 +82,47 @@ public class AudioClipTests
 
         Assert.Throws<InvalidOperationException>(() => promised.SampleCount);
     }
+
+    [Fact]
+    public void A_clip_kept_elsewhere_knows_its_length_unread_and_is_read_again_after_letting_go()
+    {
+        short[] samples = [100, -100, 50, 0];
+        var reads = 0;
+        var kept = AudioClip.Kept("theme", 8000, samples.Length, () =>
+        {
+            Interlocked.Increment(ref reads);
+            return [.. samples];
+        });
+
+        Assert.Equal((0.5f, true, false, 0), (kept.Length * 1000f, kept.IsMade, kept.HoldsSamples, reads));
+        Parallel.For(0, 8, _ => Assert.Equal(samples, kept.Pcm.ToArray())); // many asking at once: read once
+        Assert.Equal((true, 1), (kept.HoldsSamples, reads));
+
+        kept.LetGo();
+        Assert.Equal((false, 1), (kept.HoldsSamples, reads));
+        Assert.Equal(samples, kept.Pcm.ToArray());
+        Assert.Equal(2, reads);
+    }
+
+    [Fact]
+    public void A_clip_kept_elsewhere_read_back_at_another_length_is_refused()
+    {
+        var kept = AudioClip.Kept("theme", 8000, 4, () => new short[3]);
+
+        Assert.Throws<InvalidOperationException>(() => kept.Pcm.Length);
+    }
+
+    [Fact]
+    public void Letting_go_of_a_promised_clip_made_as_a_kept_one_hands_its_samples_back()
+    {
+        var kept = AudioClip.Kept("theme", 8000, 2, () => [1, 2]);
+        var promised = AudioClip.Later("theme", 8000, () => kept);
+        promised.MakeNow();
+        Assert.Equal((true, false), (promised.IsMade, promised.HoldsSamples));
+
+        _ = promised.Pcm.Length;
+        promised.LetGo();
+
+        Assert.False(kept.HoldsSamples);
+    }
 }

@@ -83,4 +83,19 @@ public class AudioPlaylistTests
         Assert.False(run.Audio.bgm.IsPlaying);
         Assert.Same(last, run.Audio.bgm.Clip);
     }
+
+    [Fact]
+    public void A_piece_kept_on_disk_is_let_go_once_the_next_one_plays()
+    {
+        var run = new RunFixture();
+        AudioClip Kept(string name, float seconds) => AudioClip.Kept(name, 22050, (int)(seconds * 22050), () => new short[(int)(seconds * 22050)]);
+        var (a, b) = (Kept("a", 0.5f), Kept("b", 0.5f));
+        run.Audio.RefreshBgm([a, b]);
+        _ = a.Pcm.Length; // as the sound device reads it when it starts
+
+        run.Advance(0.7f);
+
+        Assert.Same(b, run.Audio.bgm!.Clip);
+        Assert.False(a.HoldsSamples, "the piece that ended still holds its samples");
+    }
 }

@@ -10,17 +10,26 @@ using Lightstone.Engine.Files;
 /// buffers left behind). Each file carries the build of the code that made it (the game's assembly: the
 /// builds are deterministic, so it moves exactly when that code changes) and its sample rate; a file of another
 /// build, rate or length is made over. A cache that cannot be read or written only costs the making again.
+/// A kept piece is handed out as a clip kept in its file (<see cref="AudioClip.Kept"/>): its samples are read
+/// when it plays, and let go when it stops, so the music in memory is at most the piece playing.
 /// </summary>
 internal sealed class MusicCache(string? folder)
 {
     private const uint Magic = 0x4D50534C; // "LSPM"
     private static readonly byte[] Version = Encoding.ASCII.GetBytes(typeof(MusicCache).Module.ModuleVersionId.ToString("N"));
 
-    /// <summary>The piece <paramref name="name"/> read back when kept for this build and rate; else made by <paramref name="make"/> and kept.</summary>
+    /// <summary>The piece <paramref name="name"/> kept in its file for this build and rate, read when it plays; else made by <paramref name="make"/> and kept.</summary>
     public AudioClip Get(string name, int sampleRate, Func<AudioClip> make)
     {
         if (PathOf(name) is not { } path) return make();
-        if (TryRead(path, name, sampleRate) is { } kept) return kept;
+        if (KeptSamples(path, sampleRate) is { } count)
+            // A file gone or changed since (the cache folder emptied while the game runs) is made again.
+            return AudioClip.Kept(name, sampleRate, count, () => TryRead(path, sampleRate) ?? MakeAndKeep(path, make).Pcm.ToArray());
+        return MakeAndKeep(path, make);
+    }
+
+    private static AudioClip MakeAndKeep(string path, Func<AudioClip> make)
+    {
         var made = make();
         Write(path, made);
         return made;
@@ -32,24 +41,52 @@ internal sealed class MusicCache(string? folder)
         return Path.Combine(folder, name + ".pcm");
     }
 
-    // Read straight into the samples: the music runs to megabytes, which a whole-file read would hold twice.
-    private static AudioClip? TryRead(string path, string name, int sampleRate)
+    private static int? KeptSamples(string path, int sampleRate)
     {
+        using var stream = OpenKept(path, sampleRate);
+        return stream is null ? null : (int)((stream.Length - stream.Position) / sizeof(short));
+    }
+
+    /// <summary>The file opened past its header when it holds samples of this build at this rate; else null.</summary>
+    private static FileStream? OpenKept(string path, int sampleRate)
+    {
+        FileStream? stream = null;
         try
         {
             if (!File.Exists(path)) return null;
-            using var stream = File.OpenRead(path);
+            stream = File.OpenRead(path);
             var header = 12 + Version.Length;
-            if (stream.Length < header || (stream.Length - header) % sizeof(short) != 0) return null;
+            if (stream.Length < header || (stream.Length - header) % sizeof(short) != 0 || (stream.Length - header) / sizeof(short) > int.MaxValue) return Close(stream);
             Span<byte> head = stackalloc byte[header];
             stream.ReadExactly(head);
             if (BinaryPrimitives.ReadUInt32LittleEndian(head) != Magic
                 || BinaryPrimitives.ReadInt32LittleEndian(head[4..]) != sampleRate
                 || BinaryPrimitives.ReadInt32LittleEndian(head[8..]) != Version.Length
-                || !head[12..].SequenceEqual(Version)) return null;
-            var pcm = new short[(stream.Length - header) / sizeof(short)];
+                || !head[12..].SequenceEqual(Version)) return Close(stream);
+            return stream;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Close(stream);
+        }
+    }
+
+    private static FileStream? Close(FileStream? stream)
+    {
+        stream?.Dispose();
+        return null;
+    }
+
+    // Read straight into the samples: the music runs to megabytes, which a whole-file read would hold twice.
+    private static short[]? TryRead(string path, int sampleRate)
+    {
+        try
+        {
+            using var stream = OpenKept(path, sampleRate);
+            if (stream is null) return null;
+            var pcm = new short[(stream.Length - stream.Position) / sizeof(short)];
             stream.ReadExactly(MemoryMarshal.AsBytes(pcm.AsSpan()));
-            return AudioClip.FromPcm(name, pcm, sampleRate);
+            return pcm;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -39,6 +39,24 @@ public class MusicCacheTests : IDisposable
         Assert.All(written, file => Assert.Equal(file.Value, File.GetLastWriteTimeUtc(file.Key))); // read, not made over
     }
 
+    [Fact]
+    public void A_kept_piece_is_in_memory_only_from_its_first_use_until_it_is_let_go()
+    {
+        var first = SoundBank.Create(_folder);
+        foreach (var clip in first.Promised.ToList()) clip.MakeNow();
+
+        var second = SoundBank.Create(_folder);
+        foreach (var clip in second.Promised.ToList()) clip.MakeNow();
+
+        Assert.All(Pieces(second), clip => Assert.False(clip.HoldsSamples, $"{clip.Name} was read before it played"));
+        var piece = second.Music[1];
+        Assert.Equal(SoundBank.Shared.Music[1].SampleCount, piece.SampleCount);
+        Assert.True(SoundBank.Shared.Music[1].Pcm.SequenceEqual(piece.Pcm));
+        Assert.True(piece.HoldsSamples);
+        piece.LetGo();
+        Assert.False(piece.HoldsSamples);
+    }
+
     public enum Damage { Truncated, OddLength, OtherBuild, Empty }
 
     [Theory]
