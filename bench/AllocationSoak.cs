@@ -14,6 +14,8 @@ public static class AllocationSoak
     public const string Option = "--soak";
     private const int DefaultFrames = 1_000_000;
     private const int SandboxWarmUpFrames = 60 * 60;
+    /// <summary>Ten seconds stepped after the pools are grown, as the benchmarks settle before measuring.</summary>
+    private const int SettleFrames = 10 * 60;
 
     /// <summary>What the pools have made so far: a count that grows during the soak names what allocates.</summary>
     private static string Made()
@@ -32,7 +34,12 @@ public static class AllocationSoak
         {
             case "sandbox":
                 host = RunScene.Start(FightSandbox.Name, seed: 29);
-                host.Step(SandboxWarmUpFrames);
+                // The sandbox's waves grow and shrink with the round time, which it winds back once a round is
+                // spent: the warm-up rides two whole rounds, so the pools meet its largest waves before they are
+                // grown past that peak.
+                host.Step(2 * GameManager.RoundLength * GameManager.instance!.secondPreTime * 60);
+                PoolHeadroom.Grow();
+                host.Step(SettleFrames);
                 break;
             case "peak":
                 host = FightBenchmarks.StartPeak();
@@ -58,11 +65,15 @@ public static class AllocationSoak
         {
             var batch = Math.Min(tenth, frames - done);
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var started = clock.Elapsed;
             host.Step(batch);
+            var took = clock.Elapsed - started;
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             total += allocated;
             done += batch;
-            Console.WriteLine($"  {done,10} frames: {allocated,10} B ({allocated / (double)batch:0.###} B a frame), {RunScene.LiveEnemies()} enemies, {RunScene.LiveBullets()} bullets; made {Made()}");
+            // The time of each tenth shows whether the fight has settled: a field that still grew or piled up
+            // would cost more from one tenth to the next.
+            Console.WriteLine($"  {done,10} frames: {allocated,10} B ({allocated / (double)batch:0.###} B a frame), {took.TotalMilliseconds * 1000 / batch:0.#} µs a frame, {RunScene.LiveEnemies()} enemies, {RunScene.LiveBullets()} bullets; made {Made()}");
         }
         Console.WriteLine($"{fight}: {total} B in {frames} frames, {total / (double)frames:0.###} B a frame, {clock.Elapsed.TotalMilliseconds * 1000 / frames:0.#} µs a frame");
         return 0;

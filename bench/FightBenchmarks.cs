@@ -27,7 +27,7 @@ namespace Lightstone.Bench;
 /// Both warm up for a quarter of an hour of fight, then grow the pools past the peak they met (<see cref="PoolHeadroom"/>)
 /// and refuse to measure a fight that is not the one described.
 /// </summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MinColumn, MedianColumn, MaxColumn]
 public class FightBenchmarks
 {
     private const int PeakEnemyCount = 300;
@@ -38,7 +38,7 @@ public class FightBenchmarks
     private const int SettleFrames = 10 * 60;
 
     /// <summary>Enemies per wave: with the shipped towers' kill rate, about 300 stand on the field.</summary>
-    public const int WavesEnemyCount = 85;
+    public const int WavesEnemyCount = 95;
 
     /// <summary>The last ordinary round: the waves draw on the kinds due as it begins.</summary>
     public const int WavesRound = 1;

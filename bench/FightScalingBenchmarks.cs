@@ -9,7 +9,7 @@ namespace Lightstone.Bench;
 /// enemies in one ring round the vehicle) with 100 to 3000 enemies, and bullets, hits, numbers and effects in
 /// proportion. A fight whose every part is linear costs ten times as much at 3000 as at 300.
 /// </summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MinColumn, MedianColumn, MaxColumn]
 public class FightScalingBenchmarks
 {
     /// <summary>Two minutes of fight: every pool has met its peak, and the crowd has settled into its ring.</summary>

@@ -12,7 +12,7 @@ namespace Lightstone.Bench;
 /// (a whole <see cref="World.Step"/>, whose other work is a walk over the idle components); the all-pairs
 /// step below is the reference it is measured against.
 /// </summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MinColumn, MedianColumn, MaxColumn]
 public class PhysicsBenchmarks
 {
     private const int BulletCount = 1000;

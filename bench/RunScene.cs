@@ -25,6 +25,9 @@ public static class RunScene
         });
         GameScenes.Register(world, content, seed);
         var host = new HeadlessHost(world);
+        // The game makes the pieces that play later on a worker once it shows; a headless host has none, and a
+        // piece made when it comes due would be counted in the fight's frames.
+        foreach (var clip in SoundBank.Shared.Promised.ToList()) clip.MakeNow();
         host.Start(scene);
         host.Step();
         return host;

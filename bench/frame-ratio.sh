@@ -39,7 +39,8 @@ game="$root/src/App/bin/Release/net10.0/lightstone"
 log="$(mktemp -d)"
 trap 'rm -rf "$log"' EXIT
 
-# Runs a program under /usr/bin/time and prints "median_ms first_ms peak_mb" from its log.
+# Runs a program under /usr/bin/time and prints "median_ms first_ms peak_mb parts" from its log; parts is the
+# game's split of its median frame, "submitted/present" (ms), or "-" for the floor.
 measure() {
     local name="$1"; shift
     /usr/bin/time -v -o "$log/$name.time" "$@" >"$log/$name.out" 2>"$log/$name.err" || {
@@ -48,23 +49,27 @@ measure() {
     median=$(grep -o 'median busy time of a frame [0-9.]* ms' "$log/$name.err" | grep -o '[0-9.]*' | head -1)
     first=$(grep -o 'First frame drawn [0-9]* ms' "$log/$name.err" | grep -o '[0-9]*' | head -1)
     peak=$(awk -F': ' '/Maximum resident set size/ {printf "%.0f", $2 / 1024}' "$log/$name.time")
-    echo "$median $first $peak"
+    local submitted present
+    submitted=$(grep -o 'drawing submitted [0-9.]* ms' "$log/$name.err" | grep -o '[0-9.]*' | head -1)
+    present=$(grep -o 'present [0-9.]* ms' "$log/$name.err" | grep -o '[0-9.]*' | head -1)
+    echo "$median $first $peak ${submitted:--}/${present:--}"
 }
 
 read -r f0 _ _ < <(measure floor-unpaced "$floor" --frames "$frames" --rate 0)
-read -r f1 ff1 fm1 < <(measure floor-before "$floor" --frames "$frames")
-declare -A med first peak
+read -r f1 ff1 fm1 _ < <(measure floor-before "$floor" --frames "$frames")
+declare -A med first peak parts
 for s in "${scenes[@]}"; do
-    read -r med[$s] first[$s] peak[$s] < <(measure "scene-$s" "$game" --scene "$s" --frames "$frames")
+    read -r med[$s] first[$s] peak[$s] parts[$s] < <(measure "scene-$s" "$game" --scene "$s" --frames "$frames")
 done
-read -r f2 ff2 fm2 < <(measure floor-after "$floor" --frames "$frames")
+read -r f2 ff2 fm2 _ < <(measure floor-after "$floor" --frames "$frames")
 
 fmean=$(awk -v a="$f1" -v b="$f2" 'BEGIN { printf "%.3f", (a + b) / 2 }')
-printf '%-12s %14s %10s %14s %12s\n' "" "median frame" "× floor" "first frame" "peak memory"
+printf '%-12s %14s %10s %14s %12s %22s\n' "" "median frame" "× floor" "first frame" "peak memory" "submitted / present"
 printf '%-12s %11s ms %10s %11s ms %9s MB\n' "floor" "$f1 / $f2" "1.00" "$ff1 / $ff2" "$fm1 / $fm2"
 printf '%-12s %11s ms %10s\n' "  unpaced" "$f0" "$(awk -v a="$f0" -v b="$fmean" 'BEGIN { printf "%.2f", a / b }')"
 for s in "${scenes[@]}"; do
     ratio=$(awk -v a="${med[$s]}" -v b="$fmean" 'BEGIN { printf "%.2f", a / b }')
-    printf '%-12s %11s ms %10s %11s ms %9s MB\n' "$s" "${med[$s]}" "$ratio" "${first[$s]}" "${peak[$s]}"
+    printf '%-12s %11s ms %10s %11s ms %9s MB %19s ms\n' "$s" "${med[$s]}" "$ratio" "${first[$s]}" "${peak[$s]}" "${parts[$s]/\// / }"
 done
-echo "($frames frames each at $(xdpyinfo 2>/dev/null | awk '/dimensions:/ {print $2}'), floor before / after the scenes)"
+echo "($frames frames each at $(xdpyinfo 2>/dev/null | awk '/dimensions:/ {print $2}'), floor before / after the scenes;"
+echo " submitted: the median time to hand the frame's drawing to the renderer, present: to fill and show it)"

@@ -40,7 +40,7 @@ visit() {
     local longest
     longest=$(number 'Longest frame after the first:' "$log/$1")
     echo "$1: median frame $(number 'median busy time of a frame' "$log/$1") ms, longest after the first $longest ms, first frame $(number 'First frame drawn' "$log/$1") ms"
-    grep -o 'Longest frame after the first.*' "$log/$1" | sed 's/^/       /'
+    grep -o 'Longest frame after the first.*\|Next longest frames.*' "$log/$1" | sed 's/^/       /; s/ | /\n         | /g'
     grep -o 'First frame drawn.*' "$log/$1" | sed 's/^/       /'
     awk -v g="$longest" 'BEGIN { exit !(g > 33) }' && over=1
     return 0

@@ -10,8 +10,9 @@ namespace Lightstone.Engine.Desktop.Drawing;
 /// from there to the outline's softness past it, is drawn in full; the <see cref="Band.Spill"/>, the glow on
 /// the darkness beyond, leaves out the ground, which no longer shows there.
 ///
-/// Each band is a ring of quads between two outlines of the shape grown or shrunk by a distance, fanned round
-/// the corners. The outlines are convex, so a quad's chords fall inside the curve they cut: a band's quads only
+/// The edge and the spill are each a ring of quads between two outlines of the shape grown or shrunk by a
+/// distance, fanned round the corners; the interior is the rest inside, the three rectangles of a cross and a
+/// fan at each corner. The outlines are convex, so a quad's chords fall inside the curve they cut: a band's quads only
 /// reach nearer the light's centre than their outer outline, never further. The edge band's outer outline is
 /// put that much further out, so nothing the spill leaves out is ever inside it.
 /// </summary>
@@ -63,7 +64,7 @@ internal sealed class LitGroundMesh
         var innermost = -radius - MathF.Min(extents.X, extents.Y);
         var interiorEnd = MathF.Max(innermost, -(InteriorWidths * rimWidth + softness));
         EdgeEnd = MathF.Min(softness + chordDepth + pixel, spill);
-        AddBand(Band.Interior, innermost, interiorEnd, extents, radius);
+        if (interiorEnd > innermost) AddInterior(interiorEnd, extents, radius, fan);
         AddBand(Band.Edge, interiorEnd, EdgeEnd, extents, radius);
         AddBand(Band.Spill, EdgeEnd, spill, extents, radius);
     }
@@ -89,6 +90,52 @@ internal sealed class LitGroundMesh
         }
     }
 
+    /// <summary>
+    /// The interior, everything inside the outline at signed distance <paramref name="to"/>, in as few and as
+    /// large pieces as its shape allows: the three rectangles of its straight sides' cross and a fan round each
+    /// rounded corner, bounded by the very points the edge band starts from. A renderer that sorts shapes into
+    /// tiles fills a tile a piece covers whole in one go, and a tile crossed by many thin pieces piece by piece.
+    /// </summary>
+    private void AddInterior(float to, Vector2 extents, float radius, int fan)
+    {
+        var quads = _quads[(int)Band.Interior];
+        if (radius + to <= 0f)
+        {
+            // Inside the box the outlines are smaller boxes, with square corners.
+            var half = Vector2.Max(extents + new Vector2(radius + to), Vector2.Zero);
+            if (half.X > 0f && half.Y > 0f) AddQuad(quads, new(half.X, -half.Y), half, new(-half.X, half.Y), -half, extents, radius);
+            return;
+        }
+        var perCorner = fan + 1;
+        Vector2 Core(int corner) => _spokes[corner * perCorner].Core;
+        Vector2 Point(int corner, int ray) => PointAt(_spokes[corner * perCorner + ray].Core, _spokes[corner * perCorner + ray].Normal, to, extents, radius);
+
+        // Corners 0–3 are the box's upper right, upper left, lower left and lower right, each fanned anticlockwise.
+        if (extents.Y > 0f) AddQuad(quads, Point(3, fan), Point(0, 0), Point(1, fan), Point(2, 0), extents, radius);
+        if (extents.X > 0f)
+        {
+            AddQuad(quads, Core(0), Point(0, fan), Point(1, 0), Core(1), extents, radius);
+            AddQuad(quads, Point(3, 0), Core(3), Core(2), Point(2, fan), extents, radius);
+        }
+        // Two of a fan's triangles to a quad, as the window splits a quad from its first corner.
+        for (var corner = 0; corner < 4; corner++)
+        {
+            for (var ray = 0; ray < fan; ray += 2)
+            {
+                var last = Math.Min(ray + 2, fan);
+                AddQuad(quads, Core(corner), Point(corner, ray), Point(corner, ray + 1), Point(corner, last), extents, radius);
+            }
+        }
+    }
+
+    private static void AddQuad(List<Corner> quads, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 extents, float radius)
+    {
+        quads.Add(new Corner(a, Distance(a, extents, radius)));
+        quads.Add(new Corner(b, Distance(b, extents, radius)));
+        quads.Add(new Corner(c, Distance(c, extents, radius)));
+        quads.Add(new Corner(d, Distance(d, extents, radius)));
+    }
+
     private Corner CornerAt(int spoke, float d, Vector2 extents, float radius)
     {
         var at = PointAt(_spokes[spoke].Core, _spokes[spoke].Normal, d, extents, radius);
@@ -112,9 +159,20 @@ internal sealed class LitGroundMesh
         for (var i = 0; i <= count; i++)
         {
             var angle = from + MathF.PI / 2f * i / count;
-            _spokes.Add((corner, new Vector2(MathF.Cos(angle), MathF.Sin(angle))));
+            // The rays along the sides exactly so, so that the straight sides lie exactly along the axes.
+            var normal = i == 0 || i == count ? Along(angle) : new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            _spokes.Add((corner, normal));
         }
     }
+
+    /// <summary>The axis a multiple of a right angle points along.</summary>
+    private static Vector2 Along(float angle) => ((int)MathF.Round(angle / (MathF.PI / 2f)) % 4) switch
+    {
+        0 => Vector2.UnitX,
+        1 => Vector2.UnitY,
+        2 => -Vector2.UnitX,
+        _ => -Vector2.UnitY,
+    };
 
     /// <summary>
     /// Where the outline at signed distance <paramref name="d"/> crosses the ray from <paramref name="core"/>: out

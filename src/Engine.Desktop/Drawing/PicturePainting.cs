@@ -124,6 +124,11 @@ internal sealed class PicturePainting : IDisposable
     /// <summary>As <see cref="Pixels(string, Picture)"/>, saying where the pixels came from: "read back", "painted ahead" or "painted on the spot".</summary>
     public byte[] Pixels(string key, Picture picture, out string came)
     {
+        if (_prepared.Remove(key, out var ready) && ReferenceEquals(ready.Picture, picture))
+        {
+            came = ready.Came;
+            return _lastHandedOut = ready.Pixels;
+        }
         Job? job;
         var byWorker = false;
         lock (_gate)
@@ -149,23 +154,87 @@ internal sealed class PicturePainting : IDisposable
                 return held;
             }
         }
-        _lastHandedOut = ReadOrPaint(key, picture, byWorker ? job!.Version : null, out var painted);
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        _lastHandedOut = ReadOrPaint(key, picture, byWorker ? job!.Version : null, _lastHandedOut, out var painted);
+        var took = $" in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms";
         // The worker's work is read back from its file; what neither it nor the cache had is painted here, in the frame.
-        came = (painted ? "painted on the spot" : byWorker && job!.Painted ? "painted ahead" : "read back") + waited;
+        came = (painted ? "painted on the spot" : byWorker && job!.Painted ? "painted ahead, read back" : "read back") + took + waited;
         return _lastHandedOut;
     }
 
-    private byte[] ReadOrPaint(string key, Picture picture, string? knownVersion, out bool painted)
+    /// <param name="reuse">An array handed out before, painted over when it is the picture's size.</param>
+    private byte[] ReadOrPaint(string key, Picture picture, string? knownVersion, byte[]? reuse, out bool painted)
     {
         var version = knownVersion ?? PictureCache.PainterVersion(picture);
         painted = false;
-        if (_cache.TryRead(key, picture, _lastHandedOut, version) is { } kept) return kept;
+        if (_cache.TryRead(key, picture, reuse, version) is { } kept) return kept;
         painted = true;
         var size = picture.Width * picture.Height * 4;
-        var pixels = _lastHandedOut is { } last && last.Length == size ? last : new byte[size];
+        var pixels = reuse is { } last && last.Length == size ? last : new byte[size];
         picture.RasterizeInto(pixels);
         _cache.Write(key, picture, pixels, version);
         return pixels;
+    }
+
+    // Pixels fetched by Prepare for the frame about to draw them, by key, each with where it came from.
+    private readonly Dictionary<string, (Picture Picture, byte[] Pixels, string Came)> _prepared = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Fetches the pixels of <paramref name="pictures"/> now, read back or painted, all at once on every core,
+    /// and holds them for their <see cref="Pixels(string, Picture, out string)"/>: a scene's first frame wants
+    /// every picture it shows, and taken one by one in the drawing each waits for the last (a cold start of
+    /// the fight painted some thirty sprites in a row). Pictures the worker has begun are left to it. What
+    /// an earlier call fetched and nobody took is let go.
+    /// </summary>
+    public void Prepare(IReadOnlyList<(string Key, Picture Picture)> pictures)
+    {
+        _prepared.Clear();
+        var mine = new List<(string Key, Picture Picture)>(pictures.Count);
+        lock (_gate)
+        {
+            foreach (var (key, picture) in pictures)
+            {
+                if (!_jobs.TryGetValue(key, out var job) || !ReferenceEquals(job.Picture, picture)) continue;
+                if (job.Stage != Stage.Queued) continue;
+                job.Stage = Stage.Taken; // the worker passes it over
+                mine.Add((key, picture));
+            }
+        }
+        if (mine.Count == 0) return;
+        // What is kept is read back here, one after another (a read is a fraction of a millisecond, and
+        // threads would cost more to wake than they save); only what must be painted is shared out.
+        var toPaint = new List<(string Key, Picture Picture, string? Version)>();
+        foreach (var (key, picture) in mine)
+        {
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            string? version;
+            // The version paints a thumbnail: a painter that fails fails again in the frame that draws it, which reports it.
+            try { version = PictureCache.PainterVersion(picture); }
+            catch (Exception e) when (e is not OutOfMemoryException) { continue; }
+            if (_cache.TryRead(key, picture, null, version) is { } kept)
+                _prepared[key] = (picture, kept, $"read back beforehand in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
+            else toPaint.Add((key, picture, version));
+        }
+        if (toPaint.Count == 0) return;
+        // Largest first: the longest to paint sets how long the frame waits, so it starts at once.
+        toPaint.Sort((a, b) => ((long)b.Picture.Width * b.Picture.Height).CompareTo((long)a.Picture.Width * a.Picture.Height));
+        var painted = new (byte[]? Pixels, string Came)[toPaint.Count];
+        Parallel.For(0, toPaint.Count, i =>
+        {
+            var (key, picture, version) = toPaint[i];
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            try
+            {
+                var pixels = ReadOrPaint(key, picture, version, null, out _);
+                painted[i] = (pixels, $"painted beforehand in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // A painter that fails here fails again in the frame that draws it, which reports it.
+            }
+        });
+        for (var i = 0; i < toPaint.Count; i++)
+            if (painted[i].Pixels is { } pixels) _prepared[toPaint[i].Key] = (toPaint[i].Picture, pixels, painted[i].Came);
     }
 
     private void Work()

@@ -29,8 +29,9 @@ internal sealed class SceneRenderer : IDisposable
     private int _cover = -1;
 
     /// <summary>
-    /// Set in the environment to draw what an opaque interface picture covers all the same: the plain
-    /// drawing, against which the frame that skips it is checked.
+    /// Set in the environment to draw what an opaque interface picture covers all the same (the whole frame,
+    /// one element wholly, or the part of a picture under a panel): the plain drawing, against which the frame
+    /// that skips it is checked.
     /// </summary>
     public const string DrawCoveredVariable = "ENGINE_DRAW_COVERED";
 
@@ -51,7 +52,7 @@ internal sealed class SceneRenderer : IDisposable
         var layouts = new LayoutCache(text);
         _worldRenderer = new WorldRenderer(_sprites, _material, text, layouts);
         _copies = new ScreenCopies();
-        _ui = new UiRenderer(_sprites, text, layouts, _copies);
+        _ui = new UiRenderer(_sprites, text, layouts, _copies, DrawCovered);
     }
 
     /// <summary>The renderer of <paramref name="world"/>, drawing text from <paramref name="atlas"/>; needs an open window.</summary>
@@ -77,7 +78,7 @@ internal sealed class SceneRenderer : IDisposable
         // An interface picture over the whole frame hides the world, the fog and what the interface drew before it.
         _cover = DrawCovered ? -1 : _ui.FindCover(_world, screen);
         if (_world.Rendering.MainCamera is { } camera) _fog.Prepare(_world, camera, screen);
-        _ui.PrepareCopies(_world, _cover);
+        _ui.PrepareCopies(_world, _cover, screen);
     }
 
     public void Draw(Vector2 screen)
@@ -93,11 +94,14 @@ internal sealed class SceneRenderer : IDisposable
         if (cover < 0 && camera is not null)
         {
             _litGround.Draw(_world, camera, screen);
+            // The lit ground is the frame's widest fill: begun now, it is filled while the rest is put together.
+            RendererHandOver.Now();
             _worldRenderer.Draw(_world, camera, screen);
             _fog.Draw(_world);
         }
         _ui.Draw(_world, Math.Max(cover, 0));
         DrawBars(screen);
+        _ui.LayOutClippedAhead(_world);
         _sprites.UploadOneAhead();
     }
 

@@ -10,6 +10,11 @@ namespace Lightstone.Engine.Desktop.Drawing;
 /// software renderer stretching and filtering it every frame cost half as much again as copying it, and the
 /// copy looks the same.
 /// A copy not drawn for a while is let go, so the textures held follow what the screen shows.
+///
+/// An opaque picture shown with a tint (a backdrop dimmed under the dialogue) is copied with the tint on, so it
+/// too is only read texel for texel, and leaves out the panel drawn over it (<see cref="UiRenderer"/>): the
+/// tinted copy is drawn from the untinted one, unfiltered, by the same arithmetic as drawing the untinted copy
+/// tinted onto the window, so the pixels come out the same.
 /// </summary>
 internal sealed unsafe class ScreenCopies : IDisposable
 {
@@ -33,10 +38,12 @@ internal sealed unsafe class ScreenCopies : IDisposable
 
     // The source area by its four numbers: the library's rectangle is not equatable, so comparing or hashing it
     // would box it on every lookup, every frame a copy is wanted.
-    private readonly record struct Key(uint Texture, float X, float Y, float SourceWidth, float SourceHeight, int Width, int Height)
+    private readonly record struct Key(uint Texture, float X, float Y, float SourceWidth, float SourceHeight, int Width, int Height, uint Tint)
     {
-        public Key(uint texture, Rectangle source, int width, int height)
-            : this(texture, source.X, source.Y, source.Width, source.Height, width, height) { }
+        public Key(uint texture, Rectangle source, int width, int height, Color tint)
+            : this(texture, source.X, source.Y, source.Width, source.Height, width, height, Pack(tint)) { }
+
+        private static uint Pack(Color c) => (uint)c.R << 24 | (uint)c.G << 16 | (uint)c.B << 8 | c.A;
     }
 
     private readonly Dictionary<Key, (Texture2D Copy, long LastUsed)> _copies = new();
@@ -68,21 +75,40 @@ internal sealed unsafe class ScreenCopies : IDisposable
     private static bool IsWhole(float value) => MathF.Abs(value - MathF.Round(value)) < 0.01f;
 
     /// <summary>
-    /// Makes the copy of <paramref name="source"/>'s area at this size, unless it is made or was not wanted at
-    /// this size the frame before too; call outside any render target.
+    /// Makes the copy of <paramref name="source"/>'s area at this size and under this <paramref name="tint"/>
+    /// (white: none), unless it is made or was not wanted so the frame before too; call outside any render target.
     /// </summary>
-    public void Ensure(Texture2D source, Rectangle area, int width, int height)
+    /// <param name="fillsFrame">The picture covers the whole game frame (a backdrop): its copy is made the first
+    /// frame it is wanted, unless the frame before wanted it at another size. Made a frame later, the copy of
+    /// a backdrop fell in the frame after a screen opened (the title's second frame, the dialogue's portraits'
+    /// first), on top of what that frame had to do; made at once, it takes the place of the filtered drawing.</param>
+    public void Ensure(Texture2D source, Rectangle area, int width, int height, Color tint, bool fillsFrame = false)
     {
-        var key = new Key(source.Id, area, width, height);
+        var key = new Key(source.Id, area, width, height, tint);
         if (_copies.TryGetValue(key, out var held))
         {
             _copies[key] = (held.Copy, _frame);
             return;
         }
         _wanted.Add(key);
-        if (!_wantedBefore.Contains(key)) return;
-        if (_copies.Count >= MostCopies) Release(LeastLatelyUsed());
-        _copies[key] = (Make(source, area, width, height), _frame);
+        if (!_wantedBefore.Contains(key) && !(fillsFrame && !WantedBeforeAtAnotherSize(key))) return;
+        if (_copies.Count >= MostCopies)
+        {
+            // A screen that wants more copies than are held draws the rest as they are: letting one go that
+            // this frame or the last drew would only make it again the next, a copy made every frame.
+            var oldest = LeastLatelyUsed();
+            if (_copies[oldest].LastUsed >= _frame - 1) return;
+            Release(oldest);
+        }
+        _copies[key] = (Make(source, area, width, height, tint), _frame);
+    }
+
+    /// <summary>Whether the frame before wanted the same picture's copy at some other size or area: it is changing.</summary>
+    private bool WantedBeforeAtAnotherSize(Key key)
+    {
+        foreach (var before in _wantedBefore)
+            if (before.Texture == key.Texture) return true;
+        return false;
     }
 
     private Key LeastLatelyUsed()
@@ -99,10 +125,10 @@ internal sealed unsafe class ScreenCopies : IDisposable
         _copies.Remove(key);
     }
 
-    /// <summary>The copy made for this picture at this size, if there is one.</summary>
-    public bool TryGet(Texture2D source, Rectangle area, int width, int height, out Texture2D copy)
+    /// <summary>The copy made for this picture at this size under this tint, if there is one.</summary>
+    public bool TryGet(Texture2D source, Rectangle area, int width, int height, Color tint, out Texture2D copy)
     {
-        var key = new Key(source.Id, area, width, height);
+        var key = new Key(source.Id, area, width, height, tint);
         if (!_copies.TryGetValue(key, out var held))
         {
             copy = default;
@@ -129,7 +155,25 @@ internal sealed unsafe class ScreenCopies : IDisposable
         _stale.Clear();
     }
 
-    private static Texture2D Make(Texture2D source, Rectangle area, int width, int height)
+    private static Texture2D Make(Texture2D source, Rectangle area, int width, int height, Color tint)
+    {
+        var plain = Draw(source, area, width, height, Color.White);
+        if (IsWhite(tint)) return plain;
+        try
+        {
+            return Draw(plain, new Rectangle(0, 0, width, height), width, height, tint);
+        }
+        finally
+        {
+            Raylib.UnloadTexture(plain);
+        }
+    }
+
+    /// <summary>Whether <paramref name="tint"/> leaves what it tints as it is.</summary>
+    public static bool IsWhite(Color tint) => tint.R == 255 && tint.G == 255 && tint.B == 255 && tint.A == 255;
+
+    /// <summary>Draws <paramref name="source"/>'s area, tinted, unblended, into a new texture of that size, read unfiltered.</summary>
+    private static Texture2D Draw(Texture2D source, Rectangle area, int width, int height, Color tint)
     {
         // A colour target alone: the copy needs no depth, and a depth buffer of the window's size would double its memory.
         var texture = new Texture2D
@@ -147,7 +191,7 @@ internal sealed unsafe class ScreenCopies : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         // Read upside down, as a render target stores its rows bottom-up, so the copy reads the right way up.
-        Raylib.DrawTexturePro(source, area with { Height = -area.Height }, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        Raylib.DrawTexturePro(source, area with { Height = -area.Height }, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, tint);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndTextureMode();

@@ -30,6 +30,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private readonly HashSet<uint> _opaque = new();
     private Texture2D? _solid;
     private Texture2D? _placeholder;
+    private Texture2D? _disc;
 
     /// <param name="cache">Where painted pictures are kept between starts.</param>
     public SpriteAtlas(SpriteSource source, PictureCache cache, EngineLog log)
@@ -70,24 +71,43 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         _rankedSceneLoads = world!.SceneLoads;
         var ranks = ScenePictures.Ranks(world);
         _painting.PaintAhead(_source, ranks);
+        var showing = new List<(string, Picture)>();
+        foreach (var (key, rank) in ranks)
+            if (rank == ScenePictures.Showing && !_pictures.Has(key) && _source.TryGet(key, out var picture)) showing.Add((key, picture));
+        _painting.Prepare(showing);
+        _sceneJustRanked = true;
         _hidden.Clear();
         _hidden.AddRange(ranks.Where(r => r.Value == ScenePictures.Hidden).Select(r => r.Key).Order(StringComparer.Ordinal));
     }
 
-    // The pictures of the loaded scene's hidden panels, uploaded ahead one a frame (see UploadOneAhead).
+    // The pictures of the loaded scene's hidden panels still to be uploaded ahead, one a frame (see UploadOneAhead).
     private readonly List<string> _hidden = new();
+    // Set by the ranking of a newly loaded scene, whose first frame uploads nothing ahead.
+    private bool _sceneJustRanked;
 
     /// <summary>
     /// Uploads one picture of the loaded scene's hidden panels that the painting worker is done with and that
     /// has no texture yet, so the frame that opens a panel (four endings at once, in the title's gallery)
-    /// finds its textures made. Call once a frame, after drawing; a picture the worker is still painting waits.
+    /// finds its textures made. Call once a frame, after drawing; a picture the worker is still painting waits,
+    /// and one made once is not made again ahead (released over the budget, it is made when next shown).
     /// </summary>
     public void UploadOneAhead()
     {
+        // A scene's first frame has all it shows to make; what it hides waits for the next.
+        if (_sceneJustRanked)
+        {
+            _sceneJustRanked = false;
+            return;
+        }
         for (var i = 0; i < _hidden.Count; i++)
         {
             var key = _hidden[i];
-            if (_pictures.Has(key) || !_source.TryGet(key, out var picture)) continue;
+            if (_pictures.Has(key) || !_source.TryGet(key, out var picture))
+            {
+                // Made (or gone): the list keeps only what still waits, so once all are made a frame checks nothing.
+                _hidden.RemoveAt(i--);
+                continue;
+            }
             // Only into room the budget has left: a picture uploaded ahead over it would push out one that is
             // shown, or one uploaded ahead before, to be uploaded again the next frame.
             if (_pictures.Bytes + (long)picture.Width * picture.Height * 4 > TextureBudget) return;
@@ -95,6 +115,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             _uploadingAhead = true;
             try { _pictures.TryGet(key, out _); }
             finally { _uploadingAhead = false; }
+            _hidden.RemoveAt(i);
             return;
         }
     }
@@ -126,6 +147,36 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     }
 
     private Texture2D WhiteSquare() => _solid ??= Upload(Solid(Color.White), 4, 4);
+
+    /// <summary>How much wider than the disc its picture is (<see cref="Disc"/>): a texel of clear edge all round.</summary>
+    public const float DiscFill = DiscSize / (DiscSize - 2f);
+
+    private const int DiscSize = 64;
+
+    /// <summary>
+    /// A white disc, its edge smoothed over one texel, on a clear square a texel wider all round, with smaller
+    /// copies for small sizes: drawn <see cref="DiscFill"/> times a circle's diameter wide, it shows that circle.
+    /// </summary>
+    public Texture2D Disc()
+    {
+        if (_disc is { } disc) return disc;
+        var pixels = new byte[DiscSize * DiscSize * 4];
+        var radius = DiscSize / 2f - 1f;
+        for (var y = 0; y < DiscSize; y++)
+        for (var x = 0; x < DiscSize; x++)
+        {
+            var d = MathF.Sqrt(MathF.Pow(x + 0.5f - DiscSize / 2f, 2) + MathF.Pow(y + 0.5f - DiscSize / 2f, 2));
+            var at = 4 * (y * DiscSize + x);
+            // White everywhere, the clear texels too, so that filtering never darkens the edge.
+            pixels[at] = pixels[at + 1] = pixels[at + 2] = 255;
+            pixels[at + 3] = (byte)MathF.Round(255f * Math.Clamp(radius - d + 0.5f, 0f, 1f));
+        }
+        var made = Upload(pixels, DiscSize, DiscSize);
+        Raylib.GenTextureMipmaps(ref made);
+        Raylib.SetTextureFilter(made, TextureFilter.Trilinear);
+        _disc = made;
+        return made;
+    }
 
     private Texture2D MagentaSquare() => _placeholder ??= Upload(Solid(new Color(255, 0, 255, 255)), 4, 4);
 
@@ -195,5 +246,6 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         _opaque.Clear();
         if (_solid is { } solid) Raylib.UnloadTexture(solid);
         if (_placeholder is { } placeholder) Raylib.UnloadTexture(placeholder);
+        if (_disc is { } disc) Raylib.UnloadTexture(disc);
     }
 }

@@ -18,7 +18,8 @@ namespace Lightstone.Engine.Desktop.Drawing;
 /// large opaque pictures are drawn without blending, which spares reading every pixel back. Large pictures on
 /// whole pixels are read from a texture of their size on screen (<see cref="ScreenCopies"/>), unfiltered.
 /// </summary>
-internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, LayoutCache layouts, ScreenCopies copies)
+/// <param name="drawsHidden">Draws what later opaque pictures hide all the same: the plain drawing, against which the skipping is checked.</param>
+internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, LayoutCache layouts, ScreenCopies copies, bool drawsHidden = false)
 {
     /// <summary>Opaque images at least this large on screen (in pixels) are drawn unblended; smaller ones stay in the batch.</summary>
     private const float UnblendedArea = 256f * 256f;
@@ -57,20 +58,23 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     /// Makes the screen copies of the large pictures the interface will draw from the element at
     /// <paramref name="first"/> on; call outside any render target, once the interface is laid out.
     /// </summary>
-    public void PrepareCopies(World world, int first)
+    public void PrepareCopies(World world, int first, Vector2 screen)
     {
+        var frame = ScreenFrame.In(screen);
         var order = world.Ui.DrawOrder;
+        FindOccluders(order, Math.Max(first, 0));
         for (var i = Math.Max(first, 0); i < order.Count; i++)
         {
             var rect = order[i];
             if (rect.PlacedCanvas is not { } canvas || !rect.Placement.IsVisible) continue;
-            if (rect.GetComponent<UiImage>() is not { IsActiveAndEnabled: true } image) continue;
+            if (rect.GetComponent<UiImage>() is not { IsActiveAndEnabled: true } image || IsOccluded(i, rect.Placement, canvas.Mapping)) continue;
             // A plain colour gains nothing from a copy.
             if (image.SpriteKey is null || image.DisplayColor.A <= 0f || !IsCopied(ElementToScreen(rect.Placement, canvas.Mapping), rect.Placement.Rect.Size, out var width, out var height)) continue;
             // The texture of the size it is shown at, as the drawing asks for it: a copy made from a full-size one
             // would keep that one on the card beside the halved one the drawing then wants.
             var texture = sprites.Get(image.SpriteKey, rect.Placement.Rect.Size * canvas.Mapping.Scale);
-            copies.Ensure(texture, sprites.ShapeArea(image.SpriteKey, texture), width, height);
+            var fillsFrame = Covers(rect.Placement.Clip is null ? canvas.Mapping.CanvasToScreen(rect.Placement.Bounds) : default, frame);
+            copies.Ensure(texture, sprites.ShapeArea(image.SpriteKey, texture), width, height, CopyTint(image, texture), fillsFrame);
         }
         copies.EndFrame();
     }
@@ -82,11 +86,19 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     private static bool IsCopied(in Matrix3x2 toScreen, Vector2 size, out int width, out int height) =>
         ScreenCopies.TryWholePixels(toScreen, size, out _, out _, out width, out height) && (float)width * height >= UnblendedArea;
 
+    /// <summary>
+    /// The tint a copy of the image is made under: an opaque picture's own, so that drawing it is a plain copy
+    /// of texels; white for one that is blended, which is tinted as it is drawn.
+    /// </summary>
+    private Color CopyTint(UiImage image, Texture2D texture) =>
+        image.DisplayColor.A >= 1f && sprites.IsOpaque(texture) ? Colors.ToRaylib(image.DisplayColor) : Color.White;
+
     /// <summary>Draws the interface from the element at <paramref name="first"/> in drawing order on (0: all of it); lay it out first.</summary>
     public void Draw(World world, int first = 0)
     {
         // By index: a foreach over the read-only list would box its enumerator every frame.
         var order = world.Ui.DrawOrder;
+        FindOccluders(order, Math.Max(first, 0));
         for (var i = Math.Max(first, 0); i < order.Count; i++)
         {
             var rect = order[i];
@@ -95,7 +107,7 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             if (!placement.IsVisible) continue;
             var image = rect.GetComponent<UiImage>();
             var label = rect.GetComponent<UiText>();
-            var drawsImage = image is { IsActiveAndEnabled: true } && image.DisplayColor.A > 0f;
+            var drawsImage = image is { IsActiveAndEnabled: true } && image.DisplayColor.A > 0f && !IsOccluded(i, placement, canvas.Mapping);
             var drawsText = label is { IsActiveAndEnabled: true } && label.Text.Length > 0;
             if (!drawsImage && !drawsText) continue;
 
@@ -105,11 +117,62 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             var toScreen = ElementToScreen(placement, mapping);
             MultiplyMatrix(toScreen);
             var size = placement.Rect.Size;
-            if (drawsImage) DrawImage(image!, size, size * mapping.Scale, toScreen, order, i);
+            if (drawsImage)
+            {
+                text.End();
+                DrawImage(image!, size, size * mapping.Scale, toScreen, order, i);
+            }
+            // Labels that follow one another share the text run begun by the first.
             if (drawsText) DrawText(label!, size);
             Rlgl.PopMatrix();
         }
+        text.End();
         SetScissor(null);
+    }
+
+    // The large opaque pictures of this frame's drawing, unturned and unclipped, in drawing order: whatever is
+    // drawn before one of them inside its bounds is hidden by it.
+    private readonly List<(int Index, RectF Screen)> _occluders = new();
+
+    private void FindOccluders(IReadOnlyList<UiRect> order, int first)
+    {
+        _occluders.Clear();
+        if (drawsHidden) return;
+        for (var j = first; j < order.Count; j++)
+            if (OpaqueScreenRect(order[j]) is { } screen) _occluders.Add((j, screen));
+    }
+
+    /// <summary>Where an element's picture stands in window pixels when it is opaque, large, unclipped and unturned; null otherwise.</summary>
+    private RectF? OpaqueScreenRect(UiRect rect)
+    {
+        if (rect.PlacedCanvas is not { } canvas) return null;
+        var placement = rect.Placement;
+        if (!placement.IsVisible || placement.Clip is not null) return null;
+        if (rect.GetComponent<UiImage>() is not { IsActiveAndEnabled: true } image || image.DisplayColor.A < 1f) return null;
+        var toScreen = ElementToScreen(placement, canvas.Mapping);
+        if (toScreen.M12 != 0f || toScreen.M21 != 0f || toScreen.M11 <= 0f || toScreen.M22 <= 0f) return null;
+        var size = placement.Rect.Size;
+        var screen = new RectF(toScreen.M31, toScreen.M32, size.X * toScreen.M11, size.Y * toScreen.M22);
+        if (screen.Width * screen.Height < UnblendedArea) return null;
+        return sprites.IsOpaque(sprites.Get(image.SpriteKey, size * canvas.Mapping.Scale)) ? screen : null;
+    }
+
+    /// <summary>
+    /// Whether the element at <paramref name="index"/> lies wholly under an opaque picture drawn after it (the
+    /// title's menu under the endings gallery's box, a locked ending's picture under its cover): its picture
+    /// would be painted over, pixel for pixel, before the frame is shown.
+    /// </summary>
+    private bool IsOccluded(int index, in UiPlacement placement, UiScreenMapping mapping)
+    {
+        if (_occluders.Count == 0 || _occluders[^1].Index <= index) return false;
+        var bounds = new RectF(Vector2.Zero, placement.Rect.Size).TransformBounds(ElementToScreen(placement, mapping));
+        if (placement.Clip is { } clip) bounds = bounds.Intersect(mapping.CanvasToScreen(clip));
+        for (var k = _occluders.Count - 1; k >= 0 && _occluders[k].Index > index; k--)
+        {
+            var over = _occluders[k].Screen;
+            if (bounds.X >= over.X - 0.01f && bounds.Y >= over.Y - 0.01f && bounds.MaxX <= over.MaxX + 0.01f && bounds.MaxY <= over.MaxY + 0.01f) return true;
+        }
+        return false;
     }
 
     /// <param name="shown">The rectangle's size in window pixels, before any scale or turn of the element: a
@@ -119,14 +182,17 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
         var texture = sprites.Get(image.SpriteKey, shown);
         var area = sprites.ShapeArea(image.SpriteKey, texture);
         var unblended = image.DisplayColor.A >= 1f && shown.X * shown.Y >= UnblendedArea && sprites.IsOpaque(texture);
-        // A copy at the size on screen is read texel for texel; opaque and untinted, only its texels are wanted.
+        // A copy at the size on screen is read texel for texel; an opaque picture's copy carries its tint, so
+        // only its texels are wanted.
         var copied = false;
+        var tint = CopyTint(image, texture);
         if (image.SpriteKey is not null && IsCopied(toScreen, size, out var width, out var height)
-            && copies.TryGet(texture, area, width, height, out var copy))
+            && copies.TryGet(texture, area, width, height, tint, out var copy))
         {
             (texture, area, copied) = (copy, new Rectangle(0, 0, width, height), true);
         }
-        var passThrough = copied && unblended && IsWhite(image.DisplayColor);
+        var colour = copied && !ScreenCopies.IsWhite(tint) ? Color.White : Colors.ToRaylib(image.DisplayColor);
+        var passThrough = copied && unblended;
         if (unblended)
         {
             // Blending is state of the whole batch: what is queued is drawn with it first.
@@ -134,8 +200,11 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             Rlgl.DisableColorBlend();
         }
         if (passThrough) Raylib.BeginShaderMode(copies.PassThrough);
-        if (passThrough && FindHole(order, index, area) is { } hole) DrawAround(texture, area, hole, size);
-        else Raylib.DrawTexturePro(texture, area, new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0f, Colors.ToRaylib(image.DisplayColor));
+        if (passThrough && !drawsHidden && FindHole(order, index, area) is { } hole) DrawAround(texture, area, hole, size);
+        else if (image.SpriteKey is null && !unblended && SolidHole(order, index, toScreen, size) is var (solid, solidHole))
+            DrawSolidAround(texture, solid, solidHole, size, colour);
+        else if (copied && !drawsHidden) DrawUncovered(texture, area, size, colour, order, index);
+        else Raylib.DrawTexturePro(texture, area, new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0f, colour);
         if (passThrough) Raylib.EndShaderMode();
         if (unblended)
         {
@@ -155,20 +224,88 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             || !ScreenCopies.TryWholePixels(ElementToScreen(order[index].Placement, owner.Mapping), order[index].Placement.Rect.Size, out var x, out var y, out _, out _))
             return null;
         RectF? best = null;
-        for (var j = index + 1; j < order.Count; j++)
+        for (var j = index; NextOpaqueOver(order, ref j, out var hx, out var hy, out var hw, out var hh);)
+        {
+            var hole = new RectF(hx - x, hy - y, hw, hh);
+            if (hole.X < 0f || hole.Y < 0f || hole.MaxX > copyArea.Width || hole.MaxY > copyArea.Height) continue;
+            if (hole.Width * hole.Height < UnblendedArea || (best is { } b && b.Width * b.Height >= hole.Width * hole.Height)) continue;
+            best = hole;
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Steps <paramref name="j"/> on to the next element in drawing order whose picture is opaque, untinted by
+    /// any transparency, unclipped and on whole window pixels, and gives its window-pixel rectangle; false past the last.
+    /// </summary>
+    private bool NextOpaqueOver(IReadOnlyList<UiRect> order, ref int j, out int x, out int y, out int width, out int height)
+    {
+        for (j++; j < order.Count; j++)
         {
             var rect = order[j];
             if (rect.PlacedCanvas is not { } canvas) continue;
             var placement = rect.Placement;
             if (!placement.IsVisible || placement.Clip is not null) continue;
             if (rect.GetComponent<UiImage>() is not { IsActiveAndEnabled: true } image || image.DisplayColor.A < 1f) continue;
-            if (!ScreenCopies.TryWholePixels(ElementToScreen(placement, canvas.Mapping), placement.Rect.Size, out var hx, out var hy, out var hw, out var hh)) continue;
-            var hole = new RectF(hx - x, hy - y, hw, hh);
-            if (hole.X < 0f || hole.Y < 0f || hole.MaxX > copyArea.Width || hole.MaxY > copyArea.Height) continue;
-            if (hole.Width * hole.Height < UnblendedArea || (best is { } b && b.Width * b.Height >= hole.Width * hole.Height)) continue;
-            if (sprites.IsOpaque(sprites.Get(image.SpriteKey, placement.Rect.Size * canvas.Mapping.Scale))) best = hole;
+            if (!ScreenCopies.TryWholePixels(ElementToScreen(placement, canvas.Mapping), placement.Rect.Size, out x, out y, out width, out height)) continue;
+            if (sprites.IsOpaque(sprites.Get(image.SpriteKey, placement.Rect.Size * canvas.Mapping.Scale))) return true;
         }
-        return best;
+        x = y = width = height = 0;
+        return false;
+    }
+
+    /// <summary>
+    /// Draws a screen copy over the element's frame of <paramref name="size"/>, less the rows at its top and
+    /// bottom that an opaque picture drawn later covers across its whole width (the dialogue's text box over
+    /// the lower part of a portrait). The rows left are read texel for texel as before, so they look the same.
+    /// </summary>
+    private void DrawUncovered(Texture2D copy, Rectangle area, Vector2 size, Color colour, IReadOnlyList<UiRect> order, int index)
+    {
+        var (top, bottom) = (0, (int)area.Height);
+        if (order[index].PlacedCanvas is { } owner
+            && ScreenCopies.TryWholePixels(ElementToScreen(order[index].Placement, owner.Mapping), order[index].Placement.Rect.Size, out var x, out var y, out var width, out _))
+        {
+            for (var j = index; NextOpaqueOver(order, ref j, out var cx, out var cy, out var cw, out var ch);)
+            {
+                if (cx > x || cx + cw < x + width) continue;
+                var (from, to) = (cy - y, cy + ch - y);
+                if (from <= top && to > top) top = Math.Min(to, bottom);
+                else if (from < bottom && to >= bottom) bottom = Math.Max(from, top);
+            }
+        }
+        if (bottom <= top) return;
+        var scale = size.Y / area.Height;
+        Raylib.DrawTexturePro(copy, new Rectangle(0, top, area.Width, bottom - top),
+            new Rectangle(0, top * scale, size.X, (bottom - top) * scale), Vector2.Zero, 0f, colour);
+    }
+
+    /// <summary>
+    /// For a large blended plain colour on whole pixels (a modal's dimmer over the screen), the largest opaque
+    /// picture drawn after it inside it, with the colour's own size in window pixels: blending under a box
+    /// that then covers it reads and writes every pixel twice for nothing.
+    /// </summary>
+    private (Rectangle Area, RectF Hole)? SolidHole(IReadOnlyList<UiRect> order, int index, in Matrix3x2 toScreen, Vector2 size)
+    {
+        if (drawsHidden || !ScreenCopies.TryWholePixels(toScreen, size, out _, out _, out var width, out var height) || (float)width * height < UnblendedArea) return null;
+        var area = new Rectangle(0, 0, width, height);
+        return FindHole(order, index, area) is { } hole ? (area, hole) : null;
+    }
+
+    /// <summary>Fills the element's frame of <paramref name="size"/> with <paramref name="tint"/> but for <paramref name="hole"/> (window pixels of <paramref name="area"/>).</summary>
+    private static void DrawSolidAround(Texture2D white, Rectangle area, RectF hole, Vector2 size, Color tint)
+    {
+        var scale = new Vector2(size.X / area.Width, size.Y / area.Height);
+        var source = new Rectangle(0, 0, white.Width, white.Height);
+        Piece(0f, 0f, area.Width, hole.Y);
+        Piece(0f, hole.MaxY, area.Width, area.Height - hole.MaxY);
+        Piece(0f, hole.Y, hole.X, hole.Height);
+        Piece(hole.MaxX, hole.Y, area.Width - hole.MaxX, hole.Height);
+
+        void Piece(float x, float y, float width, float height)
+        {
+            if (width <= 0f || height <= 0f) return;
+            Raylib.DrawTexturePro(white, source, new Rectangle(x * scale.X, y * scale.Y, width * scale.X, height * scale.Y), Vector2.Zero, 0f, tint);
+        }
     }
 
     /// <summary>
@@ -191,18 +328,50 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
         }
     }
 
-    private static bool IsWhite(Core.Color color) => color.R == 1f && color.G == 1f && color.B == 1f && color.A == 1f;
+    /// <summary>The time a frame may spend laying out texts ahead of their showing (<see cref="LayOutClippedAhead"/>).</summary>
+    private const double AheadBudgetMilliseconds = 0.75;
+
+    // Where the last frame's laying out ahead stopped, so the next goes on from there.
+    private int _aheadCursor;
+
+    /// <summary>
+    /// Lays out, for at most <see cref="AheadBudgetMilliseconds"/> a frame, the texts the interface places
+    /// but does not draw because a scroll view clips them away: the research tree's cards beyond its viewport
+    /// while they are built one a frame are then laid out by the time the whole tree is fitted into view,
+    /// where some 300 texts first show in one frame. A text laid out already costs a look-up.
+    /// </summary>
+    public void LayOutClippedAhead(World world)
+    {
+        var order = world.Ui.DrawOrder;
+        var count = order.Count;
+        if (count == 0) return;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (var step = 0; step < count; step++)
+        {
+            var i = (_aheadCursor + step) % count;
+            var rect = order[i];
+            if (rect.PlacedCanvas is null) continue;
+            var placement = rect.Placement;
+            if (placement.IsVisible || !placement.HasArea) continue;
+            if (rect.GetComponent<UiText>() is not { IsActiveAndEnabled: true } label || label.Text.Length == 0) continue;
+            Layout(label, placement.Rect.Size);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < AheadBudgetMilliseconds) continue;
+            _aheadCursor = i + 1;
+            return;
+        }
+    }
+
+    private TextLayout Layout(UiText label, Vector2 size) =>
+        layouts.Get(label, label.Text, label.FontSize, label.DisplayColor, label.RichText, label.Wrap ? size.X : float.PositiveInfinity, label.ShrinkToFit ? size : null);
 
     private void DrawText(UiText label, Vector2 size)
     {
-        var wrap = label.Wrap ? size.X : float.PositiveInfinity;
-        var layout = layouts.Get(label, label.Text, label.FontSize, label.DisplayColor, label.RichText, wrap, label.ShrinkToFit ? size : null);
+        var layout = Layout(label, size);
         var align = new Vector2(
             label.HorizontalAlignment switch { HorizontalAlignment.Left => 0f, HorizontalAlignment.Right => 1f, _ => 0.5f },
             label.VerticalAlignment switch { VerticalAlignment.Top => 0f, VerticalAlignment.Bottom => 1f, _ => 0.5f });
         text.Begin();
         text.Draw(layout, Vector2.Zero, size, align);
-        text.End();
     }
 
     /// <summary>

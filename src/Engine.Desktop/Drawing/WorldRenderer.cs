@@ -22,6 +22,8 @@ internal sealed class WorldRenderer(SpriteAtlas sprites, MaterialShader material
         world.Rendering.CollectInDrawOrder(_ordered);
         foreach (var drawable in _ordered)
         {
+            // Texts one after another (the hit numbers) share one text run; anything else ends it first.
+            if (drawable is not WorldText) text.End();
             switch (drawable)
             {
                 case SpriteRenderer sprite: DrawSprite(sprite, camera, screen, ppu); break;
@@ -29,6 +31,7 @@ internal sealed class WorldRenderer(SpriteAtlas sprites, MaterialShader material
                 case ParticleEffect effect: DrawParticles(effect, camera, screen, ppu); break;
             }
         }
+        text.End();
         _ordered.Clear();
     }
 
@@ -84,20 +87,22 @@ internal sealed class WorldRenderer(SpriteAtlas sprites, MaterialShader material
             foreach (var (dx, dy) in OutlineSteps) text.Draw(layout, origin + new Vector2(dx * w, dy * w), box, align, outline);
         }
         text.Draw(layout, origin, box, align);
-        text.End();
         Rlgl.PopMatrix();
     }
 
-    private static void DrawParticles(ParticleEffect effect, Camera camera, Vector2 screen, float ppu)
+    private void DrawParticles(ParticleEffect effect, Camera camera, Vector2 screen, float ppu)
     {
+        // Each particle one square of the disc picture: two triangles where a fan of the circle's segments took
+        // eight or more, and on a software renderer every triangle is set up and sorted on the drawing thread.
+        var disc = sprites.Disc();
+        var source = new Rectangle(0f, 0f, disc.Width, disc.Height);
         foreach (ref readonly var p in effect.Particles)
         {
             var radius = effect.SizeOf(p) * ppu / 2f;
             if (radius < 0.3f) continue;
             var at = camera.WorldToScreen(new Vector3(p.Position, 0f), screen);
-            // Segments by size (fewer than four lets the library choose, within half a pixel of the true circle): a
-            // particle a few pixels across drawn with a full circle's 36 cost a software renderer a millisecond a frame.
-            Raylib.DrawCircleSector(at, radius, 0f, 360f, 0, Colors.ToRaylib(effect.ColorOf(p)));
+            var side = 2f * radius * SpriteAtlas.DiscFill;
+            Raylib.DrawTexturePro(disc, source, new Rectangle(at.X, at.Y, side, side), new Vector2(side / 2f), 0f, Colors.ToRaylib(effect.ColorOf(p)));
         }
     }
 }

@@ -53,7 +53,7 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
             var pacer = new FramePacer();
             using var input = new InputReader();
             var display = new DisplayRequests(options.Windowed, log);
-            LongestFrame? longest = null;
+            var longest = new LongestFrames();
             var clicks = (Count: 0, Frame: 0);
             while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested && !FramesDone(pacer))
             {
@@ -71,27 +71,31 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
 
                 var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var isLast = options.Frames is { } limit && pacer.FrameCount == limit - 1;
-                DrawFrame(renderer, screen, options.ScreenshotPath is not null && isLast ? frame : null, pacer.FrameCount == 0);
+                var presentStart = DrawFrame(renderer, screen, options.ScreenshotPath is not null && isLast ? frame : null, pacer.FrameCount == 0);
                 var drawEnd = Stopwatch.GetTimestamp();
+                pacer.RecordParts(Stopwatch.GetElapsedTime(stepStart, drawStart).TotalSeconds,
+                    Stopwatch.GetElapsedTime(drawStart, presentStart).TotalSeconds, Stopwatch.GetElapsedTime(presentStart, drawEnd).TotalSeconds);
                 if (world.Ui.Clicks != clicks.Count) clicks = (world.Ui.Clicks, pacer.FrameCount);
 
                 if (pacer.FrameCount == 0)
                 {
-                    LogStartUp(screen);
+                    LogStartUp(screen, renderer.PicturesShownFirst);
                     options.AfterFirstFrame?.Invoke();
                 }
                 pacer.EndFrame(world.Application.TargetFrameRate);
-                if (pacer.LastWasLongest)
+                var ended = pacer.FrameCount - 1;
+                if (ended > 0 && longest.Joins(pacer.LastBusySeconds * 1000))
                 {
-                    longest = new LongestFrame(pacer.LongestSeconds * 1000, pacer.LongestFrame, world.CurrentScene, world.Ui.TopPanel(),
-                        world.Ui.LastClicked, pacer.LongestFrame - clicks.Frame,
+                    longest.Add(new LongestFrame(pacer.LastBusySeconds * 1000, ended, world.CurrentScene, world.Ui.TopPanel(),
+                        world.Ui.LastClicked, ended - clicks.Frame,
                         Stopwatch.GetElapsedTime(stepStart, drawStart).TotalMilliseconds, Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds,
-                        renderer.PicturesShownFirst.ToList(), DeepestCollectionSince(collections));
+                        renderer.PicturesShownFirst.ToList(), DeepestCollectionSince(collections)));
                 }
             }
             world.Close();
-            log.Info($"{pacer.FrameCount} frames drawn; median busy time of a frame {pacer.MedianBusyMilliseconds():F2} ms over the last {pacer.KeptFrameCount}.");
-            if (longest is not null) log.Info(longest.Describe());
+            var (step, submit, present) = pacer.MedianPartsMilliseconds();
+            log.Info($"{pacer.FrameCount} frames drawn; median busy time of a frame {pacer.MedianBusyMilliseconds():F2} ms over the last {pacer.KeptFrameCount} (medians of its parts: step {step:F2} ms, drawing submitted {submit:F2} ms, present {present:F2} ms).");
+            foreach (var line in longest.Describe()) log.Info(line);
             if (options.ScreenshotPath is not { } path) return 0;
             if (!frame.HasFrame) Capture(renderer, frame); // the run ended before its last counted frame
             return SaveScreenshot(frame, path) ? 0 : 1;
@@ -115,9 +119,10 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
 
     /// <summary>
     /// Draws the frame straight into the window; the frame to be saved goes through <paramref name="saved"/>
-    /// instead, which keeps it whole for the picture and is then copied to the window.
+    /// instead, which keeps it whole for the picture and is then copied to the window. Returns the time stamp
+    /// at which every draw had been handed to the renderer and the present began.
     /// </summary>
-    private static void DrawFrame(SceneRenderer renderer, Vector2 screen, FrameTarget? saved, bool first)
+    private static long DrawFrame(SceneRenderer renderer, Vector2 screen, FrameTarget? saved, bool first)
     {
         renderer.PrepareOffscreen(screen);
         if (saved is not null)
@@ -130,8 +135,12 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
         if (saved is null) renderer.Draw(screen);
         else saved.Present();
         if (first) StartupTimeline.Mark("first frame drawn");
+        // The last batch handed over here, so that the present's time is the renderer's fill and the show alone.
+        Rlgl.DrawRenderBatchActive();
+        var presentStart = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         if (first) StartupTimeline.Mark("first frame shown");
+        return presentStart;
     }
 
     /// <summary>Draws the world as it stands into the target, without stepping it or showing it.</summary>
@@ -184,11 +193,12 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
 
     private const int BlankFrames = 2;
 
-    private void LogStartUp(Vector2 screen)
+    private void LogStartUp(Vector2 screen, IReadOnlyList<string> texturesMade)
     {
         var marks = StartupTimeline.Read();
         var shown = marks.Find(m => m.Stage == "first frame shown").Milliseconds;
-        world.Log.Info($"First frame drawn {shown:F0} ms after the process started, at {screen.X}×{screen.Y}; the start's stages: {StartupTimeline.Describe(marks)}; {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms, main thread {System.Runtime.JitInfo.GetCompilationTime(true).TotalMilliseconds:F0} ms.");
+        world.Log.Info($"First frame drawn {shown:F0} ms after the process started, at {screen.X}×{screen.Y}; the start's stages: {StartupTimeline.Describe(marks)}; {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms, main thread {System.Runtime.JitInfo.GetCompilationTime(true).TotalMilliseconds:F0} ms; "
+            + (texturesMade.Count == 0 ? "no picture's texture was made in it." : $"textures made in it: {string.Join(", ", texturesMade)}."));
     }
 
     private bool SaveScreenshot(FrameTarget frame, string path)

@@ -14,6 +14,7 @@ internal sealed class FramePacer(int keptFrames = FramePacer.DefaultKeptFrames)
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly double[] _busy = new double[keptFrames];
+    private readonly double[][] _parts = [new double[keptFrames], new double[keptFrames], new double[keptFrames]];
     private double _frameStart;
     private double _lastFrameStart = double.NaN;
 
@@ -26,11 +27,29 @@ internal sealed class FramePacer(int keptFrames = FramePacer.DefaultKeptFrames)
         return (float)frameTime;
     }
 
+    /// <summary>
+    /// Records how the frame about to end was spent, in seconds: the world's step, the drawing's submission
+    /// (on a software renderer this includes the vertex work and the sorting of what is drawn into tiles, done
+    /// on the calling thread) and the present (the wait for the renderer to fill the pixels and show them).
+    /// </summary>
+    public void RecordParts(double step, double submit, double present)
+    {
+        var at = FrameCount % _busy.Length;
+        _parts[0][at] = step;
+        _parts[1][at] = submit;
+        _parts[2][at] = present;
+    }
+
+    /// <summary>The medians of the parts recorded by <see cref="RecordParts"/>, in milliseconds: step, submission, present.</summary>
+    public (double Step, double Submit, double Present) MedianPartsMilliseconds() =>
+        (Median(_parts[0]), Median(_parts[1]), Median(_parts[2]));
+
     /// <summary>Records the frame's busy time, then waits out the rest of the frame at <paramref name="targetRate"/> (0: no wait).</summary>
     public void EndFrame(int targetRate)
     {
         var busy = _clock.Elapsed.TotalSeconds - _frameStart;
         _busy[FrameCount % _busy.Length] = busy;
+        LastBusySeconds = busy;
         LastWasLongest = FrameCount > 0 && busy > LongestSeconds;
         if (LastWasLongest)
         {
@@ -46,10 +65,12 @@ internal sealed class FramePacer(int keptFrames = FramePacer.DefaultKeptFrames)
     }
 
     /// <summary>The median busy time of the kept frames (the most recent ones), in milliseconds.</summary>
-    public double MedianBusyMilliseconds()
+    public double MedianBusyMilliseconds() => Median(_busy);
+
+    private double Median(double[] times)
     {
         if (FrameCount == 0) return 0;
-        var sorted = _busy.AsSpan(0, KeptFrameCount).ToArray();
+        var sorted = times.AsSpan(0, KeptFrameCount).ToArray();
         Array.Sort(sorted);
         return sorted[sorted.Length / 2] * 1000.0;
     }
@@ -62,6 +83,9 @@ internal sealed class FramePacer(int keptFrames = FramePacer.DefaultKeptFrames)
 
     /// <summary>Whether the frame just ended is the longest after the first so far.</summary>
     public bool LastWasLongest { get; private set; }
+
+    /// <summary>The busy time of the frame just ended, in seconds.</summary>
+    public double LastBusySeconds { get; private set; }
 
     /// <summary>Frames ended so far.</summary>
     public int FrameCount { get; private set; }

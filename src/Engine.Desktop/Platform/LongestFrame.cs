@@ -24,9 +24,15 @@ internal sealed record LongestFrame(
 {
     public const string Opening = "Longest frame after the first:";
 
-    public string Describe()
+    /// <summary>The line that opens the other long frames' report, one frame after another.</summary>
+    public const string NextOpening = "Next longest frames:";
+
+    public string Describe() => Opening + " " + Details();
+
+    /// <summary>What <see cref="Describe"/> says after its opening.</summary>
+    public string Details()
     {
-        var text = new StringBuilder($"{Opening} {Milliseconds:F1} ms, frame {Frame}, in scene {Scene ?? "(none)"}");
+        var text = new StringBuilder($"{Milliseconds:F1} ms, frame {Frame}, in scene {Scene ?? "(none)"}");
         text.Append(TopPanel is { } panel ? $", with {panel} on top" : ", with no panel on top");
         text.Append(LastClick is { } click
             ? $", {FramesSinceClick} {(FramesSinceClick == 1 ? "frame" : "frames")} after the click on {click}"

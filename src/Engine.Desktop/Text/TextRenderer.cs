@@ -63,14 +63,28 @@ internal sealed class TextRenderer : IDisposable
         }
     }
 
-    /// <summary>Starts a run of text drawing; shapes drawn until <see cref="End"/> come out solid.</summary>
+    /// <summary>
+    /// Starts a run of text drawing, or goes on with the one already begun: texts drawn one after another
+    /// share one run, and so one draw call, since every run switches the shader and so sends what was queued.
+    /// Shapes drawn until <see cref="End"/> come out solid, so end the run before drawing anything else.
+    /// </summary>
     public void Begin()
     {
         _texture.Sync();
+        if (_running) return;
         Raylib.BeginShaderMode(_shader);
+        _running = true;
     }
 
-    public void End() => Raylib.EndShaderMode();
+    /// <summary>Ends the run of text drawing, if one was begun.</summary>
+    public void End()
+    {
+        if (!_running) return;
+        Raylib.EndShaderMode();
+        _running = false;
+    }
+
+    private bool _running;
 
     /// <summary>Draws one line (no line breaks) with its line box's top-left corner at <paramref name="lineTopLeft"/>.</summary>
     private void DrawLine(ReadOnlySpan<char> text, Vector2 lineTopLeft, float size, EngineColor color)

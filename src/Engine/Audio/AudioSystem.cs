@@ -68,8 +68,10 @@ public sealed class AudioSystem
     private AudioVoice MakeVoice(AudioSource source, AudioClip clip, float volumeScale, bool loop, bool isOneShot)
     {
         VoicesMade++;
-        // Every voice made may sound at once with the others: room for them all is made with it.
+        // Every voice made may sound at once with the others, and every one-shot among them may stop in one
+        // frame: room for them all is made with it.
         _voices.EnsureCapacity(VoicesMade);
+        if (isOneShot) _stoppedOneShots.EnsureCapacity(VoicesMade);
         return new AudioVoice(source, clip, volumeScale, loop, isOneShot);
     }
 

@@ -27,8 +27,11 @@ public sealed class WholeFileWriter : IDisposable
     public FileStream Stream { get; }
 
     /// <summary>Closes the file and moves it into place, over any file there.</summary>
-    public void Commit()
+    /// <param name="flushToDisk">Waits until the bytes are on the disk before the move, for a file whose loss in a
+    /// power cut would cost the player something (their settings); a cache that can be made again need not.</param>
+    public void Commit(bool flushToDisk = false)
     {
+        if (flushToDisk) Stream.Flush(flushToDisk: true);
         Stream.Dispose();
         File.Move(_temporary, _path, overwrite: true);
         _committed = true;

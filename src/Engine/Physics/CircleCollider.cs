@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lightstone.Engine.Scenes;
 
 namespace Lightstone.Engine.Physics;
@@ -82,8 +83,15 @@ public sealed class CircleCollider : Component
         return _layerId;
     }
 
+    /// <summary>
+    /// Its object's identity hash, taken when it first becomes live (a component never changes object): the
+    /// step compares two bodies' objects by it first, and by the objects themselves only when the hashes agree.
+    /// </summary>
+    internal int OwnerHash { get; private set; }
+
     protected internal override void OnEnable()
     {
+        if (OwnerHash == 0) OwnerHash = RuntimeHelpers.GetHashCode(Owner) | 1;
         RegisteredTransform = Transform;
         World.Physics.Register(this);
     }

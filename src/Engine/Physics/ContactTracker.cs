@@ -12,6 +12,14 @@ internal sealed class ContactTracker
     private PairSet _current = new();
     private ulong[] _keys = new ulong[64];
 
+    /// <summary>Room for <paramref name="pairs"/> pairs touching in one step, made now rather than at that step.</summary>
+    public void MakeRoomFor(int pairs)
+    {
+        _previous.MakeRoomFor(pairs);
+        _current.MakeRoomFor(pairs);
+        if (_keys.Length < pairs) _keys = new ulong[pairs];
+    }
+
     /// <summary>
     /// Records this step's touching pairs and fills <paramref name="started"/> with those that did not touch at
     /// the previous step, in registration order of their first, then their second collider.

@@ -23,6 +23,12 @@ internal sealed class PairSet
         _mark = 1;
     }
 
+    /// <summary>Grows now, keeping what it holds, so that <paramref name="pairs"/> pairs in a later step grow nothing.</summary>
+    public void MakeRoomFor(int pairs)
+    {
+        while (pairs * 2L > _slots.Length) Grow();
+    }
+
     /// <summary>Adds the pair; false when it was there already.</summary>
     public bool Add(long first, long second)
     {

@@ -26,6 +26,7 @@ public sealed class PhysicsWorld
     private long _lastSerial;
     private int _vacatedSlots;
     private float? _cellSize;
+    private RadiusExponents _radii;
 
     private readonly ComponentLifecycle _lifecycle;
 
@@ -132,17 +133,24 @@ public sealed class PhysicsWorld
     internal void Step()
     {
         var count = TakeSnapshot();
-        _grid.FindTouchingPairs(_bodies, _bodyColliders, count, _cellSize, _touching);
+        _grid.FindTouchingPairs(_bodies, _bodyColliders, count, _cellSize, _radii, _touching);
         _contacts.Advance(_bodies, _touching, _started);
         for (var i = 0; i < _started.Count; i++)
         {
             var pair = _started[i];
-            var first = _bodyColliders[pair.First]!;
+            // A crowd packed tight gives a shot many contacts in one step, and its first hit may end it: the
+            // rest are dropped on the shot's side alone, before anything of the other side is read.
             var second = _bodyColliders[pair.Second]!;
+            if (!IsPresent(second)) continue;
+            var first = _bodyColliders[pair.First]!;
+            if (!IsPresent(first)) continue;
             Deliver(first, second);
             Deliver(second, first);
         }
     }
+
+    /// <summary>A collider's presence, asked of this world's lifecycle directly rather than through the collider's object.</summary>
+    private bool IsPresent(CircleCollider collider) => collider.IsPresentWhile(_lifecycle.HasObjectsToDestroy);
 
     /// <summary>
     /// Queries read each candidate's current position rather than the step's grid: transforms carry no notice
@@ -181,7 +189,8 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// Copies where every present collider stands now; bodies come out in registration order. The gaps left by
-    /// colliders that went are closed in the same pass, which touches each collider once rather than twice.
+    /// colliders that went are closed in the same pass, which touches each collider once rather than twice, and
+    /// the radii are summed for the grid's cell side on the way.
     /// </summary>
     private int TakeSnapshot()
     {
@@ -189,11 +198,17 @@ public sealed class PhysicsWorld
         {
             _bodies = new PhysicsBody[Math.Max(_registry.Count, _bodies.Length * 2)];
             Array.Resize(ref _bodyColliders, _bodies.Length);
+            // A contact a body, as a crowd passing through a crowd has: grown with the colliders rather than at a
+            // busier step later.
+            _touching.EnsureCapacity(_bodies.Length);
+            _started.EnsureCapacity(_bodies.Length);
+            _contacts.MakeRoomFor(_bodies.Length);
         }
         var count = 0;
         var kept = 0;
         var closing = _vacatedSlots > 0;
         var objectsToDestroy = _lifecycle.HasObjectsToDestroy;
+        var radii = new RadiusExponents();
         var registry = CollectionsMarshal.AsSpan(_registry);
         var bodies = _bodies;
         var colliders = _bodyColliders;
@@ -210,26 +225,28 @@ public sealed class PhysicsWorld
             var p = collider.RegisteredTransform!.Position;
             var layer = collider.LayerId(Layers);
             if (!ReferenceEquals(colliders[count], collider)) colliders[count] = collider;
-            bodies[count++] = new PhysicsBody(collider.Serial, p.X, p.Y, collider.Radius, collider.IsTrigger, layer, Layers.TouchesOf(layer));
+            radii.Add(collider.Radius);
+            bodies[count++] = new PhysicsBody(collider.Serial, p.X, p.Y, collider.Radius, collider.IsTrigger, layer, Layers.TouchesOf(layer), collider.OwnerHash);
         }
         if (closing)
         {
             _registry.RemoveRange(kept, _registry.Count - kept);
             _vacatedSlots = 0;
         }
+        _radii = radii;
         if (_bodyCollidersHeld > count) Array.Clear(colliders, count, _bodyCollidersHeld - count);
         _bodyCollidersHeld = count;
         return count;
     }
 
-    private static void Deliver(CircleCollider receiver, CircleCollider other)
+    private void Deliver(CircleCollider receiver, CircleCollider other)
     {
         var components = receiver.Owner.Components;
         // Components added by a delivery wait for a later contact; a scene load inside one can empty the list.
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)
         {
-            if (!receiver.IsPresent || !other.IsPresent) return;
+            if (!IsPresent(receiver) || !IsPresent(other)) return;
             var component = components[i];
             if (component.IsActiveAndEnabled && !component.IsDestroying) component.OnTriggerEnter(other);
         }

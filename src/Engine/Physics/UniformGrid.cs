@@ -47,6 +47,14 @@ internal sealed class UniformGrid
     private readonly int[] _layerStarts = new int[PhysicsLayers.MaxLayers + 1];
     private CellSpan[] _spans = new CellSpan[64];
     private int[] _large = new int[8];
+    // The bodies that go in the cells, each kind in body order, with what the solids cover, all gathered in
+    // the one pass that measures the spans: the passes after it look at their own kind only.
+    private int[] _solidList = new int[64];
+    private int[] _triggerList = new int[64];
+    private int _solidCount;
+    private int _triggerCount;
+    private int _solidFilings;
+    private CellBox _solidBox;
     private int[] _pairedTriggers = new int[64];
     private int[] _pairedInBodyOrder = new int[64];
 
@@ -66,13 +74,15 @@ internal sealed class UniformGrid
     /// <summary>
     /// Fills <paramref name="touching"/> with every pair of the first <paramref name="count"/> bodies that
     /// overlap, belong to different objects, lie on layers that touch and include at least one trigger. A null
-    /// <paramref name="cellSize"/> picks the cell side from the bodies' radii.
+    /// <paramref name="cellSize"/> picks the cell side from the bodies' radii, whose typical size the caller
+    /// has summed as it copied them (<see cref="RadiusExponents"/>).
     /// </summary>
-    public void FindTouchingPairs(PhysicsBody[] bodies, CircleCollider?[] colliders, int count, float? cellSize, List<ContactPair> touching)
+    public void FindTouchingPairs(PhysicsBody[] bodies, CircleCollider?[] colliders, int count, float? cellSize, in RadiusExponents radii, List<ContactPair> touching)
     {
         touching.Clear();
         _colliders = colliders;
         if (count < 2) return;
+        MakeRoomForBodies(bodies.Length);
         var trying = 0;
         if (cellSize is null && --_stepsToTry == 0)
         {
@@ -81,13 +91,13 @@ internal sealed class UniformGrid
             _stepsToTry = StepsBetweenTries;
             if (_sideShift + trying is < MinSideShift or > MaxSideShift) trying = 0;
         }
-        var inverseCell = 1f / (cellSize ?? MathF.ScaleB(ChooseCellSize(bodies, count), _sideShift + trying));
+        var inverseCell = 1f / (cellSize ?? MathF.ScaleB(radii.TypicalCellSide(CellSizeInTypicalRadii), _sideShift + trying));
         _work = 0;
         var largeCount = MeasureSpans(bodies, count, inverseCell, out var triggerLayers);
-        FileSolids(bodies, count);
-        FilePairedTriggers(bodies, count, triggerLayers);
+        FileSolids(bodies);
+        FilePairedTriggers(bodies, triggerLayers);
         PairTriggers(bodies, touching);
-        ProbeSolids(bodies, count, touching);
+        ProbeSolids(bodies, touching);
         PairLargeBodies(bodies, count, largeCount, touching);
         if (trying != 0 && _work <= _workBefore * BetterBy) _sideShift += trying;
         _workBefore = _work;
@@ -100,33 +110,30 @@ internal sealed class UniformGrid
     internal int SideShift => _sideShift;
 
     /// <summary>
-    /// A few typical radii, where typical is the geometric mean of the positive radii rounded to a power of
-    /// two: one huge circle barely moves it, and small changes of radius leave the grid as it was.
+    /// What the grid keeps a body gets room for as many as the snapshot has: the snapshot grows with the colliders
+    /// registered, so a crowd first met in a later step grows nothing here then.
     /// </summary>
-    private static float ChooseCellSize(PhysicsBody[] bodies, int count)
+    private void MakeRoomForBodies(int bodies)
     {
-        long exponentSum = 0;
-        var sized = 0;
-        for (var i = 0; i < count; i++)
-        {
-            var radius = bodies[i].Radius;
-            if (radius <= 0f || !float.IsFinite(radius)) continue;
-            exponentSum += MathF.ILogB(radius);
-            sized++;
-        }
-        if (sized == 0) return 1f;
-        var typicalExponent = (int)MathF.Round(exponentSum / (float)sized);
-        return MathF.ScaleB(CellSizeInTypicalRadii, typicalExponent);
+        if (_spans.Length >= bodies) return;
+        _spans = new CellSpan[bodies];
+        Array.Resize(ref _large, bodies);
+        Array.Resize(ref _pairedTriggers, bodies);
+        Array.Resize(ref _pairedInBodyOrder, bodies);
+        Array.Resize(ref _solidList, bodies);
+        Array.Resize(ref _triggerList, bodies);
     }
 
     /// <summary>
     /// Works out each body's cells and sets the large ones apart; returns how many are large, and gives the
-    /// layers of the triggers that go in the cells.
+    /// layers of the triggers that go in the cells. The solids and the triggers that go in the cells are listed
+    /// on the way, with the box and the filings of the solids.
     /// </summary>
     private int MeasureSpans(PhysicsBody[] bodies, int count, float inverseCell, out ulong triggerLayers)
     {
         if (_spans.Length < count) _spans = new CellSpan[Math.Max(count, _spans.Length * 2)];
         var largeCount = 0;
+        var (solids, triggers, filings, box) = (0, 0, 0, CellBox.Empty);
         triggerLayers = 0;
         for (var i = 0; i < count; i++)
         {
@@ -137,14 +144,26 @@ internal sealed class UniformGrid
             var maxX = CellOf(b.X + reach, inverseCell);
             var maxY = CellOf(b.Y + reach, inverseCell);
             var isLarge = (long)maxX - minX + 1 > MaxCellsAcross || (long)maxY - minY + 1 > MaxCellsAcross;
-            _spans[i] = new CellSpan(minX, minY, maxX, maxY, isLarge);
+            var span = new CellSpan(minX, minY, maxX, maxY, isLarge);
+            _spans[i] = span;
             if (isLarge)
             {
                 if (_large.Length == largeCount) Array.Resize(ref _large, largeCount * 2);
                 _large[largeCount++] = i;
             }
-            else if (b.IsTrigger) triggerLayers |= 1UL << b.Layer;
+            else if (b.IsTrigger)
+            {
+                triggerLayers |= 1UL << b.Layer;
+                _triggerList[triggers++] = i;
+            }
+            else
+            {
+                _solidList[solids++] = i;
+                filings += FilingsOf(span);
+                box.Include(span);
+            }
         }
+        (_solidCount, _triggerCount, _solidFilings, _solidBox) = (solids, triggers, filings, box);
         return largeCount;
     }
 
@@ -157,17 +176,10 @@ internal sealed class UniformGrid
     /// Files every solid body that is not large, in body order: in the flat cells over the solids' box when
     /// that box is not much larger than the filings (a crowd), else in the hash table (solids strewn far apart).
     /// </summary>
-    private void FileSolids(PhysicsBody[] bodies, int count)
+    private void FileSolids(PhysicsBody[] bodies)
     {
-        var filings = 0;
-        var box = CellBox.Empty;
-        for (var i = 0; i < count; i++)
-        {
-            if (!IsSolidInCells(bodies, i)) continue;
-            ref readonly var span = ref _spans[i];
-            filings += FilingsOf(span);
-            box.Include(span);
-        }
+        var (filings, box) = (_solidFilings, _solidBox);
+        var solids = _solidList.AsSpan(0, _solidCount);
         _work += 3L * filings;
         _solidsDense = filings > 0 && DenseCells.Fits(box.MinX, box.MinY, box.MaxX, box.MaxY, filings);
         _solids.Begin(_solidsDense ? 0 : filings);
@@ -175,37 +187,31 @@ internal sealed class UniformGrid
         if (_solidsDense)
         {
             _denseSolids.Begin(box.MinX, box.MinY, box.MaxX, box.MaxY, filings);
-            for (var i = 0; i < count; i++)
-                if (IsSolidInCells(bodies, i)) _denseSolids.CountFilings(_spans[i]);
+            foreach (var i in solids) _denseSolids.CountFilings(_spans[i]);
             _denseSolids.PlaceRuns();
-            for (var i = 0; i < count; i++)
-                if (IsSolidInCells(bodies, i)) _denseSolids.FileBody(_spans[i], i, bodies[i]);
+            foreach (var i in solids) _denseSolids.FileBody(_spans[i], i, bodies[i]);
             return;
         }
-        for (var i = 0; i < count; i++)
-            if (IsSolidInCells(bodies, i)) _solids.CountFilings(_spans[i]);
+        foreach (var i in solids) _solids.CountFilings(_spans[i]);
         _solids.PlaceRuns();
-        for (var i = 0; i < count; i++)
-            if (IsSolidInCells(bodies, i)) _solids.FileBody(_spans[i], i, bodies[i]);
+        foreach (var i in solids) _solids.FileBody(_spans[i], i, bodies[i]);
     }
-
-    private bool IsSolidInCells(PhysicsBody[] bodies, int i) => !bodies[i].IsTrigger && !_spans[i].IsLarge;
 
     /// <summary>
     /// Files, layer by layer and each layer in body order, the triggers that are not large and whose layer
     /// touches the layer of some trigger in the cells.
     /// </summary>
-    private void FilePairedTriggers(PhysicsBody[] bodies, int count, ulong triggerLayers)
+    private void FilePairedTriggers(PhysicsBody[] bodies, ulong triggerLayers)
     {
         Array.Clear(_layerStarts);
         var paired = 0;
         var filings = 0;
         var layers = 0UL;
         var box = CellBox.Empty;
-        if (_pairedInBodyOrder.Length < count) _pairedInBodyOrder = new int[Math.Max(count, _pairedInBodyOrder.Length * 2)];
-        for (var i = 0; i < count; i++)
+        if (_pairedInBodyOrder.Length < _triggerCount) _pairedInBodyOrder = new int[Math.Max(_triggerCount, _pairedInBodyOrder.Length * 2)];
+        foreach (var i in _triggerList.AsSpan(0, _triggerCount))
         {
-            if (!IsPairedTrigger(bodies, i, triggerLayers)) continue;
+            if ((bodies[i].Touches & triggerLayers) == 0) continue;
             var layer = bodies[i].Layer;
             _layerStarts[layer + 1]++;
             layers |= 1UL << layer;
@@ -258,9 +264,6 @@ internal sealed class UniformGrid
         }
         _triggers.MarkGroups();
     }
-
-    private bool IsPairedTrigger(PhysicsBody[] bodies, int i, ulong triggerLayers) =>
-        bodies[i].IsTrigger && !_spans[i].IsLarge && (bodies[i].Touches & triggerLayers) != 0;
 
     /// <summary>
     /// Walks the trigger table: each run of one bucket holds the cells that hash there. Whether two filings may
@@ -332,7 +335,7 @@ internal sealed class UniformGrid
                         ref readonly var b = ref entries[k + DenseCells.TakeLowest(ref mask)];
                         if (!PhysicsLayers.Touch(touchesOfA, b.Layer)) continue;
                         if (Math.Max(a.MinX, b.MinX) != x || Math.Max(a.MinY, b.MinY) != y) continue;
-                        if (SameOwner(a.Body, b.Body)) continue;
+                        if (SameOwner(bodies, a.Body, b.Body)) continue;
                         touching.Add(a.Body < b.Body ? new ContactPair(a.Body, b.Body) : new ContactPair(b.Body, a.Body));
                     }
                 }
@@ -342,22 +345,20 @@ internal sealed class UniformGrid
     }
 
     /// <summary>Every trigger that is not large looks up the solids in each of its cells.</summary>
-    private void ProbeSolids(PhysicsBody[] bodies, int count, List<ContactPair> touching)
+    private void ProbeSolids(PhysicsBody[] bodies, List<ContactPair> touching)
     {
         if (_solidsDense)
         {
-            ProbeDenseSolids(bodies, count, touching);
+            ProbeDenseSolids(bodies, touching);
             return;
         }
         if (_solids.Count == 0) return;
         var entries = _solids.Entries;
         long work = 0;
-        for (var i = 0; i < count; i++)
+        foreach (var i in _triggerList.AsSpan(0, _triggerCount))
         {
             ref readonly var t = ref bodies[i];
-            if (!t.IsTrigger) continue;
             var span = _spans[i];
-            if (span.IsLarge) continue;
             var trigger = new CellEntry(0, 0, i, 0, t.Layer, t.X, t.Y, t.Radius);
             for (var dy = 0; dy <= span.MaxY - span.MinY; dy++)
             for (var dx = 0; dx <= span.MaxX - span.MinX; dx++)
@@ -382,17 +383,16 @@ internal sealed class UniformGrid
     /// a bullet far from the crowd costs a comparison. The cells of one row are one run, tested several
     /// filings at a time; a solid met in several of them is taken in the first cell both cover.
     /// </summary>
-    private void ProbeDenseSolids(PhysicsBody[] bodies, int count, List<ContactPair> touching)
+    private void ProbeDenseSolids(PhysicsBody[] bodies, List<ContactPair> touching)
     {
         var cells = _denseSolids;
         var entries = cells.Entries;
         long work = 0;
-        for (var i = 0; i < count; i++)
+        foreach (var i in _triggerList.AsSpan(0, _triggerCount))
         {
             ref readonly var t = ref bodies[i];
-            if (!t.IsTrigger) continue;
             ref readonly var span = ref _spans[i];
-            if (span.IsLarge || !cells.Clip(span, out var minX, out var minY, out var maxX, out var maxY)) continue;
+            if (!cells.Clip(span, out var minX, out var minY, out var maxX, out var maxY)) continue;
             var (tx, ty, tr, touches) = (t.X, t.Y, t.Radius, t.Touches);
             for (var y = minY; y <= maxY; y++)
             {
@@ -408,7 +408,7 @@ internal sealed class UniformGrid
                         if (!PhysicsLayers.Touch(touches, solid.Layer)) continue;
                         // The pair is taken in the first cell both cover, at the low corner of where their cells meet.
                         if (Math.Max(span.MinX, solid.MinX) != solid.CellX || Math.Max(span.MinY, solid.MinY) != y) continue;
-                        if (SameOwner(i, solid.Body)) continue;
+                        if (SameOwner(bodies, i, solid.Body)) continue;
                         touching.Add(i < solid.Body ? new ContactPair(i, solid.Body) : new ContactPair(solid.Body, i));
                     }
                 }
@@ -423,7 +423,7 @@ internal sealed class UniformGrid
         if (!CircleOverlap.Test(a.X, a.Y, a.Radius, b.X, b.Y, b.Radius)) return;
         if (!IsFirstSharedCell(a.Body, b.Body, a.CellX, a.CellY)) return;
         // Colliders of one object move as one; they do not touch each other.
-        if (SameOwner(a.Body, b.Body)) return;
+        if (SameOwner(bodies, a.Body, b.Body)) return;
         touching.Add(a.Body < b.Body ? new ContactPair(a.Body, b.Body) : new ContactPair(b.Body, a.Body));
     }
 
@@ -446,7 +446,8 @@ internal sealed class UniformGrid
     }
 
     /// <summary>Colliders of one object move as one; they do not touch each other.</summary>
-    private bool SameOwner(int a, int b) => ReferenceEquals(_colliders[a]!.Owner, _colliders[b]!.Owner);
+    private bool SameOwner(PhysicsBody[] bodies, int a, int b) =>
+        bodies[a].OwnerHash == bodies[b].OwnerHash && ReferenceEquals(_colliders[a]!.Owner, _colliders[b]!.Owner);
 
     private void TryPair(PhysicsBody[] bodies, int a, int b, List<ContactPair> touching)
     {
@@ -455,7 +456,7 @@ internal sealed class UniformGrid
         if (!p.IsTrigger && !q.IsTrigger) return;
         if (!PhysicsLayers.Touch(p.Touches, q.Layer)) return;
         if (!CircleOverlap.Test(p.X, p.Y, p.Radius, q.X, q.Y, q.Radius)) return;
-        if (SameOwner(a, b)) return;
+        if (SameOwner(bodies, a, b)) return;
         touching.Add(a < b ? new ContactPair(a, b) : new ContactPair(b, a));
     }
 

@@ -1,3 +1,4 @@
+using Lightstone.Engine.Fog;
 using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
 using Lightstone.Engine.Ui;
@@ -31,13 +32,17 @@ public static class ScenePictures
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            var key = components[i] switch
+            var component = components[i];
+            var key = component switch
             {
                 UiImage image => image.SpriteKey,
                 SpriteRenderer sprite => sprite.SpriteKey,
+                // The ground a fog's light is drawn as, under the world: the largest picture a journey shows.
+                FogOfWarDrawer fog => fog.Look?.GroundKey,
                 _ => null,
             };
-            if (key is not null && (!ranks.TryGetValue(key, out var known) || rank < known)) ranks[key] = rank;
+            var shows = rank == Showing && component.Enabled;
+            if (key is not null && (!ranks.TryGetValue(key, out var known) || (shows ? Showing : Hidden) < known)) ranks[key] = shows ? Showing : Hidden;
         }
         foreach (var child in node.Transform.Children)
             if (child.Owner.IsAlive) Walk(child.Owner, ranks);

@@ -87,6 +87,9 @@ public sealed class Pool<T> where T : class
     private T Make()
     {
         CountMade++;
+        // Every instance made may come back before any is taken again: room for them all is made with it, so a
+        // return never grows the stack in the middle of a fight.
+        _idle.EnsureCapacity(Math.Min(CountMade, IdleLimit));
         return _make();
     }
 

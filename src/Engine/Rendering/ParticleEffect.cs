@@ -1,5 +1,7 @@
 using System.Numerics;
 using Lightstone.Engine.Core;
+using Lightstone.Engine.Scenes;
+using Lightstone.Engine.Time;
 
 namespace Lightstone.Engine.Rendering;
 
@@ -40,8 +42,11 @@ public sealed class ParticleEffect : Drawable
     private double _oldestBirth;
     private float _oldestLifetime;
     private int _maxParticles = DefaultMaxParticles;
-    // The world's source, found once: an effect never leaves its world.
+    // The world's source, clock and the effect's transform, found once: an effect never leaves its world or
+    // its object, and a crowded fight steps thousands of effects whose objects need not be read each frame.
     private EffectRandom? _random;
+    private EngineClock? _clockOfWorld;
+    private Transform? _transform;
 
     /// <summary>Seconds of emission per play; ignored while <see cref="Looping"/>.</summary>
     public float Duration { get; set; } = 1f;
@@ -135,7 +140,7 @@ public sealed class ParticleEffect : Drawable
         IsPlaying = false;
     }
 
-    protected internal override void OnUpdate() => Simulate(World.Clock.FrameTime);
+    protected internal override void OnUpdate() => Simulate((_clockOfWorld ??= World.Clock).FrameTime);
 
     private void Simulate(float dt)
     {
@@ -231,7 +236,7 @@ public sealed class ParticleEffect : Drawable
         MakeRoom(count);
         if (_count > 0 && _particles[_start + _count - 1].Lifetime != Lifetime) _mixedLifetimes = true;
         var random = _random ??= World.Rendering.EffectRandom;
-        var world = Transform.Position;
+        var world = (_transform ??= Transform).Position;
         var origin = new Vector2(world.X, world.Y);
         var wasEmpty = _count == 0;
         var (minSpeed, speedSpan, lifetime, clock) = (MinSpeed, MaxSpeed - MinSpeed, Lifetime, _clock);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Lightstone.Engine.Scenes;
 
@@ -93,6 +94,8 @@ public sealed class Transform
         return UnapplyLocal(p);
     }
 
+    // Inlined: every position read goes through it once a parent, thousands of times a frame in a fight.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Vector3 ApplyLocal(Vector3 p)
     {
         var x = p.X * LocalScale.X;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Lightstone.Engine.Core;
+using Lightstone.Engine.Files;
 using Lightstone.Engine.Logging;
 
 namespace Lightstone.Engine.Settings;
@@ -28,7 +29,6 @@ public sealed class SettingsStore
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly EngineLog _log;
     private readonly string _filePath;
-    private readonly string _tempPath;
     private bool _writeFailureReported;
 
     private SettingsStore(string folder, EngineLog log)
@@ -36,7 +36,6 @@ public sealed class SettingsStore
         _log = log;
         Folder = folder;
         _filePath = Path.Combine(folder, FileName);
-        _tempPath = _filePath + ".tmp";
     }
 
     /// <summary>The folder that holds settings.json.</summary>
@@ -232,29 +231,14 @@ public sealed class SettingsStore
         var content = new SettingsFileContent { Floats = _floats, Ints = _ints };
         try
         {
-            using (var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, content, SettingsJsonContext.Default.SettingsFileContent);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(_tempPath, _filePath, overwrite: true);
+            // Whole or not at all: a stop mid-write leaves the last settings, and a failed write nothing beside them.
+            using var file = WholeFileWriter.Create(_filePath);
+            JsonSerializer.Serialize(file.Stream, content, SettingsJsonContext.Default.SettingsFileContent);
+            file.Commit(flushToDisk: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDeleteTemp();
             ReportWriteFailure(e);
-        }
-    }
-
-    private void TryDeleteTemp()
-    {
-        try
-        {
-            File.Delete(_tempPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The folder refuses changes; the leftover, if any, is replaced by the next successful write.
         }
     }
 

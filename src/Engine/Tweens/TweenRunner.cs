@@ -13,7 +13,22 @@ public sealed class TweenRunner
     // A restarted tween leaves a gap where it stood and goes to the end; gaps close at the end of each step.
     private readonly List<Tween?> _tweens = new();
 
+    // Room kept in the list for the tweens their holders keep and restart for good.
+    private int _keptRoom;
+
     internal TweenRunner(World world) => _world = world;
+
+    /// <summary>
+    /// Makes room for <paramref name="tweens"/> more tweens that their holders keep and restart for every use (a
+    /// pooled object's own): each may be running and restarted in the same frame, leaving a gap behind it, so a
+    /// fight that first has them all running at once grows no list then.
+    /// </summary>
+    public void KeepRoomFor(int tweens)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(tweens);
+        _keptRoom += 2 * tweens;
+        _tweens.EnsureCapacity(_keptRoom);
+    }
 
     /// <summary>
     /// Starts a tween of <paramref name="target"/> over <paramref name="duration"/> seconds; each step,

@@ -55,6 +55,9 @@ public static class EffectLibrary
         glow.Size = new Vector2(0.4f);
         glow.Color = head.WithAlpha(0.45f);
         glow.SortingLayer = GameLayers.Effect;
+        // Above every trail rather than each over its own: as it is over its own trail all the same, and the
+        // trails and the glows are then each drawn in one run instead of changing picture at every bullet.
+        glow.SortingOrder = 1;
         return root;
     });
 

@@ -73,6 +73,19 @@ public class Enemy : Component
 
     protected override void OnStart() => m_transform = Transform;
 
+    /// <summary>One brought to life before its first use (a pool grown ahead of a fight) has what its death needs made now.</summary>
+    protected override void OnCreate() => MakeDeathParts();
+
+    // What its death needs is made with the enemy, as the pool grows, so that no frame of a fight makes it.
+    private void MakeDeathParts()
+    {
+        _endToBack ??= EndToBack;
+        if (sprite is null || _shrink is not null) return;
+        _shrink = MakeShrink(sprite.Transform);
+        _shrink.Kill(); // kept stopped until a death restarts it
+        World.Tweens.KeepRoomFor(1);
+    }
+
     /// <summary>Sets the enemy up for a new life from <paramref name="_data"/>.</summary>
     public void Init(EnemyData _data)
     {
@@ -101,9 +114,7 @@ public class Enemy : Component
         SetMaterial(MaterialFloatNames.Glow, 0f);
         SetMaterial(MaterialFloatNames.HitEffectBlend, 0f);
         SetMaterial(MaterialFloatNames.OverlayBlend, 0f);
-        // What its death needs is made with the enemy, as the pool grows, so that no frame of a fight makes it.
-        _endToBack ??= EndToBack;
-        if (sprite is not null) _shrink ??= MakeShrink(sprite.Transform);
+        MakeDeathParts();
         _shrink?.Kill(complete: true);
         if (sprite is not null) sprite.Transform.LocalScale = Vector3.One;
     }
@@ -137,8 +148,8 @@ public class Enemy : Component
                 isForceMove = false;
                 return;
             }
-            var away = Direction(Transform.LocalPosition);
-            Transform.LocalPosition += away * (forceMoveSpeed * step);
+            var pushed = m_transform ??= Transform;
+            pushed.LocalPosition += Direction(pushed.LocalPosition) * (forceMoveSpeed * step);
             return;
         }
         if (cantMoveTime > 0f)
@@ -146,19 +157,21 @@ public class Enemy : Component
             cantMoveTime -= step;
             return;
         }
-        if (sprite is not null) sprite.FlipX = Transform.LocalPosition.X < 0f;
+        if (sprite is not null) sprite.FlipX = (m_transform ??= Transform).LocalPosition.X < 0f;
         SigMove(step);
     }
 
     /// <summary>The approach step: straight at the vehicle, slowed by the slow level, and the hull hit on arrival.</summary>
     public void SigMove(float step)
     {
-        var position = Transform.LocalPosition;
+        // The transform kept at the start: the crowd's step reads no object to find it.
+        var transform = m_transform ??= Transform;
+        var position = transform.LocalPosition;
         var direction = Direction(position);
         var distance = data!.speed * (1f - SlowPerLevel * debuff[DebuffKind.Slow]) * step;
         position.X -= direction.X * distance;
         position.Y -= direction.Y * distance;
-        Transform.LocalPosition = position;
+        transform.LocalPosition = position;
         if (!isDie && position.LengthSquared() < ReachedDistanceSquared)
         {
             GameManager.instance!.GetDamage(data.attack);

@@ -3,6 +3,7 @@ using Lightstone.Engine.Core;
 using Lightstone.Engine.Pictures;
 using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
+using Lightstone.Engine.Time;
 
 /// <summary>
 /// How a monster shows: in the light its own colours; past the light's edge a shadow whose eyes still glow, so
@@ -37,6 +38,16 @@ public sealed class EnemyLook : Component
     private EnemyData? _shownKind;
     private bool _wasAlive;
     private float _age;
+    // A crowd of thousands is looked at every frame, and most frames a monster looks as it did: what the look
+    // last gave its parts is kept here, so a part is reached only when it changes. Only this look shows and
+    // hides the ring and the sparks, and only it colours the eyes.
+    private EngineClock? _clock;
+    private Transform? _transform;
+    private bool? _markShown;
+    private bool? _stunShown;
+    private bool _eyesWritten;
+    private bool _eyesFlipped;
+    private Color _eyesColour;
 
     /// <summary>The key of the eyes of a body drawn from <paramref name="bodyKey"/>; made once per kind.</summary>
     public static string EyesKeyOf(string bodyKey) => EyeKeys.GetOrAdd(bodyKey, static body => body + MonsterPainters.EyesSuffix);
@@ -50,25 +61,31 @@ public sealed class EnemyLook : Component
         var alive = !enemy.isDie;
         if (alive && (!_wasAlive || enemy.data != _shownKind)) NewLife(enemy.data!);
         _wasAlive = alive;
-        _age += World.Clock.FrameTime;
+        _age += (_clock ??= World.Clock).FrameTime;
 
         var visibility = 1f;
         var fight = FightManager.instance;
         if (fight is { fogOfWar.Enabled: true, fogOfWarUnit: { } light })
         {
-            var at = Transform.Position;
+            var at = (_transform ??= Transform).Position;
             visibility = Visibility(light.DistanceTo(new Vector2(at.X, at.Y)));
         }
         var rise = Math.Clamp(_age / RiseSeconds, 0f, 1f);
         body.Color = Color.Lerp(Shadow, Color.White, visibility).WithAlpha(rise);
         if (eyes is not null)
         {
-            eyes.FlipX = body.FlipX;
+            var flipped = body.FlipX;
             var glow = _shownKind is { isSp: true } ? SpecialEyeGlow : EyeGlow;
             // The eyes burn brightest in the dark, where nothing else of the monster shows.
-            eyes.Color = glow.WithAlpha(rise * (0.55f + 0.45f * (1f - visibility)));
+            var colour = glow.WithAlpha(rise * (0.55f + 0.45f * (1f - visibility)));
+            if (!_eyesWritten || flipped != _eyesFlipped || colour != _eyesColour)
+            {
+                eyes.FlipX = flipped;
+                eyes.Color = colour;
+                (_eyesWritten, _eyesFlipped, _eyesColour) = (true, flipped, colour);
+            }
         }
-        if (mark is not null && mark.Owner.ActiveSelf)
+        if (mark is not null && (_markShown ??= mark.Owner.ActiveSelf))
         {
             mark.Transform.LocalRotation = _age * 40f;
             mark.Color = MarkColour.WithAlpha(MarkColour.A * rise * (0.75f + 0.25f * MathF.Sin(_age * 5f)));
@@ -76,7 +93,11 @@ public sealed class EnemyLook : Component
         if (stun is not null)
         {
             var stunned = alive && enemy.cantMoveTime > 0f;
-            if (stun.Owner.ActiveSelf != stunned) stun.Owner.SetActive(stunned);
+            if ((_stunShown ??= stun.Owner.ActiveSelf) != stunned)
+            {
+                stun.Owner.SetActive(stunned);
+                _stunShown = stunned;
+            }
             if (stunned) stun.Transform.LocalRotation = -_age * 220f;
         }
         // Stretched along the push while it lasts; the death's shrink owns the height.
@@ -97,8 +118,12 @@ public sealed class EnemyLook : Component
             eyes.Size = body.Size / (1f - 2f * SpriteRasterizer.MarginFraction);
             eyes.SpriteKey = kind.sprite is { } key ? EyesKeyOf(key) : null;
         }
-        mark?.Owner.SetActive(kind.isSp);
-        if (mark is not null) mark.Size = new Vector2(size * 1.35f);
+        if (mark is not null)
+        {
+            mark.Owner.SetActive(kind.isSp);
+            _markShown = kind.isSp;
+            mark.Size = new Vector2(size * 1.35f);
+        }
         if (stun is not null) stun.Transform.LocalPosition = new Vector3(0f, size * 0.55f, 0f);
         if (hpBar is not null) hpBar.LocalPosition = hpBar.LocalPosition with { Y = size * 0.58f };
     }

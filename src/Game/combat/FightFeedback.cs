@@ -62,6 +62,12 @@ public sealed class FightFeedback : Singleton<FightFeedback>
     /// <summary>Motes the pool has made: it grows only while more fly at once than ever before.</summary>
     public int MotesMade => _motes?.CountMade ?? 0;
 
+    /// <summary>Motes idle in the pool.</summary>
+    public int IdleMotes => _motes?.CountAvailable ?? 0;
+
+    /// <summary>Makes motes until <paramref name="idle"/> wait in the pool: a fight grown past its peak ahead of time makes none.</summary>
+    public void PrefillMotes(int idle) => _motes?.Prefill(idle);
+
     /// <summary>Whether each warning shows now.</summary>
     public bool HullWarningShown => _hullLow;
     public bool LightWarningShown => _lightLow;

@@ -242,7 +242,10 @@ public sealed class FightManager : Singleton<FightManager>
     public void CreateEnemy(EnemyData _data)
     {
         var random = World.Random;
-        var enemy = ObjectPoolManager.instance!.enemyPool.Take();
+        var pool = ObjectPoolManager.instance!.enemyPool;
+        var enemy = pool.Take();
+        // Every enemy made may stand on the field at once: room for them all under the field's parent.
+        enemyParent?.EnsureChildCapacity(pool.CountMade);
         enemy.Init(_data);
         enemy.hp = enemy.hpMax = difficulty.EnemyHp(_data.hp);
         enemy.Transform.SetParent(enemyParent, keepWorld: false);

@@ -33,6 +33,7 @@ public sealed class HitNumData : Component
     {
         _jump = World.Tweens.To(Transform, 0f, _applyJump);
         _jump.Kill();
+        World.Tweens.KeepRoomFor(1);
     }
 
     /// <summary>Moves the number's local y up by <paramref name="height"/> over <paramref name="jumpDuration"/> seconds of engine time.</summary>

@@ -59,7 +59,10 @@ public sealed class HitNumManager : Qelvo.Singleton<HitNumManager>
     {
         var actives = mActives!;
         var dt = World.Clock.FrameTime;
-        // Backwards, so a number that leaves the list takes nothing from the walk.
+        var left = 0;
+        // Backwards, so a number that leaves the list takes nothing from the walk. The numbers that leave are
+        // cleared where they stood and the list closed up once afterwards, keeping the others' order: the oldest
+        // leave first, from the front, and taking each out on its own moved the whole crowd of numbers behind it.
         for (var i = actives.Count - 1; i >= 0; i--)
         {
             var number = actives[i];
@@ -75,10 +78,24 @@ public sealed class HitNumManager : Qelvo.Singleton<HitNumManager>
             else
             {
                 mHitNumPool!.Release(number);
-                actives.RemoveAt(i);
+                actives[i] = null!;
+                left++;
                 number.timeCount = 0f;
                 number.active = false;
             }
         }
+        if (left > 0) CloseUp(actives);
+    }
+
+    private static void CloseUp(List<HitNumData> actives)
+    {
+        var kept = 0;
+        for (var i = 0; i < actives.Count; i++)
+        {
+            if (actives[i] is not { } number) continue;
+            if (kept != i) actives[kept] = number;
+            kept++;
+        }
+        actives.RemoveRange(kept, actives.Count - kept);
     }
 }

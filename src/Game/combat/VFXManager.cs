@@ -128,6 +128,8 @@ public sealed class VFXManager : Qelvo.Singleton<VFXManager>
         SweepWhenGrown(vfx, instances);
         var instance = vfx.Instantiate(World, m_transform);
         instances.Add(instance);
+        // Every instance of the template may come home at once: its stack holds them all without growing then.
+        IdleOf(vfx).EnsureCapacity(instances.Count);
         _templateOf.Add(instance, vfx);
         CountMade++;
         // Every instance made comes home at some point, all at once at a leg's end: room for them all is made now.

@@ -8,23 +8,18 @@ namespace Qelvo;
 /// An object is entered each time it comes onto the field; the walk drops the entries of those gone idle or
 /// entered again since. One entered meanwhile is first stepped in the next frame.
 /// </summary>
-public sealed class FightTickWalk<T> where T : class
+/// <remarks>
+/// What the walk asks of an object comes from <typeparamref name="TRule"/>, a struct, so that the walk is
+/// compiled for each rule and its three questions an object are plain field reads rather than calls through
+/// delegates: the fight asks them of thousands of bullets a frame.
+/// </remarks>
+public class FightTickWalk<T, TRule> where T : class where TRule : struct, IFightTickRule<T>
 {
     private readonly List<(T Item, long Entered)> _entries = new();
-    private readonly Func<T, bool> _isIdle;
-    private readonly Func<T, long> _entered;
-    private readonly Action<T> _step;
+    private readonly TRule _rule;
     private bool _walking;
 
-    /// <param name="isIdle">Whether an object is off the field (dead, back in its pool).</param>
-    /// <param name="entered">The place in the field's order the object took when it last came onto the field.</param>
-    /// <param name="step">One frame's step of an object.</param>
-    public FightTickWalk(Func<T, bool> isIdle, Func<T, long> entered, Action<T> step)
-    {
-        _isIdle = isIdle;
-        _entered = entered;
-        _step = step;
-    }
+    public FightTickWalk(TRule rule) => _rule = rule;
 
     /// <summary>Objects entered and not yet dropped by a walk, idle ones among them.</summary>
     public int Count => _entries.Count;
@@ -36,7 +31,7 @@ public sealed class FightTickWalk<T> where T : class
     public void Enter(T item)
     {
         if (_entries.Count == _entries.Capacity && !_walking) DropGone();
-        _entries.Add((item, _entered(item)));
+        _entries.Add((item, _rule.Entered(item)));
     }
 
     /// <summary>
@@ -60,7 +55,7 @@ public sealed class FightTickWalk<T> where T : class
             // Written only once a gap has opened: most frames no one leaves, and each write is a reference stored.
             if (kept != i) _entries[kept] = entry;
             kept++;
-            _step(entry.Item);
+            _rule.Step(entry.Item);
         }
         for (var i = end; i < _entries.Count; i++) _entries[kept++] = _entries[i];
         _entries.RemoveRange(kept, _entries.Count - kept);
@@ -78,5 +73,32 @@ public sealed class FightTickWalk<T> where T : class
         _entries.RemoveRange(kept, _entries.Count - kept);
     }
 
-    private bool Gone((T Item, long Entered) entry) => _isIdle(entry.Item) || _entered(entry.Item) != entry.Entered;
+    private bool Gone((T Item, long Entered) entry) => _rule.IsIdle(entry.Item) || _rule.Entered(entry.Item) != entry.Entered;
+}
+
+/// <summary>What a <see cref="FightTickWalk{T, TRule}"/> asks of the objects it steps.</summary>
+public interface IFightTickRule<in T>
+{
+    /// <summary>Whether an object is off the field (dead, back in its pool).</summary>
+    bool IsIdle(T item);
+
+    /// <summary>The place in the field's order the object took when it last came onto the field.</summary>
+    long Entered(T item);
+
+    /// <summary>One frame's step of an object.</summary>
+    void Step(T item);
+}
+
+/// <summary>A walk whose rule is given as three delegates, for objects few enough that the calls do not count.</summary>
+public sealed class FightTickWalk<T>(Func<T, bool> isIdle, Func<T, long> entered, Action<T> step)
+    : FightTickWalk<T, DelegateTickRule<T>>(new DelegateTickRule<T>(isIdle, entered, step)) where T : class;
+
+/// <summary>The rule of a <see cref="FightTickWalk{T}"/>: its three delegates.</summary>
+public readonly struct DelegateTickRule<T>(Func<T, bool> isIdle, Func<T, long> entered, Action<T> step) : IFightTickRule<T>
+{
+    public bool IsIdle(T item) => isIdle(item);
+
+    public long Entered(T item) => entered(item);
+
+    public void Step(T item) => step(item);
 }

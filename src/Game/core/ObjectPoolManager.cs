@@ -58,15 +58,34 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
     // fight steps them in it.
     private long _cameOntoField;
 
-    private readonly FightTickWalk<Bullet> _bulletTick;
+    private readonly FightTickWalk<Bullet, BulletFlight> _bulletTick;
     private float _flightStep;
     private float _flightSpeedScale;
-    private readonly FightTickWalk<Enemy> _enemyTick;
+    private readonly FightTickWalk<Enemy, EnemyStep> _enemyTick;
 
     public ObjectPoolManager()
     {
-        _bulletTick = new FightTickWalk<Bullet>(static b => b.isDie, static b => b.fieldOrder, b => b.BulletUpdate(_flightStep, _flightSpeedScale));
-        _enemyTick = new FightTickWalk<Enemy>(static e => e.isDie, static e => e.fieldOrder, static e => e.EnemyUpdate());
+        _bulletTick = new FightTickWalk<Bullet, BulletFlight>(new BulletFlight(this));
+        _enemyTick = new FightTickWalk<Enemy, EnemyStep>(default);
+    }
+
+    /// <summary>A bullet's place on the field and its flight on the frame's step and speed bonus, read once a frame.</summary>
+    private readonly struct BulletFlight(ObjectPoolManager pools) : IFightTickRule<Bullet>
+    {
+        public bool IsIdle(Bullet bullet) => bullet.isDie;
+
+        public long Entered(Bullet bullet) => bullet.fieldOrder;
+
+        public void Step(Bullet bullet) => bullet.BulletUpdate(pools._flightStep, pools._flightSpeedScale);
+    }
+
+    private readonly struct EnemyStep : IFightTickRule<Enemy>
+    {
+        public bool IsIdle(Enemy enemy) => enemy.isDie;
+
+        public long Entered(Enemy enemy) => enemy.fieldOrder;
+
+        public void Step(Enemy enemy) => enemy.EnemyUpdate();
     }
 
     /// <summary>
@@ -154,6 +173,8 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
     private Bullet BulletCreate()
     {
         var bullet = CloneInactive<Bullet>(Required(bulletTemplate, nameof(bulletTemplate)), bulletParent);
+        // Room for the flight effect it carries, made now rather than at its first shot.
+        bullet.Transform.EnsureChildCapacity(1);
         allBullet.Add(bullet);
         _bulletTick.Reserve(allBullet.Count);
         return bullet;

@@ -61,6 +61,15 @@ public sealed class TimerManager : Singleton<TimerManager>
         return new Timer(index, callback, callTime, 1, now) { IsPooled = true };
     }
 
+    /// <summary>Pooled timers idle, ready for the next <see cref="AddPooledTimer"/>.</summary>
+    public int SparePooledTimers => _spare.Count;
+
+    /// <summary>Makes pooled timers until <paramref name="spare"/> are idle: a fight grown past its peak ahead of time makes none.</summary>
+    public void PrefillPooledTimers(int spare)
+    {
+        while (_spare.Count < spare) _spare.Push(MakePooledTimer(static () => { }, 0f, 0f));
+    }
+
     public void AddPooledTimer(float callTime, Callback callback)
     {
         if (callTime <= 0f)

@@ -129,6 +129,7 @@ public sealed class TalentTreePanel : Component
             ? -bounds.Center * FittedScale
             : new Vector2(-view.X / 2f + fitMargin - bounds.X * FittedScale, view.Y / 2f - fitMargin - bounds.MaxY * FittedScale);
         KeepOverView();
+        ShowScale();
     }
 
     /// <summary>Scales the content to <paramref name="newScale"/> with the content point <paramref name="contentPoint"/> (from its centre) in the viewport's middle.</summary>
@@ -138,6 +139,7 @@ public sealed class TalentTreePanel : Component
         Transform.LocalScale = new Vector3(s, s, s);
         Content.AnchoredPosition = -contentPoint * s;
         KeepOverView();
+        ShowScale();
     }
 
     /// <summary>Sets the content's scale to <paramref name="newScale"/>, keeping the content point at <paramref name="point"/> where it is.</summary>
@@ -201,7 +203,12 @@ public sealed class TalentTreePanel : Component
     /// <summary>The placement of the content's parent (the scroll view), whose layout space the content is placed in.</summary>
     private UiPlacement ParentPlacement() => Content.Transform.Parent!.Owner.GetComponent<UiRect>()!.ComputePlacement();
 
-    /// <summary>The cards' look follows the scale, however it changed: a gesture, the wheel or the zoom control.</summary>
+    /// <summary>
+    /// The cards' look follows the scale, however it changed: a gesture, the wheel or the zoom control. A fit or
+    /// a close-up applies it at once, so the frame that shows the new scale shows the look that goes with it:
+    /// the tree fitted to the screen once drawn was otherwise shown for a frame with every card's details,
+    /// some 300 texts too small to read, before its far-off look.
+    /// </summary>
     private void ShowScale()
     {
         var s = Transform.LocalScale.X;

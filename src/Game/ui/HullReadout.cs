@@ -5,8 +5,9 @@ using Lightstone.Engine.Ui;
 /// <summary>
 /// The numbers beside the hull bar (whose length the run state sets) and the bar's colour, which turns to the
 /// warning red when less than a third of the hull is left. It follows the run's hull as it changes. The texts
-/// "hp/max" of the current maximum are kept, so the hits of a fight make no new strings; a maximum changes only
-/// with a vehicle upgrade.
+/// "hp/max" of every hull up to the current maximum are made together when that maximum is first shown, so the
+/// hits of a fight make no new strings, however rarely a strike leaves a hull it has not left before; a maximum
+/// changes only with a vehicle upgrade.
 /// </summary>
 public sealed class HullReadout : Component
 {
@@ -18,18 +19,25 @@ public sealed class HullReadout : Component
     public const int KeptHull = 999;
     private readonly string?[] _texts = new string?[KeptHull + 1];
 
-    /// <summary>How many texts the readout has made: the first hit to each hull value makes its text, later ones reuse it.</summary>
+    /// <summary>How many texts the readout has made: all of a maximum's at once, then each hull past the kept range anew.</summary>
     public int TextsMade { get; private set; }
 
     protected override void OnUpdate()
     {
         var game = GameManager.instance!;
         if (game.hp == _shownHp && game.hpMax == _shownMax) return;
-        if (game.hpMax != _shownMax) Array.Clear(_texts);
+        if (game.hpMax != _shownMax) MakeTexts(game.hpMax);
         _shownHp = game.hp;
         _shownMax = game.hpMax;
         if (numbers is not null) numbers.Text = TextOf(Math.Max(game.hp, 0), game.hpMax);
         if (bar is not null) bar.Color = game.hp * 3 < game.hpMax ? GamePalette.Warning : GamePalette.Accent;
+    }
+
+    private void MakeTexts(int max)
+    {
+        Array.Clear(_texts);
+        if (max > KeptHull) return;
+        for (var hp = 0; hp <= max; hp++) _texts[hp] = Format(hp, max);
     }
 
     private string TextOf(int hp, int max)

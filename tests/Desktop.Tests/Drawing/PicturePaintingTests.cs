@@ -116,6 +116,55 @@ public class PicturePaintingTests : IDisposable
         Assert.Equal(["later", "p2", "p1"], painting.Waiting());
     }
 
+    /// <param name="kept">Whether the pictures were kept on disk by an earlier start, so preparing reads them back.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pictures_prepared_for_a_frame_are_handed_out_as_painted_and_leave_the_queue(bool kept)
+    {
+        var source = Source(6);
+        var folder = Path.Combine(_root, "pictures");
+        var cache = new PictureCache(folder, _log);
+        if (kept)
+            foreach (var key in source.Keys)
+            {
+                source.TryGet(key, out var picture);
+                cache.Write(key, picture!, picture!.Rasterize());
+            }
+        using var painting = new PicturePainting(cache, startsWorker: false);
+        painting.PaintAhead(source);
+        var wanted = new[] { "p1", "p4", "p5" }.Select(k => (k, source.TryGet(k, out var p) ? p : null!)).ToList();
+
+        painting.Prepare(wanted);
+
+        Assert.Equal(["p0", "p2", "p3"], painting.Waiting().Order());
+        foreach (var (key, picture) in wanted)
+        {
+            Assert.Equal(picture.Rasterize(), painting.Pixels(key, picture, out var came));
+            Assert.StartsWith(kept ? "read back beforehand" : "painted beforehand", came);
+        }
+        Assert.Equal(3 + (kept ? 3 : 0), Directory.GetFiles(folder, "*.rgba").Length);
+    }
+
+    [Fact]
+    public void A_prepared_picture_replaced_before_its_frame_is_painted_as_it_stands_and_a_failing_painter_fails_in_the_frame()
+    {
+        var source = Source(2);
+        source.Register("broken", new PaintedPicture(8, 8, [PictureLayer.Everywhere(_ => throw new InvalidOperationException("no paint"))]));
+        using var painting = new PicturePainting(new PictureCache(null, _log), startsWorker: false);
+        painting.PaintAhead(source);
+        source.TryGet("p0", out var first);
+        source.TryGet("broken", out var broken);
+
+        painting.Prepare([("p0", first!), ("broken", broken!)]);
+
+        var other = new PaintedPicture(first!.Width, first.Height, [PictureLayer.Everywhere(_ => new Color(0f, 1f, 0f))]);
+        source.Register("p0", other);
+        painting.PaintAhead(source);
+        Assert.Equal(other.Rasterize(), painting.Pixels("p0", other));
+        Assert.ThrowsAny<Exception>(() => painting.Pixels("broken", broken!));
+    }
+
     private string BlockedFolder()
     {
         Directory.CreateDirectory(_root);

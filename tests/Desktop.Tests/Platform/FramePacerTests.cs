@@ -27,4 +27,22 @@ public class FramePacerTests
         Assert.Equal(0, pacer.MedianBusyMilliseconds());
         Assert.Equal(0f, pacer.BeginFrame());
     }
+
+    [Fact]
+    public void Each_part_of_a_frame_has_its_own_median_over_the_kept_frames()
+    {
+        var pacer = new FramePacer(keptFrames: 3);
+        // The first frame falls out of the kept three; of the rest, the middle value of each part is taken.
+        foreach (var (step, submit, present) in new[] { (0.9, 0.9, 0.9), (0.001, 0.004, 0.002), (0.003, 0.005, 0.001), (0.002, 0.006, 0.003) })
+        {
+            pacer.BeginFrame();
+            pacer.RecordParts(step, submit, present);
+            pacer.EndFrame(targetRate: 0);
+        }
+
+        var parts = pacer.MedianPartsMilliseconds();
+        Assert.Equal(2.0, parts.Step, 6);
+        Assert.Equal(5.0, parts.Submit, 6);
+        Assert.Equal(2.0, parts.Present, 6);
+    }
 }

@@ -25,4 +25,26 @@ public class LongestFrameTests
         Assert.Contains("in scene (none), with no panel on top, before any click", text);
         Assert.EndsWith("19.9 ms; no picture's texture was made in it.", text);
     }
+
+    [Fact]
+    public void The_ranking_keeps_the_longest_frames_longest_first_and_names_the_others_on_one_line()
+    {
+        var frames = new LongestFrames(kept: 3);
+        foreach (var (ms, frame) in new[] { (12.0, 1), (30.0, 2), (8.0, 3), (25.0, 4), (31.0, 5), (9.0, 6) })
+            if (frames.Joins(ms)) frames.Add(new LongestFrame(ms, frame, "Login", null, null, 0, 0, ms, []));
+
+        Assert.Equal([5, 2, 4], frames.Frames.Select(f => f.Frame));
+        Assert.False(frames.Joins(25.0));
+        var lines = frames.Describe().ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.StartsWith("Longest frame after the first: 31.0 ms, frame 5,", lines[0]);
+        Assert.StartsWith("Next longest frames: 30.0 ms, frame 2,", lines[1]);
+        Assert.Contains("made in it. | 25.0 ms, frame 4,", lines[1]);
+    }
+
+    [Fact]
+    public void A_run_of_one_frame_reports_nothing()
+    {
+        Assert.Empty(new LongestFrames().Describe());
+    }
 }

@@ -3,18 +3,23 @@ using Lightstone.Engine.Desktop.Drawing;
 namespace Lightstone.Desktop.Tests.Window;
 
 /// <summary>
-/// The window skips drawing what an opaque interface picture over the whole frame hides, and draws large
-/// opaque pictures unblended. Neither may change a pixel: the first frame of each scene (drawn before any
-/// time has passed, so the same every run) is compared with the plain drawing of everything.
+/// The window skips drawing what an opaque interface picture over the whole frame hides, and the pictures a
+/// later opaque one hides wholly (or in part, for a modal's dimmer round its box), and draws large opaque
+/// pictures unblended. None of it may change a pixel: the first frame of each scene (drawn before any time
+/// has passed, so the same every run), and the endings gallery once opened over the title, are compared with
+/// the plain drawing of everything.
 /// </summary>
 public sealed class CoveredFillWindowTests : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("lightstone-cover-");
 
-    /// <param name="scene">The title (its backdrop covers the frame) and the run scene (its opening dialogue does).</param>
+    /// <param name="scene">The title (its backdrop covers the frame), the run scene (its opening dialogue does), and
+    /// "gallery": the scripted visit's frame 130, the endings gallery open over the title, its locked pictures
+    /// under their covers and the title's menu under its box.</param>
     [SkippableTheory]
     [InlineData("Login")]
     [InlineData("Main")]
+    [InlineData("gallery")]
     public void The_frame_that_skips_covered_drawing_is_the_frame_that_draws_it_all(string scene)
     {
         Skip.IfNot(VirtualScreen.IsAvailable, VirtualScreen.UnavailableReason);
@@ -37,7 +42,8 @@ public sealed class CoveredFillWindowTests : IDisposable
     {
         var path = Path.Combine(_folder.FullName, $"{scene}-{drawCovered}.png");
         var environment = new Dictionary<string, string>(screen.Environment) { [SceneRenderer.DrawCoveredVariable] = drawCovered ? "1" : "0" };
-        var run = GameProcess.Run(environment, _folder.FullName, "--scene", scene, "--seed", "3", "--frames", "1", "--screenshot", path);
+        string[] shown = scene == "gallery" ? ["--play-through", "--frames", "130"] : ["--scene", scene, "--frames", "1"];
+        var run = GameProcess.Run(environment, _folder.FullName, [.. shown, "--seed", "3", "--screenshot", path]);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
         return Screenshot.Load(path);
     }

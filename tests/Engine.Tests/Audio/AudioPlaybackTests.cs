@@ -227,6 +227,31 @@ public class AudioPlaybackTests
     }
 
     [Fact]
+    public void A_one_shot_over_the_cap_plays_on_the_voice_that_gave_way_and_makes_nothing()
+    {
+        var (warm, warmShot) = OneShotsUpToTheCap(TestWorld.Create());
+        warm.PlayOneShot(warmShot); // the first calls of a test run may make what the runtime makes once
+        var (source, shot) = OneShotsUpToTheCap(_world);
+        var made = _world.Audio.VoicesMade;
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        source.PlayOneShot(shot);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Assert.Equal(made, _world.Audio.VoicesMade);
+        Assert.Equal(AudioSystem.DefaultOneShotsPerClip, _world.Audio.Voices.Count);
+    }
+
+    // As many one-shots of a clip as may sound at once, none of them stopped yet.
+    private static (AudioSource, AudioClip) OneShotsUpToTheCap(World world)
+    {
+        var shot = Clip("shot", 1f);
+        var source = new SceneObject(world, "speaker").AddComponent<AudioSource>();
+        for (var i = 0; i < AudioSystem.DefaultOneShotsPerClip; i++) source.PlayOneShot(shot);
+        return (source, shot);
+    }
+
+    [Fact]
     public void A_heavy_burst_of_one_clip_keeps_no_more_voices_than_the_cap()
     {
         var shot = Clip("shot", 1f);

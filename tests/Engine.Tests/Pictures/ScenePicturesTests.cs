@@ -1,3 +1,4 @@
+using Lightstone.Engine.Fog;
 using Lightstone.Engine.Pictures;
 using Lightstone.Engine.Rendering;
 using Lightstone.Engine.Scenes;
@@ -52,5 +53,25 @@ public class ScenePicturesTests
         Assert.Equal(["bg_camp"], ScenePictures.Ranks(_world).Keys);
         _world.LoadSceneNow("run");
         Assert.Equal(firstLoad + 2, _world.SceneLoads);
+    }
+
+    [Fact]
+    public void A_fog_s_ground_ranks_with_the_drawer_and_a_switched_off_component_ranks_as_hidden()
+    {
+        _world.Scenes.Register("fight", w =>
+        {
+            new SceneObject(w, "fog").AddComponent<FogOfWarDrawer>().Look = new FogLightLook { GroundKey = "ground_road" };
+            var idle = new SceneObject(w, "idle fog").AddComponent<FogOfWarDrawer>();
+            idle.Look = new FogLightLook { GroundKey = "ground_ash" };
+            idle.Enabled = false;
+            Image("badge", "badge_off").GetComponent<UiImage>()!.Enabled = false;
+        });
+        _world.LoadSceneNow("fight");
+
+        var ranks = ScenePictures.Ranks(_world);
+
+        Assert.Equal(ScenePictures.Showing, ranks["ground_road"]);
+        Assert.Equal(ScenePictures.Hidden, ranks["ground_ash"]);
+        Assert.Equal(ScenePictures.Hidden, ranks["badge_off"]);
     }
 }

@@ -2,6 +2,7 @@ using Lightstone.Engine.Pooling;
 
 namespace Lightstone.Engine.Tests.Pooling;
 
+[Collection(AllocationCountingCollection.Name)]
 public class PoolTests
 {
     private readonly List<string> _journal = new();
@@ -22,6 +23,25 @@ public class PoolTests
 
         Assert.Equal(0, pool.CountAvailable);
         Assert.Empty(_journal);
+    }
+
+    [Theory]
+    [InlineData(0, 100)]
+    [InlineData(4, 100)]
+    [InlineData(0, 6)]
+    public void Instances_coming_back_all_at_once_after_a_crowd_never_made_before_find_room_waiting(int initialCapacity, int idleLimit)
+    {
+        var warm = new Pool<Item>(() => new Item("warm"), initialCapacity: initialCapacity, idleLimit: idleLimit);
+        warm.Return(warm.Take()); // the first calls of a test run may make what the runtime makes once
+        var pool = new Pool<Item>(() => new Item("crowd"), initialCapacity: initialCapacity, idleLimit: idleLimit);
+        var crowd = new Item[9];
+        for (var i = 0; i < crowd.Length; i++) crowd[i] = pool.Take();
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var item in crowd) pool.Return(item);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Assert.Equal(Math.Min(crowd.Length, idleLimit), pool.CountAvailable);
     }
 
     [Theory]

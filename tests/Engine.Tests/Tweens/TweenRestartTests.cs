@@ -3,6 +3,7 @@ using Lightstone.Engine.Tweens;
 
 namespace Lightstone.Engine.Tests.Tweens;
 
+[Collection(AllocationCountingCollection.Name)]
 public sealed class TweenRestartTests
 {
     private readonly World _world = TestWorld.Create();
@@ -11,6 +12,33 @@ public sealed class TweenRestartTests
     private void Step(int frames)
     {
         for (var i = 0; i < frames; i++) _world.Step(0.1f);
+    }
+
+    [Fact]
+    public void Kept_tweens_with_their_room_made_all_restart_in_one_frame_twice_over_without_growing_the_runner()
+    {
+        RestartAll(TestWorld.Create(), 3); // the first calls of a test run may make what the runtime makes once
+        var allocated = RestartAll(_world, 40);
+
+        Assert.Equal(0, allocated);
+    }
+
+    // Made and stopped as a pooled object keeps its own, then every one restarted twice in a frame and played out.
+    private long RestartAll(World world, int count)
+    {
+        var tweens = new Tween[count];
+        for (var i = 0; i < count; i++)
+        {
+            tweens[i] = world.Tweens.To(this, 0.2f, _ => { });
+            tweens[i].Kill();
+            world.Tweens.KeepRoomFor(1);
+        }
+        world.Step(0.1f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var tween in tweens) tween.Restart();
+        foreach (var tween in tweens) tween.Restart(); // a second restart leaves a gap behind the first
+        for (var frame = 0; frame < 3; frame++) world.Step(0.1f);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Lightstone.Game.Tests.Fixtures;
 
 namespace Lightstone.Game.Tests.Combat;
 
+[Collection(AllocationCountingCollection.Name)]
 public class VFXManagerTests
 {
     private static readonly Template Burst = EffectLibrary.Find(EffectKeys.BurstBio)!;
@@ -26,6 +27,28 @@ public class VFXManagerTests
         Assert.Same(first, effects.GetVFX(Trail));
         Assert.True(first.ActiveSelf);
         Assert.Single(effects.skillVFXs[Trail]);
+    }
+
+    [Fact]
+    public void A_crowd_of_effects_larger_than_any_before_comes_home_at_once_without_making_room()
+    {
+        ComeHomeAtOnce(new RunFixture(), Burst); // the first calls of a test run may make what the runtime makes once
+        var run = new RunFixture();
+
+        var allocated = ComeHomeAtOnce(run, Trail);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(40, run.Effects.CountAvailable(Trail));
+    }
+
+    // Forty instances out at once, all made new, then all handed back in one go: what the handing back allocated.
+    private static long ComeHomeAtOnce(RunFixture run, Template template)
+    {
+        var crowd = Enumerable.Range(0, 40).Select(_ => run.Effects.GetVFX(template, Vector3.Zero, 0f, null)).ToList();
+        return Allocations.By(() =>
+        {
+            foreach (var effect in crowd) run.Effects.BackVFX(effect);
+        });
     }
 
     [Fact]

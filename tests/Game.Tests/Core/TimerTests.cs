@@ -114,6 +114,26 @@ public class TimerTests
     }
 
     [Fact]
+    public void Pooled_timers_made_ahead_serve_a_crowd_of_calls_that_each_fire_with_their_own_key_and_delay()
+    {
+        _run.Timers.PrefillPooledTimers(3);
+        var calls = new List<string>();
+        var keyBefore = _run.Timers.index;
+
+        _run.Timers.AddPooledTimer(0.2f, () => calls.Add("a"));
+        _run.Timers.AddPooledTimer(0.4f, () => calls.Add("b"));
+        _run.Timers.AddPooledTimer(0.2f, () => calls.Add("c"));
+
+        Assert.Equal((3, 0), (_run.Timers.PooledTimersMade, _run.Timers.SparePooledTimers));
+        Assert.Equal([keyBefore + 1, keyBefore + 2, keyBefore + 3], _run.Timers.allTimer.Keys.Order());
+        _run.Advance(0.25f);
+        Assert.Equal(["a", "c"], calls);
+        _run.Advance(0.2f);
+        Assert.Equal(["a", "c", "b"], calls);
+        Assert.Equal(3, _run.Timers.SparePooledTimers);
+    }
+
+    [Fact]
     public void Two_pooled_timers_pending_at_once_are_two_timers()
     {
         var calls = new List<string>();

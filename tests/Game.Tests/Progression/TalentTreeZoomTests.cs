@@ -103,6 +103,18 @@ public class TalentTreeZoomTests
     }
 
     [Fact]
+    public void The_tree_fitted_once_drawn_shows_its_far_off_look_in_the_frame_it_is_fitted_in()
+    {
+        var f = new TalentTreeFixture(draw: false);
+        f.Driver.Click("ResearchButton");
+        for (var i = 0; i < 200 && !f.Reader.isInit; i++) f.Run.Step();
+
+        var zoom = f.Content.GetComponent<TalentTreePanel>()!;
+        Assert.True(zoom.FittedScale < zoom.overviewBelow, $"the whole tree fits at {zoom.FittedScale}, where the cards' details show");
+        Assert.All(f.Reader.Cards, card => Assert.True(card.mOverview!.ActiveSelf && !card.mDetail!.ActiveSelf, $"{card.Owner.Name} shows its details"));
+    }
+
+    [Fact]
     public void Two_fingers_spread_apart_zoom_about_the_point_where_they_began_between_them()
     {
         var f = new TalentTreeFixture();

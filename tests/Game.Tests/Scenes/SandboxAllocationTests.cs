@@ -29,6 +29,25 @@ public class SandboxAllocationTests
         Assert.Equal(0, Allocations.By(() => StrikeAndLoot(loot)));
     }
 
+    [Fact]
+    public void A_strike_that_leaves_a_hull_no_strike_left_before_makes_no_new_text()
+    {
+        _run.Timers.SetFightTimeScale(0);
+        _run.Step(10);
+        _run.Game.GetDamage(1); // the hull's sound is heard once, and has ended before the strike counted
+        _run.Step(120);
+
+        var allocated = Allocations.By(() =>
+        {
+            _run.Game.GetDamage(37);
+            _run.Step(); // the readout shows the struck hull, the upkeep tops it up
+            _run.Step();
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(_run.Game.hpMax, _run.Game.hp);
+    }
+
     private void StrikeAndLoot(List<AddGold> loot)
     {
         var game = _run.Game;

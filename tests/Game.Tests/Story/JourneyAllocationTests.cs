@@ -8,7 +8,8 @@ namespace Lightstone.Game.Tests.Story;
 /// A journey of the shipped run, set off through the interface as a player does, makes nothing on the frame
 /// thread once what it keeps has grown: after a warm-up, every frame of the measured journey in which no pool
 /// made an object (enemies, bullets, hit numbers, effects, loot motes, pooled timers, sound voices, pages of
-/// kept number texts, the hull's text of a value first struck, room in the frame walk's lists) allocates 0 B.
+/// kept number texts, room in the frame walk's lists) allocates 0 B. The hull's texts are not among them: they
+/// are all made when its maximum is first shown, so a strike to a hull not struck before makes none.
 /// </summary>
 [Collection(AllocationCountingCollection.Name)]
 public class JourneyAllocationTests
@@ -65,8 +66,7 @@ public class JourneyAllocationTests
         Assert.True(steadyFrames > 20 * grownFrames, $"only {steadyFrames} frames without growth against {grownFrames} with");
     }
 
-    private static (int, int, int, int, int, int, int, int, int, int) Kept(RunFixture run) => (
-        run.World.FindFirst<HullReadout>(includeInactive: true)!.TextsMade,
+    private static (int, int, int, int, int, int, int, int, int) Kept(RunFixture run) => (
         run.World.Lifecycle.ListRoom,
         run.Pools.enemyPool.CountMade,
         run.Pools.bulletPool.CountMade,

@@ -20,7 +20,11 @@ public sealed class SandboxUpkeep : Component
     public const int Hull = HullReadout.KeptHull;
     /// <summary>The light stones are filled up to this whenever they fall below <see cref="LightStoneFloor"/>.</summary>
     public const float LightStoneStock = 500f;
-    public const float LightStoneFloor = 100f;
+    /// <summary>
+    /// One page of the readout's kept texts below the stock (<see cref="HundredthsText"/>): a stock let burn further
+    /// would make a new page of texts every ten stones, thousands of frames into a soak.
+    /// </summary>
+    public const float LightStoneFloor = LightStoneStock - HundredthsText.PageSize / 100f;
     /// <summary>The loot of a long session would carry the stock past the numbers the readout keeps a text for; above this it is set back.</summary>
     public const float LightStoneCeiling = NumberText.KeptCount - 1;
 
