@@ -149,13 +149,13 @@ public sealed class ScreenCopiesTests
             var area = new Rectangle(0, 0, 96, 54);
 
             copies.Ensure(still, area, 320, 180, Color.White, fillsFrame: true);
-            Assert.True(copies.TryGet(still, area, 320, 180, out _), "a backdrop waited a frame for its copy");
+            Assert.True(copies.TryGet(still, area, 320, 180, Color.White, out _), "a backdrop waited a frame for its copy");
 
             copies.Ensure(growing, area, 300, 170, Color.White, fillsFrame: true);
-            copies.TryGet(growing, area, 300, 170, out _);
+            copies.TryGet(growing, area, 300, 170, Color.White, out _);
             copies.EndFrame();
             copies.Ensure(growing, area, 320, 180, Color.White, fillsFrame: true);
-            Assert.False(copies.TryGet(growing, area, 320, 180, out _), "a copy was made of a picture still growing");
+            Assert.False(copies.TryGet(growing, area, 320, 180, Color.White, out _), "a copy was made of a picture still growing");
             Raylib.UnloadTexture(still);
             Raylib.UnloadTexture(growing);
         }
