@@ -3,8 +3,8 @@
 # talent tree and the settings, each opened once) in the game's window on a virtual screen, twice: cold (the
 # first start after a build: no painted picture and no glyph atlas kept on disk) and warm (every later start:
 # both read back). The floor runs before and after them in the same run. For each it prints the median frame,
-# the longest frame after the first with what the game was doing then, and the first frame with the start's
-# stages; it fails when a visit's longest frame after the first is over 33 ms.
+# the five longest frames after the first with what the game was doing then, and the first frame with the
+# start's stages; it fails when a visit's longest frame after the first is over 33 ms.
 #
 #   bench/play-through.sh [--warm]      --warm: the warm visit only (its cache filled by a visit first)
 #

@@ -46,8 +46,12 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     // Set while UploadOneAhead makes a texture, so its line in ShownFirst says it came ahead of its panel.
     private bool _uploadingAhead;
 
+    // Textures the frame has made for what it draws; a frame that made any uploads nothing ahead.
+    private int _madeThisFrame;
+
     private byte[] PixelsOf(string key, Picture picture)
     {
+        if (!_uploadingAhead) _madeThisFrame++;
         var pixels = _painting.Pixels(key, picture, out var came);
         ShownFirst.Add(_uploadingAhead ? $"{key} ({came}, ahead of its panel)" : $"{key} ({came})");
         return pixels;
@@ -93,8 +97,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     /// </summary>
     public void UploadOneAhead()
     {
-        // A scene's first frame has all it shows to make; what it hides waits for the next.
-        if (_sceneJustRanked)
+        // A frame that opened a scene or a screen has made what it shows; what is hidden waits for a quieter one.
+        if (_sceneJustRanked || _madeThisFrame > 0)
         {
             _sceneJustRanked = false;
             return;
@@ -126,6 +130,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     /// </summary>
     public void BeginFrame(World world)
     {
+        _madeThisFrame = 0;
         PaintAhead(world);
         _pictures.BeginFrame();
     }

@@ -62,6 +62,8 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
                 input.Read(world.Input);
                 if (options.Script is { } script && !script(world)) break;
                 var collections = Collections();
+                var paused = GC.GetTotalPauseDuration();
+                var compiled = (Count: System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true), Time: System.Runtime.JitInfo.GetCompilationTime(currentThread: true));
                 var stepStart = Stopwatch.GetTimestamp();
                 renderer.ForgetPicturesShownFirst();
                 world.Step(frameTime);
@@ -89,7 +91,10 @@ public sealed class DesktopHost(World world, DesktopHostOptions options)
                     longest.Add(new LongestFrame(pacer.LastBusySeconds * 1000, ended, world.CurrentScene, world.Ui.TopPanel(),
                         world.Ui.LastClicked, ended - clicks.Frame,
                         Stopwatch.GetElapsedTime(stepStart, drawStart).TotalMilliseconds, Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds,
-                        renderer.PicturesShownFirst.ToList(), DeepestCollectionSince(collections)));
+                        renderer.PicturesShownFirst.ToList(), DeepestCollectionSince(collections),
+                        (int)(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled.Count),
+                        (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiled.Time).TotalMilliseconds,
+                        (GC.GetTotalPauseDuration() - paused).TotalMilliseconds));
                 }
             }
             world.Close();

@@ -9,11 +9,11 @@ public class LongestFrameTests
     public void The_report_names_the_scene_the_panel_on_top_the_click_and_the_textures_made()
     {
         var text = new LongestFrame(41.26, 92, "Login", "Canvas/EndPanel", "Canvas/Menu/Endings", 1, 1.5, 39.7,
-            ["end_3 (painted on the spot)", "end_2 (painted ahead, waited for 12 ms)"], Collection: 1).Describe();
+            ["end_3 (painted on the spot)", "end_2 (painted ahead, waited for 12 ms)"], Collection: 1, MethodsCompiled: 38, CompilingMilliseconds: 6.04, CollectionPauseMilliseconds: 3.25).Describe();
 
         Assert.StartsWith("Longest frame after the first: 41.3 ms, frame 92, in scene Login", text);
         Assert.Contains("with Canvas/EndPanel on top, 1 frame after the click on Canvas/Menu/Endings", text);
-        Assert.Contains("the step took 1.5 ms, the drawing and its present 39.7 ms; a generation-1 garbage collection ran in it", text);
+        Assert.Contains("the step took 1.5 ms, the drawing and its present 39.7 ms; a generation-1 garbage collection ran in it, pausing the game's threads 3.2 ms; 38 methods compiled on the frame's thread in 6.0 ms;", text);
         Assert.EndsWith("textures made in it: end_3 (painted on the spot), end_2 (painted ahead, waited for 12 ms).", text);
     }
 
