@@ -17,8 +17,8 @@ internal sealed unsafe class DesktopAudio : IDisposable
     /// <summary>The device mixes in stereo, whatever the clips are.</summary>
     private const int DeviceChannels = 2;
 
-    /// <summary>Each half of a looping voice's stream, in the clip's sample frames: over a third of a second at 44.1 kHz, 32 KB for a mono clip.</summary>
-    private const int LoopStreamHalfFrames = 16384;
+    /// <summary>Each half of a streamed voice's buffer, in the clip's sample frames: over a third of a second at 44.1 kHz, 32 KB for a mono clip.</summary>
+    internal const int LoopStreamHalfFrames = 16384;
 
     // The device calls back on its own thread with no context to pass: one device, one limiter.
     private static readonly MixLimiter Limiter = new(DeviceChannels);

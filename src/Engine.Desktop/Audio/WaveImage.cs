@@ -8,7 +8,9 @@ namespace Lightstone.Engine.Desktop.Audio;
 /// <summary>
 /// A clip's samples as a WAV file (16-bit, mono) in unmanaged memory, for the device's streaming
 /// player, which reads the file in place while it plays and loops it without a gap. The memory stays until
-/// the image is disposed, after every stream opened on it is unloaded.
+/// the image is disposed, after every stream opened on it is unloaded. An image for a stream that plays once
+/// ends in silence as long as the stream's whole buffer: the player stops a stream that does not loop as soon
+/// as it has queued its last samples, before the device has played them, so only the silence is cut.
 /// </summary>
 internal sealed unsafe class WaveImage : IDisposable
 {
@@ -18,14 +20,17 @@ internal sealed unsafe class WaveImage : IDisposable
     private readonly byte* _data;
     private readonly int _size;
 
-    public WaveImage(AudioClip clip)
+    /// <param name="silentTail">Frames of silence after the clip's samples.</param>
+    public WaveImage(AudioClip clip, int silentTail = 0)
     {
         var samples = clip.Pcm;
-        _size = HeaderSize + samples.Length * sizeof(short);
+        var dataBytes = (samples.Length + silentTail) * sizeof(short);
+        _size = HeaderSize + dataBytes;
         _data = (byte*)NativeMemory.Alloc((nuint)_size);
         var file = new Span<byte>(_data, _size);
-        WriteHeader(file, clip.SampleRate, samples.Length * sizeof(short));
+        WriteHeader(file, clip.SampleRate, dataBytes);
         MemoryMarshal.AsBytes(samples).CopyTo(file[HeaderSize..]); // the file's byte order is little-endian, as the machine's
+        file[(HeaderSize + samples.Length * sizeof(short))..].Clear();
     }
 
     /// <summary>A new stream playing this image from its start; its looping is on.</summary>

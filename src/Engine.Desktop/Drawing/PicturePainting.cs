@@ -176,6 +176,9 @@ internal sealed class PicturePainting : IDisposable
         return pixels;
     }
 
+    /// <summary>Bytes of pixels read back beforehand for a scene's first frame at most: two wide pictures.</summary>
+    private const long HeldBeforehand = 4L * 1024 * 1024;
+
     // Pixels fetched by Prepare for the frame about to draw them, by key, each with where it came from.
     private readonly Dictionary<string, (Picture Picture, byte[] Pixels, string Came)> _prepared = new(StringComparer.Ordinal);
 
@@ -204,6 +207,7 @@ internal sealed class PicturePainting : IDisposable
         // What is kept is read back here, one after another (a read is a fraction of a millisecond, and
         // threads would cost more to wake than they save); only what must be painted is shared out.
         var toPaint = new List<(string Key, Picture Picture, string? Version)>();
+        var held = 0L;
         foreach (var (key, picture) in mine)
         {
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -211,8 +215,14 @@ internal sealed class PicturePainting : IDisposable
             // The version paints a thumbnail: a painter that fails fails again in the frame that draws it, which reports it.
             try { version = PictureCache.PainterVersion(picture); }
             catch (Exception e) when (e is not OutOfMemoryException) { continue; }
+            // Past the room, a kept picture is left to the drawing, which reads each into the one array it reuses:
+            // the pictures scene's first frame held its 27 wide pictures read back at once, 60 MB over its steady state.
+            if (held >= HeldBeforehand && _cache.Holds(key, picture, version)) continue;
             if (_cache.TryRead(key, picture, null, version) is { } kept)
+            {
                 _prepared[key] = (picture, kept, $"read back beforehand in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
+                held += kept.Length;
+            }
             else toPaint.Add((key, picture, version));
         }
         if (toPaint.Count == 0) return;

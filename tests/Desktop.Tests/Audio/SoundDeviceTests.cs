@@ -29,6 +29,21 @@ public sealed class SoundDeviceTests
     }
 
     [SkippableFact]
+    public void A_long_clip_played_once_is_streamed_at_its_pitch_for_its_whole_length()
+    {
+        const float Seconds = RaylibAudioOutput.StreamedSeconds + 0.5f;
+        var recording = Record(check =>
+        {
+            check.Speaker().PlayOneShot(TestTone.Create(440f, Seconds));
+            check.Play(Seconds + 0.6);
+        });
+
+        var tone = Assert.Single(recording.SoundingSpans());
+        Assert.InRange(tone.Length, Seconds - 0.01, Seconds + 0.01); // its end not cut, nothing after it
+        Assert.InRange(recording.Frequency(tone.Inner(0.02)), 435, 445);
+    }
+
+    [SkippableFact]
     public void A_one_shot_started_before_a_long_frame_still_plays_to_its_end()
     {
         // The long frame counts in the world's play time though the device only started during it.

@@ -147,6 +147,33 @@ public class PicturePaintingTests : IDisposable
     }
 
     [Fact]
+    public void A_first_frame_of_many_large_kept_pictures_reads_only_a_few_beforehand_and_the_rest_as_they_are_drawn()
+    {
+        var source = new SpriteSource();
+        for (var i = 0; i < 4; i++)
+        {
+            var shade = 0.2f * i;
+            source.Register($"wide{i}", new PaintedPicture(1024, 512, [PictureLayer.Everywhere(p => new Color(shade, 0.5f * (p.X + 1f), 0.3f))]));
+        }
+        var cache = new PictureCache(Path.Combine(_root, "pictures"), _log);
+        var wanted = source.Keys.Select(k => (k, source.TryGet(k, out var p) ? p : null!)).ToList();
+        foreach (var (key, picture) in wanted) cache.Write(key, picture, picture.Rasterize());
+        using var painting = new PicturePainting(cache, startsWorker: false);
+        painting.PaintAhead(source);
+
+        painting.Prepare(wanted);
+
+        Assert.Empty(painting.Waiting());
+        var came = wanted.Select(w =>
+        {
+            Assert.Equal(w.Item2.Rasterize(), painting.Pixels(w.k, w.Item2, out var from));
+            return from.StartsWith("read back beforehand");
+        }).ToList();
+        // Two of 2 MB fill the room held beforehand; the others are read in the drawing.
+        Assert.Equal([true, true, false, false], came);
+    }
+
+    [Fact]
     public void A_prepared_picture_replaced_before_its_frame_is_painted_as_it_stands_and_a_failing_painter_fails_in_the_frame()
     {
         var source = Source(2);
