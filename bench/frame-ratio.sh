@@ -50,6 +50,7 @@ measure() {
     first=$(grep -o 'First frame drawn [0-9]* ms' "$log/$name.err" | grep -o '[0-9]*' | head -1)
     peak=$(awk -F': ' '/Maximum resident set size/ {printf "%.0f", $2 / 1024}' "$log/$name.time")
     local submitted present
+    # The floor logs no split.
     submitted=$(grep -o 'drawing submitted [0-9.]* ms' "$log/$name.err" | grep -o '[0-9.]*' | head -1 || true)
     present=$(grep -o 'present [0-9.]* ms' "$log/$name.err" | grep -o '[0-9.]*' | head -1 || true)
     echo "$median $first $peak ${submitted:--}/${present:--}"

@@ -33,6 +33,13 @@ internal sealed unsafe class ScreenCopies : IDisposable
     /// <summary>Frames a copy is kept after its last use: a panel shown again soon finds it still there.</summary>
     private const int KeptFrames = 120;
 
+    /// <summary>
+    /// The largest translucent copy (in pixels) read back for the part that shows: a portrait is under half a
+    /// million; one the size of the screen is an overlay reaching its edges (the danger edge), whose read-back
+    /// would only lengthen the frame that makes it.
+    /// </summary>
+    private const long MostReadBack = 1L << 20;
+
     /// <summary>Copies held at most; the one used least lately goes first. A screen shows one or two such pictures.</summary>
     private const int MostCopies = 4;
 
@@ -47,6 +54,8 @@ internal sealed unsafe class ScreenCopies : IDisposable
     }
 
     private readonly Dictionary<Key, (Texture2D Copy, long LastUsed)> _copies = new();
+    // Each copy's smallest rectangle holding every pixel that is not wholly transparent, by its texture.
+    private readonly Dictionary<uint, Rectangle> _drawnParts = new();
     private readonly List<Key> _stale = new();
     // A copy is made for a picture wanted at the same size two frames running: one growing or moving gets none.
     private HashSet<Key> _wanted = new(), _wantedBefore = new();
@@ -82,7 +91,9 @@ internal sealed unsafe class ScreenCopies : IDisposable
     /// frame it is wanted, unless the frame before wanted it at another size. Made a frame later, the copy of
     /// a backdrop fell in the frame after a screen opened (the title's second frame, the dialogue's portraits'
     /// first), on top of what that frame had to do; made at once, it takes the place of the filtered drawing.</param>
-    public void Ensure(Texture2D source, Rectangle area, int width, int height, Color tint, bool fillsFrame = false)
+    /// <param name="opaque">Whether every pixel of the source is opaque: a copy of a translucent one is read
+    /// back once to find the part of it that shows (<see cref="DrawnPart"/>), up to <see cref="MostReadBack"/> pixels.</param>
+    public void Ensure(Texture2D source, Rectangle area, int width, int height, Color tint, bool fillsFrame = false, bool opaque = true)
     {
         var key = new Key(source.Id, area, width, height, tint);
         if (_copies.TryGetValue(key, out var held))
@@ -100,7 +111,9 @@ internal sealed unsafe class ScreenCopies : IDisposable
             if (_copies[oldest].LastUsed >= _frame - 1) return;
             Release(oldest);
         }
-        _copies[key] = (Make(source, area, width, height, tint), _frame);
+        var copy = Make(source, area, width, height, tint);
+        _copies[key] = (copy, _frame);
+        _drawnParts[copy.Id] = opaque || (long)width * height > MostReadBack ? new Rectangle(0, 0, width, height) : ShowingPart(copy);
     }
 
     /// <summary>Whether the frame before wanted the same picture's copy at some other size or area: it is changing.</summary>
@@ -121,6 +134,7 @@ internal sealed unsafe class ScreenCopies : IDisposable
 
     private void Release(Key key)
     {
+        _drawnParts.Remove(_copies[key].Copy.Id);
         Raylib.UnloadTexture(_copies[key].Copy);
         _copies.Remove(key);
     }
@@ -137,6 +151,42 @@ internal sealed unsafe class ScreenCopies : IDisposable
         _copies[key] = (held.Copy, _frame);
         copy = held.Copy;
         return true;
+    }
+
+    /// <summary>
+    /// The smallest rectangle of <paramref name="copy"/> (one this holds) outside which every pixel is wholly
+    /// transparent, in its pixels from its top-left corner: drawing the rest blends nothing in.
+    /// </summary>
+    public Rectangle DrawnPart(Texture2D copy) => _drawnParts.TryGetValue(copy.Id, out var part) ? part : new Rectangle(0, 0, copy.Width, copy.Height);
+
+    /// <summary>The smallest rectangle of the copy holding every pixel with any alpha; empty when none has.</summary>
+    private static Rectangle ShowingPart(Texture2D copy)
+    {
+        var image = Raylib.LoadImageFromTexture(copy);
+        try
+        {
+            var (w, h) = (image.Width, image.Height);
+            var pixels = new ReadOnlySpan<uint>(image.Data, w * h);
+            var (left, top, right, bottom) = (w, h, 0, 0);
+            for (var y = 0; y < h; y++)
+            {
+                var row = pixels.Slice(y * w, w);
+                var first = -1;
+                // Alpha is the top byte of each little-endian RGBA word.
+                for (var x = 0; x < w; x++)
+                    if ((row[x] & 0xFF000000u) != 0) { first = x; break; }
+                if (first < 0) continue;
+                var last = first;
+                for (var x = w - 1; x > first; x--)
+                    if ((row[x] & 0xFF000000u) != 0) { last = x; break; }
+                (left, right, top, bottom) = (Math.Min(left, first), Math.Max(right, last + 1), Math.Min(top, y), y + 1);
+            }
+            return right <= left ? new Rectangle(0, 0, 0, 0) : new Rectangle(left, top, right - left, bottom - top);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>A shader that only reads the texel: an opaque untinted copy needs nothing more.</summary>
@@ -204,6 +254,7 @@ internal sealed unsafe class ScreenCopies : IDisposable
     {
         foreach (var (copy, _) in _copies.Values) Raylib.UnloadTexture(copy);
         _copies.Clear();
+        _drawnParts.Clear();
         Raylib.UnloadShader(_pass);
     }
 }

@@ -74,7 +74,7 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             // would keep that one on the card beside the halved one the drawing then wants.
             var texture = sprites.Get(image.SpriteKey, rect.Placement.Rect.Size * canvas.Mapping.Scale);
             var fillsFrame = Covers(rect.Placement.Clip is null ? canvas.Mapping.CanvasToScreen(rect.Placement.Bounds) : default, frame);
-            copies.Ensure(texture, sprites.ShapeArea(image.SpriteKey, texture), width, height, CopyTint(image, texture), fillsFrame);
+            copies.Ensure(texture, sprites.ShapeArea(image.SpriteKey, texture), width, height, CopyTint(image, texture), fillsFrame, sprites.IsOpaque(texture));
         }
         copies.EndFrame();
     }
@@ -255,13 +255,16 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     }
 
     /// <summary>
-    /// Draws a screen copy over the element's frame of <paramref name="size"/>, less the rows at its top and
-    /// bottom that an opaque picture drawn later covers across its whole width (the dialogue's text box over
-    /// the lower part of a portrait). The rows left are read texel for texel as before, so they look the same.
+    /// Draws a screen copy over the element's frame of <paramref name="size"/>, less its wholly transparent
+    /// margins (around a portrait's figure) and the rows at its top and bottom that an opaque picture drawn
+    /// later covers across its whole width (the dialogue's text box over the lower part of a portrait). The
+    /// pixels left are read texel for texel as before, so they look the same.
     /// </summary>
     private void DrawUncovered(Texture2D copy, Rectangle area, Vector2 size, Color colour, IReadOnlyList<UiRect> order, int index)
     {
-        var (top, bottom) = (0, (int)area.Height);
+        var drawn = copies.DrawnPart(copy);
+        var (left, right) = ((int)drawn.X, (int)(drawn.X + drawn.Width));
+        var (top, bottom) = ((int)drawn.Y, (int)(drawn.Y + drawn.Height));
         if (order[index].PlacedCanvas is { } owner
             && ScreenCopies.TryWholePixels(ElementToScreen(order[index].Placement, owner.Mapping), order[index].Placement.Rect.Size, out var x, out var y, out var width, out _))
         {
@@ -273,10 +276,10 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
                 else if (from < bottom && to >= bottom) bottom = Math.Max(from, top);
             }
         }
-        if (bottom <= top) return;
-        var scale = size.Y / area.Height;
-        Raylib.DrawTexturePro(copy, new Rectangle(0, top, area.Width, bottom - top),
-            new Rectangle(0, top * scale, size.X, (bottom - top) * scale), Vector2.Zero, 0f, colour);
+        if (bottom <= top || right <= left) return;
+        var scale = new Vector2(size.X / area.Width, size.Y / area.Height);
+        Raylib.DrawTexturePro(copy, new Rectangle(left, top, right - left, bottom - top),
+            new Rectangle(left * scale.X, top * scale.Y, (right - left) * scale.X, (bottom - top) * scale.Y), Vector2.Zero, 0f, colour);
     }
 
     /// <summary>
