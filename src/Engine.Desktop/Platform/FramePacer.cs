@@ -50,12 +50,6 @@ internal sealed class FramePacer(int keptFrames = FramePacer.DefaultKeptFrames)
         var busy = _clock.Elapsed.TotalSeconds - _frameStart;
         _busy[FrameCount % _busy.Length] = busy;
         LastBusySeconds = busy;
-        LastWasLongest = FrameCount > 0 && busy > LongestSeconds;
-        if (LastWasLongest)
-        {
-            LongestSeconds = busy;
-            LongestFrame = FrameCount;
-        }
         FrameCount++;
         if (targetRate <= 0) return;
         var until = _frameStart + 1.0 / targetRate;
@@ -74,15 +68,6 @@ internal sealed class FramePacer(int keptFrames = FramePacer.DefaultKeptFrames)
         Array.Sort(sorted);
         return sorted[sorted.Length / 2] * 1000.0;
     }
-
-    /// <summary>The longest busy time of a frame after the first (which opens the window and builds the first scene), in seconds.</summary>
-    public double LongestSeconds { get; private set; }
-
-    /// <summary>The number, from 0, of that frame.</summary>
-    public int LongestFrame { get; private set; }
-
-    /// <summary>Whether the frame just ended is the longest after the first so far.</summary>
-    public bool LastWasLongest { get; private set; }
 
     /// <summary>The busy time of the frame just ended, in seconds.</summary>
     public double LastBusySeconds { get; private set; }
