@@ -40,15 +40,17 @@ internal sealed unsafe class FontData : IDisposable
             hash = GlyphCache.HashOf(read);
         }
         var map = MemoryMappedFile.CreateFromFile(path, FileMode.Open, mapName: null, capacity: 0, MemoryMappedFileAccess.Read);
+        MemoryMappedViewAccessor? view = null;
         try
         {
-            var view = map.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read);
+            view = map.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read);
             byte* data = null;
             view.SafeMemoryMappedViewHandle.AcquirePointer(ref data);
             return new FontData(data + view.PointerOffset, (int)length, hash, map, view, null);
         }
         catch
         {
+            view?.Dispose();
             map.Dispose();
             throw;
         }

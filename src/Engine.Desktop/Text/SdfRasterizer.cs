@@ -19,7 +19,16 @@ internal sealed unsafe class SdfRasterizer : IDisposable
     public SdfRasterizer(FontData font, int size)
     {
         Size = size;
-        Metrics = FontMetrics.Read(font.Bytes);
+        try
+        {
+            Metrics = FontMetrics.Read(font.Bytes);
+        }
+        catch
+        {
+            // Owned from the call on: a file that is no font is let go here, or its mapping stays open.
+            font.Dispose();
+            throw;
+        }
         EmPixels = size / Metrics.RasterHeight;
         _font = font;
     }

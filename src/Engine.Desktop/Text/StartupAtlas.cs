@@ -66,16 +66,30 @@ internal sealed class StartupAtlas
     {
         clock ??= Stopwatch.StartNew();
         var rasterizer = new SdfRasterizer(font, TextRenderer.FieldSize);
-        var cache = new GlyphCache(cacheFile, GlyphCache.KeyOf(font, TextRenderer.FieldSize), log);
-        var kept = cache.Read();
-        var wanted = characters.Where(c => c >= ' ').Distinct().Order().ToList();
-        var fresh = rasterizer.Rasterize(wanted.Where(c => !kept.ContainsKey(c)).ToList()).ToDictionary(b => b.Codepoint);
-        var bitmaps = wanted.Select(c => fresh.TryGetValue(c, out var made) ? made : kept[c]).ToList();
-        var sheet = new GlyphSheet(rasterizer, log);
-        sheet.Take(bitmaps);
-        var atlas = new StartupAtlas(rasterizer, sheet, clock.Elapsed, bitmaps.Count - fresh.Count, fresh.Count);
+        StartupAtlas atlas;
+        GlyphCache cache;
+        List<GlyphBitmap> bitmaps;
+        int freshCount;
+        try
+        {
+            cache = new GlyphCache(cacheFile, GlyphCache.KeyOf(font, TextRenderer.FieldSize), log);
+            var kept = cache.Read();
+            var wanted = characters.Where(c => c >= ' ').Distinct().Order().ToList();
+            var fresh = rasterizer.Rasterize(wanted.Where(c => !kept.ContainsKey(c)).ToList()).ToDictionary(b => b.Codepoint);
+            bitmaps = wanted.Select(c => fresh.TryGetValue(c, out var made) ? made : kept[c]).ToList();
+            freshCount = fresh.Count;
+            var sheet = new GlyphSheet(rasterizer, log);
+            sheet.Take(bitmaps);
+            atlas = new StartupAtlas(rasterizer, sheet, clock.Elapsed, bitmaps.Count - freshCount, freshCount);
+        }
+        catch
+        {
+            // The atlas that would own the rasteriser, and with it the font's mapping, is never made.
+            rasterizer.Dispose();
+            throw;
+        }
         // Written beside the rest of the start: the window needs the sheet, not the file.
-        if (fresh.Count > 0) atlas.CacheWriting = Task.Run(() => cache.Write(bitmaps));
+        if (freshCount > 0) atlas.CacheWriting = Task.Run(() => cache.Write(bitmaps));
         return atlas;
     }
 

@@ -114,6 +114,21 @@ public class GlyphCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_is_no_font_is_refused_and_let_go()
+    {
+        Directory.CreateDirectory(_root);
+        var path = Path.Combine(_root, "not-a-font.ttf");
+        File.WriteAllBytes(path, new byte[256]);
+
+        Assert.ThrowsAny<Exception>(() => StartupAtlas.Build(FontData.Map(path), Characters("光"), CacheFile, _log));
+
+        // Still mapped, the file would stay open for the rest of the session (and on some systems could not be deleted).
+        if (Directory.Exists("/proc/self/fd"))
+            Assert.DoesNotContain(Directory.GetFiles("/proc/self/fd"), fd => new FileInfo(fd).LinkTarget == path);
+        File.Delete(path);
+    }
+
+    [Fact]
     public void A_cache_that_cannot_be_written_is_said_once_and_the_atlas_is_whole()
     {
         Directory.CreateDirectory(_root);
