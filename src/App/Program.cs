@@ -8,7 +8,7 @@ using Lightstone.Engine.Scenes;
 
 StartupTimeline.Mark("program entered");
 // Before the window library and the renderer allocate anything: textures they let go are then given back.
-NativeHeap.KeepLargeBlocksApart();
+var largeBlocksApart = NativeHeap.KeepLargeBlocksApart();
 var commandLine = AppCommandLine.Create();
 var options = commandLine.Parse(args, out var error);
 if (options is null)
@@ -27,6 +27,8 @@ if (!AppCommandLine.TryReadSeed(options, out var seed))
     return 2;
 }
 var world = new World(new WorldOptions { RandomSeed = seed, Folders = GameAssembly.Folders() });
+// Said, not refused: the game runs as well without the setting, only holding on to textures it has let go.
+if (!largeBlocksApart) world.Log.Info("The C library here takes no limit for large blocks: textures let go may stay in the process's memory.");
 // Registering builds no scene, so the names can be checked before the records are read: a mistake on the
 // command line is refused alike whether the game starts or only checks its content.
 GameScenes.Register(world, new GameContent(), seed);
