@@ -200,9 +200,9 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             Rlgl.DisableColorBlend();
         }
         if (passThrough) Raylib.BeginShaderMode(copies.PassThrough);
-        if (passThrough && !drawsHidden && FindHole(order, index, area) is { } hole) DrawAround(texture, area, hole, size);
+        if (passThrough && !drawsHidden && FindHole(order, index, area) is { } hole) DrawAround(texture, area, hole, size, Color.White);
         else if (image.SpriteKey is null && !unblended && SolidHole(order, index, toScreen, size) is var (solid, solidHole))
-            DrawSolidAround(texture, solid, solidHole, size, colour);
+            DrawAround(texture, solid, solidHole, size, colour, plainColour: true);
         else if (copied && !drawsHidden) DrawUncovered(texture, area, size, colour, order, index);
         else Raylib.DrawTexturePro(texture, area, new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0f, colour);
         if (passThrough) Raylib.EndShaderMode();
@@ -294,30 +294,16 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
         return FindHole(order, index, area) is { } hole ? (area, hole) : null;
     }
 
-    /// <summary>Fills the element's frame of <paramref name="size"/> with <paramref name="tint"/> but for <paramref name="hole"/> (window pixels of <paramref name="area"/>).</summary>
-    private static void DrawSolidAround(Texture2D white, Rectangle area, RectF hole, Vector2 size, Color tint)
-    {
-        var scale = new Vector2(size.X / area.Width, size.Y / area.Height);
-        var source = new Rectangle(0, 0, white.Width, white.Height);
-        Piece(0f, 0f, area.Width, hole.Y);
-        Piece(0f, hole.MaxY, area.Width, area.Height - hole.MaxY);
-        Piece(0f, hole.Y, hole.X, hole.Height);
-        Piece(hole.MaxX, hole.Y, area.Width - hole.MaxX, hole.Height);
-
-        void Piece(float x, float y, float width, float height)
-        {
-            if (width <= 0f || height <= 0f) return;
-            Raylib.DrawTexturePro(white, source, new Rectangle(x * scale.X, y * scale.Y, width * scale.X, height * scale.Y), Vector2.Zero, 0f, tint);
-        }
-    }
-
     /// <summary>
-    /// Copies <paramref name="copy"/> over the element's frame of <paramref name="size"/> but for
-    /// <paramref name="hole"/>: the bands above and below it and the pieces either side, each read texel for texel.
+    /// Draws <paramref name="texture"/> over the element's frame of <paramref name="size"/> but for
+    /// <paramref name="hole"/> (window pixels of <paramref name="area"/>): the bands above and below it and the
+    /// pieces either side. A screen copy is read texel for texel, each piece from its own part; a plain colour
+    /// (<paramref name="plainColour"/>) fills each piece from the whole of its white texture under <paramref name="tint"/>.
     /// </summary>
-    private static void DrawAround(Texture2D copy, Rectangle area, RectF hole, Vector2 size)
+    private static void DrawAround(Texture2D texture, Rectangle area, RectF hole, Vector2 size, Color tint, bool plainColour = false)
     {
         var scale = new Vector2(size.X / area.Width, size.Y / area.Height);
+        var whole = new Rectangle(0, 0, texture.Width, texture.Height);
         Piece(0f, 0f, area.Width, hole.Y);
         Piece(0f, hole.MaxY, area.Width, area.Height - hole.MaxY);
         Piece(0f, hole.Y, hole.X, hole.Height);
@@ -326,8 +312,8 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
         void Piece(float x, float y, float width, float height)
         {
             if (width <= 0f || height <= 0f) return;
-            Raylib.DrawTexturePro(copy, new Rectangle(x, y, width, height),
-                new Rectangle(x * scale.X, y * scale.Y, width * scale.X, height * scale.Y), Vector2.Zero, 0f, Color.White);
+            Raylib.DrawTexturePro(texture, plainColour ? whole : new Rectangle(x, y, width, height),
+                new Rectangle(x * scale.X, y * scale.Y, width * scale.X, height * scale.Y), Vector2.Zero, 0f, tint);
         }
     }
 
