@@ -163,22 +163,25 @@ internal sealed unsafe class ScreenCopies : IDisposable
     private static Rectangle ShowingPart(Texture2D copy)
     {
         var image = Raylib.LoadImageFromTexture(copy);
+        // A copy the driver would not read back is drawn whole, as an opaque one is.
+        if (image.Data is null) return new Rectangle(0, 0, copy.Width, copy.Height);
         try
         {
             var (w, h) = (image.Width, image.Height);
             var pixels = new ReadOnlySpan<uint>(image.Data, w * h);
+            // Alpha is the fourth byte of each RGBA pixel: the top of the word on a little-endian machine.
+            var alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
             var (left, top, right, bottom) = (w, h, 0, 0);
             for (var y = 0; y < h; y++)
             {
                 var row = pixels.Slice(y * w, w);
                 var first = -1;
-                // Alpha is the top byte of each little-endian RGBA word.
                 for (var x = 0; x < w; x++)
-                    if ((row[x] & 0xFF000000u) != 0) { first = x; break; }
+                    if ((row[x] & alpha) != 0) { first = x; break; }
                 if (first < 0) continue;
                 var last = first;
                 for (var x = w - 1; x > first; x--)
-                    if ((row[x] & 0xFF000000u) != 0) { last = x; break; }
+                    if ((row[x] & alpha) != 0) { last = x; break; }
                 (left, right, top, bottom) = (Math.Min(left, first), Math.Max(right, last + 1), Math.Min(top, y), y + 1);
             }
             return right <= left ? new Rectangle(0, 0, 0, 0) : new Rectangle(left, top, right - left, bottom - top);
