@@ -185,8 +185,8 @@ internal sealed class PicturePainting : IDisposable
     /// <summary>
     /// Fetches the pixels of <paramref name="pictures"/> now, read back or painted, all at once on every core,
     /// and holds them for their <see cref="Pixels(string, Picture, out string)"/>: a scene's first frame wants
-    /// every picture it shows, and taken one by one in the drawing each waits for the last (a cold start of
-    /// the fight painted some thirty sprites in a row). Pictures the worker has begun are left to it. What
+    /// every picture it shows, and taken one by one in the drawing each waits for the last (a cold fight has
+    /// some thirty sprites to paint). Pictures the worker has begun are left to it. What
     /// an earlier call fetched and nobody took is let go.
     /// </summary>
     public void Prepare(IReadOnlyList<(string Key, Picture Picture)> pictures)
@@ -216,7 +216,7 @@ internal sealed class PicturePainting : IDisposable
             try { version = PictureCache.PainterVersion(picture); }
             catch (Exception e) when (e is not OutOfMemoryException) { continue; }
             // Past the room, a kept picture is left to the drawing, which reads each into the one array it reuses:
-            // the pictures scene's first frame held its 27 wide pictures read back at once, 60 MB over its steady state.
+            // a screen of many wide pictures (the pictures scene's 27) would hold them all at once, far over its steady state.
             if (held >= HeldBeforehand && _cache.Holds(key, picture, version)) continue;
             if (_cache.TryRead(key, picture, null, version) is { } kept)
             {

@@ -89,8 +89,8 @@ internal sealed unsafe class ScreenCopies : IDisposable
     /// </summary>
     /// <param name="fillsFrame">The picture covers the whole game frame (a backdrop): its copy is made the first
     /// frame it is wanted, unless the frame before wanted it at another size. Made a frame later, the copy of
-    /// a backdrop fell in the frame after a screen opened (the title's second frame, the dialogue's portraits'
-    /// first), on top of what that frame had to do; made at once, it takes the place of the filtered drawing.</param>
+    /// a backdrop would fall in the frame after a screen opens (the title's second frame, the dialogue's portraits'
+    /// first), on top of what that frame has to do; made at once, it takes the place of the filtered drawing.</param>
     /// <param name="opaque">Whether every pixel of the source is opaque: a copy of a translucent one is read
     /// back once to find the part of it that shows (<see cref="DrawnPart"/>), up to <see cref="MostReadBack"/> pixels.</param>
     public void Ensure(Texture2D source, Rectangle area, int width, int height, Color tint, bool fillsFrame = false, bool opaque = true)

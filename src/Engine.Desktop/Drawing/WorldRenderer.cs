@@ -92,7 +92,7 @@ internal sealed class WorldRenderer(SpriteAtlas sprites, MaterialShader material
 
     private void DrawParticles(ParticleEffect effect, Camera camera, Vector2 screen, float ppu)
     {
-        // Each particle one square of the disc picture: two triangles where a fan of the circle's segments took
+        // Each particle one square of the disc picture: two triangles where a fan of the circle's segments takes
         // eight or more, and on a software renderer every triangle is set up and sorted on the drawing thread.
         var disc = sprites.Disc();
         var source = new Rectangle(0f, 0f, disc.Width, disc.Height);

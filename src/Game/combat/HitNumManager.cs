@@ -62,7 +62,7 @@ public sealed class HitNumManager : Qelvo.Singleton<HitNumManager>
         var left = 0;
         // Backwards, so a number that leaves the list takes nothing from the walk. The numbers that leave are
         // cleared where they stood and the list closed up once afterwards, keeping the others' order: the oldest
-        // leave first, from the front, and taking each out on its own moved the whole crowd of numbers behind it.
+        // leave first, from the front, and taking each out on its own would move the whole crowd of numbers behind it.
         for (var i = actives.Count - 1; i >= 0; i--)
         {
             var number = actives[i];

@@ -206,7 +206,7 @@ public sealed class TalentTreePanel : Component
     /// <summary>
     /// The cards' look follows the scale, however it changed: a gesture, the wheel or the zoom control. A fit or
     /// a close-up applies it at once, so the frame that shows the new scale shows the look that goes with it:
-    /// the tree fitted to the screen once drawn was otherwise shown for a frame with every card's details,
+    /// otherwise the tree fitted to the screen once drawn would show for a frame with every card's details,
     /// some 300 texts too small to read, before its far-off look.
     /// </summary>
     private void ShowScale()
