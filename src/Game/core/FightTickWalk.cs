@@ -13,7 +13,7 @@ namespace Qelvo;
 /// compiled for each rule and its three questions an object are plain field reads rather than calls through
 /// delegates: the fight asks them of thousands of bullets a frame.
 /// </remarks>
-public class FightTickWalk<T, TRule> where T : class where TRule : struct, IFightTickRule<T>
+public sealed class FightTickWalk<T, TRule> where T : class where TRule : struct, IFightTickRule<T>
 {
     private readonly List<(T Item, long Entered)> _entries = new();
     private readonly TRule _rule;
@@ -87,18 +87,4 @@ public interface IFightTickRule<in T>
 
     /// <summary>One frame's step of an object.</summary>
     void Step(T item);
-}
-
-/// <summary>A walk whose rule is given as three delegates, for objects few enough that the calls do not count.</summary>
-public sealed class FightTickWalk<T>(Func<T, bool> isIdle, Func<T, long> entered, Action<T> step)
-    : FightTickWalk<T, DelegateTickRule<T>>(new DelegateTickRule<T>(isIdle, entered, step)) where T : class;
-
-/// <summary>The rule of a <see cref="FightTickWalk{T}"/>: its three delegates.</summary>
-public readonly struct DelegateTickRule<T>(Func<T, bool> isIdle, Func<T, long> entered, Action<T> step) : IFightTickRule<T>
-{
-    public bool IsIdle(T item) => isIdle(item);
-
-    public long Entered(T item) => entered(item);
-
-    public void Step(T item) => step(item);
 }

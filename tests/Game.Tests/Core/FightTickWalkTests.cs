@@ -14,21 +14,31 @@ public class FightTickWalkTests
         public Action? OnStep { get; set; }
     }
 
+    /// <summary>Steps a probe by counting the step and recording its name, then letting it act.</summary>
+    private readonly struct ProbeRule(List<string> order) : IFightTickRule<Probe>
+    {
+        public bool IsIdle(Probe probe) => probe.Idle;
+
+        public long Entered(Probe probe) => probe.Entered;
+
+        public void Step(Probe probe)
+        {
+            probe.Steps++;
+            order.Add(probe.Name);
+            probe.OnStep?.Invoke();
+        }
+    }
+
     private sealed class Field
     {
         public readonly List<Probe> Made = new();
         public readonly List<string> Order = new();
-        public readonly FightTickWalk<Probe> Walk;
+        public readonly FightTickWalk<Probe, ProbeRule> Walk;
         private long _entered;
 
         public Field(int count)
         {
-            Walk = new FightTickWalk<Probe>(static p => p.Idle, static p => p.Entered, p =>
-            {
-                p.Steps++;
-                Order.Add(p.Name);
-                p.OnStep?.Invoke();
-            });
+            Walk = new FightTickWalk<Probe, ProbeRule>(new ProbeRule(Order));
             for (var i = 0; i < count; i++) Made.Add(new Probe(i.ToString()));
         }
 
