@@ -59,7 +59,33 @@ internal sealed class SceneRenderer : IDisposable
     public static SceneRenderer Create(World world, StartupAtlas atlas)
     {
         world.Log.Info($"Glyph atlas built: {atlas.Sheet} in {atlas.Took.TotalMilliseconds:F0} ms, beside the window's opening ({atlas.ReadBack} read back from the cache, {atlas.Rasterised} rasterised).");
-        return new SceneRenderer(world, atlas.ToRenderer());
+        var renderer = new SceneRenderer(world, atlas.ToRenderer());
+        renderer.WarmUpSpriteShading();
+        return renderer;
+    }
+
+    /// <summary>
+    /// Draws a pixel of each way a sprite is shaded (the material shader and the plain one, over a filtered and a
+    /// mipmapped texture) into a blank frame before the first scene. A software renderer compiles its code for
+    /// each such combination the first time it is drawn: left to the fight, that fell in the frame of the first
+    /// volley (the first hit flash, the first particles), 55 ms of compiling in one frame.
+    /// </summary>
+    private void WarmUpSpriteShading()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        foreach (var texture in (ReadOnlySpan<Texture2D>)[_sprites.Get(null), _sprites.Disc()])
+        {
+            var whole = new Rectangle(0, 0, texture.Width, texture.Height);
+            var pixel = new Rectangle(0, 0, 1, 1);
+            _material.Begin(1f, 1f, 1f, new Vector2(1f / texture.Width, 1f / texture.Height));
+            Raylib.DrawTexturePro(texture, whole, pixel, Vector2.Zero, 0f, Color.White);
+            _material.End();
+            Raylib.DrawTexturePro(texture, whole, pixel, Vector2.Zero, 0f, Color.White);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
     }
 
     /// <summary>The pictures whose textures were made since <see cref="ForgetPicturesShownFirst"/>, each with where its pixels came from.</summary>
