@@ -200,10 +200,10 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
             Rlgl.DisableColorBlend();
         }
         if (passThrough) Raylib.BeginShaderMode(copies.PassThrough);
-        if (passThrough && !drawsHidden && FindHole(order, index, area) is { } hole) DrawAround(texture, area, hole, size, Color.White);
+        if (passThrough && !drawsHidden && FindHole(order, index, toScreen, size, area) is { } hole) DrawAround(texture, area, hole, size, Color.White);
         else if (image.SpriteKey is null && !unblended && SolidHole(order, index, toScreen, size) is var (solid, solidHole))
             DrawAround(texture, solid, solidHole, size, colour, plainColour: true);
-        else if (copied && !drawsHidden) DrawUncovered(texture, area, size, colour, order, index);
+        else if (copied && !drawsHidden) DrawUncovered(texture, area, size, colour, toScreen, order, index);
         else Raylib.DrawTexturePro(texture, area, new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0f, colour);
         if (passThrough) Raylib.EndShaderMode();
         if (unblended)
@@ -218,11 +218,9 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     /// it, on whole pixels and unclipped, as a rectangle of the element's copy (<paramref name="copyArea"/>,
     /// window pixels from its corner): a panel over a backdrop hides that much of it for good.
     /// </summary>
-    private RectF? FindHole(IReadOnlyList<UiRect> order, int index, Rectangle copyArea)
+    private RectF? FindHole(IReadOnlyList<UiRect> order, int index, in Matrix3x2 toScreen, Vector2 size, Rectangle copyArea)
     {
-        if (order[index].PlacedCanvas is not { } owner
-            || !ScreenCopies.TryWholePixels(ElementToScreen(order[index].Placement, owner.Mapping), order[index].Placement.Rect.Size, out var x, out var y, out _, out _))
-            return null;
+        if (!ScreenCopies.TryWholePixels(toScreen, size, out var x, out var y, out _, out _)) return null;
         RectF? best = null;
         for (var j = index; NextOpaqueOver(order, ref j, out var hx, out var hy, out var hw, out var hh);)
         {
@@ -260,13 +258,12 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     /// later covers across its whole width (the dialogue's text box over the lower part of a portrait). The
     /// pixels left are read texel for texel as before, so they look the same.
     /// </summary>
-    private void DrawUncovered(Texture2D copy, Rectangle area, Vector2 size, Color colour, IReadOnlyList<UiRect> order, int index)
+    private void DrawUncovered(Texture2D copy, Rectangle area, Vector2 size, Color colour, in Matrix3x2 toScreen, IReadOnlyList<UiRect> order, int index)
     {
         var drawn = copies.DrawnPart(copy);
         var (left, right) = ((int)drawn.X, (int)(drawn.X + drawn.Width));
         var (top, bottom) = ((int)drawn.Y, (int)(drawn.Y + drawn.Height));
-        if (order[index].PlacedCanvas is { } owner
-            && ScreenCopies.TryWholePixels(ElementToScreen(order[index].Placement, owner.Mapping), order[index].Placement.Rect.Size, out var x, out var y, out var width, out _))
+        if (ScreenCopies.TryWholePixels(toScreen, size, out var x, out var y, out var width, out _))
         {
             for (var j = index; NextOpaqueOver(order, ref j, out var cx, out var cy, out var cw, out var ch);)
             {
@@ -291,7 +288,7 @@ internal sealed unsafe class UiRenderer(SpriteAtlas sprites, TextRenderer text, 
     {
         if (drawsHidden || !ScreenCopies.TryWholePixels(toScreen, size, out _, out _, out var width, out var height) || (float)width * height < UnblendedArea) return null;
         var area = new Rectangle(0, 0, width, height);
-        return FindHole(order, index, area) is { } hole ? (area, hole) : null;
+        return FindHole(order, index, toScreen, size, area) is { } hole ? (area, hole) : null;
     }
 
     /// <summary>
