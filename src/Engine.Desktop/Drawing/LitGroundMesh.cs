@@ -20,8 +20,8 @@ internal sealed class LitGroundMesh
 {
     public enum Band { Interior, Edge, Spill }
 
-    /// <summary>A quad's corner: the world offset from the light's centre (y up) and its signed distance to the outline.</summary>
-    public readonly record struct Corner(Vector2 At, float Distance);
+    /// <summary>A quad's corner: the world offset from the light's centre (y up).</summary>
+    public readonly record struct Corner(Vector2 At);
 
     /// <summary>Where the rim's glow ends, in rim widths past the outline.</summary>
     public const float SpillWidths = 4f;
@@ -37,9 +37,6 @@ internal sealed class LitGroundMesh
 
     /// <summary>The quads of <paramref name="band"/>, four corners each in order round the quad, as the window's quads face it.</summary>
     public IReadOnlyList<Corner> QuadsOf(Band band) => _quads[(int)band];
-
-    /// <summary>Where the edge band ends (world units past the outline), after the last <see cref="Build"/>.</summary>
-    public float EdgeEnd { get; private set; }
 
     /// <summary>
     /// Lays the quads for a light of these sizes (world units) drawn at <paramref name="pixelsPerUnit"/>, its
@@ -63,17 +60,10 @@ internal sealed class LitGroundMesh
         // The outlines between the bands: the innermost is the box shrunk to a line through its middle.
         var innermost = -radius - MathF.Min(extents.X, extents.Y);
         var interiorEnd = MathF.Max(innermost, -(InteriorWidths * rimWidth + softness));
-        EdgeEnd = MathF.Min(softness + chordDepth + pixel, spill);
+        var edgeEnd = MathF.Min(softness + chordDepth + pixel, spill);
         if (interiorEnd > innermost) AddInterior(interiorEnd, extents, radius, fan);
-        AddBand(Band.Edge, interiorEnd, EdgeEnd, extents, radius);
-        AddBand(Band.Spill, EdgeEnd, spill, extents, radius);
-    }
-
-    /// <summary>The outline's signed distance at <paramref name="p"/>: negative inside, as the light's shape is measured.</summary>
-    public static float Distance(Vector2 p, Vector2 extents, float radius)
-    {
-        var q = Vector2.Abs(p) - extents;
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+        AddBand(Band.Edge, interiorEnd, edgeEnd, extents, radius);
+        AddBand(Band.Spill, edgeEnd, spill, extents, radius);
     }
 
     private void AddBand(Band band, float from, float to, Vector2 extents, float radius)
@@ -103,7 +93,7 @@ internal sealed class LitGroundMesh
         {
             // Inside the box the outlines are smaller boxes, with square corners.
             var half = Vector2.Max(extents + new Vector2(radius + to), Vector2.Zero);
-            if (half.X > 0f && half.Y > 0f) AddQuad(quads, new(half.X, -half.Y), half, new(-half.X, half.Y), -half, extents, radius);
+            if (half.X > 0f && half.Y > 0f) AddQuad(quads, new(half.X, -half.Y), half, new(-half.X, half.Y), -half);
             return;
         }
         var perCorner = fan + 1;
@@ -111,11 +101,11 @@ internal sealed class LitGroundMesh
         Vector2 Point(int corner, int ray) => PointAt(_spokes[corner * perCorner + ray].Core, _spokes[corner * perCorner + ray].Normal, to, extents, radius);
 
         // Corners 0–3 are the box's upper right, upper left, lower left and lower right, each fanned anticlockwise.
-        if (extents.Y > 0f) AddQuad(quads, Point(3, fan), Point(0, 0), Point(1, fan), Point(2, 0), extents, radius);
+        if (extents.Y > 0f) AddQuad(quads, Point(3, fan), Point(0, 0), Point(1, fan), Point(2, 0));
         if (extents.X > 0f)
         {
-            AddQuad(quads, Core(0), Point(0, fan), Point(1, 0), Core(1), extents, radius);
-            AddQuad(quads, Point(3, 0), Core(3), Core(2), Point(2, fan), extents, radius);
+            AddQuad(quads, Core(0), Point(0, fan), Point(1, 0), Core(1));
+            AddQuad(quads, Point(3, 0), Core(3), Core(2), Point(2, fan));
         }
         // Two of a fan's triangles to a quad, as the window splits a quad from its first corner.
         for (var corner = 0; corner < 4; corner++)
@@ -123,24 +113,21 @@ internal sealed class LitGroundMesh
             for (var ray = 0; ray < fan; ray += 2)
             {
                 var last = Math.Min(ray + 2, fan);
-                AddQuad(quads, Core(corner), Point(corner, ray), Point(corner, ray + 1), Point(corner, last), extents, radius);
+                AddQuad(quads, Core(corner), Point(corner, ray), Point(corner, ray + 1), Point(corner, last));
             }
         }
     }
 
-    private static void AddQuad(List<Corner> quads, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 extents, float radius)
+    private static void AddQuad(List<Corner> quads, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {
-        quads.Add(new Corner(a, Distance(a, extents, radius)));
-        quads.Add(new Corner(b, Distance(b, extents, radius)));
-        quads.Add(new Corner(c, Distance(c, extents, radius)));
-        quads.Add(new Corner(d, Distance(d, extents, radius)));
+        quads.Add(new Corner(a));
+        quads.Add(new Corner(b));
+        quads.Add(new Corner(c));
+        quads.Add(new Corner(d));
     }
 
-    private Corner CornerAt(int spoke, float d, Vector2 extents, float radius)
-    {
-        var at = PointAt(_spokes[spoke].Core, _spokes[spoke].Normal, d, extents, radius);
-        return new Corner(at, Distance(at, extents, radius));
-    }
+    private Corner CornerAt(int spoke, float d, Vector2 extents, float radius) =>
+        new(PointAt(_spokes[spoke].Core, _spokes[spoke].Normal, d, extents, radius));
 
     /// <summary>Rays out from the box's four corners, fanned round each in order (anticlockwise, y up); a side lies between two fans.</summary>
     private void BuildSpokes(Vector2 extents, int fan)

@@ -57,10 +57,10 @@ public class LitGroundMeshTests
         var glow = 0.22f / (1f + MathF.Pow(interiorEnd / (0.3f * RimWidth), 2f));
         Assert.True(glow * 255f < 1f, $"the glow left out of the interior reaches {glow * 255f} steps");
         foreach (var at in PointsOf(mesh, LitGroundMesh.Band.Interior))
-            Assert.True(LitGroundMesh.Distance(at, extents, radius) <= interiorEnd + 1e-4f, $"the interior reaches {at}, {LitGroundMesh.Distance(at, extents, radius)} from the outline");
+            Assert.True(Distance(at, extents, radius) <= interiorEnd + 1e-4f, $"the interior reaches {at}, {Distance(at, extents, radius)} from the outline");
         // The spill leaves out the ground: beyond the outline's softness none of it shows.
         foreach (var at in PointsOf(mesh, LitGroundMesh.Band.Spill))
-            Assert.True(LitGroundMesh.Distance(at, extents, radius) >= softness, $"the spill reaches {at}, {LitGroundMesh.Distance(at, extents, radius)} from the outline, inside its softness {softness}");
+            Assert.True(Distance(at, extents, radius) >= softness, $"the spill reaches {at}, {Distance(at, extents, radius)} from the outline, inside its softness {softness}");
         Assert.NotEmpty(mesh.QuadsOf(LitGroundMesh.Band.Edge));
     }
 
@@ -95,6 +95,13 @@ public class LitGroundMeshTests
             Assert.Equal(0, corners.Count % 4);
             for (var i = 0; i < corners.Count; i += 4) yield return [corners[i], corners[i + 1], corners[i + 2], corners[i + 3]];
         }
+    }
+
+    /// <summary>The outline's signed distance at <paramref name="p"/>, negative inside: the light's shape as its shaders measure it.</summary>
+    private static float Distance(Vector2 p, Vector2 extents, float radius)
+    {
+        var q = Vector2.Abs(p) - extents;
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
     }
 
     private static double SignedArea(LitGroundMesh.Corner[] quad)
