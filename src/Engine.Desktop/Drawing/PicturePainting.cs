@@ -169,6 +169,12 @@ internal sealed class PicturePainting : IDisposable
         painted = false;
         if (_cache.TryRead(key, picture, reuse, version) is { } kept) return kept;
         painted = true;
+        return Paint(key, picture, version, reuse);
+    }
+
+    /// <summary>Paints <paramref name="picture"/> (into <paramref name="reuse"/> when it is the picture's size) and keeps it in the cache.</summary>
+    private byte[] Paint(string key, Picture picture, string? version, byte[]? reuse)
+    {
         var size = picture.Width * picture.Height * 4;
         var pixels = reuse is { } last && last.Length == size ? last : new byte[size];
         picture.RasterizeInto(pixels);
@@ -235,7 +241,8 @@ internal sealed class PicturePainting : IDisposable
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
             try
             {
-                var pixels = ReadOrPaint(key, picture, version, null, out _);
+                // The cache had none of it a moment ago, and the worker passes over what is taken here.
+                var pixels = Paint(key, picture, version, null);
                 painted[i] = (pixels, $"painted beforehand in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
             }
             catch (Exception e) when (e is not OutOfMemoryException)
