@@ -3,7 +3,7 @@ using System.Text;
 namespace Lightstone.Engine.Desktop.Platform;
 
 /// <summary>
-/// What was happening in the longest frame after the first, told at exit so a stall can be traced to its
+/// What was happening in one of the longest frames after the first (see <see cref="LongestFrames"/>), told at exit so a stall can be traced to its
 /// cause: the scene, the panel on top, the last click and how many frames before it came, how the frame's
 /// time split between the world's step and the drawing with its present, the deepest garbage collection
 /// that ran in it (<see cref="Collection"/>, -1 for none), the methods compiled on the frame's thread in it

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Lightstone.Engine.Files;
 using Lightstone.Engine.Logging;
 
 /// <summary>
@@ -59,29 +60,16 @@ public static class RunSaveFile
     /// <summary>Writes <paramref name="save"/> over the one in <paramref name="folder"/>; false, with a warning, when the folder refuses it.</summary>
     public static bool Write(string folder, RunSave save, EngineLog log)
     {
-        var path = PathIn(folder);
-        var temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, save, RunSaveJsonContext.Default.RunSave);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            // Whole or not at all: a stop mid-write leaves the last save, and a failed write nothing beside it.
+            using var file = WholeFileWriter.Create(PathIn(folder));
+            JsonSerializer.Serialize(file.Stream, save, RunSaveJsonContext.Default.RunSave);
+            file.Commit(flushToDisk: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                // The folder refuses changes; the next write that succeeds replaces the leftover.
-            }
             log.Warning($"The run could not be saved in {folder} ({e.Message}).");
             return false;
         }
