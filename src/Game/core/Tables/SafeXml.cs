@@ -1,6 +1,7 @@
 using System.Text;
 using System.Xml;
 using System.Xml.Linq;
+using Lightstone.Engine.Files;
 
 /// <summary>
 /// Reads and writes record documents. Tables are outside input: a document type declaration is refused
@@ -49,21 +50,14 @@ internal static class SafeXml
 
     public static void Save(XDocument document, string path)
     {
-        var temporary = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + ".tmp");
-        try
+        using var file = WholeFileWriter.Create(path);
+        using (var text = new StreamWriter(file.Stream, new UTF8Encoding(false), leaveOpen: true))
         {
-            using (var text = new StreamWriter(temporary, append: false, new UTF8Encoding(false)))
-            {
-                // The declaration is written as the tables spell it; the XML writer would lower-case the encoding.
-                text.WriteLine(Declaration);
-                using var writer = XmlWriter.Create(text, new XmlWriterSettings { OmitXmlDeclaration = true, Indent = true });
-                document.Save(writer);
-            }
-            File.Move(temporary, path, overwrite: true);
+            // The declaration is written as the tables spell it; the XML writer would lower-case the encoding.
+            text.WriteLine(Declaration);
+            using var writer = XmlWriter.Create(text, new XmlWriterSettings { OmitXmlDeclaration = true, Indent = true });
+            document.Save(writer);
         }
-        finally
-        {
-            if (File.Exists(temporary)) File.Delete(temporary);
-        }
+        file.Commit();
     }
 }
