@@ -103,9 +103,6 @@ internal sealed class UniformGrid
         _workBefore = _work;
     }
 
-    /// <summary>The work of the last step: cells looked at, filings made and filings tested against another body.</summary>
-    internal long LastWork => _work;
-
     /// <summary>How many doublings the cell side stands from four typical radii.</summary>
     internal int SideShift => _sideShift;
 
