@@ -46,13 +46,8 @@ public sealed class CircleCollider : Component
 
     /// <summary>
     /// Live, not itself waiting to be destroyed, and neither its object nor an ancestor is waiting to be destroyed at the end of the frame:
-    /// an object on its way out is no longer hit or found.
-    /// </summary>
-    internal bool IsPresent => IsPresentWhile(World.Lifecycle.HasObjectsToDestroy);
-
-    /// <summary>
-    /// <see cref="IsPresent"/>, told whether any object waits to be destroyed: most steps none does, and then
-    /// the collider alone answers, without the walk up the tree.
+    /// an object on its way out is no longer hit or found. Told whether any object waits to be destroyed: most
+    /// steps none does, and then the collider alone answers, without the walk up the tree.
     /// </summary>
     internal bool IsPresentWhile(bool objectsToDestroy)
     {

@@ -160,7 +160,7 @@ public sealed class PhysicsWorld
     private bool Overlaps(CircleCollider collider, Vector2 centre, float radius, int layerId)
     {
         if (layerId != AnyLayer && collider.LayerId(Layers) != layerId) return false;
-        if (!collider.IsPresent) return false;
+        if (!IsPresent(collider)) return false;
         var p = collider.Transform.Position;
         return CircleOverlap.Test(centre.X, centre.Y, radius, p.X, p.Y, collider.Radius);
     }

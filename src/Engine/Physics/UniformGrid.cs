@@ -103,9 +103,6 @@ internal sealed class UniformGrid
         _workBefore = _work;
     }
 
-    /// <summary>The work of the last step: cells looked at, filings made and filings tested against another body.</summary>
-    internal long LastWork => _work;
-
     /// <summary>How many doublings the cell side stands from four typical radii.</summary>
     internal int SideShift => _sideShift;
 
@@ -131,7 +128,6 @@ internal sealed class UniformGrid
     /// </summary>
     private int MeasureSpans(PhysicsBody[] bodies, int count, float inverseCell, out ulong triggerLayers)
     {
-        if (_spans.Length < count) _spans = new CellSpan[Math.Max(count, _spans.Length * 2)];
         var largeCount = 0;
         var (solids, triggers, filings, box) = (0, 0, 0, CellBox.Empty);
         triggerLayers = 0;
@@ -208,7 +204,6 @@ internal sealed class UniformGrid
         var filings = 0;
         var layers = 0UL;
         var box = CellBox.Empty;
-        if (_pairedInBodyOrder.Length < _triggerCount) _pairedInBodyOrder = new int[Math.Max(_triggerCount, _pairedInBodyOrder.Length * 2)];
         foreach (var i in _triggerList.AsSpan(0, _triggerCount))
         {
             if ((bodies[i].Touches & triggerLayers) == 0) continue;
@@ -231,7 +226,6 @@ internal sealed class UniformGrid
         if (BitOperations.PopCount(layers) == 1) (_pairedTriggers, _pairedInBodyOrder) = (_pairedInBodyOrder, _pairedTriggers);
         else
         {
-            if (_pairedTriggers.Length < paired) _pairedTriggers = new int[Math.Max(paired, _pairedTriggers.Length * 2)];
             for (var k = 1; k < _layerStarts.Length; k++) _layerStarts[k] += _layerStarts[k - 1];
             for (var k = 0; k < paired; k++)
             {

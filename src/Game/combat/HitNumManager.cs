@@ -84,18 +84,6 @@ public sealed class HitNumManager : Qelvo.Singleton<HitNumManager>
                 number.active = false;
             }
         }
-        if (left > 0) CloseUp(actives);
-    }
-
-    private static void CloseUp(List<HitNumData> actives)
-    {
-        var kept = 0;
-        for (var i = 0; i < actives.Count; i++)
-        {
-            if (actives[i] is not { } number) continue;
-            if (kept != i) actives[kept] = number;
-            kept++;
-        }
-        actives.RemoveRange(kept, actives.Count - kept);
+        if (left > 0) actives.RemoveAll(static number => number is null);
     }
 }
