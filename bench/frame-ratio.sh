@@ -16,7 +16,7 @@ scenes=()
 while [[ $# -gt 0 ]]; do
     case "$1" in
         --frames) frames="$2"; shift 2 ;;
-        -h|--help) sed -n '2,8p' "$0"; exit 0 ;;
+        -h|--help) sed -n '2,11p' "$0"; exit 0 ;;
         *) scenes+=("$1"); shift ;;
     esac
 done

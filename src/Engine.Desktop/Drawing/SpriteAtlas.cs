@@ -229,6 +229,9 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private void Release(Texture2D texture)
     {
         _opaque.Remove(texture.Id);
+        // A texture is let go mid-frame when its picture is wanted larger than it was kept: draws of it earlier
+        // in the frame still wait in the batch, and would otherwise come out in whatever texture is bound next.
+        Rlgl.DrawRenderBatchActive();
         Raylib.UnloadTexture(texture);
     }
 
